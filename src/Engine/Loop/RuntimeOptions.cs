@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>How a runtime is set up: the seed, where settings live, where the log goes.</summary>
+public sealed record RuntimeOptions
+{
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>The settings file; null keeps settings in memory only.</summary>
+    public string? PrefsPath { get; init; }
+
+    public string? LogFile { get; init; }
+
+    /// <summary>Echo log lines to the console.</summary>
+    public bool EchoLog { get; init; } = true;
+}

@@ -1,0 +1,34 @@
+namespace Engine;
+
+/// <summary>
+/// What the runtime needs from a host: frame timing, input events, drawing, sound, the browser and screenshots.
+/// The desktop backend implements it on a window; <see cref="NullPlatform"/> runs the same loop with none.
+/// </summary>
+public interface IPlatform : IDisposable
+{
+    /// <summary>Opens the window or device; called once before the first frame.</summary>
+    void Start(Runtime runtime);
+
+    /// <summary>True once the player closed the window.</summary>
+    bool QuitRequested { get; }
+
+    /// <summary>Real seconds since the previous frame (the fixed frame time when running with one).</summary>
+    float NextFrameTime();
+
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    /// <summary>Pushes this frame's input events into <paramref name="input"/>.</summary>
+    void PollInput(Input input);
+
+    /// <summary>Draws the frame: 3D, UI, then the overlay (through <see cref="Runtime.DrawOverlay"/>).</summary>
+    void Render(Runtime runtime);
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>Opens a web address in the system browser.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Saves the last drawn frame as PNG at exactly this path; false when there is no frame to save.</summary>
+    bool SaveScreenshot(string path);
+}

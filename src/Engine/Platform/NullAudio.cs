@@ -1,0 +1,50 @@
+namespace Engine;
+
+/// <summary>One sound started on the null platform: which clip, from which object, at which game time.</summary>
+public readonly record struct PlayedSound(string Clip, string Source, float Time, long Frame, bool Loop);
+
+/// <summary>Audio without a device: every voice is recorded and ends after its clip's length in real time.</summary>
+public sealed class NullAudio : IAudioDevice
+{
+    private readonly List<PlayedSound> _played = new();
+    private readonly List<(AudioSource Source, double EndsAt)> _voices = new();
+    private readonly Runtime? _runtime;
+    private double _now;
+
+    public NullAudio(Runtime? runtime = null) => _runtime = runtime;
+
+    public IReadOnlyList<PlayedSound> Played => _played;
+
+    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    {
+        _played.Add(new PlayedSound(clip.Name, source.Object.Name, _runtime?.Time.TimeSinceStart ?? 0f, _runtime?.Time.FrameCount ?? 0, loop));
+        _voices.Add((source, loop ? double.PositiveInfinity : _now + clip.Length));
+    }
+
+    public void Stop(AudioSource source) => _voices.RemoveAll(v => v.Source == source);
+
+    public bool IsPlaying(AudioSource source)
+    {
+        foreach (var v in _voices)
+            if (v.Source == source && v.EndsAt > _now) return true;
+        return false;
+    }
+
+    /// <summary>How many voices of a source sound now.</summary>
+    public int VoiceCount(AudioSource source)
+    {
+        int n = 0;
+        foreach (var v in _voices)
+            if (v.Source == source && v.EndsAt > _now) n++;
+        return n;
+    }
+
+    public void Update(float realDelta)
+    {
+        _now += realDelta;
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (_voices[i].EndsAt <= _now) _voices.RemoveAt(i);
+    }
+
+    public void ClearRecord() => _played.Clear();
+}

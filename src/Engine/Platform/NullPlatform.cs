@@ -1,0 +1,47 @@
+namespace Engine;
+
+/// <summary>
+/// The headless platform: no window and no sound device. Frames advance by a fixed time, sounds are recorded,
+/// opened addresses are kept, the overlay is recorded, and input comes only from what tests or a replay push.
+/// </summary>
+public sealed class NullPlatform : IPlatform
+{
+    private readonly List<string> _openedUrls = new();
+    private NullAudio? _audio;
+
+    public NullPlatform(float frameTime = 1f / 60f, int screenWidth = 1280, int screenHeight = 720)
+    {
+        FrameTime = frameTime;
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    public float FrameTime { get; set; }
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public bool QuitRequested { get; set; }
+    public RecordingGui Gui { get; } = new();
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+    public NullAudio NullAudio => _audio ?? throw new InvalidOperationException("The platform has not started.");
+    public IAudioDevice Audio => NullAudio;
+
+    public void Start(Runtime runtime) => _audio = new NullAudio(runtime);
+
+    public float NextFrameTime() => FrameTime;
+
+    public void PollInput(Input input) { }
+
+    public void Render(Runtime runtime)
+    {
+        Gui.ScreenWidth = ScreenWidth;
+        Gui.ScreenHeight = ScreenHeight;
+        Gui.BeginFrame();
+        runtime.DrawOverlay(Gui);
+    }
+
+    public void OpenUrl(string url) => _openedUrls.Add(url);
+
+    public bool SaveScreenshot(string path) => false;
+
+    public void Dispose() { }
+}

@@ -1,0 +1,111 @@
+namespace Engine;
+
+/// <summary>
+/// The registry of scene builders (by name and build index) and scene loading. A load asked for during a frame is
+/// carried out at its end: every object not kept across loads is destroyed, then the new scene is built.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Runtime _runtime;
+    private readonly List<(string Name, Action<Runtime> Build)> _buildList = new();
+    private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
+    private int _pendingIndex = -1;
+
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Kept = new Scene("DontDestroyOnLoad", -1);
+        Active = new Scene("", -1);
+    }
+
+    /// <summary>The scene whose builder ran last.</summary>
+    public Scene Active { get; private set; }
+
+    public string ActiveName => Active.Name;
+
+    /// <summary>The pseudo-scene of objects kept across loads.</summary>
+    public Scene Kept { get; }
+
+    public int Count => _buildList.Count;
+
+    /// <summary>True between a load request and the end of the frame that performs it.</summary>
+    public bool IsLoadPending => _pendingIndex >= 0;
+
+    /// <summary>Fires after a scene has been built (engine systems bake navigation here).</summary>
+    public event Action<Scene>? Loaded;
+
+    /// <summary>Where new root objects go: the scene being built, else the active one.</summary>
+    internal Scene BuildTarget => Active;
+
+    /// <summary>Adds a scene at the next build index.</summary>
+    public int Register(string name, Action<Runtime> build)
+    {
+        if (_byName.TryGetValue(name, out int existing))
+        {
+            _buildList[existing] = (name, build);
+            return existing;
+        }
+        _buildList.Add((name, build));
+        _byName[name] = _buildList.Count - 1;
+        return _buildList.Count - 1;
+    }
+
+    public bool Has(string name) => _byName.ContainsKey(name);
+    public string NameOf(int index) => index >= 0 && index < _buildList.Count ? _buildList[index].Name : "";
+    public int IndexOf(string name) => _byName.TryGetValue(name, out int i) ? i : -1;
+
+    /// <summary>Asks for a scene by name; unknown names write one error line and change nothing.</summary>
+    public bool Load(string name)
+    {
+        if (name != null && _byName.TryGetValue(name, out int index))
+        {
+            _pendingIndex = index;
+            return true;
+        }
+        _runtime.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+        return false;
+    }
+
+    /// <summary>Asks for a scene by build index; an index out of range writes one error line and changes nothing.</summary>
+    public bool Load(int index)
+    {
+        if (index >= 0 && index < _buildList.Count)
+        {
+            _pendingIndex = index;
+            return true;
+        }
+        _runtime.Log.Error($"Scene with build index {index} couldn't be loaded because it has not been added to the build settings.");
+        return false;
+    }
+
+    internal void ProcessPendingLoad()
+    {
+        if (_pendingIndex < 0) return;
+        int index = _pendingIndex;
+        _pendingIndex = -1;
+        LoadNow(index);
+    }
+
+    /// <summary>Loads at once (used when booting, before the first frame).</summary>
+    internal void LoadNow(int index)
+    {
+        var old = Active;
+        var roots = new List<SceneObject>();
+        foreach (var o in old.Objects)
+            if (o.Transform.Parent == null) roots.Add(o);
+        foreach (var o in roots) _runtime.Destroy(o);
+        _runtime.Lifecycle.ProcessDestroys();
+
+        var (name, build) = _buildList[index];
+        var scene = new Scene(name, index);
+        Active = scene;
+        _runtime.Lifecycle.BeginBuild();
+        try { build(_runtime); }
+        catch (Exception e) { _runtime.Log.Error($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        finally { _runtime.Lifecycle.EndBuild(); }
+        try { Loaded?.Invoke(scene); }
+        catch (Exception e) { _runtime.Log.Error($"After loading '{name}': {e.GetType().Name}: {e.Message}"); }
+    }
+
+    internal void KeepAcrossLoads(SceneObject obj) => obj.Transform.Root.Object.MoveToScene(Kept);
+}

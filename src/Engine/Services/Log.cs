@@ -1,0 +1,87 @@
+namespace Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(long Frame, LogLevel Level, string Text);
+
+/// <summary>
+/// The game's log: plain and error lines to stdout/stderr (when echoing), to an optional log file, and kept in memory
+/// for tests. A log file that cannot be written is dropped after one line on stderr.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly List<LogLine> _lines = new();
+    private readonly Func<long> _frame;
+    private StreamWriter? _file;
+
+    public Log(Func<long> frame) => _frame = frame;
+
+    /// <summary>Echo lines to the console (off in tests).</summary>
+    public bool Echo { get; set; } = true;
+
+    /// <summary>Keep at most this many lines in memory.</summary>
+    public int Capacity { get; set; } = 100_000;
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    public event Action<LogLine>? LineWritten;
+
+    public void OpenFile(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Log file {path} cannot be written: {e.Message}");
+            _file = null;
+        }
+    }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public bool Contains(string text, LogLevel? level = null)
+    {
+        foreach (var l in _lines)
+            if (l.Text == text && (level == null || l.Level == level)) return true;
+        return false;
+    }
+
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (var l in _lines) if (l.Text == text) n++;
+        return n;
+    }
+
+    public void Clear() => _lines.Clear();
+
+    private void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(_frame(), level, text);
+        if (_lines.Count >= Capacity) _lines.RemoveRange(0, Capacity / 10);
+        _lines.Add(line);
+        if (Echo)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(text);
+            else Console.Out.WriteLine(text);
+        }
+        if (_file != null)
+        {
+            try { _file.WriteLine(level == LogLevel.Info ? text : $"[{level}] {text}"); }
+            catch (IOException) { _file = null; }
+        }
+        LineWritten?.Invoke(line);
+    }
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}

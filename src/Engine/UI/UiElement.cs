@@ -1,0 +1,8 @@
+namespace Engine;
+
+/// <summary>A drawn UI element. Elements that are raycast targets take the pointer; the topmost one wins.</summary>
+public abstract class UiElement : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+}

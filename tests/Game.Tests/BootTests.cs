@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Game.Tests;
+
+public class BootTests
+{
+    [Fact]
+    public void TheGameBootsIntoSceneZero()
+    {
+        using var host = new HeadlessHost(GameSetup.Install, seed: 3);
+        Assert.True(host.Boot(0));
+        host.Step(10);
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+    }
+}

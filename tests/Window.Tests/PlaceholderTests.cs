@@ -1,0 +1,7 @@
+namespace Window.Tests;
+
+public class DisplayTests
+{
+    [Fact]
+    public void DisplayVariableIsReadable() => _ = Environment.GetEnvironmentVariable("DISPLAY");
+}
