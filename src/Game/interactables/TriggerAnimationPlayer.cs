@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Plays the opening animation of a door or lid whose animator may sit on another object.</summary>
+public class TriggerAnimationPlayer : Behaviour
+{
+    public Animator? _animator;
+
+    public void PlayAnimation() => _animator?.SetTrigger("Open");
+}

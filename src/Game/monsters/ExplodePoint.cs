@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Marks where a bazooka hit on a monster explodes.</summary>
+public class ExplodePoint : Behaviour
+{
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The advertising front. No mediation service is wired in yet, so every advert reports it is not ready.</summary>
+public class AdsInit : Behaviour
+{
+    public enum REWARD_TYPE
+    {
+        SIMPLE = 0,
+        WEAPON_OPEN = 1,
+        HELP = 2,
+    }
+
+    public REWARD_TYPE reward_type = REWARD_TYPE.SIMPLE;
+    public int inputIndex;
+
+    public void ShowInterstitialAdDelayed() => Invoke(nameof(ShowInterstitialAd), 2f);
+
+    public void ShowInterstitialAd() => Log.Error("Interstitial Ad are not ready. Please try again later.");
+
+    public void ShowRewardedAd() => Log.Error("Rewarded Video Ad are not ready. Please try again later.");
+}
