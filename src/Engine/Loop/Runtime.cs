@@ -60,6 +60,7 @@ public sealed class Runtime : IDisposable
     public AnimationSystem Animation { get; }
     public NavigationSystem Navigation { get; }
     public ParticleSystem Particles { get; }
+    public Quality Quality { get; } = new();
     public IAudioDevice Audio => Platform.Audio;
     public int ScreenWidth => Platform.ScreenWidth;
     public int ScreenHeight => Platform.ScreenHeight;

@@ -1,6 +1,7 @@
 namespace Engine;
 
-/// <summary>A coloured rectangle or sprite, optionally filled only in part.</summary>
+/// <summary>A coloured rectangle or sprite, optionally filled only in part (horizontal from the left, vertical from the
+/// bottom, radial clockwise from twelve o'clock).</summary>
 public sealed class Image : UiElement
 {
     public Sprite? Sprite { get; set; }

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A horizontal slider between <see cref="MinValue"/> and <see cref="MaxValue"/>.</summary>
+/// <summary>A horizontal slider between <see cref="MinValue"/> and <see cref="MaxValue"/>; dragging it sets the value.</summary>
 public sealed class Slider : UiElement
 {
     private float _value;
@@ -10,6 +10,14 @@ public sealed class Slider : UiElement
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The filled part of the track (the element's own colour is the empty track).</summary>
+    public Color FillColor { get; set; } = new(0.75f, 0.12f, 0.1f);
+    public Color HandleColor { get; set; } = new(0.92f, 0.9f, 0.85f);
+
+    /// <summary>A pointer is dragging the handle.</summary>
+    public bool IsDragging { get; internal set; }
 
     public float Value
     {
@@ -24,10 +32,23 @@ public sealed class Slider : UiElement
         }
     }
 
+    /// <summary>Where the value sits between min and max, 0…1.</summary>
+    public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
+
     /// <summary>Sets the value without raising <see cref="ValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value)
     {
         float v = Math.Clamp(value, MinValue, MaxValue);
         _value = WholeNumbers ? MathF.Round(v) : v;
     }
+
+    /// <summary>Sets the value from a pointer's x over the slider's screen rectangle.</summary>
+    internal void DragTo(float screenX, Rect rect)
+    {
+        if (rect.Width <= 0f) return;
+        float t = Math.Clamp((screenX - rect.X) / rect.Width, 0f, 1f);
+        Value = MinValue + t * (MaxValue - MinValue);
+    }
+
+    protected internal override void OnDeactivated() => IsDragging = false;
 }

@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A text label.</summary>
+/// <summary>A text label: size in reference units, colour, alignment inside its rectangle and word wrapping.</summary>
 public sealed class Text : UiElement
 {
     public Text() => RaycastTarget = false;
@@ -9,4 +9,11 @@ public sealed class Text : UiElement
     public float FontSize { get; set; } = 36f;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Wrap { get; set; } = true;
+    public bool Bold { get; set; }
+
+    /// <summary>A dark drop shadow that keeps the text readable over the 3D view.</summary>
+    public bool Shadow { get; set; }
+
+    /// <summary>The platform's cached glyph layout for the current value.</summary>
+    internal object? PlatformHandle { get; set; }
 }

@@ -5,4 +5,7 @@ public abstract class UiElement : Component
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Rounded corners in reference units (0 = square), for panels and buttons.</summary>
+    public float CornerRadius { get; set; }
 }

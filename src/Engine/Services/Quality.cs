@@ -1,0 +1,46 @@
+namespace Engine;
+
+/// <summary>
+/// The graphics quality level and what it means for drawing: render scale, multisampling, how many lights light a
+/// surface and how many particles an emitter keeps. The settings screen sets it; the platform reads it every frame.
+/// </summary>
+public sealed class Quality
+{
+    private QualityLevel _level = QualityLevel.High;
+
+    public static readonly string[] Names = { "Low", "Medium", "High" };
+
+    public event Action<QualityLevel>? Changed;
+
+    public QualityLevel Level
+    {
+        get => _level;
+        set
+        {
+            if (value < QualityLevel.Low || value > QualityLevel.High || value == _level) return;
+            _level = value;
+            Changed?.Invoke(value);
+        }
+    }
+
+    /// <summary>The level as a number 0…2 (what a settings slider holds); out-of-range numbers are clamped.</summary>
+    public int Index
+    {
+        get => (int)_level;
+        set => Level = (QualityLevel)Math.Clamp(value, 0, Names.Length - 1);
+    }
+
+    public string Name => Names[(int)_level];
+
+    /// <summary>Fraction of the window's pixels the 3D view is drawn at (then scaled up).</summary>
+    public float RenderScale => _level switch { QualityLevel.Low => 0.5f, QualityLevel.Medium => 0.75f, _ => 1f };
+
+    /// <summary>Whether the 3D view is multisampled (only at full render scale).</summary>
+    public bool Multisample => _level == QualityLevel.High;
+
+    /// <summary>Lights that reach one surface: the nearest ones win.</summary>
+    public int MaxLights => _level switch { QualityLevel.Low => 2, QualityLevel.Medium => 4, _ => 8 };
+
+    /// <summary>Share of each emitter's particles that are drawn.</summary>
+    public float ParticleFraction => _level switch { QualityLevel.Low => 0.35f, QualityLevel.Medium => 0.65f, _ => 1f };
+}

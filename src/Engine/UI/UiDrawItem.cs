@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>One UI element to draw this frame: its screen rectangle in pixels and the scale from reference units.</summary>
+public readonly record struct UiDrawItem(UiElement Element, Rect Rect, float Scale);
