@@ -1,104 +1,187 @@
-using Engine;
-
 namespace Engine.Tests;
 
 public class LifecycleTests
 {
-    private sealed class Recorder : Behaviour
+    private static (HeadlessHost Host, Probe Probe) OneProbe(Action<SceneObject>? setUp = null)
     {
-        public List<string> Calls = null!;
-        public string Tag = "";
-        public int Field;
-        public int FieldAtCreated = -1;
-
-        protected internal override void OnCreated() { Calls.Add($"{Tag}:created"); FieldAtCreated = Field; }
-        protected internal override void OnEnterPlay() => Calls.Add($"{Tag}:enter");
-        protected internal override void OnFrame() => Calls.Add($"{Tag}:frame");
-        protected internal override void OnPhysicsStep() => Calls.Add($"{Tag}:physics");
-        protected internal override void OnAfterFrame() => Calls.Add($"{Tag}:after");
-        protected internal override void OnDestroyed() => Calls.Add($"{Tag}:destroyed");
-        public void Ping() => Calls.Add($"{Tag}:ping");
-    }
-
-    private static HeadlessHost Host(Action<Runtime> scene, float dt = 0.02f)
-    {
-        var host = new HeadlessHost(rt => rt.Scenes.Register("Test", scene), frameTime: dt);
-        host.Boot("Test");
-        return host;
+        Probe probe = null!;
+        var host = TestGame.Boot(rt =>
+        {
+            var obj = rt.CreateObject("a");
+            probe = obj.AddComponent<Probe>();
+            setUp?.Invoke(obj);
+        });
+        return (host, probe);
     }
 
     [Fact]
     public void HooksRunInFrameOrder()
     {
-        var calls = new List<string>();
-        using var host = Host(rt => rt.CreateObject("a").AddComponent<Recorder>().Calls = calls);
-        host.Step();
-        Assert.Equal(new[] { ":created", ":enter", ":physics", ":frame", ":after" }, calls);
+        var (host, probe) = OneProbe();
+        using var _ = host;
+        host.Step(2);
+        Assert.Equal(["created", "enter", "physics", "frame", "after", "physics", "frame", "after"], probe.Journal);
     }
 
     [Fact]
-    public void TemplateFieldsAreSetBeforeEnteringPlay()
+    public void ABehaviourMadeDuringAFrameEntersPlayBeforeItsOwnFirstFrame()
     {
-        var calls = new List<string>();
-        using var host = new HeadlessHost(rt =>
-        {
-            rt.Scenes.Register("Test", _ => { });
-            rt.Templates.Register("Thing", root => { var r = root.AddComponent<Recorder>(); r.Calls = calls; r.Field = 7; });
-        });
-        host.Boot("Test");
-        var obj = host.Runtime.Instantiate(host.Runtime.Templates.Load("Thing"))!;
-        var rec = obj.GetComponent<Recorder>()!;
-        Assert.Equal(7, rec.FieldAtCreated);
-        rec.Field = 9;
-        host.Step();
-        Assert.Equal(new[] { ":created", ":enter", ":frame", ":after" }, calls);
+        var journal = new List<string>();
+        using var host = TestGame.Boot(rt => rt.CreateObject("spawner").AddComponent<Spawner>().Journal = journal);
+        host.Step(2);
+        Assert.Equal(
+            ["spawner:frame", "child:created", "spawner:after", "child:enter", "spawner:frame", "child:frame", "spawner:after", "child:after"],
+            journal.Where(j => !j.EndsWith("physics")));
     }
 
-    [Fact]
-    public void InactiveObjectsWaitForActivation()
+    [Theory]
+    [InlineData(false, true)]   // inactive object
+    [InlineData(true, false)]   // disabled behaviour
+    public void InactiveObjectsAndDisabledBehavioursWaitUntilSwitchedOn(bool objectActive, bool behaviourEnabled)
     {
-        var calls = new List<string>();
-        SceneObject obj = null!;
-        using var host = Host(rt => { obj = rt.CreateObject("a"); obj.AddComponent<Recorder>().Calls = calls; obj.SetActive(false); });
+        var (host, probe) = OneProbe(obj => { obj.SetActive(objectActive); obj.GetComponent<Probe>()!.Enabled = behaviourEnabled; });
+        using var _ = host;
         host.Step(3);
-        Assert.Empty(calls);
-        obj.SetActive(true);
+        Assert.DoesNotContain("enter", probe.Journal);
+        Assert.DoesNotContain("frame", probe.Journal);
+        probe.Object.SetActive(true);
+        probe.Enabled = true;
         host.Step();
-        Assert.Equal(new[] { ":created", ":enter", ":physics", ":frame", ":after" }, calls);
+        Assert.Equal(["created", "enter", "physics", "frame", "after"], probe.Journal);
     }
 
     [Fact]
-    public void DestroyAppliesAtFrameEndAndDropsInvokes()
+    public void AChildOfAnInactiveParentWaitsForTheParent()
     {
-        var calls = new List<string>();
-        Recorder rec = null!;
-        using var host = Host(rt => { rec = rt.CreateObject("a").AddComponent<Recorder>(); rec.Calls = calls; });
-        host.Step();
-        rec.Invoke(nameof(Recorder.Ping), 0.05f);
-        host.Runtime.Destroy(rec.Object);
-        Assert.True(rec.Object.Exists);
-        host.Step();
-        Assert.False(rec.Object.Exists);
-        host.Step(10);
-        Assert.DoesNotContain(":ping", calls);
-        Assert.Equal(":destroyed", calls[^1]);
-    }
-
-    [Fact]
-    public void MessagesReachEveryBehaviourOrLogAnError()
-    {
-        var calls = new List<string>();
-        SceneObject obj = null!;
-        using var host = Host(rt =>
+        Probe probe = null!;
+        SceneObject parent = null!;
+        using var host = TestGame.Boot(rt =>
         {
-            obj = rt.CreateObject("a");
-            var r1 = obj.AddComponent<Recorder>(); r1.Calls = calls; r1.Tag = "1";
-            var r2 = obj.AddComponent<Recorder>(); r2.Calls = calls; r2.Tag = "2";
+            parent = rt.CreateObject("parent");
+            probe = rt.CreateObject("child", parent.Transform).AddComponent<Probe>();
+            parent.SetActive(false);
         });
-        calls.Clear();
-        obj.SendMessage("Ping");
-        Assert.Equal(new[] { "1:ping", "2:ping" }, calls);
-        obj.SendMessage("Nothing");
-        Assert.Contains(host.Logs, l => l.Level == LogLevel.Error && l.Text.Contains("Nothing"));
+        host.Step();
+        Assert.Empty(probe.Journal);
+        Assert.True(probe.Object.ActiveSelf);
+        Assert.False(probe.Object.ActiveInHierarchy);
+        parent.SetActive(true);
+        host.Step();
+        Assert.Contains("frame", probe.Journal);
+    }
+
+    [Fact]
+    public void SwitchedOffAfterEnteringPlayGetsNoHooksAndDoesNotEnterTwice()
+    {
+        var (host, probe) = OneProbe();
+        using var _ = host;
+        host.Step();
+        probe.Object.SetActive(false);
+        probe.Journal.Clear();
+        host.Step(2);
+        Assert.Empty(probe.Journal);
+        probe.Object.SetActive(true);
+        host.Step();
+        Assert.Equal(["physics", "frame", "after"], probe.Journal);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheFrame()
+    {
+        var journal = new List<string>();
+        SceneObject victim = null!;
+        using var host = TestGame.Boot(rt =>
+        {
+            victim = rt.CreateObject("victim");
+            var p = victim.AddComponent<Probe>(); p.Journal = journal; p.Label = "victim";
+            var child = rt.CreateObject("child", victim.Transform).AddComponent<Probe>(); child.Journal = journal; child.Label = "child";
+            rt.CreateObject("killer").AddComponent<Killer>().Target = victim;
+        });
+        host.Step();
+        // The killer runs after the victim's frame hook; the victim still exists until the frame ends.
+        Assert.Equal(["victim:physics", "child:physics", "victim:frame", "child:frame", "victim:destroyed", "child:destroyed"],
+            journal.Where(j => !j.EndsWith("created") && !j.EndsWith("enter")));
+        Assert.False(victim.Exists);
+        journal.Clear();
+        host.Step(2);
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void ADestroyedBehaviourLosesItsScheduledOperationsAndRoutines()
+    {
+        var (host, probe) = OneProbe();
+        using var _ = host;
+        host.Step();
+        probe.Invoke(nameof(Probe.Ping), 0.05f);
+        probe.InvokeRepeating(nameof(Probe.Ping), 0f, 0.02f);
+        int steps = 0;
+        probe.StartRoutine(Count(() => steps++));
+        host.Runtime.Destroy(probe.Object);
+        int stepsAtDestroy = steps;
+        host.Step(10);
+        Assert.DoesNotContain("ping", probe.Journal);
+        Assert.Equal(stepsAtDestroy, steps);
+        Assert.Equal(0, host.Runtime.Scheduler.PendingCount);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void DestroyingOneComponentLeavesItsObject()
+    {
+        var (host, probe) = OneProbe(obj => obj.AddComponent<Spawner>());
+        using var _ = host;
+        host.Step();
+        host.Runtime.Destroy(probe);
+        host.Step();
+        Assert.False(probe.Exists);
+        Assert.True(probe.Object.Exists);
+        Assert.Null(probe.Object.GetComponent<Probe>());
+        Assert.NotNull(probe.Object.GetComponent<Spawner>());
+        Assert.Equal("destroyed", probe.Journal[^1]);
+    }
+
+    [Fact]
+    public void AFailingHookIsLoggedAndPlayGoesOn()
+    {
+        var (host, probe) = OneProbe(obj => obj.AddComponent<Thrower>());
+        using var _ = host;
+        host.Step(3);
+        Assert.Equal(3, host.Logs.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("Thrower.OnFrame")));
+        Assert.Equal(3, probe.Journal.Count(j => j == "frame"));
+    }
+
+    private static System.Collections.IEnumerator Count(Action step)
+    {
+        while (true) { step(); yield return null; }
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public List<string> Journal = new();
+        private bool _spawned;
+
+        protected internal override void OnFrame()
+        {
+            Journal.Add("spawner:frame");
+            if (_spawned) return;
+            _spawned = true;
+            var child = Runtime.CreateObject("child");
+            var p = new Probe { Journal = Journal, Label = "child" };
+            child.AddComponent(p);
+        }
+
+        protected internal override void OnAfterFrame() => Journal.Add("spawner:after");
+    }
+
+    private sealed class Killer : Behaviour
+    {
+        public SceneObject Target = null!;
+        protected internal override void OnFrame() => Destroy(Target);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("broken on purpose");
     }
 }

@@ -63,6 +63,9 @@ public sealed class Input
     /// <summary>Queues an event for the next frame's snapshot.</summary>
     public void Push(InputEvent e) => _queue.Add(e);
 
+    /// <summary>Drops events queued for the next snapshot (a replay ignores live input).</summary>
+    public void DiscardQueued() => _queue.Clear();
+
     /// <summary>Builds this frame's snapshot from the queued events.</summary>
     internal void BeginFrame(long frame)
     {

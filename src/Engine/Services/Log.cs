@@ -19,6 +19,12 @@ public sealed class Log : IDisposable
     /// <summary>Echo lines to the console (off in tests).</summary>
     public bool Echo { get; set; } = true;
 
+    /// <summary>Where echoed plain lines go (the console unless set).</summary>
+    public TextWriter? Out { get; set; }
+
+    /// <summary>Where echoed error lines go (the console's error stream unless set).</summary>
+    public TextWriter? ErrorOut { get; set; }
+
     /// <summary>Keep at most this many lines in memory.</summary>
     public int Capacity { get; set; } = 100_000;
 
@@ -68,8 +74,8 @@ public sealed class Log : IDisposable
         _lines.Add(line);
         if (Echo)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(text);
-            else Console.Out.WriteLine(text);
+            if (level == LogLevel.Error) (ErrorOut ?? Console.Error).WriteLine(text);
+            else (Out ?? Console.Out).WriteLine(text);
         }
         if (_file != null)
         {

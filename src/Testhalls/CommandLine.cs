@@ -1,0 +1,152 @@
+using System.Globalization;
+
+namespace Testhalls;
+
+/// <summary>
+/// Parses the executable's options (<c>--name value</c> or <c>--name=value</c>). Any mistake becomes one line of error
+/// text so the program can print it and exit with code 2.
+/// </summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: testhalls [options]
+
+          --scene NAME|INDEX   start in this scene instead of scene 0
+          --seed N             seed of the game's random source
+          --headless           run with no window and no sound device
+          --frames N           quit after N frames (exit code 0)
+          --dt SECONDS         fixed frame time (default 1/60 when headless or recording)
+          --data-dir DIR       folder of settings and the log (default $XDG_DATA_HOME/testhalls,
+                               else ~/.local/share/testhalls)
+          --state              print the game's state as one JSON line at exit
+          --record FILE        write the play's input to FILE as a text script
+          --replay FILE        play back a script written by --record (its seed and dt unless given)
+          --log-file PATH      write the log here instead of the data folder
+          --windowed WxH       window size (headless: screen size), e.g. 1280x720
+          --fullscreen         open full screen
+          --screenshot PATH    save the last frame as PNG at exit (needs a window)
+          --help               show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (IsFlag(name))
+            {
+                if (inline != null) return Fail($"option {name} takes no value", out error);
+                options = name switch
+                {
+                    "--help" or "-h" => options with { Help = true },
+                    "--headless" => options with { Headless = true },
+                    "--state" => options with { State = true },
+                    _ => options with { Fullscreen = true },
+                };
+                continue;
+            }
+            if (!TakesValue(name)) return Fail($"unknown option '{arg}' (see --help)", out error);
+            string? value = inline;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count) return Fail($"option {name} needs a value", out error);
+                value = args[++i];
+            }
+            if (!TryApply(options, name, value, out options, out error)) return false;
+        }
+        return Check(options, out error);
+    }
+
+    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--fullscreen";
+
+    private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
+        or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot";
+
+    private static bool TryApply(LaunchOptions o, string name, string value, out LaunchOptions result, out string error)
+    {
+        result = o;
+        error = "";
+        var inv = CultureInfo.InvariantCulture;
+        switch (name)
+        {
+            case "--scene":
+                if (value.Length == 0) return Fail("--scene needs a scene name or index", out error);
+                result = o with { Scene = value };
+                return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, inv, out int seed))
+                    return Fail($"--seed needs a whole number, not '{value}'", out error);
+                result = o with { Seed = seed };
+                return true;
+            case "--frames":
+                if (!long.TryParse(value, NumberStyles.None, inv, out long frames))
+                    return Fail($"--frames needs a whole number of frames (0 or more), not '{value}'", out error);
+                result = o with { Frames = frames };
+                return true;
+            case "--dt":
+                if (!float.TryParse(value, NumberStyles.Float, inv, out float dt) || !float.IsFinite(dt) || dt <= 0f || dt > 1f)
+                    return Fail($"--dt needs seconds above 0 and at most 1, not '{value}'", out error);
+                result = o with { FrameTime = dt };
+                return true;
+            case "--windowed":
+                if (!TryParseSize(value, out var size))
+                    return Fail($"--windowed needs WIDTHxHEIGHT such as 1280x720, not '{value}'", out error);
+                result = o with { Windowed = size };
+                return true;
+        }
+        if (value.Length == 0) return Fail($"{name} needs a path", out error);
+        result = name switch
+        {
+            "--data-dir" => o with { DataDir = value },
+            "--record" => o with { RecordPath = value },
+            "--replay" => o with { ReplayPath = value },
+            "--log-file" => o with { LogFile = value },
+            _ => o with { ScreenshotPath = value },
+        };
+        return true;
+    }
+
+    private static bool TryParseSize(string value, out (int, int) size)
+    {
+        size = default;
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        var inv = CultureInfo.InvariantCulture;
+        if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, inv, out int w) ||
+            !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, inv, out int h)) return false;
+        if (w < 64 || h < 64 || w > 16384 || h > 16384) return false;
+        size = (w, h);
+        return true;
+    }
+
+    private static bool Check(LaunchOptions o, out string error)
+    {
+        error = "";
+        if (o.Help) return true;
+        if (o.Fullscreen && o.Windowed != null) return Fail("choose either --windowed or --fullscreen", out error);
+        if (o.Headless && o.Fullscreen) return Fail("--fullscreen needs a window; drop --headless", out error);
+        if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless", out error);
+        if (o.RecordPath != null && o.ReplayPath != null && SamePath(o.RecordPath, o.ReplayPath))
+            return Fail("--record and --replay name the same file", out error);
+        return true;
+    }
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

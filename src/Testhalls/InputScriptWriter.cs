@@ -1,0 +1,41 @@
+using System.Globalization;
+using Engine;
+
+namespace Testhalls;
+
+/// <summary>Writes a play's input to a script as it happens, so a crash still leaves the events up to it.</summary>
+public sealed class InputScriptWriter : IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    private InputScriptWriter(StreamWriter writer) => _writer = writer;
+
+    /// <summary>Opens the script and writes its header; null with a one-line reason when the file cannot be made.</summary>
+    public static InputScriptWriter? Open(string path, int seed, float frameTime, out string error)
+    {
+        error = "";
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var w = new StreamWriter(path, append: false) { NewLine = "\n" };
+            w.WriteLine(InputScript.Magic);
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"dt {frameTime}"));
+            w.Flush();
+            return new InputScriptWriter(w);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot write recording {path}: {e.Message}";
+            return null;
+        }
+    }
+
+    public void Write(long frame, InputEvent e) => _writer.WriteLine(InputScript.Format(frame, e));
+
+    /// <summary>Marks how many frames the play ran, so a replay stops at the same frame.</summary>
+    public void End(long frames) => _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"end {frames}"));
+
+    public void Dispose() => _writer.Dispose();
+}

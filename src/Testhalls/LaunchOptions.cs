@@ -1,0 +1,20 @@
+namespace Testhalls;
+
+/// <summary>What the command line asked for; null means "not given".</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public string? Scene { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public float? FrameTime { get; init; }
+    public string? DataDir { get; init; }
+    public bool State { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
+    public string? LogFile { get; init; }
+    public (int Width, int Height)? Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Engine;
+using Platform.Raylib;
+
+namespace Testhalls;
+
+/// <summary>
+/// One run of the game from the command line: parse the options, pick the platform, install the game, boot,
+/// run frames until the player quits or the frame limit, then shut down. Exit codes: 0 done, 1 failed, 2 bad usage.
+/// </summary>
+public static class Launcher
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadUsage = 2;
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    // The default log starts over once it grows past this, keeping one older file.
+    private const long LogFileLimit = 4 * 1024 * 1024;
+
+    /// <param name="extraContent">Scenes added after the game's own (tests use it).</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? extraContent = null)
+    {
+        if (!CommandLine.TryParse(args, out var options, out string error)) return Usage(stderr, error);
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+
+        InputScript? replay = null;
+        if (options.ReplayPath != null && !InputScript.TryLoad(options.ReplayPath, out replay, out error)) return Usage(stderr, error);
+        if (!options.Headless && !RaylibPlatform.HasDisplay())
+            return Usage(stderr, "no display to open a window on; run with --headless, or under xvfb-run");
+
+        int seed = options.Seed ?? replay?.Seed ?? Environment.TickCount;
+        // A recording or a replay needs a fixed frame time so the play repeats; so does a run with no window.
+        float? frameTime = options.FrameTime ?? replay?.FrameTime;
+        if (frameTime == null && (options.Headless || options.RecordPath != null)) frameTime = HeadlessFrameTime;
+        long? frames = options.Frames ?? replay?.EndFrame;
+
+        string dataDir = DataFolder.Resolve(options.DataDir, environment);
+        string logFile = options.LogFile ?? PrepareDefaultLog(dataDir);
+        var (width, height) = options.Windowed ?? (1280, 720);
+        IPlatform platform = options.Headless
+            ? new NullPlatform(frameTime!.Value, width, height)
+            : new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Fullscreen = options.Fullscreen, FixedFrameTime = frameTime });
+
+        using var runtime = new Runtime(platform, new RuntimeOptions
+        {
+            Seed = seed,
+            PrefsPath = Path.Combine(dataDir, DataFolder.SettingsFile),
+            LogFile = logFile,
+        });
+        runtime.Log.Out = stdout;
+        runtime.Log.ErrorOut = stderr;
+
+        InputScriptWriter? recorder = null;
+        try
+        {
+            Game.GameSetup.Install(runtime);
+            SandboxScene.Register(runtime);
+            extraContent?.Invoke(runtime);
+
+            int sceneIndex = 0;
+            if (options.Scene != null && !TryFindScene(runtime, options.Scene, out sceneIndex, out error)) return Usage(stderr, error);
+
+            if (options.RecordPath != null)
+            {
+                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, out error);
+                if (recorder == null) return Usage(stderr, error);
+                runtime.Input.Recorder = recorder.Write;
+            }
+            if (replay != null)
+            {
+                var input = runtime.Input;
+                runtime.BeforeInput = frame =>
+                {
+                    input.DiscardQueued(); // the script alone drives a replay
+                    replay.Feed(frame, input);
+                };
+            }
+
+            using var quitOnSignal = QuitOnSignal(runtime);
+            if (!runtime.Boot(sceneIndex)) return Failed;
+            while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames))
+                runtime.RunFrame();
+
+            recorder?.End(runtime.Time.FrameCount);
+            int code = Ok;
+            if (options.ScreenshotPath != null && !platform.SaveScreenshot(options.ScreenshotPath))
+            {
+                runtime.Log.Error($"Screenshot could not be saved to {options.ScreenshotPath}.");
+                code = Failed;
+            }
+            runtime.Shutdown();
+            if (options.State) stdout.WriteLine(runtime.State.ToJson());
+            return code;
+        }
+        catch (Exception e)
+        {
+            // Settings are not flushed here: the play broke, and what was flushed before stays as it was.
+            runtime.Log.Error($"The game stopped on an error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return Failed;
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
+    }
+
+    private static bool TryFindScene(Runtime runtime, string scene, out int index, out string error)
+    {
+        error = "";
+        var scenes = runtime.Scenes;
+        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out index))
+        {
+            if (index < scenes.Count) return true;
+            error = $"--scene {scene}: there are {scenes.Count} scenes (0 to {scenes.Count - 1})";
+            return false;
+        }
+        index = scenes.IndexOf(scene);
+        if (index >= 0) return true;
+        var names = new string[scenes.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = scenes.NameOf(i);
+        error = $"--scene: no scene named '{scene}' (known: {string.Join(", ", names)})";
+        return false;
+    }
+
+    private static string PrepareDefaultLog(string dataDir)
+    {
+        string path = Path.Combine(dataDir, DataFolder.LogFile);
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > LogFileLimit) File.Move(path, path + ".old", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return path;
+    }
+
+    /// <summary>Ctrl+C asks the game to quit at the end of the frame, so settings are still written.</summary>
+    private static IDisposable QuitOnSignal(Runtime runtime)
+    {
+        ConsoleCancelEventHandler handler = (_, e) =>
+        {
+            e.Cancel = true;
+            runtime.Quit();
+        };
+        Console.CancelKeyPress += handler;
+        return new Unsubscribe(() => Console.CancelKeyPress -= handler);
+    }
+
+    private sealed class Unsubscribe(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    private static int Usage(TextWriter stderr, string error)
+    {
+        stderr.WriteLine($"testhalls: {error}");
+        return BadUsage;
+    }
+}

@@ -1,0 +1,95 @@
+using Testhalls;
+
+namespace Engine.Tests;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("testhalls-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int Code, string Out, string Err) Run(Action<Runtime>? extra, params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var all = args.Concat(["--data-dir", _dir]).ToArray();
+        int code = Launcher.Run(all, stdout, stderr, _ => null, extra);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void TheGamePlaysHeadlessFor120FramesAndExitsCleanly()
+    {
+        var (code, output, _) = Run(null, "--headless", "--frames", "120", "--seed", "5", "--state");
+        Assert.Equal(0, code);
+        var state = output.TrimEnd().Split('\n')[^1];
+        Assert.StartsWith("{\"scene\":\"startScene\",\"frame\":120", state);
+        Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFile)));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--dt", "0")]
+    [InlineData("--dt", "NaN")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--seed")]
+    [InlineData("--windowed", "800")]
+    [InlineData("--windowed", "10x10")]
+    [InlineData("--headless=yes")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--windowed", "800x600", "--fullscreen")]
+    [InlineData("--headless", "--scene", "NoSuchScene")]
+    [InlineData("--headless", "--scene", "99")]
+    [InlineData("--headless", "--replay", "missing-script.txt")]
+    public void BadOptionsGiveOneLineAndExitCodeTwo(params string[] args)
+    {
+        var (code, output, error) = Run(null, args);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var lines = error.TrimEnd().Split('\n');
+        Assert.Single(lines);
+        Assert.StartsWith("testhalls: ", lines[0]);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        var (code, output, _) = Run(null, "--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--windowed", "--fullscreen", "--screenshot" })
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void AReplayOfARecordedPlayEndsInTheSameState()
+    {
+        string script = Path.Combine(_dir, "play.txt");
+        var recorded = Run(rt => InputPlay.Install(rt, playing: true), "--headless", "--scene", InputPlay.Scene, "--seed", "11", "--dt", "0.025", "--frames", "90", "--record", script, "--state");
+        Assert.Equal(0, recorded.Code);
+        Assert.Contains(" KeyDown ", File.ReadAllText(script));
+
+        // No player this time: only the script presses keys; its header brings the seed, frame time and length.
+        var replayed = Run(rt => InputPlay.Install(rt, playing: false), "--headless", "--scene", InputPlay.Scene, "--replay", script, "--state");
+        Assert.Equal(0, replayed.Code);
+        Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
+        Assert.Contains("\"frame\":90", LastLine(replayed.Out));
+        Assert.Matches("\"presses\":[1-9]", LastLine(replayed.Out));
+
+        var otherSeed = Run(rt => InputPlay.Install(rt, playing: false), "--headless", "--scene", InputPlay.Scene, "--replay", script, "--seed", "12", "--state");
+        Assert.NotEqual(LastLine(recorded.Out), LastLine(otherSeed.Out));
+    }
+
+    [Fact]
+    public void AMalformedScriptIsRefusedWithItsLineNumber()
+    {
+        string script = Path.Combine(_dir, "bad.txt");
+        File.WriteAllLines(script, [InputScript.Magic, "seed 1", "dt 0.02", "5 KeyDown W", "4 KeyUp W"]);
+        var (code, _, error) = Run(null, "--headless", "--replay", script);
+        Assert.Equal(2, code);
+        Assert.Contains("bad.txt:5", error);
+    }
+
+    private static string LastLine(string text) => text.TrimEnd().Split('\n')[^1];
+}
