@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Shows the message pop-up of a kind: the template is made and its kind set in the same step.</summary>
+internal static class ExitMessage
+{
+    public static void Show(Runtime runtime, Message.MESSAGE_TYPE kind)
+    {
+        var message = runtime.Instantiate(runtime.Templates.Load("Message"))?.GetComponent<Message>();
+        if (message != null) message.messageType = kind;
+    }
+}

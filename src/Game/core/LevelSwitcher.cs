@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Performs a level change: its own animation calls <see cref="Switch"/> partway (the next scene loads) and
+/// <see cref="EndSwitch"/> at its end. It survives the load so that the animation finishes in the new scene.
+/// </summary>
+public class LevelSwitcher : Behaviour
+{
+    public string levelName = "";
+
+    protected internal override void OnEnterPlay() => KeepAcrossLoads(Object);
+
+    public void Switch()
+    {
+        Find<AdsInit>()?.ShowInterstitialAdDelayed();
+        Scenes.Load(levelName);
+    }
+
+    public void EndSwitch() => Destroy(Object);
+}

@@ -1,0 +1,18 @@
+using Engine;
+
+namespace Game;
+
+public static class StaticMethods
+{
+    /// <summary>Reorders a list in place, front to back (Fisher–Yates), with the game's seeded random source.</summary>
+    public static void Shuffle<T>(IList<T> list, GameRandom random)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n - 1; i++)
+        {
+            int j = random.Range(i, n);
+            if (j == i) continue;
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Keeps a world-space label facing the same way as the camera.</summary>
+public class BillboardUI : Behaviour
+{
+    public Transform? cam;
+
+    protected internal override void OnEnterPlay() => cam = MainCamera.Find(Runtime);
+
+    protected internal override void OnAfterFrame()
+    {
+        if (cam != null) Transform.LookAt(Transform.Position + cam.Forward);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// Desktop look: Tab toggles a mouse-look mode in which the pointer's own movement turns the view (as a dragged
+// finger would), and the gamepad's right stick turns it as a finger moving at a steady speed.
+public partial class CameraPanelScript
+{
+    /// <summary>Pixels per second that a fully deflected right stick stands for.</summary>
+    public const float StickPixelsPerSecond = 900f;
+    private const float StickDeadZone = 0.15f;
+
+    /// <summary>True while Tab's mouse-look mode is on.</summary>
+    public bool mouseLook;
+
+    private void DesktopLook()
+    {
+        if (Input.GetKeyDown(Key.Tab))
+        {
+            mouseLook = !mouseLook;
+            Runtime.Ui.CursorLocked = mouseLook;
+        }
+        if (mouseLook)
+        {
+            var d = Input.MouseDelta;
+            if (d != Vector2.Zero) Look(new Vector2(d.X, -d.Y));
+        }
+        var stick = Input.RightStick;
+        if (stick.LengthSquared() >= StickDeadZone * StickDeadZone)
+            Look(stick * (StickPixelsPerSecond * Time.DeltaTime));
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (mouseLook) Runtime.Ui.CursorLocked = false;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The touch look area of the HUD: a finger dragged on it turns the body left and right and tilts the view.
+/// On the desktop the mouse is a finger (touch emulation), and mouse-look, the right stick and the pointer delta
+/// turn the view by the same rule.
+/// </summary>
+public partial class CameraPanelScript : Behaviour
+{
+    public float sensitivity;
+    public Transform? hero;
+    internal Transform? camera_main;
+    private bool isPressed;
+    private int fingerId;
+    private GameController? controller;
+    private CameraControll? _rig;
+
+    protected internal override void OnEnterPlay()
+    {
+        camera_main = MainCamera.Find(Runtime);
+        controller = Find<GameController>();
+        _rig = camera_main?.Object.GetComponent<CameraControll>();
+    }
+
+    protected internal override void OnPointerDown(PointerEvent e)
+    {
+        isPressed = true;
+        fingerId = e.PointerId;
+    }
+
+    protected internal override void OnPointerUp(PointerEvent e) => isPressed = false;
+
+    protected internal override void OnFrame()
+    {
+        if (controller != null && controller.Exists) sensitivity = controller.cam_speed + 2.0f;
+        DesktopLook();
+        if (!isPressed) return;
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.FingerId != fingerId || !touch.Moved) continue;
+            // Screen y grows downward; the look rule takes upward movement as positive.
+            Look(new Vector2(touch.DeltaPosition.X, -touch.DeltaPosition.Y));
+        }
+    }
+
+    /// <summary>Turns by a pointer movement in pixels (rightward and upward positive): up looks up, right turns right.</summary>
+    private void Look(Vector2 pixels)
+    {
+        if (_rig == null || !_rig.isControlled) return;
+        float dt = Time.DeltaTime;
+        _rig.vertical_angle += pixels.Y * sensitivity * dt * -0.7f;
+        hero?.Rotate(Vector3.UnitY, pixels.X * sensitivity * dt);
+    }
+}

@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Game;
+
+// Desktop controls on top of the touch ones: a gamepad's left stick drives the movement like the on-screen stick,
+// and E or the gamepad's south button press the interaction button while it is shown.
+public partial class CharacterScript
+{
+    private void ReadStick(out float horizontal, out float vertical)
+    {
+        horizontal = joystick?.Horizontal ?? 0f;
+        vertical = joystick?.Vertical ?? 0f;
+        var pad = Input.LeftStick;
+        if (pad.LengthSquared() > horizontal * horizontal + vertical * vertical)
+        {
+            horizontal = pad.X;
+            vertical = pad.Y;
+        }
+    }
+
+    private void DesktopInteraction()
+    {
+        if (InteractionButton == null || !InteractionButton.ActiveInHierarchy) return;
+        if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) Interaction();
+    }
+}
