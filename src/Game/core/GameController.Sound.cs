@@ -46,6 +46,17 @@ public partial class GameController
     private AudioClip? snd_menu;
     private AudioClip? snd_game;
 
+    /// <summary>Every built-in sound the controller loads, in loading order ("Sounds/PassLockClick" serves two names).</summary>
+    public static readonly string[] CatalogueSoundPaths =
+    [
+        "Sounds/DoorOpen", "Sounds/Cupboard", "Sounds/GrabItem", "Sounds/Footstep", "Sounds/Claws", "Sounds/Heartbeat",
+        "Sounds/Scream", "Sounds/Door2", "Sounds/sfx_momoHit", "Sounds/ElectroWire", "Sounds/PassLockClick",
+        "Sounds/PassLockOpen", "Sounds/WoodenObstacke_broke", "Sounds/new/sfx_shuriken", "Sounds/new/Pistol shot fx",
+        "Sounds/new/Ak 47 shot fx", "Sounds/new/Explosion fx", "Sounds/new/Blaster shot fx", "Sounds/sfx_bulletHit",
+        "Sounds/sfx_Help_sound", "Sounds/new/Ak 47 click zatvor", "Sounds/new/Pistol otsechka fx",
+        "Sounds/new/Zvuk atack siren head", "Sounds/menu", "Sounds/game",
+    ];
+
     /// <summary>Loads the catalogue from the built-in sounds; a missing asset leaves its name silent.</summary>
     private void LoadSounds()
     {

@@ -46,7 +46,7 @@ public partial class GameController : Behaviour
     private static readonly string[] OpenedWeaponKeys =
         ["opened_weapon[0]", "opened_weapon[1]", "opened_weapon[2]", "opened_weapon[3]", "opened_weapon[4]"];
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         health = Random.Range(1, 4);
         cam_speed = Prefs.GetFloat("cam_speed", 1.0f);
@@ -61,7 +61,7 @@ public partial class GameController : Behaviour
         KeepAcrossLoads(Object);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (start_count_time)
         {

@@ -30,7 +30,7 @@ public class ItemCollection : Behaviour
     public WEAPONS weapon = WEAPONS.EMPTY;
     private ItemShow? _itemShow;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         itemInHand = ITEMS.EMPTY;
         weapon = WEAPONS.EMPTY;

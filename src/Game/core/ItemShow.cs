@@ -13,9 +13,9 @@ public class ItemShow : Behaviour
     public SceneObject?[] items = new SceneObject?[9];
     private Transform? _mainCamera;
 
-    protected internal override void OnEnterPlay() => _mainCamera = MainCamera.Find(Runtime);
+    protected override void OnEnterPlay() => _mainCamera = MainCamera.Find(Runtime);
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_mainCamera == null) return;
         float dt = Time.DeltaTime;

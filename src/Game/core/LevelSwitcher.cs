@@ -10,7 +10,7 @@ public class LevelSwitcher : Behaviour
 {
     public string levelName = "";
 
-    protected internal override void OnEnterPlay() => KeepAcrossLoads(Object);
+    protected override void OnEnterPlay() => KeepAcrossLoads(Object);
 
     public void Switch()
     {

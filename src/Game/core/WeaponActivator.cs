@@ -7,7 +7,7 @@ public class WeaponActivator : Behaviour
 {
     private GameController? controller;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         controller = Find<GameController>();
         Invoke(nameof(ActivateWeapons), 0.1f);

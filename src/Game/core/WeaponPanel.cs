@@ -9,9 +9,9 @@ public class WeaponPanel : Behaviour
     private GameController? _controller;
     private int _shownBullets = int.MaxValue; // nothing shown yet
 
-    protected internal override void OnEnterPlay() => _controller = Find<GameController>();
+    protected override void OnEnterPlay() => _controller = Find<GameController>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_bulletsCount == null || _controller == null) return;
         int value = _controller.maxbullets <= 0 ? int.MinValue : _controller.bullets;

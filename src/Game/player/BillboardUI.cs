@@ -7,9 +7,9 @@ public class BillboardUI : Behaviour
 {
     public Transform? cam;
 
-    protected internal override void OnEnterPlay() => cam = MainCamera.Find(Runtime);
+    protected override void OnEnterPlay() => cam = MainCamera.Find(Runtime);
 
-    protected internal override void OnAfterFrame()
+    protected override void OnAfterFrame()
     {
         if (cam != null) Transform.LookAt(Transform.Position + cam.Forward);
     }

@@ -9,7 +9,7 @@ public partial class CameraControll
     private static readonly Color ReadoutColor = new(1f, 1f, 1f, 1f);
     private readonly char[] _readout = new char[48];
 
-    protected internal override void OnOverlay(IGui gui)
+    protected override void OnOverlay(IGui gui)
     {
         int h = gui.ScreenHeight * 2 / 100;
         int length = FormatReadout(_readout, deltaTime);

@@ -29,7 +29,7 @@ public partial class CameraControll : Behaviour
     private GameController? controller;
     public bool verticalWaves = true;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         if (target != null) Transform.SetPositionAndRotation(target.Position + EyeHeight * Vector3.UnitY, target.Rotation);
         character = Find<CharacterScript>();
@@ -43,7 +43,7 @@ public partial class CameraControll : Behaviour
         Transform.SetPositionAndRotation(target.Position + EyeHeight * Vector3.UnitY, target.Rotation);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         deltaTime += (Time.RealDeltaTime - deltaTime) * 0.1f;
         float dt = Time.DeltaTime;

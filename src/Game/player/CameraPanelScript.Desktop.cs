@@ -31,7 +31,7 @@ public partial class CameraPanelScript
             Look(stick * (StickPixelsPerSecond * Time.DeltaTime));
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (mouseLook) Runtime.Ui.CursorLocked = false;
     }

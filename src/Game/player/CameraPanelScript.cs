@@ -18,22 +18,22 @@ public partial class CameraPanelScript : Behaviour
     private GameController? controller;
     private CameraControll? _rig;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         camera_main = MainCamera.Find(Runtime);
         controller = Find<GameController>();
         _rig = camera_main?.Object.GetComponent<CameraControll>();
     }
 
-    protected internal override void OnPointerDown(PointerEvent e)
+    protected override void OnPointerDown(PointerEvent e)
     {
         isPressed = true;
         fingerId = e.PointerId;
     }
 
-    protected internal override void OnPointerUp(PointerEvent e) => isPressed = false;
+    protected override void OnPointerUp(PointerEvent e) => isPressed = false;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (controller != null && controller.Exists) sensitivity = controller.cam_speed + 2.0f;
         DesktopLook();

@@ -28,13 +28,13 @@ public partial class CharacterScript : Behaviour
     private GameController? controller;
     private CameraControll? camera_controll;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         controller = Find<GameController>();
         camera_controll = Find<CameraControll>();
     }
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         rb = GetComponent<Rigidbody>();
         var body = GetComponent<MeshRenderer>();
@@ -46,7 +46,7 @@ public partial class CharacterScript : Behaviour
         camera_controll ??= Find<CameraControll>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!isControlled) return;
         ReadStick(out float stickHorizontal, out float stickVertical);
@@ -78,7 +78,7 @@ public partial class CharacterScript : Behaviour
         DesktopInteraction();
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         var travel = forward_movement + side_movement;
         wall_detection = 1f;

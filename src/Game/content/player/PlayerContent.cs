@@ -1,8 +1,155 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Content;
 
+/// <summary>
+/// The player used by every play scene: the body (pivot at height 0, capsule from the floor up), the camera rig one
+/// unit above it, the hand display with its nine models, and the touch controls on a screen canvas. Also the
+/// "LevelSwitcher" template and stand-ins for the screens' templates until those are installed.
+/// </summary>
 public static class PlayerContent
 {
-    public static void Install(Runtime runtime) { }
+    public const float BodyHeight = 1.8f;
+    public const float BodyRadius = 0.3f;
+    public const int HudSortOrder = 10;
+    public const int SwitcherSortOrder = 1000;
+
+    /// <summary>Model names by slot of <see cref="ItemShow.items"/>.</summary>
+    public static readonly string[] HandModelNames =
+        ["Key", "Wire", "Montirovka", "Accumulator", "Suriken", "Pistol", "AK74", "Bazooka", "Laser"];
+
+    public static void Install(Runtime runtime)
+    {
+        runtime.Templates.Register("LevelSwitcher", BuildLevelSwitcher);
+        // Stand-ins: the screens install the real ones after this.
+        runtime.Templates.Register("DeathSplash", root => root.Name = "DeathSplash");
+        runtime.Templates.Register("TipMessage", root => root.Name = "TipMessage");
+        runtime.Templates.Register("Message", root => root.AddComponent<Message>());
+        runtime.Templates.Register("explode_bazooka", root => root.Name = "explode_bazooka");
+        // Until every catalogue sound has its recipe, a missing one is a short silence rather than a failed load.
+        foreach (var path in GameController.CatalogueSoundPaths)
+            if (!runtime.Assets.Has(path)) runtime.Assets.Register(path, () => new AudioClip(path, new float[2205], 22050));
+    }
+
+    /// <summary>Places a player in the scene being built, standing at a ground point with a heading in degrees.</summary>
+    public static PlayerRig Spawn(Runtime rt, Vector3 position, float yawDegrees)
+    {
+        PlayerRig rig = null!;
+        rt.Build(() => rig = BuildRig(rt, position, yawDegrees));
+        return rig;
+    }
+
+    private static PlayerRig BuildRig(Runtime rt, Vector3 position, float yawDegrees)
+    {
+        var rotation = MathUtil.FromEuler(0f, yawDegrees, 0f);
+
+        var body = rt.CreateObject("Player");
+        body.Tag = "Player";
+        body.Layer = Layers.Player;
+        body.Transform.SetPositionAndRotation(position, rotation);
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = BodyRadius;
+        capsule.Height = BodyHeight;
+        var rb = body.AddComponent<Rigidbody>();
+        rb.Mass = 70f;
+        rb.FreezeRotation = true;
+        body.AddComponent<MeshRenderer>();
+        var character = body.AddComponent<CharacterScript>();
+        var collection = body.AddComponent<ItemCollection>();
+        body.AddComponent<WeaponActivator>();
+
+        var cameraObject = rt.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.SetPositionAndRotation(position + CameraControll.EyeHeight * Vector3.UnitY, rotation);
+        cameraObject.AddComponent<Camera>();
+        var cameraRig = cameraObject.AddComponent<CameraControll>();
+        cameraRig.target = body.Transform;
+
+        var hand = BuildHand(rt, cameraObject.Transform);
+
+        var hud = rt.CreateObject("HUD");
+        hud.AddComponent<Canvas>().SortOrder = HudSortOrder;
+        hud.AddComponent<RectTransform>();
+
+        // The look area comes first so that it lies under the stick and the buttons.
+        var lookObject = UiObject(rt, "LookArea", hud, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, Vector2.Zero);
+        lookObject.AddComponent<Image>().Color = Color.Clear;
+        var look = lookObject.AddComponent<CameraPanelScript>();
+        look.hero = body.Transform;
+
+        var stickObject = UiObject(rt, "Joystick", hud, new Vector2(0, 1), new Vector2(0, 1), new Vector2(80, -400), new Vector2(400, -80));
+        var stick = stickObject.AddComponent<Joystick>();
+        stick.Color = new Color(1f, 1f, 1f, 0.25f);
+
+        var interact = UiObject(rt, "InteractionButton", hud, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-420, -420), new Vector2(-200, -200));
+        var interactButton = interact.AddComponent<Button>();
+        interactButton.Color = new Color(1f, 1f, 1f, 0.6f);
+        interactButton.Click += character.Interaction;
+        Label(rt, interact, "USE");
+        interact.SetActive(false);
+
+        var escape = UiObject(rt, "EscapeFromHideButton", hud, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-160, -260), new Vector2(160, -140));
+        var escapeButton = escape.AddComponent<Button>();
+        escapeButton.Color = new Color(1f, 1f, 1f, 0.6f);
+        escapeButton.Click += cameraRig.EscapeFromHide;
+        Label(rt, escape, "EXIT");
+        escape.SetActive(false);
+
+        character.joystick = stick;
+        character.InteractionButton = interact;
+        cameraRig.EscapeFromHideButton = escape;
+
+        return new PlayerRig(body, character, cameraRig, hand, collection, hud, stick, look, interact, escape);
+    }
+
+    private static ItemShow BuildHand(Runtime rt, Transform camera)
+    {
+        var handObject = rt.CreateObject("ItemShow");
+        handObject.Transform.SetPositionAndRotation(
+            camera.Position + 0.5f * camera.Forward + 0.4f * camera.Right - 0.2f * Vector3.UnitY, camera.Rotation);
+        var hand = handObject.AddComponent<ItemShow>();
+        for (int slot = 0; slot < HandModelNames.Length; slot++)
+        {
+            var model = rt.CreateObject(HandModelNames[slot], handObject.Transform);
+            HandModels.Build(rt, model, slot);
+            if (slot >= 4) model.AddComponent<Animator>(); // weapons play "Strike"
+            model.SetActive(false);
+            hand.items[slot] = model;
+        }
+        return hand;
+    }
+
+    private static SceneObject UiObject(Runtime rt, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var obj = rt.CreateObject(name, parent.Transform);
+        obj.Layer = Layers.UI;
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+        return obj;
+    }
+
+    private static void Label(Runtime rt, SceneObject parent, string text)
+    {
+        var label = UiObject(rt, parent.Name + "Label", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var t = label.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = 48f;
+        t.Color = Color.Black;
+    }
+
+    private static void BuildLevelSwitcher(SceneObject root)
+    {
+        var rt = root.Runtime;
+        root.AddComponent<LevelSwitcher>();
+        root.AddComponent<Canvas>().SortOrder = SwitcherSortOrder;
+        root.AddComponent<RectTransform>();
+        var fadeObject = UiObject(rt, "Fade", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var fade = fadeObject.AddComponent<Image>();
+        fade.Color = new Color(0f, 0f, 0f, 0f);
+        root.AddComponent<LevelSwitcherFade>().fade = fade;
+    }
 }

@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>The parts of a spawned player that a level or the HUD connects to.</summary>
+public sealed record PlayerRig(
+    SceneObject Body,
+    CharacterScript Character,
+    CameraControll CameraRig,
+    ItemShow ItemShow,
+    ItemCollection ItemCollection,
+    SceneObject HudCanvas,
+    Joystick Joystick,
+    CameraPanelScript LookArea,
+    SceneObject InteractionButton,
+    SceneObject EscapeFromHideButton);
