@@ -7,6 +7,12 @@ namespace Engine;
 public sealed class GameTime
 {
     public const float MaxDeltaTime = 1f / 3f;
+
+    /// <summary>
+    /// Slack when comparing a due time with the clock: frame times such as 0.02 are not exact in binary, and without it
+    /// an operation due after 0.1 s at 0.02 s a frame would run one frame late.
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
     private float _frameDelta;
     private double _time;
 

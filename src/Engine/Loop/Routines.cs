@@ -78,8 +78,8 @@ public sealed class RoutineRunner
 
     internal void Run()
     {
-        double now = _runtime.Time.TimeAsDouble;
-        double real = _runtime.Time.RealTimeSinceStart;
+        double now = _runtime.Time.TimeAsDouble + GameTime.DueTolerance;
+        double real = _runtime.Time.RealTimeSinceStart + GameTime.DueTolerance;
         int n = _routines.Count;
         for (int i = 0; i < n; i++)
         {

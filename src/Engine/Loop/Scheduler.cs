@@ -65,7 +65,7 @@ public sealed class Scheduler
     /// <summary>Runs every operation due by now; ones scheduled while running wait for a later frame.</summary>
     internal void Run()
     {
-        double now = _runtime.Time.TimeAsDouble;
+        double now = _runtime.Time.TimeAsDouble + GameTime.DueTolerance;
         int n = _count;
         _due.Clear();
         for (int i = 0; i < n; i++)

@@ -7,7 +7,7 @@ namespace Engine;
 /// The persistent key-value store of ints, floats and strings, kept in one JSON file. <see cref="Flush"/> writes a temp
 /// file and renames it over the old one, so a crash never leaves a torn file; values set since the last flush are lost
 /// by a crash and written by a normal quit. A damaged file loads as empty with one error line and is left in place
-/// until the next flush.
+/// until the next flush, which first copies it aside as <c>.damaged</c>.
 /// </summary>
 public sealed class Prefs
 {
@@ -17,6 +17,7 @@ public sealed class Prefs
 
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private bool _loadedDamaged;
 
     public Prefs(string? path, Log log)
     {
@@ -68,6 +69,8 @@ public sealed class Prefs
                     switch (v.Kind)
                     {
                         case Kind.Int: w.WriteNumber("int", v.I); break;
+                        // JSON has no NaN or infinity: those go as text.
+                        case Kind.Float when !float.IsFinite(v.F): w.WriteString("float", v.F.ToString(CultureInfo.InvariantCulture)); break;
                         case Kind.Float: w.WriteNumber("float", v.F); break;
                         default: w.WriteString("string", v.S); break;
                     }
@@ -77,11 +80,13 @@ public sealed class Prefs
                 w.Flush();
                 stream.Flush(flushToDisk: true);
             }
+            if (_loadedDamaged && File.Exists(Path)) File.Copy(Path, Path + ".damaged", overwrite: true);
             File.Move(temp, Path, overwrite: true);
+            _loadedDamaged = false;
             IsDirty = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
             _log.Error($"Settings could not be saved to {Path}: {e.Message}");
             try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
@@ -107,17 +112,26 @@ public sealed class Prefs
             {
                 if (entry.Value.ValueKind != JsonValueKind.Object) throw new JsonException($"bad entry {entry.Name}");
                 if (entry.Value.TryGetProperty("int", out var i) && i.TryGetInt32(out int iv)) loaded[entry.Name] = new Value(Kind.Int, iv, 0, null);
-                else if (entry.Value.TryGetProperty("float", out var f) && f.TryGetSingle(out float fv)) loaded[entry.Name] = new Value(Kind.Float, 0, fv, null);
+                else if (entry.Value.TryGetProperty("float", out var f) && TryReadFloat(f, out float fv)) loaded[entry.Name] = new Value(Kind.Float, 0, fv, null);
                 else if (entry.Value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) loaded[entry.Name] = new Value(Kind.String, 0, 0, s.GetString());
                 else throw new JsonException($"bad entry {entry.Name}");
             }
             foreach (var kv in loaded) _values[kv.Key] = kv.Value;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             _values.Clear();
+            _loadedDamaged = true;
             _log.Error($"Settings file {Path} is damaged or unreadable ({e.Message}); starting with empty settings.");
         }
+    }
+
+    private static bool TryReadFloat(JsonElement e, out float value)
+    {
+        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value);
+        value = 0f;
+        return e.ValueKind == JsonValueKind.String &&
+               float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && !float.IsFinite(value);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Prefs({_values.Count} keys)");
