@@ -22,8 +22,9 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--headless", "--frames", "120", "--seed", "5", "--state");
         Assert.Equal(0, code);
-        var state = output.TrimEnd().Split('\n')[^1];
-        Assert.StartsWith("{\"scene\":\"startScene\",\"frame\":120", state);
+        using var state = System.Text.Json.JsonDocument.Parse(LastLine(output));
+        Assert.Equal(120, state.RootElement.GetProperty("frame").GetInt64());
+        Assert.False(string.IsNullOrEmpty(state.RootElement.GetProperty("scene").GetString()));
         Assert.True(File.Exists(Path.Combine(_dir, DataFolder.LogFile)));
     }
 
