@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A trigger that starts <see cref="To"/>; from any state when <see cref="From"/> is null.</summary>
+public sealed record AnimatorTransition(string Trigger, AnimatorState To, AnimatorState? From);

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+public sealed partial class PhysicsWorld
+{
+    // Cached filter delegates: a cast allocates nothing. Queries run on the main thread between steps only.
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private int _rayMask;
+    private RigidBody? _sweepBody;
+    private int _sweepLayer;
+
+    /// <summary>
+    /// Casts a ray and reports the nearest solid collider on a layer in <paramref name="layerMask"/> within
+    /// <paramref name="maxDistance"/>. Trigger volumes are never hit, nor a collider the ray starts inside.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.StandardRayMask)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (!(len > 1e-12f) || !float.IsFinite(len) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        Flush();
+        var dir = direction / len;
+        _rayMask = layerMask;
+        var o = PhysicsMath.ToJ(origin);
+        var d = PhysicsMath.ToJ(dir);
+        var tree = _world.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(o, d, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(o, d, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+        if (!found || lambda > maxDistance || proxy is not RigidBodyShape shape) return false;
+        var collider = ColliderOf(shape);
+        if (collider == null) return false;
+        var n = PhysicsMath.ToN(normal);
+        hit = new RaycastHit
+        {
+            Collider = collider,
+            Distance = lambda,
+            Point = origin + dir * lambda,
+            Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : n,
+        };
+        return true;
+    }
+
+    internal static Collider? ColliderOf(RigidBodyShape shape)
+    {
+        switch (shape.RigidBody?.Tag)
+        {
+            case Collider c:
+                return c;
+            case Rigidbody rb:
+                var list = rb.Colliders;
+                if (list.Count == 1) return list[0];
+                for (int i = 0; i < list.Count; i++)
+                    if (list[i].Shape == shape) return list[i];
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape s && ColliderOf(s) is { } c && (_rayMask & (1 << (c.Object.Layer & 31))) != 0;
+
+    // A ray that starts inside a shape reports it at distance 0; such a shape is not a hit.
+    private static bool RayPost(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+
+    private bool SweepPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return false;
+        var body = s.RigidBody;
+        if (body == _sweepBody || body.MotionType == MotionType.Dynamic) return false;
+        return _matrix.Collides(_sweepLayer, LayerFilter.LayerOf(body.Tag));
+    }
+
+    // Shapes already touched are left to the contact solver.
+    private static bool SweepPost(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+}
