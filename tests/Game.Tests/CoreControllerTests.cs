@@ -1,0 +1,334 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class CoreControllerTests
+{
+    [Fact]
+    public void TheStartSceneMakesOneKeptControllerAndMovesOnToTheMenu()
+    {
+        using var host = new HeadlessHost(GameSetup.Install, seed: 4);
+        Assert.True(host.Boot(0));
+        host.Step(2);
+        Assert.Equal("MenuScene", host.ActiveScene);
+        var controller = host.Runtime.Find<GameController>();
+        Assert.NotNull(controller);
+        Assert.Equal(host.Runtime.Scenes.Kept, controller!.Object.Scene);
+        Assert.Equal(1, host.Runtime.CountOf<GameController>());
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AFirstStartHasDefaultSensitivityAndOnlyTheFirstWeaponOpen()
+    {
+        using var host = CoreTestScenes.Boot(seed: 8);
+        var c = CoreTestScenes.Controller(host);
+        Assert.Equal(1.0f, c.cam_speed);
+        Assert.Equal([true, false, false, false, false], c.opened_weapon);
+        Assert.InRange(c.health, 1, 3);
+        Assert.InRange(c.screamer_index, 3, 5);
+    }
+
+    [Fact]
+    public void OnlyAStoredOneOpensAWeaponSlot()
+    {
+        using var host = CoreTestScenes.Host();
+        host.Runtime.Prefs.SetInt("opened_weapon[3]", 2);
+        host.Runtime.Prefs.SetInt("opened_weapon[2]", 1);
+        host.Runtime.Prefs.SetFloat("cam_speed", 2.5f);
+        host.Boot(CoreTestScenes.Room);
+        host.Step();
+        var c = CoreTestScenes.Controller(host);
+        Assert.Equal([true, false, true, false, false], c.opened_weapon);
+        Assert.Equal(2.5f, c.cam_speed);
+    }
+
+    [Fact]
+    public void HealthAndTheScreamerAreDrawnOverTheirWholeRanges()
+    {
+        var healths = new HashSet<int>();
+        var screamers = new HashSet<int>();
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            using var host = CoreTestScenes.Boot(seed);
+            var c = CoreTestScenes.Controller(host);
+            healths.Add(c.health);
+            screamers.Add(c.screamer_index);
+        }
+        Assert.Equal([1, 2, 3], healths.Order());
+        Assert.Equal([3, 4, 5], screamers.Order());
+    }
+
+    [Fact]
+    public void PhotoPlacementKeepsBetweenSixAndFifteenPhotosOverManySeeds()
+    {
+        int sawSix = 0;
+        for (int seed = 1; seed <= 400; seed++)
+        {
+            using var host = CoreTestScenes.Boot(seed);
+            var c = CoreTestScenes.Controller(host);
+            AssertPlacement(c);
+            if (c.max_photos == 6) sawSix++;
+            c.ResetValues();
+            AssertPlacement(c);
+        }
+        Assert.True(sawSix > 0, "some seed should empty nine slots");
+    }
+
+    private static void AssertPlacement(GameController c)
+    {
+        Assert.InRange(c.max_photos, 6, 15);
+        Assert.Equal(c.photo_position.Count(v => v == 1), c.max_photos);
+        Assert.All(c.photo_position, v => Assert.InRange(v, 0, 1));
+        // Once nine slots have come up empty, every later slot holds a photograph.
+        int empty = 0;
+        foreach (var v in c.photo_position)
+        {
+            if (empty >= 9) Assert.Equal(1, v);
+            if (v == 0) empty++;
+        }
+    }
+
+    [Fact]
+    public void TheTimerRollsOverAtSixtySecondsAndDropsTheRest()
+    {
+        using var host = CoreTestScenes.Boot(frameTime: 0.02f);
+        var c = CoreTestScenes.Controller(host);
+        host.Step(5);
+        Assert.Equal(0f, c.time_seconds); // not started yet
+        c.StartCountTime();
+        c.time_seconds = 59.99f;
+        c.time_minutes = 3f;
+        host.Step();
+        Assert.Equal(0f, c.time_seconds);
+        Assert.Equal(4f, c.time_minutes);
+        host.Step(50);
+        Assert.Equal(1.0f, c.time_seconds, 3);
+    }
+
+    [Fact]
+    public void ResetValuesRestartsTheRunButKeepsTheWeaponAndTheRunningTimer()
+    {
+        using var host = CoreTestScenes.Boot();
+        var c = CoreTestScenes.Controller(host);
+        c.StartCountTime();
+        host.Step(30);
+        c.Game_is_ended = true;
+        c.health = 0;
+        c.photos = 4;
+        c.keys = 2;
+        c.weapon_index = 2;
+        c.bullets = 5;
+        c.maxbullets = 12;
+        c.momo_trigger[1] = 1;
+        c.first_ad_showed = true;
+        c.ResetValues();
+        Assert.False(c.Game_is_ended);
+        Assert.Equal((1, 0, 0, 0f, 0f), (c.health, c.photos, c.keys, c.time_minutes, c.time_seconds));
+        Assert.Equal((2, 5, 12, 1), (c.weapon_index, c.bullets, c.maxbullets, c.momo_trigger[1]));
+        Assert.True(c.first_ad_showed);
+        Assert.True(c.IsCountingTime);
+        host.Step(6);
+        Assert.True(c.time_seconds > 0f);
+    }
+
+    [Fact]
+    public void GameEndTipsTheBodyOverRemovesHudAndBeamsAndShowsTheDeathScreenWithTheController()
+    {
+        SceneObject? beam = null;
+        using var host = CoreTestScenes.Boot(room: rt =>
+        {
+            CoreTestScenes.Player(rt);
+            CoreTestScenes.Add<GUIScript>(rt, "HUD_Test");
+            beam = rt.CreateObject("LampBeam");
+            beam.AddComponent<LightBeam>();
+        });
+        var c = CoreTestScenes.Controller(host);
+        var character = host.Runtime.Find<CharacterScript>()!;
+        var before = character.Transform.Rotation;
+        c.GameEnd();
+        host.Step();
+        Assert.True(c.Game_is_ended);
+        Assert.False(character.GetComponent<Rigidbody>()!.FreezeRotation);
+        Assert.NotEqual(before, character.Transform.Rotation);
+        Assert.False(host.Runtime.Find<CameraControll>()!.verticalWaves);
+        Assert.Null(host.Runtime.Find<GUIScript>());
+        Assert.False(beam!.Exists);
+        var splash = c.Transform.Find("DeathSplash");
+        Assert.NotNull(splash);
+        Assert.Equal(host.Runtime.Scenes.Kept, splash!.Object.Scene);
+    }
+
+    [Fact]
+    public void ASecondControllerRemovesItselfAndTheFirstKeepsItsState()
+    {
+        using var host = CoreTestScenes.Boot(seed: 2);
+        var first = CoreTestScenes.Controller(host);
+        first.health = 3;
+        first.weapon_index = 4;
+        first.photos = 5;
+        var placement = first.photo_position.ToArray();
+        CoreTestScenes.WithController(host, "MainHall_Scene");
+        host.Runtime.Scenes.Load("MainHall_Scene");
+        host.Step(3);
+        Assert.Equal(1, host.Runtime.CountOf<GameController>());
+        Assert.Same(first, host.Runtime.Find<GameController>());
+        Assert.Equal((3, 4, 5), (first.health, first.weapon_index, first.photos));
+        Assert.Equal(placement, first.photo_position);
+    }
+
+    [Fact]
+    public void DoorChangesWrapTheCountAfterThree()
+    {
+        using var host = CoreTestScenes.Boot();
+        var c = CoreTestScenes.Controller(host);
+        c.doors_count_opened = 2;
+        host.Step();
+        Assert.Equal(2, c.doors_count_opened);
+        c.doors_count_opened = 3;
+        host.Step();
+        Assert.Equal(0, c.doors_count_opened);
+    }
+
+    [Fact]
+    public void RewardGetWeaponOpensTheLowestClosedSlotAndStoresItAtOnce()
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), $"core-rewards-{Guid.NewGuid():N}.json");
+        try
+        {
+            using var host = CoreTestScenes.Boot(prefsPath: prefs);
+            var c = CoreTestScenes.Controller(host);
+            c.opened_weapon[2] = true;
+            c.RewardGetWeapon();
+            Assert.Equal([true, true, true, false, false], c.opened_weapon);
+            var stored = new Prefs(prefs, new Log(() => 0) { Echo = false });
+            Assert.Equal(1, stored.GetInt("opened_weapon[1]"));
+            Assert.False(stored.HasKey("opened_weapon[3]"));
+
+            c.RewardGetWeapon();
+            c.RewardGetWeapon();
+            Assert.All(c.opened_weapon, Assert.True);
+            host.Runtime.Prefs.DeleteAll();
+            host.Runtime.Prefs.Flush();
+            c.RewardGetWeapon(); // all open: nothing more is stored
+            Assert.False(new Prefs(prefs, new Log(() => 0) { Echo = false }).HasKey("opened_weapon[4]"));
+        }
+        finally { File.Delete(prefs); }
+    }
+
+    [Theory]
+    [InlineData(GUIScript.TIP_TYPE.KEYLOCKED_DOOR, TipTrigger.TYPE.KEYLOCKED_DOOR)]
+    [InlineData(GUIScript.TIP_TYPE.PASSLOCKED_DOOR, TipTrigger.TYPE.PASSLOCKED_DOOR)]
+    [InlineData(GUIScript.TIP_TYPE.RUBILNIK_DOOR, TipTrigger.TYPE.RUBILNIK_DOOR)]
+    [InlineData(GUIScript.TIP_TYPE.ACCUMULATOR_DOOR, TipTrigger.TYPE.ACCUMULATOR_DOOR)]
+    [InlineData(GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION, TipTrigger.TYPE.RUBILNIK_DOOR)]
+    [InlineData(GUIScript.TIP_TYPE.EXIT_DIRECTION, TipTrigger.TYPE.RUBILNIK_DOOR)]
+    public void ABoughtHintRemovesTheZonesOfItsKindAndShowsTheHintShortlyAfter(GUIScript.TIP_TYPE hint, TipTrigger.TYPE removed)
+    {
+        GUIScript hud = null!;
+        using var host = CoreTestScenes.Boot(room: rt =>
+        {
+            hud = CoreTestScenes.Add<GUIScript>(rt, "HUD_Test");
+            hud.tip_button = rt.CreateObject("TipButton");
+            foreach (var type in Enum.GetValues<TipTrigger.TYPE>())
+                CoreTestScenes.Add<TipTrigger>(rt, $"Zone_{type}").type = type;
+        });
+        hud.tip_type = hint;
+        CoreTestScenes.Controller(host).RewardGetHelp();
+        host.Step();
+        var left = new List<TipTrigger>();
+        host.Runtime.FindAll(left);
+        Assert.Equal(Enum.GetValues<TipTrigger.TYPE>().Where(t => t != removed), left.Select(t => t.type));
+        Assert.NotNull(host.FindDeep($"Zone_{removed}")); // only the hint behaviour goes
+        Assert.False(hud.tip_button!.ActiveSelf);
+        Assert.Null(host.FindDeep("TipMessage"));
+        host.StepSeconds(0.2f);
+        Assert.NotNull(host.FindDeep("TipMessage"));
+    }
+
+    [Fact]
+    public void ABoughtHintWithoutHudChangesNothing()
+    {
+        using var host = CoreTestScenes.Boot(room: rt => CoreTestScenes.Add<TipTrigger>(rt, "Zone"));
+        CoreTestScenes.Controller(host).RewardGetHelp();
+        host.StepSeconds(0.5f);
+        Assert.NotNull(host.Runtime.Find<TipTrigger>());
+        Assert.Null(host.FindDeep("TipMessage"));
+    }
+
+    [Fact]
+    public void ClearTipsRemovesEveryHintZoneAndHidesTheHintButton()
+    {
+        GUIScript hud = null!;
+        using var host = CoreTestScenes.Boot(room: rt =>
+        {
+            hud = CoreTestScenes.Add<GUIScript>(rt, "HUD_Test");
+            hud.tip_button = rt.CreateObject("TipButton");
+            CoreTestScenes.Add<TipTrigger>(rt, "ZoneA");
+            CoreTestScenes.Add<TipTrigger>(rt, "ZoneB").type = TipTrigger.TYPE.ACCUMULATOR_DOOR;
+        });
+        CoreTestScenes.Controller(host).ClearTips();
+        host.Step();
+        Assert.Equal(0, host.Runtime.CountOf<TipTrigger>());
+        Assert.NotNull(host.FindDeep("ZoneA"));
+        Assert.False(hud.tip_button!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ShuffleIsAFairPermutationAndLeavesShortListsAlone()
+    {
+        var random = new GameRandom(11);
+        int swapped = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            var pair = new List<int> { 1, 2 };
+            StaticMethods.Shuffle(pair, random);
+            if (pair[0] == 2) swapped++;
+        }
+        Assert.InRange(swapped, 900, 1100);
+
+        var empty = new List<string>();
+        StaticMethods.Shuffle(empty, random);
+        var one = new[] { "a" };
+        StaticMethods.Shuffle(one, random);
+        Assert.Equal(["a"], one);
+
+        var counts = new Dictionary<string, int>();
+        for (int i = 0; i < 6000; i++)
+        {
+            var three = new[] { 'a', 'b', 'c' };
+            StaticMethods.Shuffle(three, random);
+            var key = new string(three);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        Assert.Equal(6, counts.Count);
+        Assert.All(counts.Values, n => Assert.InRange(n, 850, 1150));
+    }
+
+    [Fact]
+    public void TheGameJustOpenedFlagLivesWithItsRuntime()
+    {
+        using var a = CoreTestScenes.Host();
+        using var b = CoreTestScenes.Host();
+        Assert.Equal(0, Settings.Of(a.Runtime).gameJustOpened);
+        Settings.Of(a.Runtime).gameJustOpened = 1;
+        Assert.Equal(1, Settings.Of(a.Runtime).gameJustOpened);
+        Assert.Equal(0, Settings.Of(b.Runtime).gameJustOpened);
+    }
+
+    [Fact]
+    public void TheStateReportCarriesTheRunState()
+    {
+        using var host = CoreTestScenes.Boot();
+        var c = CoreTestScenes.Controller(host);
+        c.bullets = 7;
+        var json = System.Text.Json.JsonDocument.Parse(host.Runtime.State.ToJson()).RootElement;
+        Assert.Equal(CoreTestScenes.Room, json.GetProperty("scene").GetString());
+        Assert.Equal(7, json.GetProperty("bullets").GetInt32());
+        Assert.Equal(c.health, json.GetProperty("health").GetInt32());
+        Assert.Equal(5, json.GetProperty("opened_weapon").GetArrayLength());
+        foreach (var name in new[] { "Game_is_ended", "weapon_index", "maxbullets", "photos", "max_photos", "keys", "time_minutes", "time_seconds" })
+            Assert.True(json.TryGetProperty(name, out _), name);
+    }
+}

@@ -1,0 +1,131 @@
+using Engine;
+
+namespace Game.Tests;
+
+public class LevelSequenceTests
+{
+    public static TheoryData<string, int, string, string, string?> Table => new()
+    {
+        { "MainHall_Scene", 0, "TestHall_01_Scene", "TestHall_01_Scene2", "room" },
+        { "TestHall_01_Scene", 2, "TestHall_02_Scene", "TestHall_02_Scene2", "room" },
+        { "TestHall_01_Scene2", 0, "TestHall_02_Scene", "TestHall_02_Scene2", "room" },
+        { "TestHall_02_Scene", 0, "TestHall_03_Scene", "TestHall_03_Scene2", "room" },
+        { "TestHall_02_Scene2", 5, "TestHall_03_Scene", "TestHall_03_Scene2", "room" },
+        { "TestHall_03_Scene", 0, "TestHall_04_Scene", "TestHall_04_Scene2", "room" },
+        { "TestHall_03_Scene2", 1, "TestHall_04_Scene", "TestHall_04_Scene2", "room" },
+        { "TestHall_04_Scene", 1, "LabirinthScene", "LabirinthScene", "Sounds/music/LabirinthFull" },
+        { "TestHall_04_Scene2", 3, "LabirinthScene", "LabirinthScene", "Sounds/music/LabirinthFull" },
+        { "TestHall_04_Scene", 5, "LabirinthScene", "LabirinthScene", "Sounds/music/Labirinth" },
+        { "TestHall_04_Scene2", 2, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
+        { "TestHall_04_Scene", 4, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
+        { "TestHall_04_Scene2", 0, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
+        { "LabirinthScene", 3, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
+        { "PipeHall_Scene", 1, "EndGameScene", "EndGameScene", null },
+        { "BasementScene1", 0, "", "", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void ChangeLevelFollowsTheTableWithItsMusic(string scene, int weapon, string next0, string next1, string? music)
+    {
+        var seen = new HashSet<string>();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            using var host = CoreTestScenes.Host(seed);
+            CoreTestScenes.WithController(host, scene);
+            Assert.True(host.Boot(scene));
+            host.Step();
+            var c = CoreTestScenes.Controller(host);
+            c.weapon_index = weapon;
+            c.Play_sfx("scream"); // sounding before the change
+            host.Platform.NullAudio.ClearRecord();
+            int lines = host.Logs.Count;
+
+            c.ChangeLevel();
+
+            var switcher = host.Runtime.Find<LevelSwitcher>();
+            Assert.NotNull(switcher);
+            string variant = host.Logs.Skip(lines).Single(l => l.Text is "0" or "1").Text;
+            Assert.Equal(variant == "0" ? next0 : next1, switcher!.levelName);
+            seen.Add(variant);
+
+            var output = c.GetComponent<AudioSource>()!;
+            if (music == null)
+            {
+                Assert.Empty(host.Sounds);
+                Assert.Equal(1, host.Platform.NullAudio.VoiceCount(output)); // the music that played goes on
+            }
+            else
+            {
+                var played = Assert.Single(host.Sounds).Clip;
+                if (music == "room") Assert.Contains(played, Content.StartScene.RoomStartMusic);
+                else Assert.Equal(music, played);
+                Assert.Equal(1, host.Platform.NullAudio.VoiceCount(output)); // the effect before it was cut off
+            }
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
+    public void TheRoomMusicIsDrawnFromTheWholeList()
+    {
+        var played = new HashSet<string>();
+        for (int seed = 1; seed <= 30; seed++)
+        {
+            using var host = CoreTestScenes.Host(seed);
+            CoreTestScenes.WithController(host, "MainHall_Scene");
+            host.Boot("MainHall_Scene");
+            host.Step();
+            host.Platform.NullAudio.ClearRecord();
+            CoreTestScenes.Controller(host).ChangeLevel();
+            played.Add(host.Sounds.Single().Clip);
+        }
+        Assert.Equal(Content.StartScene.RoomStartMusic.Order(), played.Order());
+    }
+
+    [Fact]
+    public void TheSwitcherLoadsTheNextSceneAtFullBlackAndRemovesItselfInTheNewScene()
+    {
+        using var host = CoreTestScenes.Host(seed: 3);
+        CoreTestScenes.WithController(host, "PipeHall_Scene");
+        host.Boot("PipeHall_Scene");
+        host.Step();
+        CoreTestScenes.Controller(host).ChangeLevel();
+        host.Step();
+        var fade = host.FindDeep("Fade")!.GetComponent<Image>()!;
+        host.StepSeconds(0.3f);
+        Assert.Equal("PipeHall_Scene", host.ActiveScene);
+        Assert.InRange(fade.Color.A, 0.4f, 0.8f);
+        host.StepSeconds(0.25f);
+        Assert.Equal("EndGameScene", host.ActiveScene);
+        Assert.NotNull(host.Runtime.Find<LevelSwitcher>());
+        host.StepSeconds(0.5f);
+        Assert.Null(host.FindDeep("LevelSwitcher"));
+        Assert.Equal("EndGameScene", host.ActiveScene);
+    }
+
+    [Fact]
+    public void ASwitcherWithNoNextSceneLoadsNothingAndStillGoes()
+    {
+        using var host = CoreTestScenes.Boot();
+        CoreTestScenes.Controller(host).ChangeLevel();
+        host.StepSeconds(1.2f);
+        Assert.Equal(CoreTestScenes.Room, host.ActiveScene);
+        Assert.Contains(host.Logs, l => l.Level == LogLevel.Error && l.Text.StartsWith("Scene ''"));
+        Assert.Null(host.FindDeep("LevelSwitcher"));
+    }
+
+    [Fact]
+    public void EveryNameOfTheTableIsInTheSceneListWithStartAndMenuFirst()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        var scenes = host.Runtime.Scenes;
+        Assert.Equal("startScene", scenes.NameOf(0));
+        Assert.Equal("MenuScene", scenes.NameOf(1));
+        foreach (var (scene, _, a, b, _) in Table.Select(r => ((string)r[0], 0, (string)r[2], (string)r[3], 0)))
+            foreach (var name in new[] { scene, a, b })
+                if (name != "") Assert.True(scenes.Has(name), name);
+        foreach (var name in new[] { "BasementScene1", "BasementScene2", "cutscene1", "TestHall_04_Scene2" })
+            Assert.True(scenes.Has(name), name);
+    }
+}

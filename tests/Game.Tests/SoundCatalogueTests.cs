@@ -1,0 +1,116 @@
+using Engine;
+
+namespace Game.Tests;
+
+public class SoundCatalogueTests
+{
+    public static TheoryData<string, string> Catalogue => new()
+    {
+        { "door_open", "Sounds/DoorOpen" }, { "cupboard", "Sounds/Cupboard" }, { "grab_item", "Sounds/GrabItem" },
+        { "footstep", "Sounds/Footstep" }, { "claws", "Sounds/Claws" }, { "heartbeat", "Sounds/Heartbeat" },
+        { "scream", "Sounds/Scream" }, { "door2", "Sounds/Door2" }, { "momohit", "Sounds/sfx_momoHit" },
+        { "electrowire", "Sounds/ElectroWire" }, { "passlock_click", "Sounds/PassLockClick" },
+        { "passlock_open", "Sounds/PassLockOpen" }, { "woodenobstacle_broke", "Sounds/WoodenObstacke_broke" },
+        { "shuriken", "Sounds/new/sfx_shuriken" }, { "pistol", "Sounds/new/Pistol shot fx" },
+        { "ak74", "Sounds/new/Ak 47 shot fx" }, { "bazooka", "Sounds/new/Explosion fx" },
+        { "lazer", "Sounds/new/Blaster shot fx" }, { "hit", "Sounds/sfx_bulletHit" },
+        { "helpMenu", "Sounds/sfx_Help_sound" }, { "tumbler", "Sounds/PassLockClick" },
+        { "sfx_AK_zatvor", "Sounds/new/Ak 47 click zatvor" }, { "sfx_Pistol_zatvor", "Sounds/new/Pistol otsechka fx" },
+        { "sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head" },
+        { "sfx_dead_Siren", "scene/dead" }, { "sfx_SirenAttack", "scene/attack" },
+    };
+
+    private static HeadlessHost BootWithNamedClips()
+    {
+        var host = CoreTestScenes.Host(room: rt =>
+        {
+            // Named clips for every path, so each played sound says where it came from.
+            foreach (var path in GameController.CatalogueSoundPaths) CoreTestScenes.Clip(rt, path);
+        });
+        // The scene-assigned siren clips.
+        host.Runtime.Scenes.Register(CoreTestScenes.Room, rt =>
+        {
+            foreach (var path in GameController.CatalogueSoundPaths) CoreTestScenes.Clip(rt, path);
+            var c = Content.StartScene.CreateController(rt);
+            c.sfx_deadEnemy = new AudioClip("scene/dead", new float[100], 22050);
+            c.sfx_EnemyAttack = new AudioClip("scene/attack", new float[100], 22050);
+        });
+        Assert.True(host.Boot(CoreTestScenes.Room));
+        host.Step();
+        host.Platform.NullAudio.ClearRecord();
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(Catalogue))]
+    public void EveryCatalogueNamePlaysItsClipOnTheControllersOutput(string name, string clip)
+    {
+        using var host = BootWithNamedClips();
+        CoreTestScenes.Controller(host).Play_sfx(name);
+        var played = Assert.Single(host.Sounds);
+        Assert.Equal(clip, played.Clip);
+        Assert.Equal("GameController", played.Source);
+    }
+
+    [Theory]
+    [InlineData("Door_open")]
+    [InlineData("Pistol")]
+    [InlineData("footstep ")]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("sfx_mainHall")]
+    public void AnyOtherNamePlaysNothingAndLogsNothing(string? name)
+    {
+        using var host = BootWithNamedClips();
+        int lines = host.Logs.Count;
+        CoreTestScenes.Controller(host).Play_sfx(name);
+        CoreTestScenes.Controller(host).Play_snd(name);
+        Assert.Empty(host.Sounds);
+        Assert.Equal(lines, host.Logs.Count);
+    }
+
+    [Fact]
+    public void EffectsOverlapAndStopAudioSilencesThemAll()
+    {
+        using var host = BootWithNamedClips();
+        var c = CoreTestScenes.Controller(host);
+        c.Play_sfx("pistol");
+        c.Play_sfx("pistol");
+        var output = c.GetComponent<AudioSource>()!;
+        Assert.Equal(2, host.Platform.NullAudio.VoiceCount(output));
+        c.Stop_audio();
+        Assert.Equal(0, host.Platform.NullAudio.VoiceCount(output));
+    }
+
+    [Fact]
+    public void MusicCuesPlayByName()
+    {
+        using var host = BootWithNamedClips();
+        var c = CoreTestScenes.Controller(host);
+        c.Play_snd("menu");
+        c.Play_snd("game");
+        Assert.Equal(["Sounds/menu", "Sounds/game"], host.Sounds.Select(s => s.Clip));
+    }
+
+    [Fact]
+    public void AMissingSoundLeavesItsNameSilentWithOneLoggedLine()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        host.Runtime.Assets.Register("Sounds/Claws", () => "not a clip");
+        host.Boot(0);
+        host.Step();
+        Assert.Single(host.Logs, l => l.Level == LogLevel.Error && l.Text.Contains("Sounds/Claws"));
+        host.Platform.NullAudio.ClearRecord();
+        host.Runtime.Find<GameController>()!.Play_sfx("claws");
+        Assert.Empty(host.Sounds);
+    }
+
+    [Fact]
+    public void TheAmbienceOutlivesSceneLoads()
+    {
+        using var host = CoreTestScenes.Boot(room: rt => CoreTestScenes.Add<ingame_sound_script>(rt, "Ingame_sound"));
+        host.Runtime.Scenes.Load("MainHall_Scene");
+        host.Step(2);
+        Assert.NotNull(host.FindDeep("Ingame_sound"));
+    }
+}
