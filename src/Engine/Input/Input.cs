@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The input snapshot of a frame, built from events that the platform, a replay or a test pushes with <see cref="Push"/>.
 /// A key pressed and released inside one frame still reads as held for that frame and released on the next, so a quick
-/// tap is never lost. With <see cref="TouchEmulation"/> on (the default), a held left mouse button is also finger 0,
+/// tap is never lost; the same holds for a finger. With <see cref="TouchEmulation"/> on (the default), a held left mouse button is also finger 0,
 /// unless real touches are present.
 /// </summary>
 public sealed class Input
@@ -33,7 +33,7 @@ public sealed class Input
         public int Id;
         public Vector2 Position;
         public Vector2 Previous;
-        public bool Began, Ended, Moved;
+        public bool Began, Ended, Moved, EndNext;
     }
 
     /// <summary>Called with every event as it is applied, with the frame it belongs to (recording listens here).</summary>
@@ -84,6 +84,7 @@ public sealed class Input
         {
             var f = _fingers[i];
             if (f.Ended) { _fingers.RemoveAt(i); continue; }
+            if (f.EndNext) { f.Ended = true; f.EndNext = false; }
             f.Began = false; f.Moved = false; f.Previous = f.Position;
             _fingers[i] = f;
         }
@@ -140,11 +141,12 @@ public sealed class Input
             case InputEventKind.TouchUp:
                 for (int i = 0; i < _fingers.Count; i++)
                 {
-                    if (_fingers[i].Id != e.Code || _fingers[i].Ended) continue;
+                    if (_fingers[i].Id != e.Code || _fingers[i].Ended || _fingers[i].EndNext) continue;
                     var f = _fingers[i];
                     if (f.Position != e.A) f.Moved = true;
                     f.Position = e.A;
-                    if (e.Kind == InputEventKind.TouchUp) f.Ended = true;
+                    // A finger lifted in the frame it touched down reads as begun now and ended on the next frame.
+                    if (e.Kind == InputEventKind.TouchUp) { if (f.Began) f.EndNext = true; else f.Ended = true; }
                     _fingers[i] = f;
                     break;
                 }

@@ -8,6 +8,12 @@ namespace Engine;
 /// </summary>
 public sealed class StateReport
 {
+    // NaN health or an endless timer must not break the report.
+    private static readonly JsonSerializerOptions ValueOptions = new()
+    {
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
     private readonly Dictionary<string, Func<object?>> _entries = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
 
@@ -26,11 +32,16 @@ public sealed class StateReport
             w.WriteNumber("frame", _runtime.Time.FrameCount);
             foreach (var (name, read) in _entries)
             {
-                object? value;
-                try { value = read(); }
-                catch (Exception e) { value = $"error: {e.Message}"; }
+                // Each value is made whole before it is written, so one that fails leaves the line well formed.
+                byte[] json;
+                try
+                {
+                    object? value = read();
+                    json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object), ValueOptions);
+                }
+                catch (Exception e) { json = JsonSerializer.SerializeToUtf8Bytes($"error: {e.GetType().Name}: {e.Message}"); }
                 w.WritePropertyName(name);
-                JsonSerializer.Serialize(w, value, value?.GetType() ?? typeof(object));
+                w.WriteRawValue(json, skipInputValidation: true);
             }
             w.WriteEndObject();
         }
