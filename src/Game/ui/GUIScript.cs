@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The in-game HUD.</summary>
+/// <summary>
+/// The in-game HUD: the player's and the siren's health bars, the hurt flash and the lasting hurt overlay, the key icon,
+/// the hint button, the elements that appear once the player is armed, and the fire and settings buttons.
+/// </summary>
 public class GUIScript : Behaviour
 {
     public enum TIP_TYPE
@@ -15,6 +18,9 @@ public class GUIScript : Behaviour
         EXIT_DIRECTION = 5,
     }
 
+    public const string DamageTrigger = "TakeDamage";
+
+    /// <summary>The siren's bar: the monster copies this reference and drives it; the HUD never touches it.</summary>
     public Slider? _healthSlider;
     public Animator? redui_animator;
     public Animator? scratches_animator;
@@ -25,7 +31,63 @@ public class GUIScript : Behaviour
     public Slider? health_slider;
     public TIP_TYPE tip_type = TIP_TYPE.KEYLOCKED_DOOR;
 
-    public void HideTipButton() => tip_button?.SetActive(false);
+    private GameController? _controller;
+
+    protected internal override void OnEnterPlay()
+    {
+        UpdateKeyIcon();
+        damaged?.SetActive(false);
+        tip_button?.SetActive(false);
+        foreach (var o in ui_objects) o?.SetActive(false);
+        _controller = Find<GameController>();
+    }
+
+    protected internal override void OnFrame()
+    {
+        // Hidden until armed, so the bar neither shows nor updates before ActivateHeroUI gives it its range.
+        if (health_slider == null || _controller == null || !health_slider.Object.ActiveInHierarchy) return;
+        health_slider.Value = _controller.health + 1;
+    }
+
+    public void ActivateHeroUI()
+    {
+        foreach (var o in ui_objects) o?.SetActive(true);
+        var controller = _controller ?? Find<GameController>();
+        if (health_slider != null && controller != null) health_slider.MaxValue = controller.health + 1;
+        Find<WeaponIcon>()?.UpdateIcons();
+    }
+
+    public void UIGetDamage()
+    {
+        redui_animator?.SetTrigger(DamageTrigger);
+        scratches_animator?.SetTrigger(DamageTrigger);
+        DamageAlways();
+    }
+
+    public void DamageAlways() => damaged?.SetActive(true);
+
+    public void UpdateKeyIcon()
+    {
+        if (key_icon == null) return;
+        key_icon.SetActive(false);
+        var controller = Find<GameController>();
+        if (controller != null && controller.keys > 0) key_icon.SetActive(true);
+    }
 
     public void ShowTipButton() => tip_button?.SetActive(true);
+
+    public void HideTipButton() => tip_button?.SetActive(false);
+
+    public void ShowTip() => Instantiate(Templates.Load("TipAsker"));
+
+    /// <summary>Fires only with a weapon in hand: the weapon's animation and sound first, then the shot itself.</summary>
+    public void Shoot()
+    {
+        var items = Find<ItemCollection>();
+        if (items == null || items.weapon == ItemCollection.WEAPONS.EMPTY) return;
+        Find<ItemShow>()?.Shoot();
+        Find<CharacterScript>()?.Shoot();
+    }
+
+    public void CreateSettings() => Instantiate(Templates.Load("Settings"));
 }

@@ -14,4 +14,20 @@ public class TipTrigger : Behaviour
     }
 
     public TYPE type;
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.GetComponent<CharacterScript>() == null) return;
+        var gui = Find<GUIScript>();
+        if (gui == null) return;
+        gui.ShowTipButton();
+        gui.tip_type = (GUIScript.TIP_TYPE)(int)type;
+    }
+
+    // Leaving hides the button even when an overlapping zone still holds the player: zones do not count each other.
+    protected internal override void OnTriggerExit(Collider other)
+    {
+        if (other.Object.GetComponent<CharacterScript>() == null) return;
+        Find<GUIScript>()?.HideTipButton();
+    }
 }

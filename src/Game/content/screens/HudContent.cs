@@ -1,0 +1,111 @@
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// Puts the in-game HUD on a player's canvas: health bars, hurt effects, key icon, hint, fire and settings buttons,
+/// the weapon icon and the ammunition counter. Levels call <see cref="Attach"/> right after spawning the player.
+/// </summary>
+public static class HudContent
+{
+    public static readonly string[] WeaponNames = { "SHURIKEN", "PISTOL", "AK74", "BAZOOKA", "LASER" };
+
+    /// <summary>Builds the HUD on the rig's canvas; <paramref name="monsterBar"/> adds the siren's health bar (levels with the siren).</summary>
+    public static GUIScript Attach(Runtime rt, PlayerRig rig, bool monsterBar = false) => Attach(rt, rig.HudCanvas, monsterBar);
+
+    public static GUIScript Attach(Runtime rt, SceneObject hud, bool monsterBar = false)
+    {
+        var gui = hud.AddComponent<GUIScript>();
+        hud.AddComponent<HudKeys>();
+        var vignette = ScreenArt.Get(rt, ScreenArt.VignettePath);
+
+        // Hurt effects lie first, under every control, and never take the pointer.
+        gui.damaged = UiKit.Image(hud, "DamagedOverlay", UiPlace.Fill(), new Color(0.42f, 0.02f, 0.02f, 0.75f), vignette).Object;
+        gui.redui_animator = HurtLayer(hud, "RedFlash", new Color(0.85f, 0.03f, 0.02f), vignette, 0.5f, 1f);
+        gui.scratches_animator = HurtLayer(hud, "Scratches", new Color(0.55f, 0.03f, 0.02f), ScreenArt.Get(rt, ScreenArt.ScratchesPath), 1.6f, 0.9f);
+
+        var health = UiKit.Node(hud, "HeroHealth", UiPlace.At(0f, 0f, 40f, 28f, 560f, 110f));
+        UiKit.Label(health, "HeroHealthCaption", UiPlace.Row(0f, 44f), "VITALS", 32f, UiKit.Ash, TextAnchor.MiddleLeft, bold: true);
+        gui.health_slider = Bar(health, "HeroHealthBar", UiPlace.Row(52f, 40f), 0f, 1f, new Color(0.78f, 0.08f, 0.06f));
+        gui.ui_objects.Add(health);
+
+        var key = UiKit.Node(hud, "KeyIcon", UiPlace.At(0f, 0f, 40f, 150f, 220f, 80f));
+        UiKit.Image(key, "KeyBadge", UiPlace.Fill(), UiKit.PanelInk.WithAlpha(0.6f), corner: 14f);
+        UiKit.Image(key, "KeyPicture", UiPlace.At(0f, 0f, 8f, 4f, 72f, 72f), new Color(0.86f, 0.7f, 0.32f), ScreenArt.Get(rt, ScreenArt.KeyPath));
+        UiKit.Label(key, "KeyCaption", UiPlace.At(0f, 0f, 88f, 0f, 124f, 80f), "KEY", 36f, UiKit.Bone, TextAnchor.MiddleLeft, bold: true);
+        gui.key_icon = key;
+
+        if (monsterBar)
+        {
+            var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -420f, 28f, 840f, 100f));
+            UiKit.Label(siren, "SirenHealthCaption", UiPlace.Row(0f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
+            var bar = Bar(siren, "SirenHealthBar", UiPlace.Row(46f, 30f), 0f, 100f, new Color(0.55f, 0.05f, 0.04f));
+            bar.Value = 100f;
+            gui._healthSlider = bar;
+        }
+
+        var settings = UiKit.Button(hud, "HudSettingsButton", UiPlace.At(1f, 0f, -150f, 28f, 110f, 110f), "", gui.CreateSettings, UiKit.PanelInk.WithAlpha(0.7f));
+        UiKit.Image(settings.Object, "HudSettingsGear", UiPlace.Fill(18f), UiKit.Bone, ScreenArt.Get(rt, ScreenArt.GearPath));
+
+        var tip = UiKit.Button(hud, "TipButton", UiPlace.At(1f, 0f, -330f, 28f, 160f, 110f), "", gui.ShowTip, UiKit.Rust.WithAlpha(0.85f));
+        UiKit.Image(tip.Object, "TipButtonEye", UiPlace.At(0f, 0f, 10f, 15f, 80f, 80f), UiKit.Bone, ScreenArt.Get(rt, ScreenArt.HintPath));
+        UiKit.Label(tip.Object, "TipButtonCaption", UiPlace.At(0f, 0f, 88f, 0f, 66f, 110f), "?", 64f, UiKit.Bone, bold: true);
+        gui.tip_button = tip.Object;
+
+        var fire = UiKit.Button(hud, "FireButton", UiPlace.At(1f, 1f, -300f, -700f, 230f, 230f), "FIRE", gui.Shoot, UiKit.Blood.WithAlpha(0.85f), 52f);
+        fire.CornerRadius = 115f;
+        gui.ui_objects.Add(fire.Object);
+
+        var weapon = UiKit.Node(hud, "WeaponDisplay", UiPlace.At(1f, 1f, -620f, -680f, 290f, 190f));
+        UiKit.Image(weapon, "WeaponBadge", UiPlace.Fill(), UiKit.PanelInk.WithAlpha(0.65f), corner: 16f);
+        var icons = weapon.AddComponent<WeaponIcon>();
+        for (int i = 0; i < WeaponNames.Length; i++)
+        {
+            var icon = UiKit.Label(weapon, "WeaponIcon" + (i + 1), UiPlace.Row(14f, 70f, 10f), WeaponNames[i], 44f, UiKit.Bone, bold: true).Object;
+            icon.SetActive(false);
+            icons._icons[i] = icon;
+        }
+        var ammo = weapon.AddComponent<WeaponPanel>();
+        ammo._bulletsCount = UiKit.Label(weapon, "BulletsCount", UiPlace.Row(96f, 80f, 10f), "", 56f, new Color(0.95f, 0.75f, 0.45f), bold: true);
+        gui.ui_objects.Add(weapon);
+
+        return gui;
+    }
+
+    /// <summary>The test-subject number shown at the top of the screen until a weapon is taken.</summary>
+    public static ClassShower AttachClassNumber(Runtime rt, PlayerRig rig) => AttachClassNumber(rt, rig.HudCanvas);
+
+    public static ClassShower AttachClassNumber(Runtime rt, SceneObject hud)
+    {
+        var obj = UiKit.Node(hud, "ClassNumber", UiPlace.At(0.5f, 0f, -600f, 150f, 1200f, 120f));
+        var shower = obj.AddComponent<ClassShower>();
+        shower.classNumber = UiKit.Label(obj, "ClassNumberText", UiPlace.Fill(), "", 78f, UiKit.Bone, bold: true);
+        return shower;
+    }
+
+    private static Animator HurtLayer(SceneObject hud, string name, Color color, Sprite? sprite, float seconds, float peak)
+    {
+        var image = UiKit.Image(hud, name, UiPlace.Fill(), color.WithAlpha(0f), sprite);
+        var animator = image.Object.AddComponent<Animator>();
+        var fade = image.Object.AddComponent<HurtFade>();
+        fade.duration = seconds;
+        fade.peakAlpha = peak;
+        return animator;
+    }
+
+    /// <summary>A read-only bar: a slider that takes no touches.</summary>
+    private static Slider Bar(SceneObject parent, string name, UiPlace place, float min, float max, Color fill)
+    {
+        var slider = UiKit.Node(parent, name, place).AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.WholeNumbers = true;
+        slider.Interactable = false;
+        slider.RaycastTarget = false;
+        slider.Color = UiKit.Track;
+        slider.FillColor = fill;
+        slider.HandleColor = Color.Clear;
+        slider.CornerRadius = 8f;
+        return slider;
+    }
+}

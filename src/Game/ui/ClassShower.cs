@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Shows the player's random test-subject number until a weapon is taken.</summary>
+public class ClassShower : Behaviour
+{
+    public Text? classNumber;
+    private int _number;
+
+    protected internal override void OnEnterPlay()
+    {
+        _number = Random.Range(100, 999);
+        if (classNumber != null) classNumber.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "YOU IS D-CLASS #{0}", _number);
+    }
+}

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The end cutscene; its animation's events swap the accumulator for the doll, show the closing text and end the game.</summary>
+public class Cutscene : Behaviour
+{
+    // Set in the scene.
+    internal SceneObject? _accumulator;
+    internal SceneObject? _momo;
+    internal SceneObject? _endText;
+
+    public void CreateMomo()
+    {
+        _accumulator?.SetActive(false);
+        _momo?.SetActive(true);
+    }
+
+    public void CreateEndText() => _endText?.SetActive(true);
+
+    public void CutsceneStop()
+    {
+        var controller = Find<GameController>();
+        if (controller != null) Destroy(controller.Object);
+        Scenes.Load(0);
+        var ambience = Find<ingame_sound_script>();
+        if (ambience != null) Destroy(ambience.Object);
+    }
+}

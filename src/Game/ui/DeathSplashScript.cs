@@ -1,0 +1,50 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The death screen, a child of the controller: rebirth through a rewarded video, restart of the run, or back to the menu.</summary>
+public class DeathSplashScript : Behaviour
+{
+    public SceneObject? rebornButton;
+    private GameController? controller;
+
+    protected internal override void OnEnterPlay() => controller = Find<GameController>();
+
+    public void Reborn()
+    {
+        var ads = Find<AdsInit>();
+        if (ads == null)
+        {
+            Log.Error(AdRequests.RewardedNotReady);
+            return;
+        }
+        ads.reward_type = AdsInit.REWARD_TYPE.SIMPLE;
+        ads.ShowRewardedAd();
+    }
+
+    /// <summary>The video was watched: the same level starts over with the weapon, photographs and timer kept.</summary>
+    public void RebornDone()
+    {
+        if (controller == null || !controller.Exists) return;
+        controller.health = 1;
+        controller.Game_is_ended = false;
+        Scenes.Load(Scenes.ActiveName);
+        Destroy(Object);
+    }
+
+    public void RestartGame()
+    {
+        Find<AdsInit>()?.ShowInterstitialAdDelayed();
+        if (controller != null && controller.Exists) controller.ResetValues();
+        Destroy(Object);
+        Scenes.Load("MainHall_Scene");
+    }
+
+    public void MainMenu()
+    {
+        if (controller != null && controller.Exists) Destroy(controller.Object);
+        Scenes.Load(0);
+        var ambience = Find<ingame_sound_script>();
+        if (ambience != null) Destroy(ambience.Object);
+    }
+}

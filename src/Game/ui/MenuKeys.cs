@@ -1,0 +1,22 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Desktop keys of the main menu: Enter starts a game, Esc closes the newest pop-up or else opens the settings screen.</summary>
+public class MenuKeys : Behaviour
+{
+    private readonly List<ClosesOnEscape> _popups = new();
+    private MenuScript? _menu;
+
+    protected internal override void OnEnterPlay() => _menu = GetComponent<MenuScript>();
+
+    protected internal override void OnFrame()
+    {
+        if (_menu == null) return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (!ClosesOnEscape.CloseTop(Runtime, _popups)) _menu.OpenSettings();
+        }
+        else if (Input.GetKeyDown(Key.Enter) && !ClosesOnEscape.AnyOpen(Runtime)) _menu.GameStart();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The main menu: menu music, the cross-promotion panel from the second menu of the process on, settings, and the start of a game.</summary>
+public class MenuScript : Behaviour
+{
+    private GameController? controller;
+
+    /// <summary>Played when a game starts; set in the scene, may be empty.</summary>
+    internal AudioClip? startSound;
+
+    protected internal override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        if (controller != null)
+        {
+            controller.Stop_audio();
+            controller.Play_snd("menu");
+        }
+
+        var flags = Settings.Of(Runtime);
+        if (flags.gameJustOpened == 0)
+        {
+            flags.gameJustOpened = 1;
+            return;
+        }
+        if (controller != null && controller.check_games_status == 0)
+        {
+            controller.check_games_status = 1;
+            Instantiate(Templates.Load("PlayOurGames"));
+        }
+    }
+
+    public void GameStart()
+    {
+        if (controller != null && !controller.first_ad_showed)
+        {
+            controller.first_ad_showed = true;
+            AdRequests.ShowInterstitialDelayed(Runtime);
+        }
+        Scenes.Load("MainHall_Scene");
+        if (controller != null)
+        {
+            controller.Stop_audio();
+            if (startSound != null) controller.Play_sfx(startSound);
+        }
+        Instantiate(Templates.Load("Ingame_sound"), Transform.Position, Quaternion.Identity);
+    }
+
+    public void OpenSettings() => Instantiate(Templates.Load("Settings"));
+}

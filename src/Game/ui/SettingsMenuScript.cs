@@ -1,0 +1,40 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The settings screen: look sensitivity (applied at once, stored on close) and graphics quality (not stored).</summary>
+public class SettingsMenuScript : Behaviour
+{
+    public const float MaxSensitivity = 15f;
+
+    public Slider? camera_speed_slider;
+    private GameController? controller;
+    public Slider? qualitySlider;
+
+    protected internal override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        if (camera_speed_slider != null)
+        {
+            camera_speed_slider.MaxValue = MaxSensitivity;
+            if (controller != null) camera_speed_slider.Value = controller.cam_speed;
+        }
+        if (qualitySlider != null) qualitySlider.Value = Runtime.Quality.Index;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (controller != null && camera_speed_slider != null) controller.cam_speed = camera_speed_slider.Value;
+    }
+
+    /// <summary>Truncates toward zero; the platform applies the new level from the next frame drawn.</summary>
+    public void SetQuality(float value) => Runtime.Quality.Index = (int)value;
+
+    /// <summary>Stores the sensitivity (written to disk with the next flush, at the latest when the game quits) and closes.</summary>
+    public void ExitSettings()
+    {
+        float speed = controller?.cam_speed ?? camera_speed_slider?.Value ?? 1f;
+        Prefs.SetFloat("cam_speed", speed);
+        Destroy(Object);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>Shows a slider's value next to it (a number, or a name per whole value), rewritten only when the value changes.</summary>
+public class SliderReadout : Behaviour
+{
+    public Slider? slider;
+    public Text? label;
+    public string[]? names;
+    public string format = "0.0";
+
+    protected internal override void OnEnterPlay()
+    {
+        if (slider == null) return;
+        slider.ValueChanged += Show;
+        Show(slider.Value);
+    }
+
+    private void Show(float value)
+    {
+        if (label == null) return;
+        int i = (int)value;
+        label.Value = names != null && i >= 0 && i < names.Length ? names[i] : value.ToString(format, CultureInfo.InvariantCulture);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (slider != null) slider.ValueChanged -= Show;
+    }
+}

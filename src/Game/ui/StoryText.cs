@@ -1,0 +1,33 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The story screen; it ignores <see cref="StartGame"/> for its first 2 seconds.</summary>
+public class StoryText : Behaviour
+{
+    public const float GuardSeconds = 2f;
+
+    public bool ready;
+    public Text? text_holder;
+    private float deltatime;
+    private GameController? controller;
+
+    protected internal override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        if (text_holder != null) text_holder.Value = "STORY TEXT";
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (deltatime < GuardSeconds) deltatime += Time.DeltaTime;
+        if (deltatime >= GuardSeconds) ready = true;
+    }
+
+    public void StartGame()
+    {
+        if (!ready) return;
+        controller?.StartCountTime();
+        Scenes.Load("BasementScene1");
+    }
+}
