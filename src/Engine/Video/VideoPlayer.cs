@@ -16,7 +16,7 @@ public sealed class VideoPlayer : Behaviour
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds played so far.</summary>
-    public float Time { get; private set; }
+    public float PlayTime { get; private set; }
 
     public float Length
     {
@@ -33,7 +33,7 @@ public sealed class VideoPlayer : Behaviour
 
     public void Play()
     {
-        Time = 0f;
+        PlayTime = 0f;
         IsPlaying = true;
         Show();
     }
@@ -48,10 +48,10 @@ public sealed class VideoPlayer : Behaviour
     protected internal override void OnFrame()
     {
         if (!IsPlaying) return;
-        Time += Runtime.Time.DeltaTime;
-        if (Time >= Length)
+        PlayTime += Runtime.Time.DeltaTime;
+        if (PlayTime >= Length)
         {
-            Time = Length;
+            PlayTime = Length;
             IsPlaying = false;
             Show();
             EndReached?.Invoke(this);
@@ -67,9 +67,9 @@ public sealed class VideoPlayer : Behaviour
         {
             var slide = Slides[i];
             float end = start + slide.Duration;
-            if (Time < end || i == Slides.Count - 1)
+            if (PlayTime < end || i == Slides.Count - 1)
             {
-                float into = Time - start, left = end - Time;
+                float into = PlayTime - start, left = end - PlayTime;
                 float fade = Math.Clamp(MathF.Min(into, left) / FadeSeconds, 0f, 1f);
                 if (Screen != null)
                 {

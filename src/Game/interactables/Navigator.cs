@@ -10,7 +10,7 @@ public class Navigator : Behaviour
     public Transform? exit;
     private float dir;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (target == null) return;
         var from = Transform.Position;

@@ -8,7 +8,7 @@ public class ClassShower : Behaviour
     public Text? classNumber;
     private int _number;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         _number = Random.Range(100, 999);
         if (classNumber != null) classNumber.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "YOU IS D-CLASS #{0}", _number);

@@ -8,7 +8,7 @@ public class DeathSplashScript : Behaviour
     public SceneObject? rebornButton;
     private GameController? controller;
 
-    protected internal override void OnEnterPlay() => controller = Find<GameController>();
+    protected override void OnEnterPlay() => controller = Find<GameController>();
 
     public void Reborn()
     {

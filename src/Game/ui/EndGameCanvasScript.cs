@@ -10,7 +10,7 @@ public class EndGameCanvasScript : Behaviour
     public Text? photo_data;
     private GameController? controller;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         controller = Find<GameController>();
         if (controller == null) return;

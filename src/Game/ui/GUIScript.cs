@@ -33,7 +33,7 @@ public class GUIScript : Behaviour
 
     private GameController? _controller;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         UpdateKeyIcon();
         damaged?.SetActive(false);
@@ -42,7 +42,7 @@ public class GUIScript : Behaviour
         _controller = Find<GameController>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // Hidden until armed, so the bar neither shows nor updates before ActivateHeroUI gives it its range.
         if (health_slider == null || _controller == null || !health_slider.Object.ActiveInHierarchy) return;

@@ -13,13 +13,13 @@ public class HudKeys : Behaviour
     private GUIScript? _gui;
     private Canvas? _canvas;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         _gui = GetComponent<GUIScript>();
         _canvas = Object.GetComponentInParent<Canvas>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_gui == null) return;
         if (Input.GetKeyDown(Key.Escape))

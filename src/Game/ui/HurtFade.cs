@@ -15,7 +15,7 @@ public class HurtFade : Behaviour
     private Animator? _animator;
     private float _left;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         _image = GetComponent<Image>();
         _animator = GetComponent<Animator>();
@@ -23,7 +23,7 @@ public class HurtFade : Behaviour
         Apply();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_left <= 0f) return;
         _left = MathF.Max(0f, _left - Time.DeltaTime);
@@ -45,7 +45,7 @@ public class HurtFade : Behaviour
         if (_image != null) _image.Color = _image.Color.WithAlpha(peakAlpha * Strength);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_animator != null) _animator.TriggerSet -= OnTrigger;
     }

@@ -8,9 +8,9 @@ public class MenuKeys : Behaviour
     private readonly List<ClosesOnEscape> _popups = new();
     private MenuScript? _menu;
 
-    protected internal override void OnEnterPlay() => _menu = GetComponent<MenuScript>();
+    protected override void OnEnterPlay() => _menu = GetComponent<MenuScript>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_menu == null) return;
         if (Input.GetKeyDown(Key.Escape))

@@ -11,7 +11,7 @@ public class MenuScript : Behaviour
     /// <summary>Played when a game starts; set in the scene, may be empty.</summary>
     internal AudioClip? startSound;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         controller = Find<GameController>();
         if (controller != null)

@@ -32,7 +32,7 @@ public class Message : Behaviour
         _ => null,
     };
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         Find<GameController>()?.Play_sfx("helpMenu");
         var text = TextOf(messageType);

@@ -11,7 +11,7 @@ public class SettingsMenuScript : Behaviour
     private GameController? controller;
     public Slider? qualitySlider;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         controller = Find<GameController>();
         if (camera_speed_slider != null)
@@ -22,7 +22,7 @@ public class SettingsMenuScript : Behaviour
         if (qualitySlider != null) qualitySlider.Value = Runtime.Quality.Index;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (controller != null && camera_speed_slider != null) controller.cam_speed = camera_speed_slider.Value;
     }

@@ -11,7 +11,7 @@ public class SliderReadout : Behaviour
     public string[]? names;
     public string format = "0.0";
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         if (slider == null) return;
         slider.ValueChanged += Show;
@@ -25,7 +25,7 @@ public class SliderReadout : Behaviour
         label.Value = names != null && i >= 0 && i < names.Length ? names[i] : value.ToString(format, CultureInfo.InvariantCulture);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (slider != null) slider.ValueChanged -= Show;
     }

@@ -12,13 +12,13 @@ public class StoryText : Behaviour
     private float deltatime;
     private GameController? controller;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         controller = Find<GameController>();
         if (text_holder != null) text_holder.Value = "STORY TEXT";
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (deltatime < GuardSeconds) deltatime += Time.DeltaTime;
         if (deltatime >= GuardSeconds) ready = true;

@@ -16,7 +16,7 @@ public class TimedMessages : Behaviour
         _events.Insert(i, (at, operation));
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _time += Time.DeltaTime;
         while (_next < _events.Count && _events[_next].At <= _time) SendMessage(_events[_next++].Operation);

@@ -8,7 +8,7 @@ public class TipAsker : Behaviour
     private GUIScript? gui;
     private Template? tipMessage;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         gui = Find<GUIScript>();
         tipMessage = Templates.Load("TipMessage");

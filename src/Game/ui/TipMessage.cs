@@ -21,7 +21,7 @@ public class TipMessage : Behaviour
         _ => null,
     };
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         var gui = Find<GUIScript>();
         if (gui == null) return;

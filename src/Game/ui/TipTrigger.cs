@@ -15,7 +15,7 @@ public class TipTrigger : Behaviour
 
     public TYPE type;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.Object.GetComponent<CharacterScript>() == null) return;
         var gui = Find<GUIScript>();
@@ -25,7 +25,7 @@ public class TipTrigger : Behaviour
     }
 
     // Leaving hides the button even when an overlapping zone still holds the player: zones do not count each other.
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         if (other.Object.GetComponent<CharacterScript>() == null) return;
         Find<GUIScript>()?.HideTipButton();

@@ -7,7 +7,7 @@ public class cutscene_video_controller : Behaviour
 {
     private VideoPlayer? video_player;
 
-    protected internal override void OnEnterPlay()
+    protected override void OnEnterPlay()
     {
         video_player = GetComponent<VideoPlayer>();
         if (video_player != null) video_player.EndReached += CheckOver;
@@ -15,7 +15,7 @@ public class cutscene_video_controller : Behaviour
 
     public void CheckOver(VideoPlayer source) => Find<StoryText>()?.StartGame();
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (video_player != null) video_player.EndReached -= CheckOver;
     }
