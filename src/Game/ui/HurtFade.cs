@@ -3,50 +3,48 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// A full-screen hurt effect: each "TakeDamage" trigger of the animator on its object flashes the image in at full
-/// strength, and it fades out over <see cref="duration"/> seconds.
+/// A full-screen hurt effect that follows the animator on its object: while the animator plays its hurt state (started
+/// by the trigger "TakeDamage"), the image shows at full strength and fades out over the state's clip.
 /// </summary>
 public class HurtFade : Behaviour
 {
-    public float duration = 0.6f;
+    public const string HurtState = "Hurt";
+
     public float peakAlpha = 1f;
 
     private Image? _image;
     private Animator? _animator;
-    private float _left;
+
+    /// <summary>A controller that rests, and on "TakeDamage" (from any state, so a second hurt restarts it) plays a clip of <paramref name="seconds"/>.</summary>
+    public static AnimatorController Controller(string name, float seconds) =>
+        new AnimatorController(name)
+            .State("Idle")
+            .State(HurtState, AnimationClip.Build(name + "Hurt", seconds))
+            .OnTrigger(GUIScript.DamageTrigger, HurtState)
+            .Then(HurtState, "Idle");
 
     protected override void OnCreated()
     {
         _image = GetComponent<Image>();
         _animator = GetComponent<Animator>();
-        if (_animator != null) _animator.TriggerSet += OnTrigger;
-        Apply();
-    }
-
-    protected override void OnFrame()
-    {
-        if (_left <= 0f) return;
-        _left = MathF.Max(0f, _left - Time.DeltaTime);
         Apply();
     }
 
     /// <summary>Current strength, 0…1 of the peak.</summary>
-    public float Strength => duration > 0f ? _left / duration : 0f;
-
-    private void OnTrigger(Animator animator, string trigger)
+    public float Strength
     {
-        if (trigger != GUIScript.DamageTrigger) return;
-        _left = duration;
-        Apply();
+        get
+        {
+            if (_animator == null || !_animator.IsInState(HurtState) || _animator.CurrentState?.Clip is not { } clip || clip.Length <= 0f) return 0f;
+            return 1f - Math.Clamp(_animator.StateTime / clip.Length, 0f, 1f);
+        }
     }
+
+    // After the animators have taken this frame's triggers, so a hurt shows in the frame it happened.
+    protected override void OnAfterFrame() => Apply();
 
     private void Apply()
     {
         if (_image != null) _image.Color = _image.Color.WithAlpha(peakAlpha * Strength);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_animator != null) _animator.TriggerSet -= OnTrigger;
     }
 }

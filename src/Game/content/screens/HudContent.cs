@@ -87,9 +87,8 @@ public static class HudContent
     {
         var image = UiKit.Image(hud, name, UiPlace.Fill(), color.WithAlpha(0f), sprite);
         var animator = image.Object.AddComponent<Animator>();
-        var fade = image.Object.AddComponent<HurtFade>();
-        fade.duration = seconds;
-        fade.peakAlpha = peak;
+        animator.Controller = HurtFade.Controller(name, seconds);
+        image.Object.AddComponent<HurtFade>().peakAlpha = peak;
         return animator;
     }
 
