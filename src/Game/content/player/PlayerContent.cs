@@ -141,6 +141,15 @@ public static class PlayerContent
         t.Color = Color.Black;
     }
 
+    /// <summary>The switcher's fade: the next scene loads at full black, halfway; the switcher goes at the end.</summary>
+    public const float SwitchAt = 0.5f;
+    public const float SwitchLength = 1.0f;
+
+    private static readonly AnimatorController SwitcherAnimation = new AnimatorController("LevelSwitcher")
+        .State("Fade", AnimationClip.Build("Fade", SwitchLength)
+            .Event(SwitchAt, nameof(LevelSwitcher.Switch))
+            .Event(SwitchLength, nameof(LevelSwitcher.EndSwitch)));
+
     private static void BuildLevelSwitcher(SceneObject root)
     {
         var rt = root.Runtime;
@@ -150,6 +159,12 @@ public static class PlayerContent
         var fadeObject = UiObject(rt, "Fade", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var fade = fadeObject.AddComponent<Image>();
         fade.Color = new Color(0f, 0f, 0f, 0f);
-        root.AddComponent<LevelSwitcherFade>().fade = fade;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = SwitcherAnimation;
+        var look = root.AddComponent<LevelSwitcherFade>();
+        look.fade = fade;
+        look.animator = animator;
+        look.switchAt = SwitchAt;
+        look.length = SwitchLength;
     }
 }

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+public class LevelExitTests
+{
+    private static (HeadlessHost Host, ScenePass Pass, SceneObject Door) RoomWithDoor<TDoor>(string scene) where TDoor : Behaviour, new()
+    {
+        ScenePass pass = null!;
+        SceneObject door = null!;
+        var host = CoreTestScenes.Host(seed: 5);
+        CoreTestScenes.WithController(host, scene, rt =>
+        {
+            pass = CoreTestScenes.Add<ScenePass>(rt, "ScenePass");
+            door = rt.CreateObject("ExitDoor");
+            door.AddComponent<TDoor>();
+            door.AddComponent<TriggerAnimationPlayer>();
+            CoreTestScenes.Add<TipTrigger>(rt, "Zone");
+        });
+        Assert.True(host.Boot(scene));
+        host.Step();
+        return (host, pass, door);
+    }
+
+    [Fact]
+    public void AShutStartDoorShowsItsMessageEachTime()
+    {
+        var (host, _, door) = RoomWithDoor<StartGameDoor>("MainHall_Scene");
+        using var _h = host;
+        door.SendMessage(nameof(Trigger.InteractMessage));
+        door.SendMessage(nameof(Trigger.InteractMessage));
+        host.Step();
+        var messages = new List<Message>();
+        host.Runtime.FindAll(messages);
+        Assert.Equal(2, messages.Count);
+        Assert.All(messages, m => Assert.Equal(Message.MESSAGE_TYPE.START_DOOR, m.messageType));
+        Assert.Null(host.Runtime.Find<LevelSwitcher>());
+        Assert.True(door.Exists);
+    }
+
+    [Fact]
+    public void AnOpenStartDoorChangesLevelKeepsTheHintsAndRemovesItsTrigger()
+    {
+        var (host, pass, door) = RoomWithDoor<StartGameDoor>("MainHall_Scene");
+        using var _h = host;
+        pass.scenePass = true;
+        door.SendMessage(nameof(Trigger.InteractMessage));
+        host.Step();
+        Assert.NotNull(host.Runtime.Find<LevelSwitcher>());
+        Assert.False(door.Exists);
+        Assert.NotNull(host.Runtime.Find<TipTrigger>());
+        host.StepSeconds(0.6f);
+        Assert.StartsWith("TestHall_01_Scene", host.ActiveScene);
+    }
+
+    [Fact]
+    public void AScenePasserDoorShowsItsOwnMessageUntilThePuzzleIsSolvedThenClearsTheHints()
+    {
+        var (host, pass, door) = RoomWithDoor<ScenePasserDoor>("TestHall_02_Scene");
+        using var _h = host;
+        door.GetComponent<ScenePasserDoor>()!.messageType = Message.MESSAGE_TYPE.RUBILNIK_DOOR;
+        door.SendMessage(nameof(Trigger.InteractMessage));
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.RUBILNIK_DOOR, host.Runtime.Find<Message>()!.messageType);
+
+        pass.scenePass = true;
+        door.SendMessage(nameof(Trigger.InteractMessage));
+        host.Step();
+        Assert.Null(host.Runtime.Find<TipTrigger>());
+        Assert.False(door.Exists);
+        Assert.Equal(1, host.Runtime.CountOf<Message>());
+        host.StepSeconds(0.6f);
+        Assert.StartsWith("TestHall_03_Scene", host.ActiveScene);
+    }
+
+    [Fact]
+    public void ADoorToTheSecondBasementShowsTheCutsceneButAwaitsTheBasementForThePlacement()
+    {
+        using var host = CoreTestScenes.Boot(room: rt =>
+        {
+            var door = CoreTestScenes.Add<DoorTriggerScript>(rt, "BasementDoor");
+            door.scene_name = "BasementScene2";
+            door.position_changer = 1;
+        });
+        var c = CoreTestScenes.Controller(host);
+        host.Platform.NullAudio.ClearRecord();
+        host.Runtime.Find<DoorTriggerScript>()!.ChangeScene();
+        host.Step();
+        Assert.Equal("cutscene1", host.ActiveScene);
+        Assert.Equal((1, "BasementScene2", 1), (c.hero_to_position, c.check_scene_name, c.doors_count_opened));
+        Assert.Equal("Sounds/DoorOpen", Assert.Single(host.Sounds).Clip);
+    }
+
+    [Fact]
+    public void EnteringThroughAPlacingDoorPutsTheBodyOnTheMarkerWithTheCameraAlreadyThere()
+    {
+        using var host = CoreTestScenes.Boot(room: rt =>
+        {
+            var door = CoreTestScenes.Add<DoorTriggerScript>(rt, "BasementDoor");
+            door.scene_name = "BasementScene1";
+            door.position_changer = 1;
+        });
+        host.Runtime.Scenes.Register("BasementScene1", rt =>
+        {
+            CoreTestScenes.Player(rt, new Vector3(20, 0, 20));
+            var marker = CoreTestScenes.Add<PositionOneScript>(rt, "Marker", new Vector3(3, 5, -4));
+            marker.Transform.Rotation = MathUtil.FromEuler(10, 135, 0);
+        });
+        var c = CoreTestScenes.Controller(host);
+        host.Runtime.Find<DoorTriggerScript>()!.ChangeScene();
+        host.Step(2);
+        Assert.Equal("BasementScene1", host.ActiveScene);
+        var body = host.Runtime.Find<CharacterScript>()!.Transform;
+        Assert.Equal(3f, body.Position.X, 3);
+        Assert.Equal(-4f, body.Position.Z, 3);
+        Assert.Equal(135f, body.EulerAngles.Y, 1);
+        Assert.Equal(0f, body.EulerAngles.X, 1);
+        var cam = host.Runtime.Find<CameraControll>()!.Transform;
+        Assert.Equal(3f, cam.Position.X, 2);
+        Assert.Equal(-4f, cam.Position.Z, 2);
+        Assert.Equal((0, "", null), (c.hero_to_position, c.check_scene_name, c.updated_position));
+    }
+
+    [Fact]
+    public void APendingPlacementInASceneWithoutMarkerIsDropped()
+    {
+        using var host = CoreTestScenes.Boot();
+        host.Runtime.Scenes.Register("BasementScene1", rt => CoreTestScenes.Player(rt, new Vector3(2, 0, 2)));
+        var c = CoreTestScenes.Controller(host);
+        c.hero_to_position = 1;
+        c.check_scene_name = "BasementScene1";
+        host.Runtime.Scenes.Load("BasementScene1");
+        host.Step(3);
+        Assert.Equal((0, ""), (c.hero_to_position, c.check_scene_name));
+        Assert.Equal(2f, host.Runtime.Find<CharacterScript>()!.Transform.Position.X, 2);
+    }
+
+    [Theory]
+    [InlineData(5, 6, false)]
+    [InlineData(6, 6, true)]
+    [InlineData(7, 6, true)]
+    public void TheExitDoorOpensOnlyWithEveryPhotograph(int photos, int max, bool opens)
+    {
+        using var host = CoreTestScenes.Boot(room: rt => CoreTestScenes.Add<ExitDoorScript>(rt, "Exit"));
+        var c = CoreTestScenes.Controller(host);
+        (c.photos, c.max_photos) = (photos, max);
+        host.Runtime.Find<ExitDoorScript>()!.ChangeScene();
+        host.Step();
+        Assert.Equal(opens ? "EndGameScene" : CoreTestScenes.Room, host.ActiveScene);
+    }
+
+    [Fact]
+    public void TheDebugResetStartsAFreshGameAndLeavesTheAmbience()
+    {
+        using var host = CoreTestScenes.Boot(room: rt =>
+        {
+            CoreTestScenes.Add<DebugSolution>(rt, "Debug");
+            CoreTestScenes.Add<ingame_sound_script>(rt, "Ingame_sound");
+        });
+        var old = CoreTestScenes.Controller(host);
+        old.weapon_index = 3;
+        host.Runtime.Find<DebugSolution>()!.ResetGame();
+        host.Step(3);
+        Assert.False(old.Exists);
+        var fresh = CoreTestScenes.Controller(host);
+        Assert.Equal(0, fresh.weapon_index);
+        Assert.Equal("MenuScene", host.ActiveScene);
+        Assert.NotNull(host.FindDeep("Ingame_sound"));
+    }
+}
