@@ -38,7 +38,11 @@ internal sealed class Lifecycle
         _createdQueue.Clear();
     }
 
-    public void OnBehaviourAdded(Behaviour b) => b.Hooks = HookTable.For(b.GetType());
+    public void OnBehaviourAdded(Behaviour b)
+    {
+        b.Kind = BehaviourKind.For(b.GetType());
+        b.Hooks = b.Kind.Hooks;
+    }
 
     public void RequestCreated(Behaviour b)
     {

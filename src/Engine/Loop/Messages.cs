@@ -14,7 +14,7 @@ public sealed class Messages
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.Removed) continue;
-            var call = MethodCache.Get(b.GetType(), method);
+            var call = b.Kind.Operation(method);
             if (call == null) continue;
             received = true;
             try { call(b); }
@@ -30,7 +30,7 @@ public sealed class Messages
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.Removed) continue;
-            var call = MethodCache.Get<TArg>(b.GetType(), method);
+            var call = b.Kind.Operation<TArg>(method);
             if (call == null) continue;
             received = true;
             try { call(b, arg); }

@@ -34,7 +34,7 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour target, string name, float delay, float rate)
     {
-        var call = MethodCache.Get(target.GetType(), name);
+        var call = target.Kind.Operation(name);
         if (call == null)
         {
             _runtime.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");

@@ -19,6 +19,7 @@ public abstract class Behaviour : Component
     internal bool CreatedCalled;
     internal bool EnteredPlay;
     internal HookSet Hooks;
+    internal BehaviourKind Kind = null!;
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnterPlay() { }
