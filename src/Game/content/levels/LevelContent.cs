@@ -2,7 +2,18 @@ using Engine;
 
 namespace Game.Content;
 
+/// <summary>The playable levels and the templates that belong to them.</summary>
 public static class LevelContent
 {
-    public static void Install(Runtime runtime) { }
+    public static void Install(Runtime runtime)
+    {
+        WeaponOfferTemplate.Register(runtime);
+        runtime.Templates.Register("Dust_Explode", BuildDust);
+    }
+
+    private static void BuildDust(SceneObject root)
+    {
+        root.AddComponent<ParticleEmitter>();
+        root.AddComponent<DustBurst>();
+    }
 }

@@ -1,0 +1,14 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A door or lid that opens once, freely, and then takes its trigger away.</summary>
+public class FreeOpenTrigger : Behaviour
+{
+    public void InteractMessage()
+    {
+        Log.Info("Interact Message Received");
+        GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
+        Destroy(Object);
+    }
+}

@@ -1,0 +1,24 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A room's exit door that opens with the key in hand.</summary>
+public class KeyLockedDoorTrigger : Behaviour
+{
+    public void InteractMessage()
+    {
+        var items = Find<ItemCollection>();
+        if (items == null || items.itemInHand != ItemCollection.ITEMS.FIRST_KEY)
+        {
+            var message = Instantiate(Templates.Load("Message"))?.GetComponent<Message>();
+            if (message != null) message.messageType = Message.MESSAGE_TYPE.KEYLOCKED_DOOR;
+            return;
+        }
+        var controller = Find<GameController>();
+        controller?.ClearTips();
+        controller?.ChangeLevel();
+        GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
+        items.ItemReset();
+        Destroy(Object);
+    }
+}

@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A key lying in a room: taking it counts it for the HUD's key icon.</summary>
+public class KeyTriggerScript : Behaviour
+{
+    public void TakeKey()
+    {
+        var controller = Find<GameController>();
+        if (controller == null) return;
+        controller.keys++;
+        controller.Play_sfx("grab_item");
+        Find<GUIScript>()?.UpdateKeyIcon();
+        Destroy(Object);
+    }
+}

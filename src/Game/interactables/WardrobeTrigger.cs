@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A wardrobe whose doors swing open once.</summary>
+public class WardrobeTrigger : Behaviour
+{
+    public void Open()
+    {
+        GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
+        Destroy(Object);
+    }
+}

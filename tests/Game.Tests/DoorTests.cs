@@ -1,0 +1,150 @@
+using Engine;
+using static Game.Tests.InteractFixture;
+
+namespace Game.Tests;
+
+public class DoorTests
+{
+    private static Message? ShownMessage(HeadlessHost host) => host.Runtime.Find<Message>();
+
+    [Fact]
+    public void TheKeyDoorRefusesTheCrowbarAndKeepsItThenOpensOnceWithTheKey()
+    {
+        TriggerObject door = null!;
+        ItemCollection hand = null!;
+        TipTrigger tip = null!;
+        using var host = Start(rt =>
+        {
+            hand = Hand(rt);
+            door = Make<TriggerObject>(rt, "ExitDoor");
+            door.singleUsed = false;
+            door.Object.AddComponent<TriggerAnimationPlayer>();
+            door.Object.AddComponent<KeyLockedDoorTrigger>();
+            tip = Make<TipTrigger>(rt, "KeyHint");
+        });
+
+        hand.itemInHand = ItemCollection.ITEMS.MONTIROVKA;
+        door.Interact();
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.KEYLOCKED_DOOR, ShownMessage(host)?.messageType);
+        Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, hand.itemInHand);
+        Assert.True(door.Object.Exists);
+        Assert.Equal(0, Count<LevelSwitcher>(host));
+
+        hand.itemInHand = ItemCollection.ITEMS.FIRST_KEY;
+        door.Interact();
+        host.Step();
+        Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
+        Assert.False(door.Object.Exists);
+        Assert.False(tip.Exists);
+        Assert.Equal(1, Count<LevelSwitcher>(host));
+    }
+
+    [Fact]
+    public void ATakenKeyLightsTheKeyIconButDoesNotOpenTheKeyDoor()
+    {
+        KeyTriggerScript key = null!;
+        TriggerObject door = null!;
+        using var host = Start(rt =>
+        {
+            Hand(rt);
+            key = Make<KeyTriggerScript>(rt, "Key");
+            door = Make<TriggerObject>(rt, "ExitDoor");
+            door.singleUsed = false;
+            door.Object.AddComponent<KeyLockedDoorTrigger>();
+        });
+        var controller = host.Runtime.Find<GameController>()!;
+        int keys = controller.keys;
+
+        key.TakeKey();
+        host.Step();
+        Assert.Equal(keys + 1, controller.keys);
+        Assert.Equal(1, Played(host, "grab_item"));
+        Assert.False(key.Object.Exists);
+
+        door.Interact();
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.KEYLOCKED_DOOR, ShownMessage(host)?.messageType);
+        Assert.True(door.Object.Exists);
+    }
+
+    [Fact]
+    public void WithoutAControllerAKeyStaysWhereItLies()
+    {
+        KeyTriggerScript key = null!;
+        using var host = new HeadlessHost(rt =>
+        {
+            GameSetup.Install(rt);
+            rt.Scenes.Register(SceneName, _ => key = Make<KeyTriggerScript>(rt, "Key"));
+        });
+        host.Boot(SceneName);
+        host.Step();
+        key.TakeKey();
+        host.Step();
+        Assert.True(key.Object.Exists);
+    }
+
+    [Fact]
+    public void ThePlankedDoorBreaksItsPlanksAndLeavesOnceOneAndAHalfSecondsAfterTheFirstUse()
+    {
+        TriggerObject door = null!;
+        SceneObject planks = null!;
+        ItemCollection hand = null!;
+        using var host = Start(rt =>
+        {
+            hand = Hand(rt);
+            door = Make<TriggerObject>(rt, "PlankedDoor");
+            door.singleUsed = false;
+            door.Object.AddComponent<TriggerAnimationPlayer>();
+            var trigger = door.Object.AddComponent<WoodLockedDoorTrigger>();
+            planks = rt.CreateObject("Planks");
+            planks.Transform.Position = new System.Numerics.Vector3(2, 0.5f, 3);
+            trigger._woodenObstacle = planks;
+        });
+        hand.itemInHand = ItemCollection.ITEMS.MONTIROVKA;
+
+        door.Interact();
+        host.Step();
+        Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
+        Assert.False(planks.Exists);
+        Assert.Equal(1, Played(host, "woodenobstacle_broke"));
+        var dust = host.FindDeep("Dust_Explode");
+        Assert.NotNull(dust);
+        Assert.Equal(new System.Numerics.Vector3(2, 0.5f, 3), dust!.Transform.Position);
+
+        door.Interact(); // the hand is empty now
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.PLANKEDDOOR, ShownMessage(host)?.messageType);
+
+        host.StepSeconds(1.3f);
+        Assert.Equal(0, Count<LevelSwitcher>(host));
+        Assert.True(door.Object.Exists);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, Count<LevelSwitcher>(host));
+        Assert.False(door.Object.Exists);
+        host.StepSeconds(2f);
+        Assert.Equal(1, host.Runtime.Log.Lines.Count(l => l.Text is "0" or "1"));
+    }
+
+    [Fact]
+    public void ThePlankedDoorWithoutTheCrowbarOnlyShowsItsMessage()
+    {
+        TriggerObject door = null!;
+        SceneObject planks = null!;
+        using var host = Start(rt =>
+        {
+            Hand(rt);
+            door = Make<TriggerObject>(rt, "PlankedDoor");
+            door.singleUsed = false;
+            planks = rt.CreateObject("Planks");
+            door.Object.AddComponent<WoodLockedDoorTrigger>()._woodenObstacle = planks;
+        });
+        host.Runtime.Find<ItemCollection>()!.itemInHand = ItemCollection.ITEMS.FIRST_KEY;
+        door.Interact();
+        host.StepSeconds(2f);
+        Assert.Equal(Message.MESSAGE_TYPE.PLANKEDDOOR, ShownMessage(host)?.messageType);
+        Assert.True(planks.Exists);
+        Assert.Equal(0, Count<LevelSwitcher>(host));
+        Assert.Equal(ItemCollection.ITEMS.FIRST_KEY, host.Runtime.Find<ItemCollection>()!.itemInHand);
+    }
+}

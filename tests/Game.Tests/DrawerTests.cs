@@ -1,0 +1,128 @@
+using Engine;
+using static Game.Tests.InteractFixture;
+
+namespace Game.Tests;
+
+public class DrawerTests
+{
+    private sealed class Drawer
+    {
+        public DrawerTriggerScript Script = null!;
+        public TriggerObject Marker = null!;
+        public SceneObject Rig = null!;
+
+        public (bool opened, bool canclose, bool active) State => (Script.opened, Script.canclose, Marker.active_event);
+
+        // The ends of the drawer's animations arrive as events on the animator's object.
+        public void OpeningEnds() => Rig.SendMessage("CheckForOpen");
+        public void ClosingEnds() => Rig.SendMessage("ReturnOpening");
+    }
+
+    private static Drawer Build(Runtime rt, PhotoTriggerScript? photo = null)
+    {
+        var d = new Drawer();
+        d.Marker = Make<TriggerObject>(rt, "Drawer");
+        d.Marker.singleUsed = false;
+        d.Script = d.Marker.Object.AddComponent<DrawerTriggerScript>();
+        d.Script.photo_child = photo;
+        d.Rig = rt.CreateObject("DrawerRig", d.Marker.Transform);
+        d.Rig.AddComponent<DrawerAnimated>().father = d.Script;
+        d.Script.shelf_transform = d.Rig.Transform;
+        return d;
+    }
+
+    [Fact]
+    public void ADrawerGoesThroughItsFourStatesAndIgnoresUseWhileMoving()
+    {
+        Drawer d = null!;
+        using var host = Start(rt => d = Build(rt));
+        var closed = (false, false, true);
+        var moving = (true, false, false);
+        var open = (true, true, true);
+        Assert.Equal(closed, d.State);
+
+        d.Script.OpenDrawer();
+        Assert.Equal(moving, d.State);
+        d.Script.OpenDrawer(); // during the opening
+        Assert.Equal(moving, d.State);
+        d.OpeningEnds();
+        Assert.Equal(open, d.State);
+
+        d.Script.OpenDrawer();
+        Assert.Equal(moving, d.State);
+        d.Script.OpenDrawer(); // during the closing
+        Assert.Equal(moving, d.State);
+        d.ClosingEnds();
+        Assert.Equal(closed, d.State);
+        Assert.Equal(2, Played(host, "cupboard"));
+    }
+
+    [Fact]
+    public void OpenedAndClosedTwiceItCreaksFourTimesAndEndsClosedAndUsable()
+    {
+        Drawer d = null!;
+        using var host = Start(rt => d = Build(rt));
+        for (int i = 0; i < 2; i++)
+        {
+            d.Script.OpenDrawer();
+            d.OpeningEnds();
+            d.Script.OpenDrawer();
+            d.ClosingEnds();
+        }
+        host.Step();
+        Assert.Equal(4, Played(host, "cupboard"));
+        Assert.Equal((false, false, true), d.State);
+    }
+
+    [Fact]
+    public void APhotographShowsAsTheDrawerStartsOpeningIsTappableWhenItEndsAndTheDrawerStaysOpen()
+    {
+        Drawer d = null!;
+        PhotoTriggerScript photo = null!;
+        BoxCollider photoCollider = null!;
+        using var host = Start(rt =>
+        {
+            photo = Make<PhotoTriggerScript>(rt, "Photo");
+            photoCollider = photo.Object.AddComponent<BoxCollider>();
+            photoCollider.Enabled = false;
+            d = Build(rt, photo);
+        });
+        host.Step();
+        Assert.True(photo.is_hidden);
+        Assert.Same(d.Rig.Transform, photo.follow_transform);
+
+        d.Script.OpenDrawer();
+        host.Step();
+        Assert.False(photo.is_hidden);
+        Assert.False(photoCollider.Enabled);
+
+        d.OpeningEnds();
+        host.Step();
+        Assert.True(photoCollider.Enabled);
+        Assert.Equal((true, false, false), d.State);
+
+        d.Script.OpenDrawer();
+        host.Step();
+        Assert.Equal((true, false, false), d.State);
+        Assert.Equal(1, Played(host, "cupboard"));
+    }
+
+    [Fact]
+    public void ADrawerWhosePhotographWasTakenWorksAsAnEmptyOne()
+    {
+        Drawer d = null!;
+        PhotoTriggerScript photo = null!;
+        using var host = Start(rt =>
+        {
+            photo = Make<PhotoTriggerScript>(rt, "Photo");
+            d = Build(rt, photo);
+        });
+        host.Runtime.Destroy(photo.Object);
+        host.Step();
+
+        d.Script.OpenDrawer();
+        d.OpeningEnds();
+        host.Step();
+        Assert.Equal((true, true, true), d.State);
+    }
+}

@@ -1,0 +1,145 @@
+using Engine;
+using static Game.Tests.InteractFixture;
+
+namespace Game.Tests;
+
+public class InteractTests
+{
+    [Fact]
+    public void ASingleUseMarkerTellsItsObjectThenItsOutputsInOrderAndIsGoneAfterOneUse()
+    {
+        var calls = new List<string>();
+        TriggerObject marker = null!;
+        SceneObject second = null!;
+        using var host = Start(rt =>
+        {
+            marker = Make<TriggerObject>(rt, "Marker");
+            marker.Object.AddComponent<InteractRecorder>().calls = calls;
+            var first = Make<InteractRecorder>(rt, "First");
+            first.calls = calls;
+            second = Make<InteractRecorder>(rt, "Second").Object;
+            second.GetComponent<InteractRecorder>()!.calls = calls;
+            marker.objectsOutputList = [first.Object, null, second];
+        });
+
+        marker.Interact();
+        Assert.Equal(["Marker", "First", "Second"], calls);
+        host.Step();
+        Assert.False(marker.Object.Exists);
+        Assert.True(second.Exists);
+        Assert.Equal(0, Errors(host));
+    }
+
+    [Fact]
+    public void AReusableMarkerAnswersEveryUseAndSkipsOutputsThatAreGone()
+    {
+        var calls = new List<string>();
+        TriggerObject marker = null!;
+        SceneObject gone = null!;
+        using var host = Start(rt =>
+        {
+            marker = Make<TriggerObject>(rt, "Marker");
+            marker.singleUsed = false;
+            marker.Object.AddComponent<InteractRecorder>().calls = calls;
+            gone = Make<InteractRecorder>(rt, "Gone").Object;
+            gone.GetComponent<InteractRecorder>()!.calls = calls;
+            var kept = Make<InteractRecorder>(rt, "Kept");
+            kept.calls = calls;
+            marker.objectsOutputList = [gone, kept.Object];
+        });
+        host.Runtime.Destroy(gone);
+        host.Step();
+
+        marker.Interact();
+        marker.Interact();
+        host.Step();
+        Assert.Equal(["Marker", "Kept", "Marker", "Kept"], calls);
+        Assert.True(marker.Object.Exists);
+    }
+
+    [Fact]
+    public void AnObjectWithoutAReceiverIsLoggedAndTheRestStillAnswers()
+    {
+        var calls = new List<string>();
+        TriggerObject marker = null!;
+        using var host = Start(rt =>
+        {
+            marker = Make<TriggerObject>(rt, "Bare");
+            var after = Make<InteractRecorder>(rt, "After");
+            after.calls = calls;
+            marker.objectsOutputList = [after.Object];
+        });
+
+        marker.Interact();
+        Assert.Contains(host.Logs, l => l.Level == LogLevel.Error && l.Text.Contains("InteractMessage") && l.Text.Contains("Bare"));
+        Assert.Equal(["After"], calls);
+    }
+
+    [Fact]
+    public void InteractIgnoresTheButtonFlag()
+    {
+        var calls = new List<string>();
+        TriggerObject marker = null!;
+        using var host = Start(rt =>
+        {
+            marker = Make<TriggerObject>(rt, "Marker");
+            marker.active_event = false;
+            marker.Object.AddComponent<InteractRecorder>().calls = calls;
+        });
+        marker.Interact();
+        Assert.Single(calls);
+    }
+
+    [Fact]
+    public void AFreeDoorLogsOpensOnceAndTakesItsTriggerAway()
+    {
+        TriggerObject marker = null!;
+        using var host = Start(rt =>
+        {
+            marker = Make<TriggerObject>(rt, "FreeDoor");
+            marker.singleUsed = false;
+            marker.Object.AddComponent<TriggerAnimationPlayer>();
+            marker.Object.AddComponent<FreeOpenTrigger>();
+        });
+        marker.Interact();
+        host.Step();
+        Assert.True(host.HasLog("Interact Message Received"));
+        Assert.False(marker.Object.Exists);
+    }
+
+    [Fact]
+    public void AnAnimatedOnlyDoorStaysAndAWardrobeGoesAfterOpening()
+    {
+        TriggerObject door = null!;
+        WardrobeTrigger wardrobe = null!;
+        using var host = Start(rt =>
+        {
+            door = Make<TriggerObject>(rt, "Door");
+            door.singleUsed = false;
+            door.Object.AddComponent<TriggerAnimationPlayer>();
+            door.Object.AddComponent<AnimatedOnlyTrigger>();
+            wardrobe = Make<WardrobeTrigger>(rt, "Wardrobe");
+            wardrobe.Object.AddComponent<TriggerAnimationPlayer>();
+        });
+        door.Interact();
+        door.Interact();
+        wardrobe.Open();
+        host.Step();
+        Assert.True(door.Object.Exists);
+        Assert.False(wardrobe.Object.Exists);
+        Assert.Equal(0, Errors(host));
+    }
+
+    [Fact]
+    public void AHidingPlaceSwitchesItsOwnButtonOff()
+    {
+        HideObjectScript hide = null!;
+        using var host = Start(rt =>
+        {
+            hide = Make<HideObjectScript>(rt, "Wardrobe");
+            hide.Object.AddComponent<TriggerObject>();
+        });
+        hide.DisableTrigger();
+        Assert.False(hide.GetComponent<TriggerObject>()!.active_event);
+    }
+}

@@ -1,0 +1,172 @@
+using Engine;
+using static Game.Tests.InteractFixture;
+
+namespace Game.Tests;
+
+public class WeaponRoomTests
+{
+    private sealed class Room
+    {
+        public readonly ChooseWeaponTrigger[] Boxes = new ChooseWeaponTrigger[5];
+        public readonly SceneObject[] Locks = new SceneObject[5];
+        public SceneObject Display = null!;
+        public SceneObject ClassNumber = null!;
+        public ScenePass Pass = null!;
+        public ItemCollection Hand = null!;
+    }
+
+    private static HeadlessHost StartRoom(out Room room, bool withAds = false)
+    {
+        var r = new Room();
+        var host = Start(rt =>
+        {
+            r.Hand = Hand(rt);
+            r.Pass = Make<ScenePass>(rt, "ScenePass");
+            r.ClassNumber = Make<ClassShower>(rt, "ClassNumber").Object;
+            r.Display = rt.CreateObject("WeaponDisplay");
+            if (withAds) Make<AdsInit>(rt, "Ads");
+            for (int i = 0; i < 5; i++)
+            {
+                var box = Make<ChooseWeaponTrigger>(rt, "Box" + i);
+                box.index = i;
+                box._weaponInBox = (ChooseWeaponTrigger.WEAPON_IN_BOX)i;
+                r.Locks[i] = rt.CreateObject("Lock" + i, box.Transform);
+                box._lockUI = r.Locks[i];
+                box._sceneObjects = [r.Display];
+                r.Boxes[i] = box;
+            }
+        });
+        room = r;
+        return host;
+    }
+
+    [Fact]
+    public void OnAFreshInstallOnlyTheFirstBoxIsOpen()
+    {
+        using var host = StartRoom(out var room);
+        host.Step();
+        Assert.False(room.Locks[0].Exists);
+        for (int i = 1; i < 5; i++) Assert.True(room.Locks[i].Exists);
+    }
+
+    [Theory]
+    [InlineData(ChooseWeaponTrigger.WEAPON_IN_BOX.SURIKEN, ItemCollection.WEAPONS.SURIKEN, 1, 8, 8)]
+    [InlineData(ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL, ItemCollection.WEAPONS.PISTOL, 2, 12, 12)]
+    [InlineData(ChooseWeaponTrigger.WEAPON_IN_BOX.AK74, ItemCollection.WEAPONS.AK74, 3, 30, 30)]
+    [InlineData(ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA, ItemCollection.WEAPONS.BAZOOKA, 4, 3, 3)]
+    [InlineData(ChooseWeaponTrigger.WEAPON_IN_BOX.LASER, ItemCollection.WEAPONS.LASER, 5, 0, 7)]
+    public void AnOpenBoxArmsThePlayerWithItsMagazine(ChooseWeaponTrigger.WEAPON_IN_BOX inBox, ItemCollection.WEAPONS weapon, int number, int magazine, int bullets)
+    {
+        using var host = StartRoom(out var room);
+        var controller = host.Runtime.Find<GameController>()!;
+        controller.bullets = 7; // what the laser must leave alone
+        var box = room.Boxes[(int)inBox];
+        controller.opened_weapon[box.index] = true;
+
+        box.InteractMessage();
+        host.Step();
+
+        Assert.Equal(weapon, room.Hand.weapon);
+        Assert.Equal(number, controller.weapon_index);
+        Assert.Equal(magazine, controller.maxbullets);
+        Assert.Equal(bullets, controller.bullets);
+        Assert.Equal(1, Played(host, "grab_item"));
+    }
+
+    [Fact]
+    public void TakingAWeaponOpensTheStartDoorAndClearsTheWholeRoom()
+    {
+        using var host = StartRoom(out var room);
+        room.Boxes[0].InteractMessage();
+        host.Step();
+
+        Assert.True(room.Pass.scenePass);
+        Assert.All(room.Boxes, b => Assert.False(b.Object.Exists));
+        Assert.False(room.Display.Exists);
+        Assert.False(room.ClassNumber.Exists);
+        Assert.Equal(0, Count<ChooseWeaponTrigger>(host));
+    }
+
+    [Fact]
+    public void ALockedBoxOffersAVideoEachTimeAndDecliningChangesNothing()
+    {
+        using var host = StartRoom(out var room);
+        room.Boxes[3].InteractMessage();
+        room.Boxes[3].InteractMessage();
+        host.Step();
+
+        var offers = new List<WeaponADLocked>();
+        host.Runtime.FindAll(offers);
+        Assert.Equal(2, offers.Count);
+        Assert.All(offers, o => Assert.Equal(3, o.index));
+        Assert.False(room.Pass.scenePass);
+        Assert.Equal(ItemCollection.WEAPONS.EMPTY, room.Hand.weapon);
+
+        offers[0].Decline();
+        host.Step();
+        Assert.Equal(1, Count<WeaponADLocked>(host));
+        Assert.Equal(5, Count<ChooseWeaponTrigger>(host));
+        Assert.True(room.Locks[3].Exists);
+    }
+
+    [Fact]
+    public void AcceptingAsksTheAdFrontForAWeaponVideoAndCloses()
+    {
+        using var host = StartRoom(out var room, withAds: true);
+        room.Boxes[2].InteractMessage();
+        host.Step();
+        var offer = host.Runtime.Find<WeaponADLocked>()!;
+
+        offer.Accept();
+        host.Step();
+
+        var ads = host.Runtime.Find<AdsInit>()!;
+        Assert.Equal(AdsInit.REWARD_TYPE.WEAPON_OPEN, ads.reward_type);
+        Assert.Equal(2, ads.inputIndex);
+        Assert.Equal(0, Count<WeaponADLocked>(host));
+        Assert.True(host.HasLog("Rewarded Video Ad are not ready. Please try again later."));
+        Assert.True(room.Locks[2].Exists);
+    }
+
+    [Fact]
+    public void AcceptingWithoutAnAdServiceLogsAndCloses()
+    {
+        using var host = StartRoom(out var room);
+        room.Boxes[1].InteractMessage();
+        host.Step();
+        host.Runtime.Find<WeaponADLocked>()!.Accept();
+        host.Step();
+        Assert.Equal(0, Count<WeaponADLocked>(host));
+        Assert.True(host.HasLog("No ad service: rewarded video skipped"));
+        Assert.Equal(5, Count<ChooseWeaponTrigger>(host));
+    }
+
+    [Fact]
+    public void AWeaponRewardDropsTheNewlyOpenedLockWithoutLeavingTheRoom()
+    {
+        using var host = StartRoom(out var room);
+        var controller = host.Runtime.Find<GameController>()!;
+        controller.RewardGetWeapon();
+        host.Step();
+        Assert.False(room.Locks[1].Exists);
+        Assert.True(room.Locks[2].Exists);
+
+        room.Boxes[1].InteractMessage();
+        host.Step();
+        Assert.Equal(ItemCollection.WEAPONS.PISTOL, room.Hand.weapon);
+    }
+
+    [Theory]
+    [InlineData("AcceptButton")]
+    [InlineData("DeclineButton")]
+    public void TheOffersButtonsAnswerATap(string button)
+    {
+        using var host = StartRoom(out var room);
+        room.Boxes[4].InteractMessage();
+        host.Step(2);
+        Assert.True(host.PressButton(button));
+        host.Step();
+        Assert.Equal(0, Count<WeaponADLocked>(host));
+        Assert.True(room.Locks[4].Exists);
+    }
+}
