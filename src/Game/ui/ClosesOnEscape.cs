@@ -8,6 +8,17 @@ public class ClosesOnEscape : Behaviour
     /// <summary>The operation of the pop-up's close button, bound by its template.</summary>
     public Action? close;
 
+    // A pop-up needs the pointer: leave the desktop mouse-look so its buttons can be clicked.
+    protected override void OnEnterPlay()
+    {
+        var look = Find<CameraPanelScript>();
+        if (look != null && look.mouseLook)
+        {
+            look.mouseLook = false;
+            Runtime.Ui.CursorLocked = false;
+        }
+    }
+
     /// <summary>Closes the newest open pop-up; false when none is open.</summary>
     public static bool CloseTop(Runtime runtime, List<ClosesOnEscape> scratch)
     {

@@ -5,11 +5,18 @@ namespace Game;
 /// <summary>
 /// Desktop keys of the HUD: left mouse button or Space fires (as the fire button does), H opens the hint offer while
 /// the hint button shows, Esc closes the newest pop-up or else opens the settings screen. A click that lands on a HUD
-/// control or on a pop-up belongs to that element and does not fire.
+/// control or on a pop-up belongs to that element and does not fire. In mouse-look the press fires at once; with a
+/// free cursor the left button also drags the view, so only a short click without travel fires, on release.
 /// </summary>
 public class HudKeys : Behaviour
 {
+    public const float ClickTravel = 12f;
+    public const float ClickSeconds = 0.35f;
+
     private readonly List<ClosesOnEscape> _popups = new();
+    private bool _clickPending;
+    private System.Numerics.Vector2 _clickFrom;
+    private float _clickAge;
     private GUIScript? _gui;
     private Canvas? _canvas;
 
@@ -29,7 +36,28 @@ public class HudKeys : Behaviour
         }
         if (ClosesOnEscape.AnyOpen(Runtime)) return;
         if (Input.GetKeyDown(Key.H) && _gui.tip_button != null && _gui.tip_button.ActiveInHierarchy) _gui.ShowTip();
-        if (Input.GetKeyDown(Key.Space) || (Input.GetMouseButtonDown(MouseButton.Left) && ClickIsFree())) _gui.Shoot();
+        if (Input.GetKeyDown(Key.Space) || MouseFires()) _gui.Shoot();
+    }
+
+    private bool MouseFires()
+    {
+        if (Input.GetMouseButtonDown(MouseButton.Left))
+        {
+            if (Runtime.Ui.CursorLocked) return true;
+            _clickPending = ClickIsFree();
+            _clickFrom = Input.MousePosition;
+            _clickAge = 0f;
+            return false;
+        }
+        if (!_clickPending) return false;
+        _clickAge += Time.DeltaTime;
+        if (System.Numerics.Vector2.Distance(Input.MousePosition, _clickFrom) > ClickTravel || _clickAge > ClickSeconds) _clickPending = false;
+        else if (Input.GetMouseButtonUp(MouseButton.Left))
+        {
+            _clickPending = false;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A click is free to fire when it hits no UI, or only a passive surface of the HUD itself (the look area).</summary>

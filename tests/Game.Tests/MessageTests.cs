@@ -1,0 +1,76 @@
+using Engine;
+
+namespace Game.Tests;
+
+public class MessageTests
+{
+    public static TheoryData<int, string> Texts => new()
+    {
+        { 0, "Test text message" },
+        { 1, "Select your weapon to enter the test rooms." },
+        { 2, "This door is locked." },
+        { 3, "Electric power is needed to open this door." },
+        { 4, "There is no electricity." },
+        { 5, "Find item to open the door" },
+        { 99, "" }, // a kind the game does not know keeps the template's text
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void EachKindShowsItsTextAndPlaysTheHelpSound(int kind, string expected)
+    {
+        using var host = ScreenFixture.InPlay();
+        int before = host.CountSound(ScreenFixture.HelpSound);
+        var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
+        message.messageType = (Message.MESSAGE_TYPE)kind;
+        host.Step();
+
+        Assert.Equal(expected, host.Obj("MessageText").GetComponent<Text>()!.Value);
+        Assert.Equal(before + 1, host.CountSound(ScreenFixture.HelpSound));
+        Assert.Empty(host.Errors());
+    }
+
+    [Fact]
+    public void TheOkButtonClosesTheMessage()
+    {
+        using var host = ScreenFixture.InPlay();
+        host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"));
+        host.Step();
+        Assert.True(host.PressButton("MessageOk"));
+        host.Step();
+        Assert.Null(host.Find<Message>());
+    }
+
+    [Fact]
+    public void MessagesOpenedTogetherCloseNewestFirstWithEscape()
+    {
+        using var host = ScreenFixture.InPlay();
+        var first = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!;
+        first.GetComponent<Message>()!.messageType = Message.MESSAGE_TYPE.KEYLOCKED_DOOR;
+        var second = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!;
+        second.GetComponent<Message>()!.messageType = Message.MESSAGE_TYPE.PLANKEDDOOR;
+        host.Step();
+
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.True(first.Exists);
+        Assert.False(second.Exists);
+
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.False(first.Exists);
+        Assert.Null(host.Find<SettingsMenuScript>()); // Esc closed a pop-up, it did not also open the settings
+    }
+
+    [Fact]
+    public void AMessageWithoutAControllerStillShowsItsText()
+    {
+        using var host = ScreenFixture.Host();
+        Assert.True(host.Boot(Game.Content.ScreenContent.EndSceneName));
+        var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
+        message.messageType = Message.MESSAGE_TYPE.ELECTROBOX;
+        host.Step();
+        Assert.Equal("There is no electricity.", host.Obj("MessageText").GetComponent<Text>()!.Value);
+        Assert.Empty(host.Errors());
+    }
+}
