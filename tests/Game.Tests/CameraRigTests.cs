@@ -1,0 +1,277 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+public class CameraRigTests
+{
+    private static readonly Vector2 Centre = new(640, 300);
+
+    [Fact]
+    public void TheCameraStartsOneUnitAboveTheBodyFacingItsWay()
+    {
+        using var room = PlayerTestRoom.Open();
+        var cam = room.Camera.Transform;
+        Assert.Equal(room.Body.Position.Y + 1f, cam.Position.Y, 1);
+        Assert.True(Vector3.Dot(cam.Forward, Vector3.UnitZ) > 0.999f);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 5f / 60f)]
+    [InlineData(0.2f, 1f)]
+    [InlineData(0.25f, 1f)]
+    public void TheCameraCoversAShareOfTheGapEachFrame(float frameTime, float share)
+    {
+        using var room = PlayerTestRoom.Open(frameTime: frameTime);
+        room.Camera.verticalWaves = false;
+        room.Step(40);
+        var before = room.Camera.Transform.Position;
+        room.Body.Position += new Vector3(1f, 0, 0);
+        room.Step();
+        Assert.Equal(share, room.Camera.Transform.Position.X - before.X, 3);
+    }
+
+    [Fact]
+    public void WithoutHeadBobTheCameraSettlesExactlyOneUnitAboveTheRestingBody()
+    {
+        using var room = PlayerTestRoom.Open();
+        room.Camera.verticalWaves = false;
+        room.Host.StepSeconds(4f);
+        Assert.Equal(room.Body.Position.Y + 1f, room.Camera.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void WalkingPlaysOneFootstepPerBobCycleAndStandingPlaysNone()
+    {
+        using var room = PlayerTestRoom.Open();
+        room.Host.StepSeconds(3f);
+        Assert.Equal(0, room.Host.CountSound("Sounds/Footstep"));
+
+        room.Rig.Joystick.SetInput(0f, 0.5f);
+        room.Host.StepSeconds(6.3f);
+        var steps = room.Host.Sounds.Where(s => s.Clip == "Sounds/Footstep").Select(s => s.Time).ToList();
+        Assert.InRange(steps.Count, 9, 11);
+        for (int i = 1; i < steps.Count; i++)
+            Assert.Equal(2f * MathF.PI / 10f, steps[i] - steps[i - 1], 1); // one cycle ≈ 0.63 s apart
+    }
+
+    [Fact]
+    public void TheBobSwingsTheCameraWhileWalking()
+    {
+        using var room = PlayerTestRoom.Open();
+        room.Camera.verticalWaves = true;
+        room.Rig.Joystick.SetInput(0f, 1f);
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 120; i++)
+        {
+            room.Step();
+            float y = room.Camera.Transform.Position.Y - room.Body.Position.Y;
+            low = MathF.Min(low, y);
+            high = MathF.Max(high, y);
+        }
+        Assert.True(high - low > 0.02f, $"bob of {high - low}");
+        Assert.InRange(low, 0.85f, 1.15f);
+        Assert.InRange(high, 0.85f, 1.15f);
+    }
+
+    [Fact]
+    public void DraggingOnTheLookAreaTurnsRightAndLooksUpOrDownToTheLimit()
+    {
+        using var room = PlayerTestRoom.Open();
+        room.Host.Drag(Centre, Centre + new Vector2(200, 0), 10);
+        float yaw = room.Body.EulerAngles.Y;
+        Assert.InRange(yaw, 1f, 90f); // right turns right
+
+        room.Host.Drag(Centre, Centre - new Vector2(0, 300), 30, finger: 3); // upward
+        Assert.True(room.Camera.vertical_angle < 0f);
+        for (int i = 0; i < 4; i++) room.Host.Drag(Centre + new Vector2(0, 300), Centre - new Vector2(0, 300), 10, finger: 3);
+        room.Step();
+        Assert.Equal(-75f, room.Camera.vertical_angle);
+        Assert.True(Vector3.Dot(room.Camera.Transform.Forward, Vector3.UnitY) <= MathF.Sin(MathUtil.Rad(75f)) + 1e-4f);
+        Assert.True(room.Camera.Transform.Forward.Y > 0.9f); // looking up
+
+        for (int i = 0; i < 8; i++) room.Host.Drag(Centre - new Vector2(0, 250), Centre + new Vector2(0, 350), 10, finger: 3);
+        room.Step();
+        Assert.Equal(75f, room.Camera.vertical_angle);
+        Assert.True(room.Camera.Transform.Forward.Y < -0.9f);
+    }
+
+    [Fact]
+    public void TheLookTurnFollowsTheSensitivityFromTheController()
+    {
+        float Turn(float camSpeed)
+        {
+            using var room = PlayerTestRoom.Open();
+            room.Controller.cam_speed = camSpeed;
+            room.Host.Drag(Centre, Centre + new Vector2(120, 0), 12);
+            return room.Body.EulerAngles.Y;
+        }
+        float slow = Turn(0f), fast = Turn(2f);
+        Assert.Equal(2f, fast / slow, 1); // (2 + 2) / (0 + 2)
+        Assert.Equal(120f * 2f / 60f, slow, 1); // pixels × sensitivity × dt
+    }
+
+    [Fact]
+    public void TheMouseActsAsAFingerOnTheLookArea()
+    {
+        using var room = PlayerTestRoom.Open();
+        var h = room.Host;
+        h.MouseMove(Centre);
+        room.Runtime.Input.Push(InputEvent.MouseDown(MouseButton.Left));
+        room.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            h.MouseMove(Centre + new Vector2(10 * i, 0));
+            room.Step();
+        }
+        room.Runtime.Input.Push(InputEvent.MouseUp(MouseButton.Left));
+        room.Step();
+        Assert.True(room.Body.EulerAngles.Y > 1f);
+    }
+
+    [Fact]
+    public void TabMouseLookTurnsByThePointersMovementAndTabLetsGo()
+    {
+        using var room = PlayerTestRoom.Open();
+        room.Host.TapKey(Key.Tab);
+        Assert.True(room.Runtime.Ui.CursorLocked);
+        for (int i = 0; i < 10; i++)
+        {
+            room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(6, -3)));
+            room.Step();
+        }
+        float yaw = room.Body.EulerAngles.Y;
+        Assert.Equal(60f * 3f / 60f, yaw, 1); // 60 px right at sensitivity 3
+        Assert.True(room.Camera.vertical_angle < 0f); // moved up: looks up
+        room.Host.TapKey(Key.Tab);
+        Assert.False(room.Runtime.Ui.CursorLocked);
+        room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(50, 0)));
+        room.Step();
+        Assert.Equal(yaw, room.Body.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void TheRightStickLooksAround()
+    {
+        using var room = PlayerTestRoom.Open();
+        room.Runtime.Input.Push(InputEvent.GamepadAxes(Vector2.Zero, new Vector2(1f, 0f)));
+        room.Host.StepSeconds(0.5f);
+        Assert.True(room.Body.EulerAngles.Y > 5f);
+    }
+
+    [Fact]
+    public void ASecondFingerTakesOverAndLiftingEitherStopsTheLook()
+    {
+        using var room = PlayerTestRoom.Open();
+        var h = room.Host;
+        h.TouchDown(1, Centre);
+        room.Step();
+        h.TouchDown(2, Centre + new Vector2(0, 100));
+        room.Step();
+        h.TouchMove(1, Centre + new Vector2(100, 0));
+        room.Step();
+        Assert.Equal(0f, MathUtil.DeltaAngle(0, room.Body.EulerAngles.Y), 3); // the first finger no longer looks
+        h.TouchMove(2, Centre + new Vector2(100, 100));
+        room.Step();
+        float turned = room.Body.EulerAngles.Y;
+        Assert.True(turned > 0.5f);
+        h.TouchUp(1, Centre + new Vector2(100, 0));
+        room.Step();
+        h.TouchMove(2, Centre + new Vector2(300, 100));
+        room.Step();
+        Assert.Equal(turned, room.Body.EulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void HidingPutsTheCameraInTheWardrobeTurnsTheBodyAndEscapingGivesTheWardrobeBack()
+    {
+        SceneObject wardrobe = null!;
+        using var room = PlayerTestRoom.Open(rt =>
+        {
+            wardrobe = PlayerTestRoom.Solid(rt, "Wardrobe", new Vector3(3, 0.2f, 3), new Vector3(1, 2, 1), Layers.Interactable);
+            wardrobe.Transform.Rotation = MathUtil.FromEuler(0, 180, 0);
+            wardrobe.AddComponent<TriggerObject>().active_event = false; // switched off while occupied
+        });
+        room.Camera.HideMe(wardrobe.Transform);
+        Assert.True(room.Rig.EscapeFromHideButton.ActiveSelf);
+        Assert.True(room.Camera.isHidden);
+        Assert.Equal(270f, room.Body.EulerAngles.Y, 1);
+        Assert.Equal(1, room.Host.CountSound("Sounds/Door2"));
+
+        room.Host.KeyDown(Key.W);
+        room.Host.StepSeconds(0.5f);
+        Assert.True(room.Character.isMoving);
+        Assert.Equal(0f, room.Body.Position.X, 2);
+        Assert.Equal(0f, room.Body.Position.Z, 2);
+        Assert.Equal(wardrobe.Transform.Position, room.Camera.Transform.Position);
+        room.Host.KeyUp(Key.W);
+        room.Step();
+
+        Assert.True(room.Host.PressButton("EscapeFromHideButton"));
+        Assert.False(room.Camera.isHidden);
+        Assert.False(room.Rig.EscapeFromHideButton.ActiveSelf);
+        Assert.True(wardrobe.GetComponent<TriggerObject>()!.active_event);
+        Assert.Equal(2, room.Host.CountSound("Sounds/Door2"));
+        Assert.Equal(270f, room.Body.EulerAngles.Y, 1);
+        Assert.True(Vector3.Distance(room.Body.Position + Vector3.UnitY, room.Camera.Transform.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void ACaughtPlayerIsNotSnappedBackAndTheCameraTurnsToTheMonster()
+    {
+        SceneObject monster = null!;
+        using var room = PlayerTestRoom.Open(rt =>
+        {
+            monster = rt.CreateObject("Doll");
+            monster.Transform.Position = new Vector3(-10, -1, 0);
+        });
+        room.Camera.isControlled = false;
+        room.Camera.MomoControll(monster.Transform);
+        var place = room.Camera.Transform.Position;
+        room.Body.Position = new Vector3(5, 0, 5);
+        room.Camera.UpdatePositions();
+        Assert.Equal(place, room.Camera.Transform.Position);
+        var before = room.Camera.Transform.Rotation;
+        room.Step();
+        Assert.InRange(MathUtil.Angle(before, room.Camera.Transform.Rotation), 500f / 60f - 0.1f, 500f / 60f + 0.1f);
+        room.Step(30);
+        var look = Vector3.Normalize(monster.Transform.Position - room.Camera.Transform.Position + 2f * Vector3.UnitY);
+        Assert.True(Vector3.Dot(look, room.Camera.Transform.Forward) > 0.999f);
+    }
+
+    [Theory]
+    [InlineData(720, 14)]
+    [InlineData(1920, 38)]
+    public void TheReadoutShowsTheSmoothedFrameTimeInTheTopLeftCorner(int height, int font)
+    {
+        using var room = PlayerTestRoom.Open(height: height);
+        room.Host.StepSeconds(3f);
+        var label = Assert.Single(room.Host.Platform.Gui.Labels, l => l.Text.EndsWith(" fps)"));
+        Assert.Equal("16.7 ms (60 fps)", label.Text);
+        Assert.Equal((0f, 0f, 1280f, (float)font), (label.Rect.X, label.Rect.Y, label.Rect.Width, label.Rect.Height));
+        Assert.Equal(font, label.FontSize);
+        Assert.Equal(Color.White, label.Color);
+        Assert.Equal(TextAnchor.UpperLeft, label.Anchor);
+    }
+
+    [Theory]
+    [InlineData(0.016667f, "16.7 ms (60 fps)")]
+    [InlineData(0.1f, "100.0 ms (10 fps)")]
+    [InlineData(0.00125f, "1.3 ms (800 fps)")]
+    public void TheReadoutRoundsToTheShownDigits(float seconds, string text)
+    {
+        var buffer = new char[48];
+        Assert.Equal(text, new string(buffer, 0, CameraControll.FormatReadout(buffer, seconds)));
+    }
+
+    [Fact]
+    public void ABillboardFacesTheWayTheCameraLooks()
+    {
+        BillboardUI label = null!;
+        using var room = PlayerTestRoom.Open(rt => label = CoreTestScenes.Add<BillboardUI>(rt, "Label", new Vector3(2, 1, 4)));
+        room.Body.Rotation = MathUtil.FromEuler(0, 60, 0);
+        room.Camera.vertical_angle = 20f;
+        room.Step(2);
+        Assert.True(Vector3.Dot(label.Transform.Forward, room.Camera.Transform.Forward) > 0.9999f);
+    }
+}

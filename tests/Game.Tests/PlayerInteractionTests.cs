@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>A receiver of the interaction that counts how often it was used.</summary>
+public class CountingTrigger : Trigger
+{
+    public int used;
+    public override void InteractMessage() => used++;
+}
+
+public class PlayerInteractionTests
+{
+    private static PlayerTestRoom RoomWithMarker(float distance, bool active = true, bool singleUse = false) =>
+        PlayerTestRoom.Open(rt =>
+        {
+            var box = PlayerTestRoom.Ahead(rt, "Dresser", distance, Layers.Interactable);
+            var marker = box.AddComponent<TriggerObject>();
+            marker.active_event = active;
+            marker.singleUsed = singleUse;
+            box.AddComponent<CountingTrigger>();
+        });
+
+    [Theory]
+    [InlineData(1.9f, true, true)]
+    [InlineData(2.0f, true, false)]
+    [InlineData(2.5f, true, false)]
+    [InlineData(1.0f, false, false)]
+    public void TheButtonShowsOnlyForAnEnabledMarkerWithinReach(float distance, bool active, bool shown)
+    {
+        using var room = RoomWithMarker(distance, active);
+        room.Step(2);
+        Assert.Equal(shown, room.Rig.InteractionButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheButtonHidesWhenTheMarkerTurnsOffOrControlIsLost()
+    {
+        using var room = RoomWithMarker(1.5f);
+        room.Step(2);
+        Assert.True(room.Rig.InteractionButton.ActiveSelf);
+        room.Runtime.Find<TriggerObject>()!.active_event = false;
+        room.Step(2);
+        Assert.False(room.Rig.InteractionButton.ActiveSelf);
+        room.Runtime.Find<TriggerObject>()!.active_event = true;
+        room.Step(2);
+        room.Character.isControlled = false;
+        room.Step(2);
+        Assert.False(room.Rig.InteractionButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void PressingTheButtonOrEUsesWhatIsAhead()
+    {
+        using var room = RoomWithMarker(1.5f);
+        room.Step(2);
+        Assert.True(room.Host.PressButton("InteractionButton"));
+        room.Host.TapKey(Key.E);
+        room.Runtime.Input.Push(InputEvent.GamepadDown(GamepadButton.South));
+        room.Step();
+        Assert.Equal(3, room.Runtime.Find<CountingTrigger>()!.used);
+        Assert.Equal(3, room.Host.CountLog("Interact Send"));
+    }
+
+    [Fact]
+    public void EDoesNothingWhileTheButtonIsHidden()
+    {
+        using var room = RoomWithMarker(2.5f);
+        room.Step(2);
+        room.Host.TapKey(Key.E);
+        Assert.Equal(0, room.Runtime.Find<CountingTrigger>()!.used);
+    }
+
+    [Fact]
+    public void InteractingWithNothingAheadDoesNothingAndLogsNothing()
+    {
+        using var room = PlayerTestRoom.Open(rt => PlayerTestRoom.Ahead(rt, "Wall", 1.5f));
+        int lines = room.Host.Logs.Count;
+        room.Character.Interaction();
+        Assert.Equal(lines, room.Host.Logs.Count);
+    }
+
+    [Fact]
+    public void AMarkerOnAChildOfABodyIsReachedThroughTheBody()
+    {
+        using var room = PlayerTestRoom.Open(rt =>
+        {
+            var drawer = rt.CreateObject("Drawer");
+            drawer.Transform.Position = new Vector3(0, 0, 2f);
+            drawer.AddComponent<Rigidbody>().IsKinematic = true;
+            drawer.AddComponent<TriggerObject>().singleUsed = false;
+            drawer.AddComponent<CountingTrigger>();
+            var front = rt.CreateObject("Front", drawer.Transform);
+            front.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
+        });
+        room.Character.Interaction();
+        Assert.Equal(1, room.Runtime.Find<CountingTrigger>()!.used);
+    }
+
+    private static PlayerTestRoom RoomWithMonster(int health, bool wallInFront = false, bool withExplodePoint = true) =>
+        PlayerTestRoom.Open(rt =>
+        {
+            var monster = PlayerTestRoom.Ahead(rt, "Siren", 5f, Layers.Monster);
+            monster.AddComponent<Enemy>().health = health;
+            if (withExplodePoint)
+            {
+                var point = rt.CreateObject("Chest", monster.Transform);
+                point.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+                point.AddComponent<ExplodePoint>();
+            }
+            if (wallInFront) PlayerTestRoom.Ahead(rt, "Wall", 3f, depth: 0.2f);
+        });
+
+    [Theory]
+    [InlineData(2, 12, 12, 11)]
+    [InlineData(2, 1, 12, 0)]
+    [InlineData(5, 0, 0, -1)]
+    public void AShotUsesAmmunitionAndHitsTheMonsterAhead(int weapon, int bullets, int max, int left)
+    {
+        using var room = RoomWithMonster(100);
+        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (weapon, bullets, max);
+        room.Character.Shoot();
+        Assert.Equal(left, room.Controller.bullets);
+        Assert.Equal(1, room.Host.CountSound("Sounds/sfx_bulletHit"));
+        Assert.Equal(1, room.Host.CountLog("Enemy hit"));
+    }
+
+    [Fact]
+    public void AnEmptyMagazineShootsNothing()
+    {
+        using var room = RoomWithMonster(100);
+        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (2, 0, 12);
+        room.Character.Shoot();
+        Assert.Equal(0, room.Controller.bullets);
+        Assert.Empty(room.Host.Sounds);
+        Assert.False(room.Host.HasLog("Enemy hit"));
+    }
+
+    [Fact]
+    public void AWallInFrontOfTheMonsterStopsTheShotButUsesTheAmmunition()
+    {
+        using var room = RoomWithMonster(100, wallInFront: true);
+        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (3, 30, 30);
+        room.Character.Shoot();
+        Assert.Equal(29, room.Controller.bullets);
+        Assert.False(room.Host.HasLog("Enemy hit"));
+    }
+
+    [Fact]
+    public void AHitOnADeadMonsterOnlyLogs()
+    {
+        using var room = RoomWithMonster(0);
+        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (4, 3, 3);
+        room.Character.Shoot();
+        Assert.Empty(room.Host.Sounds);
+        Assert.True(room.Host.HasLog("Enemy hit"));
+        Assert.Null(room.Host.FindDeep("explode_bazooka"));
+    }
+
+    [Fact]
+    public void ABazookaHitExplodesAtTheMonstersExplodePoint()
+    {
+        using var room = RoomWithMonster(100);
+        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (4, 3, 3);
+        room.Character.Shoot();
+        var blast = room.Host.FindDeep("explode_bazooka");
+        Assert.NotNull(blast);
+        Assert.True(Vector3.Distance(new Vector3(0, 0.3f, 5.5f), blast!.Transform.Position) < 1e-3f);
+        Assert.Equal(Quaternion.Identity, blast.Transform.Rotation);
+    }
+}
