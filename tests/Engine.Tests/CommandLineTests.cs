@@ -92,5 +92,43 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("bad.txt:5", error);
     }
 
+    [Fact]
+    public void AnErrorThatStopsTheLoopIsLoggedAndExitsWithCodeOne()
+    {
+        var (code, _, error) = Run(rt => rt.AddSystem(new BrokenSystem(rt)), "--headless", "--frames", "10");
+        Assert.Equal(1, code);
+        Assert.StartsWith("The game stopped on an error: InvalidOperationException: broken on purpose", error);
+        Assert.Contains("The game stopped on an error", File.ReadAllText(Path.Combine(_dir, DataFolder.LogFile)));
+    }
+
+    [Theory]
+    [InlineData(null, "/home/d", "/home/d/.local/share/testhalls")]
+    [InlineData("/xdg", "/home/d", "/xdg/testhalls")]
+    [InlineData("relative/xdg", "/home/d", "/home/d/.local/share/testhalls")]   // a relative XDG path is not used
+    [InlineData("", "/home/d", "/home/d/.local/share/testhalls")]
+    public void TheDataFolderFollowsXdgThenHome(string? xdg, string home, string expected)
+    {
+        string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
+        Assert.Equal(expected, DataFolder.Resolve(null, Env));
+        Assert.Equal(Path.GetFullPath("elsewhere"), DataFolder.Resolve("elsewhere", Env));
+    }
+
+    [Fact]
+    public void SettingsAreWrittenToTheDataFolderAtExit()
+    {
+        var (code, _, _) = Run(rt => rt.Scenes.Register("Writes", r => r.Prefs.SetInt("ageOfUser", 21)), "--headless", "--scene", "Writes", "--frames", "1");
+        Assert.Equal(0, code);
+        var prefs = new Prefs(Path.Combine(_dir, DataFolder.SettingsFile), new Log(() => 0) { Echo = false });
+        Assert.Equal(21, prefs.GetInt("ageOfUser"));
+    }
+
+    private sealed class BrokenSystem(Runtime runtime) : EngineSystem(runtime)
+    {
+        public override void Animate(float dt)
+        {
+            if (Runtime.Time.FrameCount == 3) throw new InvalidOperationException("broken on purpose");
+        }
+    }
+
     private static string LastLine(string text) => text.TrimEnd().Split('\n')[^1];
 }
