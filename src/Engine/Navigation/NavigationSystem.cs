@@ -1,7 +1,115 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Bakes the nav grid of each loaded scene and moves nav agents once a frame.</summary>
+/// <summary>
+/// Bakes the nav grids of each loaded level (see <see cref="NavBaker"/> for which colliders are floors and
+/// obstacles), answers path queries, and moves nav agents once a frame. One grid is kept per agent size
+/// (radius and height), built the first time an agent of that size asks.
+/// </summary>
 public sealed class NavigationSystem : EngineSystem
 {
+    private readonly NavBaker _baker = new();
+    private readonly GridPathFinder _finder = new();
+    private readonly Dictionary<(int, int), NavGrid> _grids = new();
+    private readonly List<NavAgent> _agents = new();
+    private readonly List<float> _heights = new();
+    private bool _dirty = true;
+    private bool _agentsDirty;
+
     public NavigationSystem(Runtime runtime) : base(runtime) { }
+
+    /// <summary>Edge of a grid cell in world units.</summary>
+    public float CellSize { get; set; } = 0.25f;
+
+    public int AgentCount => _agents.Count;
+
+    public override void SceneLoaded(Scene scene) => _dirty = true;
+
+    /// <summary>Bakes again from the colliders there are now (after a level changed its walls in code).</summary>
+    public void Rebake() => _dirty = true;
+
+    /// <summary>
+    /// A path for an agent of the given size from <paramref name="from"/> toward <paramref name="to"/>, as corners
+    /// (both ends included). An unreachable goal gives a path to the nearest reachable point. False when there is no
+    /// walkable ground near the start.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, float radius = 0.5f, float height = 2f) =>
+        _finder.FindPath(GridFor(radius, height), from, to, corners);
+
+    /// <summary>The nearest walkable point to <paramref name="point"/> for an agent of this size.</summary>
+    public bool SamplePosition(Vector3 point, out Vector3 nearest, float radius = 0.5f, float height = 2f)
+    {
+        var grid = GridFor(radius, height);
+        int cell = grid.CellOf(point);
+        if (cell >= 0 && grid.IsWalkable(cell))
+        {
+            nearest = new Vector3(point.X, grid.HeightAt(cell), point.Z);
+            return true;
+        }
+        cell = GridPathFinder.NearestWalkable(grid, point, 0);
+        nearest = cell >= 0 ? grid.CenterOf(cell) : point;
+        return cell >= 0;
+    }
+
+    public bool IsWalkable(Vector3 point, float radius = 0.5f, float height = 2f)
+    {
+        var grid = GridFor(radius, height);
+        int cell = grid.CellOf(point);
+        return cell >= 0 && grid.IsWalkable(cell);
+    }
+
+    /// <summary>The grid agents of this size walk on (baked when first asked for).</summary>
+    public NavGrid GridFor(float radius, float height)
+    {
+        if (_dirty) Collect();
+        var key = ((int)MathF.Round(radius * 100f), (int)MathF.Round(height * 100f));
+        if (!_grids.TryGetValue(key, out var grid))
+        {
+            grid = _baker.Build(radius, height);
+            _grids[key] = grid;
+        }
+        return grid;
+    }
+
+    internal void Register(NavAgent agent)
+    {
+        if (agent.Registered) return;
+        agent.Registered = true;
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Unregister(NavAgent agent)
+    {
+        agent.Registered = false;
+        _agentsDirty = true;
+    }
+
+    public override void Animate(float dt)
+    {
+        for (int i = 0, n = _agents.Count; i < n; i++)
+        {
+            var a = _agents[i];
+            if (!a.Registered || a.DestroyRequested) continue;
+            try { a.Advance(dt); }
+            catch (Exception e) { Runtime.Log.Error($"NavAgent on '{a.Object.Name}' failed: {e.GetType().Name}: {e.Message}"); }
+        }
+        if (_agentsDirty)
+        {
+            _agents.RemoveAll(static a => !a.Registered);
+            _agentsDirty = false;
+        }
+    }
+
+    private void Collect()
+    {
+        _dirty = false;
+        _grids.Clear();
+        _heights.Clear();
+        _heights.Add(0f);
+        var agents = Runtime.ComponentsOf(typeof(NavAgent));
+        for (int i = 0; i < agents.Count; i++)
+            if (agents[i] is NavAgent { Removed: false } a) _heights.Add(a.Transform.Position.Y);
+        _baker.Collect(Runtime.ComponentsOf(typeof(Collider)), _heights, MathF.Min(CellSize, 0.25f));
+    }
 }
