@@ -193,8 +193,9 @@ internal sealed class Lifecycle
     private static void MarkDestroyRequested(SceneObject obj)
     {
         obj.DestroyRequested = true;
-        foreach (var c in obj.Components) c.DestroyRequested = true;
-        foreach (var child in obj.Transform.Children) MarkDestroyRequested(child.Object);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) components[i].DestroyRequested = true;
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkDestroyRequested(obj.Transform.GetChild(i).Object);
     }
 
     /// <summary>Applies every destroy asked for; destroys made by OnDestroyed hooks are applied in the same pass.</summary>

@@ -100,9 +100,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // Indexed loops: the children are exposed as an interface, whose enumerator would allocate.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Object.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -112,8 +113,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.Object.GetComponentsInChildren(into, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Object.GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>First component of a kind on this object or its ancestors.</summary>
@@ -147,7 +148,7 @@ public sealed class SceneObject
         OwnerScene?.Objects.Remove(this);
         OwnerScene = scene;
         scene?.Objects.Add(this);
-        foreach (var child in Transform.Children) child.Object.MoveToScene(scene);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.MoveToScene(scene);
     }
 
     internal void RefreshLive(Component c)
@@ -162,7 +163,7 @@ public sealed class SceneObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         for (int i = 0; i < _components.Count; i++) RefreshLive(_components[i]);
-        foreach (var child in Transform.Children) child.Object.UpdateHierarchyActive(now);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.UpdateHierarchyActive(now);
     }
 
     internal void RemoveComponentNow(Component c)
