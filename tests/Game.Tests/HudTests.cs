@@ -1,0 +1,223 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+public class HudTests
+{
+    private const string PistolShot = "Sounds/new/Pistol shot fx";
+
+    /// <summary>Arms the player with the pistol as the weapon room does: the controller's weapon, then the HUD.</summary>
+    private static void ArmWithPistol(HeadlessHost host, int bullets = 12)
+    {
+        var c = host.Controller();
+        c.weapon_index = (int)ItemCollection.WEAPONS.PISTOL;
+        c.maxbullets = 12;
+        c.bullets = bullets;
+        host.Find<ItemCollection>()!.WeaponSet(ItemCollection.WEAPONS.PISTOL);
+        host.Hud().ActivateHeroUI();
+        host.Step();
+    }
+
+    [Fact]
+    public void TheHudStartsUnarmedWithItsOverlaysAndHintButtonHidden()
+    {
+        using var host = ScreenFixture.InPlay();
+        var gui = host.Hud();
+        Assert.False(gui.damaged!.ActiveSelf);
+        Assert.False(gui.tip_button!.ActiveSelf);
+        Assert.False(gui.key_icon!.ActiveSelf);
+        Assert.All(gui.ui_objects, o => Assert.False(o.ActiveSelf));
+        Assert.False(gui.health_slider!.Object.ActiveInHierarchy);
+        Assert.Equal(0f, gui.health_slider.Value); // hidden, so not updated either
+        Assert.Contains(gui.ui_objects, o => o.Name == "FireButton");
+        Assert.Contains(gui.ui_objects, o => o.GetComponent<WeaponIcon>() != null && o.GetComponent<WeaponPanel>() != null);
+        Assert.Equal((0f, 100f), (gui._healthSlider!.MinValue, gui._healthSlider.MaxValue));
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4f)]
+    [InlineData(3, 2, 3f)]
+    [InlineData(3, 0, 1f)]
+    [InlineData(1, 1, 2f)]
+    public void ThePlayersBarIsFullWhenArmedAndLosesOneStepPerHit(int healthWhenArmed, int healthNow, float shown)
+    {
+        using var host = ScreenFixture.InPlay();
+        var c = host.Controller();
+        c.health = healthWhenArmed;
+        host.Hud().ActivateHeroUI();
+        host.Step();
+        var bar = host.Hud().health_slider!;
+        Assert.Equal(healthWhenArmed + 1f, bar.MaxValue);
+        Assert.Equal(healthWhenArmed + 1f, bar.Value);
+
+        c.health = healthNow;
+        host.Step();
+        Assert.Equal(shown, bar.Value);
+    }
+
+    [Fact]
+    public void ArmingShowsTheWeaponIconAndAmmunition()
+    {
+        using var host = ScreenFixture.InPlay();
+        ArmWithPistol(host);
+        host.Step();
+        Assert.True(host.Obj("WeaponIcon2").ActiveInHierarchy);
+        Assert.False(host.Obj("WeaponIcon1").ActiveInHierarchy);
+        Assert.Equal("12/0", host.Obj("BulletsCount").GetComponent<Text>()!.Value);
+        Assert.True(host.Obj("FireButton").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void HurtsFlashTheScreenScratchItAndLeaveTheOverlay()
+    {
+        using var host = ScreenFixture.InPlay();
+        var gui = host.Hud();
+        var flash = gui.redui_animator!.Object.GetComponent<HurtFade>()!;
+        var scratches = gui.scratches_animator!.Object.GetComponent<HurtFade>()!;
+
+        gui.UIGetDamage();
+        host.Step();
+        Assert.True(gui.damaged!.ActiveSelf);
+        Assert.True(gui.redui_animator.IsInState(HurtFade.HurtState));
+        Assert.True(gui.scratches_animator.IsInState(HurtFade.HurtState));
+        Assert.True(flash.Strength > 0.9f);
+        Assert.True(gui.redui_animator.Object.GetComponent<Image>()!.Color.A > 0.5f);
+
+        host.StepSeconds(0.3f);
+        float fading = scratches.Strength;
+        gui.UIGetDamage(); // a second hurt restarts both effects
+        host.Step();
+        Assert.True(scratches.Strength > fading);
+        Assert.True(flash.Strength > 0.9f);
+
+        host.StepSeconds(3f);
+        Assert.Equal(0f, flash.Strength);
+        Assert.Equal(0f, scratches.Strength);
+        Assert.Equal(0f, gui.redui_animator.Object.GetComponent<Image>()!.Color.A);
+        Assert.True(gui.damaged.ActiveSelf); // the lasting overlay stays for the rest of the level
+    }
+
+    [Fact]
+    public void TheKeyIconFollowsTheKeysTaken()
+    {
+        using var host = ScreenFixture.InPlay();
+        var gui = host.Hud();
+        host.Controller().keys = 1;
+        gui.UpdateKeyIcon();
+        Assert.True(gui.key_icon!.ActiveSelf);
+        host.Controller().keys = 0;
+        gui.UpdateKeyIcon();
+        Assert.False(gui.key_icon.ActiveSelf);
+    }
+
+    [Fact]
+    public void FiringWithoutAWeaponDoesNothing()
+    {
+        using var host = ScreenFixture.InPlay();
+        host.Hud().ActivateHeroUI();
+        host.Step();
+        int sounds = host.Sounds.Count;
+        Assert.True(host.PressButton("FireButton"));
+        host.TapKey(Key.Space);
+        host.Step();
+        Assert.Equal(sounds, host.Sounds.Count);
+        Assert.Equal(0, host.Controller().bullets);
+    }
+
+    [Fact]
+    public void TheFireButtonSpaceAndAFreeClickEachFireOnce()
+    {
+        using var host = ScreenFixture.InPlay();
+        ArmWithPistol(host);
+
+        Assert.True(host.PressButton("FireButton"));
+        Assert.Equal(11, host.Controller().bullets);
+        host.TapKey(Key.Space);
+        Assert.Equal(10, host.Controller().bullets);
+        host.Click(new Vector2(640f, 300f)); // the middle of the view: only the look area is there
+        Assert.Equal(9, host.Controller().bullets);
+        Assert.Equal(3, host.CountSound(PistolShot));
+    }
+
+    [Fact]
+    public void AClickOnAnotherHudElementOrADragDoesNotFire()
+    {
+        using var host = ScreenFixture.InPlay();
+        ArmWithPistol(host);
+
+        var gear = host.Obj("HudSettingsButton").GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Click(gear);
+        host.Step();
+        Assert.NotNull(host.Find<SettingsMenuScript>());
+        Assert.Equal(12, host.Controller().bullets);
+
+        Assert.True(host.PressButton("SettingsClose"));
+        host.Step();
+        var input = host.Runtime.Input;
+        host.MouseMove(new Vector2(500f, 300f));
+        input.Push(InputEvent.MouseDown(MouseButton.Left));
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.MouseMove(new Vector2(500f + 20f * i, 300f)); // looking around
+            host.Step();
+        }
+        input.Push(InputEvent.MouseUp(MouseButton.Left));
+        host.Step(2);
+        Assert.Equal(12, host.Controller().bullets);
+    }
+
+    [Fact]
+    public void AnEmptyPistolOnlyClicks()
+    {
+        using var host = ScreenFixture.InPlay();
+        ArmWithPistol(host, bullets: 0);
+        host.TapKey(Key.Space);
+        Assert.Equal(0, host.CountSound(PistolShot));
+        Assert.Equal(1, host.CountSound("Sounds/new/Pistol otsechka fx"));
+    }
+
+    [Fact]
+    public void EscapeOpensTheSettingsAndClosesThemAgain()
+    {
+        using var host = ScreenFixture.InPlay();
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.NotNull(host.Find<SettingsMenuScript>());
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.Null(host.Find<SettingsMenuScript>());
+        Assert.True(host.Runtime.Prefs.HasKey("cam_speed"));
+    }
+
+    [Fact]
+    public void APopUpLeavesTheMouseLookSoItsButtonsCanBeClicked()
+    {
+        using var host = ScreenFixture.InPlay();
+        host.TapKey(Key.Tab);
+        Assert.True(host.Runtime.Ui.CursorLocked);
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.False(host.Runtime.Ui.CursorLocked);
+        Assert.True(host.PressButton("SettingsClose"));
+        host.Step();
+        Assert.Null(host.Find<SettingsMenuScript>());
+    }
+
+    [Fact]
+    public void TheClassNumberIsARandomSubjectNumber()
+    {
+        var seen = new HashSet<string>();
+        foreach (int seed in new[] { 1, 2, 3, 4 })
+        {
+            using var host = ScreenFixture.InPlay(seed);
+            var text = host.Obj("ClassNumberText").GetComponent<Text>()!.Value;
+            Assert.Matches(@"^YOU IS D-CLASS #\d{3}$", text);
+            int n = int.Parse(text[(text.IndexOf('#') + 1)..]);
+            Assert.InRange(n, 100, 998);
+            seen.Add(text);
+        }
+        Assert.True(seen.Count > 1);
+    }
+}

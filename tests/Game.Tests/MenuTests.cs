@@ -1,0 +1,119 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class MenuTests
+{
+    private const string MenuMusic = "Sounds/menu";
+
+    private static AdsInit KeptAdFront(HeadlessHost host)
+    {
+        AdsInit ads = null!;
+        host.Runtime.Build(() =>
+        {
+            var obj = host.Runtime.CreateObject("AdsFront");
+            ads = obj.AddComponent<AdsInit>();
+            host.Runtime.KeepAcrossLoads(obj);
+        });
+        return ads;
+    }
+
+    [Fact]
+    public void TheMenuPlaysItsMusicAndShowsTitleStartAndSettings()
+    {
+        using var host = ScreenFixture.AtMenu();
+        Assert.Equal(1, host.Runtime.Scenes.IndexOf(ScreenContent.MenuSceneName));
+        Assert.Equal(1, host.CountSound(MenuMusic));
+        Assert.Equal("TESTHALLS", host.Obj("MenuTitle").GetComponent<Text>()!.Value);
+        Assert.NotNull(host.Obj("StartButton").GetComponent<Button>());
+        Assert.NotNull(host.Obj("SettingsButton").GetComponent<Button>());
+        Assert.Null(host.Find<ClosesOnEscape>()); // no cross-promotion on the first menu of the process
+        Assert.Empty(host.Errors());
+    }
+
+    [Fact]
+    public void StartLoadsTheMainHallWithTheAmbience()
+    {
+        using var host = ScreenFixture.AtMenu();
+        Assert.True(host.PressButton("StartButton"));
+        host.Step();
+        Assert.Equal("MainHall_Scene", host.ActiveScene);
+        Assert.NotNull(host.Find<ingame_sound_script>());
+        Assert.True(host.Controller().first_ad_showed);
+        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+    }
+
+    [Fact]
+    public void TheSettingsButtonAndEnterWork()
+    {
+        using var host = ScreenFixture.AtMenu();
+        Assert.True(host.PressButton("SettingsButton"));
+        host.Step();
+        Assert.NotNull(host.Find<SettingsMenuScript>());
+        host.TapKey(Key.Enter); // under a pop-up Enter does not start
+        host.Step();
+        Assert.Equal(ScreenContent.MenuSceneName, host.ActiveScene);
+        host.TapKey(Key.Escape);
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.Equal("MainHall_Scene", host.ActiveScene);
+        Assert.NotNull(host.Find<ingame_sound_script>());
+    }
+
+    [Fact]
+    public void TheCrossPromotionShowsOncePerControllerFromTheSecondMenuOn()
+    {
+        using var host = ScreenFixture.AtMenu();
+        Assert.Null(host.Find<ClosesOnEscape>());
+
+        // Back through the death screen's menu choice: a new controller, so the panel shows once.
+        host.Runtime.Scenes.Load(ScreenFixture.HudScene);
+        host.Step(3);
+        host.Controller().GameEnd();
+        host.Step(2);
+        Assert.True(host.PressButton("MainMenuButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        host.Step(2);
+        Assert.NotNull(host.FindDeep("PlayOurGamesPanel"));
+        Assert.Equal(1, host.Controller().check_games_status);
+        Assert.True(host.PressButton("PlayOurGamesClose"));
+        host.Step();
+        Assert.Null(host.FindDeep("PlayOurGamesPanel"));
+
+        // Back to the menu with the same controller (the closing text's way): no second panel.
+        host.Runtime.Scenes.Load(1);
+        host.Step(3);
+        Assert.Null(host.FindDeep("PlayOurGamesPanel"));
+    }
+
+    [Fact]
+    public void OnlyTheFirstStartOfAControllerAsksForTheStartAdvert()
+    {
+        using var host = ScreenFixture.AtMenu();
+        KeptAdFront(host);
+        host.Step();
+
+        Assert.True(host.PressButton("StartButton"));
+        host.StepSeconds(2.2f);
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+
+        host.Runtime.Scenes.Load(1); // the closing text leads back to the menu with the old controller
+        host.Step(2);
+        host.TapKey(Key.Escape); // this second menu shows the cross-promotion first
+        Assert.True(host.PressButton("StartButton"));
+        host.StepSeconds(2.2f);
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(2, host.Runtime.CountOf<ingame_sound_script>()); // the old ambience is still there
+    }
+
+    [Fact]
+    public void AStartWithoutAnAdFrontLogsTheMissingAdvertAndGoesOn()
+    {
+        using var host = ScreenFixture.AtMenu();
+        Assert.True(host.PressButton("StartButton"));
+        host.Step();
+        Assert.Equal("MainHall_Scene", host.ActiveScene);
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+    }
+}

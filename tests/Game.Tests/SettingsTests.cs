@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class SettingsTests
+{
+    private static Slider OpenSensitivity(HeadlessHost host)
+    {
+        host.Runtime.Instantiate(host.Runtime.Templates.Load("Settings"));
+        host.Step(2);
+        return host.Find<SettingsMenuScript>()!.camera_speed_slider!;
+    }
+
+    [Fact]
+    public void TheSensitivitySliderStartsAtTheControllersValueAndTopsOutAt15()
+    {
+        using var host = ScreenFixture.InPlay();
+        host.Controller().cam_speed = 2.5f;
+        var slider = OpenSensitivity(host);
+        Assert.Equal(15f, slider.MaxValue);
+        Assert.Equal(2.5f, slider.Value);
+
+        // Dragging the handle past the right end.
+        var rect = slider.Object.GetComponent<RectTransform>()!.ScreenRect;
+        host.Drag(new Vector2(rect.X + 5f, rect.Center.Y), new Vector2(rect.XMax + 200f, rect.Center.Y), 8);
+        Assert.Equal(15f, slider.Value);
+        Assert.Equal(15f, host.Controller().cam_speed);
+        Assert.Equal("15.0", host.Obj("SensitivitySliderValue").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void MovingTheSliderAppliesAtOnceButStoresOnlyOnClose()
+    {
+        using var host = ScreenFixture.InPlay();
+        var slider = OpenSensitivity(host);
+        slider.Value = 7f;
+        host.Step();
+        Assert.Equal(7f, host.Controller().cam_speed);
+        Assert.False(host.Runtime.Prefs.HasKey("cam_speed"));
+
+        Assert.True(host.PressButton("SettingsClose"));
+        host.Step();
+        Assert.Null(host.Find<SettingsMenuScript>());
+        Assert.Equal(7f, host.Runtime.Prefs.GetFloat("cam_speed"));
+    }
+
+    [Fact]
+    public void TheStoredSensitivityIsWhatTheNextGameStartsWith()
+    {
+        using var host = ScreenFixture.InPlay();
+        OpenSensitivity(host).Value = 9.5f;
+        host.Step();
+        host.TapKey(Key.Escape); // closing with Esc stores too
+        host.Step();
+        host.Controller().GameEnd();
+        host.Step(2);
+        Assert.True(host.PressButton("MainMenuButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.Equal(9.5f, host.Controller().cam_speed);
+    }
+
+    [Theory]
+    [InlineData(0f, QualityLevel.Low, "Low")]
+    [InlineData(1f, QualityLevel.Medium, "Medium")]
+    [InlineData(2f, QualityLevel.High, "High")]
+    public void TheQualitySliderSetsTheGraphicsLevel(float value, QualityLevel level, string shown)
+    {
+        using var host = ScreenFixture.AtMenu();
+        host.Runtime.Quality.Level = level == QualityLevel.High ? QualityLevel.Low : QualityLevel.High;
+        Assert.True(host.PressButton("SettingsButton"));
+        host.Step();
+        var settings = host.Find<SettingsMenuScript>()!;
+        Assert.Equal(host.Runtime.Quality.Index, settings.qualitySlider!.Value);
+
+        settings.qualitySlider.Value = value;
+        host.Step();
+        Assert.Equal(level, host.Runtime.Quality.Level);
+        Assert.Equal(shown, host.Obj("QualitySliderValue").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void SetQualityTruncatesTowardZero()
+    {
+        using var host = ScreenFixture.AtMenu();
+        host.Runtime.Instantiate(host.Runtime.Templates.Load("Settings"));
+        host.Step();
+        var settings = host.Find<SettingsMenuScript>()!;
+        settings.SetQuality(1.9f);
+        Assert.Equal(QualityLevel.Medium, host.Runtime.Quality.Level);
+        settings.SetQuality(0.99f);
+        Assert.Equal(QualityLevel.Low, host.Runtime.Quality.Level);
+    }
+
+    [Fact]
+    public void TheSettingsScreenWorksWithoutAController()
+    {
+        using var host = ScreenFixture.Host();
+        Assert.True(host.Boot(ScreenContent.MenuSceneName));
+        host.Step();
+        Assert.True(host.PressButton("SettingsButton"));
+        host.Step();
+        host.Find<SettingsMenuScript>()!.camera_speed_slider!.Value = 4f;
+        Assert.True(host.PressButton("SettingsClose"));
+        host.Step();
+        Assert.Equal(4f, host.Runtime.Prefs.GetFloat("cam_speed"));
+        Assert.Empty(host.Errors());
+    }
+}
