@@ -80,6 +80,23 @@ public class SceneLoadTests
         Assert.Equal("Next", host.ActiveScene);
     }
 
+    private sealed class LeavesDust : Behaviour
+    {
+        protected internal override void OnDestroyed() => Runtime.CreateObject("dust").AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void WhatADestroyedHookMakesDuringALoadGoesWithTheOldScene()
+    {
+        using var host = TestGame.Boot(rt => rt.CreateObject("crate").AddComponent<LeavesDust>(),
+            more: rt => rt.Scenes.Register("Next", _ => { }));
+        host.Runtime.Scenes.Load("Next");
+        host.Step(2);
+        Assert.Null(host.Runtime.FindObject("dust"));
+        Assert.Null(host.Runtime.Find<Probe>());
+        Assert.Equal(0, host.Errors());
+    }
+
     [Fact]
     public void KeepingAChildKeepsItsWholeObject()
     {

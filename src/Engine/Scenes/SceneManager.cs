@@ -91,10 +91,17 @@ public sealed class SceneManager
     {
         var old = Active;
         var roots = new List<SceneObject>();
-        foreach (var o in old.Objects)
-            if (o.Transform.Parent == null) roots.Add(o);
-        foreach (var o in roots) _runtime.Destroy(o);
-        _runtime.Lifecycle.ProcessDestroys();
+        // Objects made by "destroyed" hooks land in the old scene too; they go with it (a few passes at most).
+        for (int pass = 0; pass < 8 && old.Objects.Count > 0; pass++)
+        {
+            roots.Clear();
+            foreach (var o in old.Objects)
+                if (o.Transform.Parent == null) roots.Add(o);
+            foreach (var o in roots) _runtime.Destroy(o);
+            _runtime.Lifecycle.ProcessDestroys();
+        }
+        if (old.Objects.Count > 0)
+            _runtime.Log.Error($"Scene '{old.Name}' kept making objects while unloading; {old.Objects.Count} were left behind.");
 
         var (name, build) = _buildList[index];
         var scene = new Scene(name, index);
