@@ -1,0 +1,123 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class DeathTests
+{
+    private static HeadlessHost Dead(Action<Runtime>? extra = null)
+    {
+        var host = ScreenFixture.InPlay(extra: extra);
+        var c = host.Controller();
+        c.photos = 3;
+        c.keys = 1;
+        c.weapon_index = 2;
+        c.bullets = 5;
+        c.maxbullets = 12;
+        c.health = 0;
+        c.GameEnd();
+        host.Step(2);
+        return host;
+    }
+
+    private static AdsInit KeptAdFront(HeadlessHost host)
+    {
+        AdsInit ads = null!;
+        host.Runtime.Build(() =>
+        {
+            var obj = host.Runtime.CreateObject("AdsFront");
+            ads = obj.AddComponent<AdsInit>();
+            host.Runtime.KeepAcrossLoads(obj);
+        });
+        host.Step();
+        return ads;
+    }
+
+    [Fact]
+    public void DeathShowsTheSplashOverTheControllerInPlaceOfTheHud()
+    {
+        using var host = Dead();
+        var death = host.Find<DeathSplashScript>()!;
+        Assert.Same(host.Controller().Transform, death.Transform.Parent);
+        Assert.Null(host.Find<GUIScript>());
+        Assert.NotNull(death.rebornButton);
+        Assert.True(host.Obj("RestartButton").ActiveInHierarchy);
+        Assert.True(host.Obj("MainMenuButton").ActiveInHierarchy);
+        Assert.Empty(host.Errors());
+    }
+
+    [Fact]
+    public void RebirthWithoutAnAdvertLogsItAndTheScreenStays()
+    {
+        using var host = Dead();
+        Assert.True(host.PressButton("RebornButton"));
+        host.Step();
+        Assert.True(host.HasLog("Rewarded Video Ad are not ready. Please try again later."));
+        Assert.NotNull(host.Find<DeathSplashScript>());
+
+        var ads = KeptAdFront(host);
+        ads.reward_type = AdsInit.REWARD_TYPE.HELP;
+        Assert.True(host.PressButton("RebornButton"));
+        host.Step();
+        Assert.Equal(AdsInit.REWARD_TYPE.SIMPLE, ads.reward_type);
+        Assert.Equal(2, host.CountLog("Rewarded Video Ad are not ready. Please try again later."));
+        Assert.NotNull(host.Find<DeathSplashScript>());
+    }
+
+    [Fact]
+    public void AWatchedRebirthRestartsTheSameLevelKeepingTheRun()
+    {
+        using var host = Dead();
+        host.Find<DeathSplashScript>()!.RebornDone();
+        host.Step(2);
+        var c = host.Controller();
+        Assert.Equal(ScreenFixture.HudScene, host.ActiveScene);
+        Assert.Null(host.Find<DeathSplashScript>());
+        Assert.NotNull(host.Find<GUIScript>()); // the level's own HUD again
+        Assert.Equal((1, false), (c.health, c.Game_is_ended));
+        Assert.Equal((3, 1, 2, 5), (c.photos, c.keys, c.weapon_index, c.bullets));
+    }
+
+    [Fact]
+    public void RestartResetsTheRunAndGoesToTheMainHallKeepingTheAmbience()
+    {
+        using var host = Dead(rt => { });
+        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
+        host.Step();
+        Assert.True(host.PressButton("RestartButton"));
+        host.Step();
+        var c = host.Controller();
+        Assert.Equal("MainHall_Scene", host.ActiveScene);
+        Assert.Null(host.Find<DeathSplashScript>());
+        Assert.Equal((1, false, 0, 0), (c.health, c.Game_is_ended, c.photos, c.keys));
+        Assert.Equal(2, c.weapon_index);
+        Assert.NotNull(host.Find<ingame_sound_script>());
+    }
+
+    [Fact]
+    public void RestartAsksAnAdFrontForItsAdvertWhenThereIsOne()
+    {
+        using var host = Dead();
+        KeptAdFront(host);
+        Assert.True(host.PressButton("RestartButton"));
+        host.StepSeconds(2.2f);
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+    }
+
+    [Fact]
+    public void TheMenuChoiceEndsTheGameAndStartsAFreshOne()
+    {
+        using var host = Dead();
+        var old = host.Controller();
+        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
+        host.Step();
+        Assert.True(host.PressButton("MainMenuButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.False(old.Exists);
+        Assert.Null(host.Find<DeathSplashScript>());
+        Assert.Null(host.Find<ingame_sound_script>());
+        var fresh = host.Controller();
+        Assert.NotSame(old, fresh);
+        Assert.Equal((0, 0, false), (fresh.photos, fresh.keys, fresh.first_ad_showed));
+    }
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class EndGameTests
+{
+    [Theory]
+    [InlineData(2f, 9.6f, "2:10")]
+    [InlineData(2f, 9.4f, "2:09")]
+    [InlineData(2f, 8.5f, "2:08")] // halves go to the even neighbour
+    [InlineData(2f, 9.5f, "2:10")]
+    [InlineData(3f, 7.4f, "3:07")]
+    [InlineData(0f, 0f, "0:00")]
+    [InlineData(12f, 10.49f, "12:10")]
+    [InlineData(1f, 59.5f, "1:60")] // no carry into the minutes
+    public void TheTimeReadsMinutesAndRoundedSeconds(float minutes, float seconds, string expected) =>
+        Assert.Equal(expected, EndGameCanvasScript.TimeText(minutes, seconds));
+
+    private static HeadlessHost AtEnd(float minutes = 4f, float seconds = 31.5f, int photos = 5, int maxPhotos = 9)
+    {
+        var host = ScreenFixture.AtMenu();
+        var c = host.Controller();
+        (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos); // the timer is not running
+        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
+        host.Runtime.Scenes.Load(ScreenContent.EndSceneName);
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void TheCutsceneSwapsTheAccumulatorForTheDollThenShowsTheResults()
+    {
+        using var host = AtEnd();
+        Assert.True(host.Obj("EndAccumulator").ActiveSelf);
+        Assert.False(host.Obj("EndMomo").ActiveSelf);
+        Assert.False(host.Obj("EndTextPanel").ActiveSelf);
+
+        host.StepSeconds(EndScene.MomoAt);
+        Assert.False(host.Obj("EndAccumulator").ActiveSelf);
+        Assert.True(host.Obj("EndMomo").ActiveSelf);
+
+        host.StepSeconds(EndScene.EndTextAt - EndScene.MomoAt + 0.1f);
+        Assert.True(host.Obj("EndTextPanel").ActiveSelf);
+        Assert.Equal("5/9", host.Obj("PhotoData").GetComponent<Text>()!.Value);
+        Assert.Equal("4:32", host.Obj("TimeData").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void PlayAgainEndsTheGameAndRemovesTheAmbience()
+    {
+        using var host = AtEnd();
+        var old = host.Controller();
+        host.StepSeconds(EndScene.EndTextAt + 0.1f);
+        Assert.True(host.PressButton("EndRestartButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.False(old.Exists);
+        Assert.Null(host.Find<ingame_sound_script>());
+        Assert.NotSame(old, host.Controller());
+    }
+
+    [Fact]
+    public void TheMenuButtonKeepsTheControllerAndTheAmbience()
+    {
+        using var host = AtEnd();
+        var old = host.Controller();
+        old.first_ad_showed = true;
+        host.StepSeconds(EndScene.EndTextAt + 0.1f);
+        Assert.True(host.PressButton("EndMenuButton"));
+        host.Step();
+        Assert.Equal(ScreenContent.MenuSceneName, host.ActiveScene);
+        Assert.Same(old, host.Controller());
+        Assert.NotNull(host.Find<ingame_sound_script>());
+    }
+
+    [Fact]
+    public void LeftAloneTheEndReturnsToTheStart()
+    {
+        using var host = AtEnd();
+        var old = host.Controller();
+        host.StepSeconds(EndScene.StopAt + 0.1f);
+        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.False(old.Exists);
+        Assert.Null(host.Find<ingame_sound_script>());
+    }
+}
