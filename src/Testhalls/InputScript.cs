@@ -24,6 +24,9 @@ public sealed class InputScript
 
     public IReadOnlyList<(long Frame, InputEvent Event)> Events => _events;
 
+    /// <summary>Frames to replay: the recorded length, or up to the last event when the recording was cut short.</summary>
+    public long Length => EndFrame ?? (_events.Count > 0 ? _events[^1].Frame + 1 : 0);
+
     /// <summary>Pushes the events of <paramref name="frame"/> into the input queue (called before each frame's snapshot).</summary>
     public void Feed(long frame, Input input)
     {

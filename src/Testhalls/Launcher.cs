@@ -37,7 +37,7 @@ public static class Launcher
         // A recording or a replay needs a fixed frame time so the play repeats; so does a run with no window.
         float? frameTime = options.FrameTime ?? replay?.FrameTime;
         if (frameTime == null && (options.Headless || options.RecordPath != null)) frameTime = HeadlessFrameTime;
-        long? frames = options.Frames ?? replay?.EndFrame;
+        long? frames = options.Frames ?? replay?.Length;
 
         string dataDir = DataFolder.Resolve(options.DataDir, environment);
         string logFile = options.LogFile ?? PrepareDefaultLog(dataDir);

@@ -122,6 +122,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(21, prefs.GetInt("ageOfUser"));
     }
 
+    [Fact]
+    public void AScriptCutShortReplaysUpToItsLastEvent()
+    {
+        string script = Path.Combine(_dir, "cut.txt");
+        File.WriteAllLines(script, [InputScript.Magic, "seed 4", "dt 0.02", "3 KeyDown W", "# the recording stopped here", "9 KeyUp W"]);
+        var (code, output, _) = Run(rt => InputPlay.Install(rt, playing: false), "--headless", "--scene", InputPlay.Scene, "--replay", script, "--state");
+        Assert.Equal(0, code);
+        using var state = System.Text.Json.JsonDocument.Parse(LastLine(output));
+        Assert.Equal(10, state.RootElement.GetProperty("frame").GetInt32());
+        Assert.Equal(1, state.RootElement.GetProperty("presses").GetInt32());
+    }
+
     private sealed class BrokenSystem(Runtime runtime) : EngineSystem(runtime)
     {
         public override void Animate(float dt)
