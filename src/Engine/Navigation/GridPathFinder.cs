@@ -14,11 +14,11 @@ public sealed class GridPathFinder
     private int[] _parent = Array.Empty<int>();
     private int[] _seen = Array.Empty<int>();
     private int[] _closed = Array.Empty<int>();
-    private int[] _heap = new int[256];
-    private float[] _heapKey = new float[256];
+    private int[] _heap = new int[4096];
+    private float[] _heapKey = new float[4096];
     private int _heapCount;
     private int _stamp;
-    private readonly List<int> _cells = new();
+    private readonly List<int> _cells = new(256);
     private NavGrid _grid = null!;
     private int _goalX, _goalZ;
 

@@ -11,7 +11,7 @@ namespace Engine;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(32);
     private Vector3 _destination;
     private int _next;
     private float _speed;
