@@ -106,11 +106,17 @@ public class SoundCatalogueTests
     }
 
     [Fact]
-    public void TheAmbienceOutlivesSceneLoads()
+    public void TheAmbienceLoopsAndOutlivesSceneLoads()
     {
-        using var host = CoreTestScenes.Boot(room: rt => CoreTestScenes.Add<ingame_sound_script>(rt, "Ingame_sound"));
+        using var host = CoreTestScenes.Host(room: rt => rt.Instantiate(rt.Templates.Load("Ingame_sound")));
+        CoreTestScenes.Clip(host.Runtime, Content.PlayerContent.IngameAmbience);
+        host.Boot(CoreTestScenes.Room);
+        host.Step();
         host.Runtime.Scenes.Load("MainHall_Scene");
         host.Step(2);
-        Assert.NotNull(host.FindDeep("Ingame_sound"));
+        var ambience = host.FindDeep("Ingame_sound");
+        Assert.NotNull(ambience);
+        Assert.True(ambience!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Contains(host.Sounds, s => s.Clip == Content.PlayerContent.IngameAmbience && s.Loop);
     }
 }

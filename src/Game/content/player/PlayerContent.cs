@@ -22,10 +22,7 @@ public static class PlayerContent
     public static void Install(Runtime runtime)
     {
         runtime.Templates.Register("LevelSwitcher", BuildLevelSwitcher);
-        // Stand-ins: the screens install the real ones after this.
-        runtime.Templates.Register("DeathSplash", root => root.Name = "DeathSplash");
-        runtime.Templates.Register("TipMessage", root => root.Name = "TipMessage");
-        runtime.Templates.Register("Message", root => root.AddComponent<Message>());
+        runtime.Templates.Register("Ingame_sound", BuildIngameSound);
         runtime.Templates.Register("explode_bazooka", root => root.Name = "explode_bazooka");
         // Until every catalogue sound has its recipe, a missing one is a short silence rather than a failed load.
         foreach (var path in GameController.CatalogueSoundPaths)
@@ -139,6 +136,20 @@ public static class PlayerContent
         t.Value = text;
         t.FontSize = 48f;
         t.Color = Color.Black;
+    }
+
+    public const string IngameAmbience = "Sounds/ambience/Ingame";
+
+    /// <summary>The in-game ambience: a looping sound that starts with the object and outlives scene loads.</summary>
+    private static void BuildIngameSound(SceneObject root)
+    {
+        var rt = root.Runtime;
+        var source = root.AddComponent<AudioSource>();
+        source.Clip = rt.Assets.Has(IngameAmbience) ? rt.Assets.Load<AudioClip>(IngameAmbience) : null;
+        source.Loop = true;
+        source.Volume = 0.5f;
+        source.Play(); // the source was switched on when added, before it had a clip
+        root.AddComponent<ingame_sound_script>();
     }
 
     /// <summary>The switcher's fade: the next scene loads at full black, halfway; the switcher goes at the end.</summary>
