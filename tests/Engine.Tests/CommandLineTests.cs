@@ -83,6 +83,17 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheWholeGameReplaysARestlessPlayToTheSameState()
+    {
+        string script = Path.Combine(_dir, "game.txt");
+        var recorded = Run(rt => rt.AddSystem(new StandInPlayer(rt, 5)), "--headless", "--seed", "21", "--frames", "900", "--record", script, "--state");
+        Assert.Equal(0, recorded.Code);
+        var replayed = Run(null, "--headless", "--replay", script, "--state");
+        Assert.Equal(0, replayed.Code);
+        Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
+    }
+
+    [Fact]
     public void AMalformedScriptIsRefusedWithItsLineNumber()
     {
         string script = Path.Combine(_dir, "bad.txt");
