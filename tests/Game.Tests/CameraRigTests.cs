@@ -217,6 +217,24 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void ELeavesTheHidingPlaceWithoutUsingWhatIsAhead()
+    {
+        SceneObject wardrobe = null!;
+        using var room = PlayerTestRoom.Open(rt =>
+        {
+            wardrobe = PlayerTestRoom.Solid(rt, "Wardrobe", new Vector3(0, 0.2f, 1.5f), new Vector3(1, 2, 1), Layers.Interactable);
+            wardrobe.AddComponent<TriggerObject>().singleUsed = false;
+            wardrobe.AddComponent<CountingTrigger>();
+        });
+        room.Camera.HideMe(wardrobe.Transform);
+        room.Body.Rotation = Quaternion.Identity; // still facing the wardrobe
+        room.Step(2);
+        room.Host.TapKey(Key.E);
+        Assert.False(room.Camera.isHidden);
+        Assert.Equal(0, wardrobe.GetComponent<CountingTrigger>()!.used);
+    }
+
+    [Fact]
     public void ACaughtPlayerIsNotSnappedBackAndTheCameraTurnsToTheMonster()
     {
         SceneObject monster = null!;

@@ -69,6 +69,8 @@ public partial class CameraControll : Behaviour
             if (look.LengthSquared() > 1e-12f)
                 Transform.Rotation = MathUtil.RotateTowards(Transform.Rotation, MathUtil.LookRotation(look, Vector3.UnitY), 500f * dt);
         }
+
+        DesktopEscape();
     }
 
     private void FollowTarget(float dt)

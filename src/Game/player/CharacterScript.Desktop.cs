@@ -3,7 +3,8 @@ using Engine;
 namespace Game;
 
 // Desktop controls on top of the touch ones: a gamepad's left stick drives the movement like the on-screen stick,
-// and E or the gamepad's south button press the interaction button while it is shown.
+// and E or the gamepad's south button press the interaction button while it is shown (while hiding they leave the
+// hiding place instead).
 public partial class CharacterScript
 {
     private void ReadStick(out float horizontal, out float vertical)
@@ -21,6 +22,7 @@ public partial class CharacterScript
     private void DesktopInteraction()
     {
         if (InteractionButton == null || !InteractionButton.ActiveInHierarchy) return;
+        if (camera_controll != null && camera_controll.isHidden) return;
         if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) Interaction();
     }
 }
