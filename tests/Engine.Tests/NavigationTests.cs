@@ -147,4 +147,34 @@ public class NavigationTests
         host.StepSeconds(0.5f);
         Assert.Equal(90f, agent.Transform.EulerAngles.Y, 0); // +x is a quarter turn right of +z
     }
+
+    [Fact]
+    public void AgentKeepsItsPivotHeightAndGoesRoundAPitByTheBridge()
+    {
+        NavAgent agent = null!;
+        using var host = Host(rt =>
+        {
+            Box(rt, "Left", new Vector3(-5.5f, -0.5f, 0), new Vector3(9, 1, 20));
+            Box(rt, "Right", new Vector3(5.5f, -0.5f, 0), new Vector3(9, 1, 20));
+            Box(rt, "Bridge", new Vector3(0, -0.5f, 8), new Vector3(2, 1, 4));
+            Box(rt, "PitBottom", new Vector3(0, -2.5f, -2), new Vector3(2, 1, 16)); // top at −2: a drop, not a floor to walk
+            var monster = rt.CreateObject("Monster");
+            monster.Transform.Position = new Vector3(-5, 1, 0); // pivot at the middle of a 2-unit body
+            agent = monster.AddComponent<NavAgent>();
+            agent.Speed = 5f;
+            agent.Radius = 0.4f;
+        });
+        Assert.True(agent.SetDestination(new Vector3(5, 0, 0)));
+        Assert.All(agent.Corners, c => Assert.Equal(0f, c.Y));
+        float lowest = float.MaxValue, highestZ = float.MinValue;
+        for (int i = 0; i < 250; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, agent.Transform.Position.Y);
+            highestZ = MathF.Max(highestZ, agent.Transform.Position.Z);
+        }
+        Assert.Equal(1f, lowest, 3);
+        Assert.True(highestZ > 6f, "crossed by the bridge");
+        Assert.Equal(new Vector3(5, 1, 0), agent.Transform.Position);
+    }
 }

@@ -15,6 +15,7 @@ public sealed class NavAgent : Component
     private Vector3 _destination;
     private int _next;
     private float _speed;
+    private float _baseOffset = float.NaN;
     internal bool Registered;
 
     public Vector3 Destination
@@ -51,7 +52,9 @@ public sealed class NavAgent : Component
     {
         _destination = target;
         var nav = Runtime.Navigation;
-        if (!nav.FindPath(Transform.Position, target, _corners, Radius, Height))
+        var position = Transform.Position;
+        if (float.IsNaN(_baseOffset)) _baseOffset = OffsetAbove(position);
+        if (!nav.FindPath(position - new Vector3(0, _baseOffset, 0), target, _corners, Radius, Height))
         {
             ClearPath();
             return false;
@@ -72,8 +75,9 @@ public sealed class NavAgent : Component
     /// <summary>Puts the agent at a place at once, dropping its path.</summary>
     public bool Warp(Vector3 position)
     {
+        if (float.IsNaN(_baseOffset)) _baseOffset = OffsetAbove(Transform.Position);
         bool onGround = Runtime.Navigation.SamplePosition(position, out var ground, Radius, Height);
-        Transform.Position = onGround ? ground : position;
+        Transform.Position = onGround ? ground + new Vector3(0, _baseOffset, 0) : position;
         ResetPath();
         return onGround;
     }
@@ -89,7 +93,8 @@ public sealed class NavAgent : Component
             if (_speed > 0f) Brake(dt);
             return;
         }
-        var position = Transform.Position;
+        var offset = new Vector3(0, _baseOffset, 0);
+        var position = Transform.Position - offset;
         RemainingDistance = Remaining(position);
         float slack = RemainingDistance - StoppingDistance;
         float wanted = IsStopped || slack <= 0f ? 0f : MathF.Min(Speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 1e-3f) * slack));
@@ -118,7 +123,7 @@ public sealed class NavAgent : Component
         Velocity = moved / dt;
         if (moved.LengthSquared() > 1e-12f)
         {
-            Transform.Position = position;
+            Transform.Position = position + offset;
             Turn(moved, dt);
         }
         RemainingDistance = Remaining(position);
@@ -131,6 +136,10 @@ public sealed class NavAgent : Component
             Velocity = Vector3.Zero;
         }
     }
+
+    /// <summary>How high the pivot sits above the floor under it (0 for a pivot at the feet).</summary>
+    private float OffsetAbove(Vector3 position) =>
+        Runtime.Navigation.SamplePosition(position, out var ground, Radius, Height) ? MathF.Max(0f, position.Y - ground.Y) : 0f;
 
     private static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;

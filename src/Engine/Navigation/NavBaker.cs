@@ -6,15 +6,16 @@ namespace Engine;
 /// Turns a level's static colliders into nav grids. Floors and obstacles are found by a fixed rule that level
 /// content follows:
 /// <list type="bullet">
-/// <item>A floor is a static, solid box collider whose top face is level and lies within the step height of a
-/// reference height: y = 0 (the height of the floor plans) and the feet of every nav agent present when the level
-/// is baked. A floor tile a little above or below (a threshold, a sunken room) still counts.</item>
+/// <item>A floor is a static, solid box collider whose top face is level and lies at most one agent height below,
+/// or one step height above, the pivot of a nav agent present when the level is baked, or of a standard agent
+/// (height 2) standing at y = 0, the height of the floor plans. Agents may have their pivot at their feet or at
+/// their middle; they keep that offset above the floor as they walk.</item>
 /// <item>An obstacle is any other static, solid collider that reaches into the space an agent needs above a floor
 /// (from step height to agent height). Colliders on or under an object with an <see cref="Animator"/> (doors,
 /// hatches, pop-up scares) and colliders on rigid bodies are never obstacles, so a door that opens never blocks.</item>
 /// <item>Trigger volumes count for neither.</item>
 /// </list>
-/// Agents keep their radius away from obstacles and from floor edges.
+/// Agents keep their radius away from obstacles, from floor edges and from drops or rises of more than a step.
 /// </summary>
 internal sealed class NavBaker
 {
@@ -29,7 +30,7 @@ internal sealed class NavBaker
     public bool HasFloor => _floors.Count > 0;
 
     /// <summary>Collects floors and obstacles from every live static collider.</summary>
-    public void Collect(IReadOnlyList<Component> colliders, List<float> referenceHeights, float cellSize)
+    public void Collect(IReadOnlyList<Component> colliders, List<(float Pivot, float Height)> references, float cellSize)
     {
         _floors.Clear();
         _obstacles.Clear();
@@ -39,7 +40,7 @@ internal sealed class NavBaker
             if (colliders[i] is not Collider c || !c.IsLive || c.DestroyRequested || c.IsTrigger) continue;
             if (c.Object.GetComponentInParent<Rigidbody>() is { IsLive: true } || c.Object.GetComponentInParent<Animator>() != null) continue;
             var (min, max) = WorldBounds(c);
-            if (c is BoxCollider && IsLevel(c) && NearAny(max.Y, referenceHeights)) _floors.Add((min, max));
+            if (c is BoxCollider && IsLevel(c) && NearAny(max.Y, references)) _floors.Add((min, max));
             else _obstacles.Add((min, max));
         }
         Rasterize();
@@ -77,7 +78,7 @@ internal sealed class NavBaker
                 }
             }
         }
-        // Floor edges: a cell is walkable only when every cell centre within the radius has floor.
+        // Floor edges: a cell is walkable only when every cell centre within the radius has floor within a step of its own.
         int reach = (int)MathF.Ceiling(radius / _cell);
         var offsets = new List<(int Dx, int Dz)>();
         for (int dz = -reach; dz <= reach; dz++)
@@ -91,7 +92,9 @@ internal sealed class NavBaker
             for (int k = 0; ok && k < offsets.Count; k++)
             {
                 int nx = x + offsets[k].Dx, nz = z + offsets[k].Dz;
-                if (nx < 0 || nz < 0 || nx >= _width || nz >= _depth || float.IsNaN(_floorTop[nz * _width + nx])) ok = false;
+                if (nx < 0 || nz < 0 || nx >= _width || nz >= _depth) { ok = false; break; }
+                float near = _floorTop[nz * _width + nx];
+                if (float.IsNaN(near) || MathF.Abs(near - _floorTop[i]) > StepHeight) ok = false;
             }
             grid.SetWalkable(x, z, ok, float.IsNaN(_floorTop[i]) ? 0f : _floorTop[i]);
         }
@@ -141,10 +144,13 @@ internal sealed class NavBaker
     private int CellX(float x) => (int)MathF.Floor((x - _origin.X) / _cell);
     private int CellZ(float z) => (int)MathF.Floor((z - _origin.Z) / _cell);
 
-    private static bool NearAny(float top, List<float> heights)
+    private static bool NearAny(float top, List<(float Pivot, float Height)> references)
     {
-        for (int i = 0; i < heights.Count; i++)
-            if (MathF.Abs(top - heights[i]) <= StepHeight) return true;
+        for (int i = 0; i < references.Count; i++)
+        {
+            var (pivot, height) = references[i];
+            if (top <= pivot + StepHeight && top >= pivot - height - 1e-3f) return true;
+        }
         return false;
     }
 

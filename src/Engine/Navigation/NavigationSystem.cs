@@ -13,7 +13,7 @@ public sealed class NavigationSystem : EngineSystem
     private readonly GridPathFinder _finder = new();
     private readonly Dictionary<(int, int), NavGrid> _grids = new();
     private readonly List<NavAgent> _agents = new();
-    private readonly List<float> _heights = new();
+    private readonly List<(float, float)> _references = new();
     private bool _dirty = true;
     private bool _agentsDirty;
 
@@ -105,11 +105,11 @@ public sealed class NavigationSystem : EngineSystem
     {
         _dirty = false;
         _grids.Clear();
-        _heights.Clear();
-        _heights.Add(0f);
+        _references.Clear();
+        _references.Add((0f, 2f));
         var agents = Runtime.ComponentsOf(typeof(NavAgent));
         for (int i = 0; i < agents.Count; i++)
-            if (agents[i] is NavAgent { Removed: false } a) _heights.Add(a.Transform.Position.Y);
-        _baker.Collect(Runtime.ComponentsOf(typeof(Collider)), _heights, MathF.Min(CellSize, 0.25f));
+            if (agents[i] is NavAgent { Removed: false } a) _references.Add((a.Transform.Position.Y, a.Height));
+        _baker.Collect(Runtime.ComponentsOf(typeof(Collider)), _references, MathF.Min(CellSize, 0.25f));
     }
 }
