@@ -1,11 +1,26 @@
 using Engine;
+using Raylib_cs;
 
 namespace Platform.Raylib;
 
-/// <summary>The desktop platform: a Raylib window with GL drawing, input and audio.</summary>
-public sealed class RaylibPlatform : IPlatform
+/// <summary>
+/// The desktop platform: a resizable Raylib window ("Testhalls") with the 3D world, the UI and the overlay drawn each
+/// frame, keyboard, mouse, touch and gamepad input, sound, and screenshots read back from the frame.
+/// F11 and Alt+Enter switch borderless full screen; Esc is left to the game.
+/// </summary>
+public sealed partial class RaylibPlatform : IPlatform
 {
     private readonly RaylibPlatformOptions _options;
+    private readonly RaylibInput _input = new();
+    private Runtime? _runtime;
+    private RaylibAudio? _audio;
+    private TextRenderer? _text;
+    private SceneRenderer? _scene;
+    private UiRenderer? _ui;
+    private RaylibGui? _gui;
+    private RenderTexture2D _target;
+    private bool _open;
+    private bool _closeRequested;
 
     public RaylibPlatform(RaylibPlatformOptions options) => _options = options;
 
@@ -14,16 +29,104 @@ public sealed class RaylibPlatform : IPlatform
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public bool QuitRequested => true;
-    public int ScreenWidth => _options.Width;
-    public int ScreenHeight => _options.Height;
-    public IAudioDevice Audio { get; } = new NullAudio();
+    public bool QuitRequested => _closeRequested || (_open && Raylib_cs.Raylib.WindowShouldClose());
+    public int ScreenWidth => _open ? Raylib_cs.Raylib.GetScreenWidth() : _options.Width;
+    public int ScreenHeight => _open ? Raylib_cs.Raylib.GetScreenHeight() : _options.Height;
+    public IAudioDevice Audio => (IAudioDevice?)_audio ?? NullFallback;
+    private NullAudio NullFallback { get; } = new();
 
-    public void Start(Runtime runtime) { }
-    public float NextFrameTime() => _options.FixedFrameTime ?? 1f / 60f;
-    public void PollInput(Input input) { }
-    public void Render(Runtime runtime) { }
-    public void OpenUrl(string url) { }
-    public bool SaveScreenshot(string path) => false;
-    public void Dispose() { }
+    /// <summary>Renderers drawn and skipped by the view test in the last frame.</summary>
+    public int RenderersDrawn => _scene?.DrawnLastFrame ?? 0;
+    public int RenderersCulled => _scene?.CulledLastFrame ?? 0;
+
+    /// <summary>Voices the audio device started (0 before the first sound).</summary>
+    public int VoicesStarted => _audio?.VoicesStarted ?? 0;
+    public bool AudioReady => _audio?.Ready ?? false;
+
+    public void Start(Runtime runtime)
+    {
+        if (_open) return;
+        if (!HasDisplay()) throw new InvalidOperationException("No display: run with --headless, or under xvfb-run.");
+        _runtime = runtime;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), "Testhalls");
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        _open = true;
+        Raylib_cs.Raylib.SetWindowMinSize(320, 240);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        int fps = _options.TargetFps ?? Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
+        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps == 0 ? 0 : fps > 0 ? fps : 60);
+        if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        _audio = new RaylibAudio(runtime.Log, _options.Audio);
+        _text = new TextRenderer(runtime.Log);
+        _scene = new SceneRenderer(runtime.Log, _text);
+        _ui = new UiRenderer(_scene.Gpu, _text);
+        _gui = new RaylibGui(_text);
+    }
+
+    public float NextFrameTime() => _options.FixedFrameTime ?? (_open ? Raylib_cs.Raylib.GetFrameTime() : 1f / 60f);
+
+    public void PollInput(Input input)
+    {
+        if (!_open || _runtime == null) return;
+        _input.Poll(input, _runtime.Ui.CursorLocked && Raylib_cs.Raylib.IsWindowFocused());
+        if (_input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Render(Runtime runtime) => DrawFrame(runtime, null);
+
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeMailto))
+        {
+            _runtime?.Log.Warning($"Browser: refused to open '{url}'.");
+            return;
+        }
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _runtime?.Log.Warning($"Browser: could not open '{url}': {e.Message}");
+        }
+    }
+
+    /// <summary>Draws the current state once more and saves exactly that frame as PNG at <paramref name="path"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_open || _runtime == null) return false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Warning($"Screenshot: cannot write to '{path}': {e.Message}");
+            return false;
+        }
+        _screenshotPath = path;
+        _screenshotSaved = false;
+        DrawFrame(_runtime, path);
+        _screenshotPath = null;
+        return _screenshotSaved;
+    }
+
+    /// <summary>Closes the window on the next frame check, as the window's close button does.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        _scene?.Dispose();
+        _text?.Dispose();
+        _audio?.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
 }

@@ -12,4 +12,10 @@ public sealed record RaylibPlatformOptions
 
     /// <summary>Opens the window hidden (tests and benchmarks).</summary>
     public bool Hidden { get; init; }
+
+    /// <summary>Frame cap; null follows the monitor (60 when it reports none), 0 runs uncapped (benchmarks).</summary>
+    public int? TargetFps { get; init; }
+
+    /// <summary>Opens the audio device; off for runs that need no sound.</summary>
+    public bool Audio { get; init; } = true;
 }

@@ -16,4 +16,9 @@ public sealed class Material
 
     /// <summary>Drawn without lighting (screens, glowing signs).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>Drawn from both sides (thin props, leaves, paper).</summary>
+    public bool DoubleSided { get; set; }
+
+    internal object? PlatformHandle { get; set; }
 }

@@ -41,5 +41,41 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
+    /// <summary>A texture from PNG or JPEG bytes, sized from the file's header (0×0 when the header is unreadable);
+    /// the platform decodes the pixels when it uploads.</summary>
+    public static Texture FromEncoded(string name, byte[] bytes)
+    {
+        var (w, h) = EncodedSize(bytes);
+        return new Texture(name, w, h, Array.Empty<byte>()) { EncodedBytes = bytes };
+    }
+
+    /// <summary>Width and height from a PNG or JPEG header.</summary>
+    public static (int Width, int Height) EncodedSize(ReadOnlySpan<byte> b)
+    {
+        if (b.Length >= 24 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G')
+            return (BigEndian(b, 16, 4), BigEndian(b, 20, 4));
+        if (b.Length < 4 || b[0] != 0xFF || b[1] != 0xD8) return (0, 0);
+        int i = 2;
+        while (i + 9 < b.Length)
+        {
+            if (b[i] != 0xFF) { i++; continue; }
+            byte marker = b[i + 1];
+            if (marker == 0xFF) { i++; continue; }
+            int length = BigEndian(b, i + 2, 2);
+            bool frame = marker >= 0xC0 && marker <= 0xCF && marker != 0xC4 && marker != 0xC8 && marker != 0xCC;
+            if (frame) return (BigEndian(b, i + 7, 2), BigEndian(b, i + 5, 2));
+            if (length < 2) break;
+            i += 2 + length;
+        }
+        return (0, 0);
+    }
+
+    private static int BigEndian(ReadOnlySpan<byte> b, int at, int count)
+    {
+        int v = 0;
+        for (int k = 0; k < count; k++) v = (v << 8) | b[at + k];
+        return v;
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

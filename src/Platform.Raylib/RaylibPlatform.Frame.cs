@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+public sealed partial class RaylibPlatform
+{
+    private string? _screenshotPath;
+    private bool _screenshotSaved;
+
+    /// <summary>One frame: the world (at the quality's render scale), the UI, the overlay; then present.</summary>
+    private void DrawFrame(Runtime runtime, string? capturePath)
+    {
+        if (!_open || _scene == null || _ui == null || _gui == null) return;
+        int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        float scale = runtime.Quality.RenderScale;
+        Raylib_cs.Raylib.BeginDrawing();
+        if (scale < 0.999f)
+        {
+            int tw = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderWidth() * scale)), th = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderHeight() * scale));
+            EnsureTarget(tw, th);
+            Raylib_cs.Raylib.BeginTextureMode(_target);
+            _scene.Draw(runtime, tw, th);
+            Raylib_cs.Raylib.EndTextureMode();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render textures are stored bottom up.
+            Raylib_cs.Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        else _scene.Draw(runtime, w, h);
+
+        _ui.Draw(runtime.Ui);
+        _gui.ScreenWidth = w;
+        _gui.ScreenHeight = h;
+        runtime.DrawOverlay(_gui);
+
+        if (capturePath != null) Capture(capturePath);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        _target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    // Read inside the frame: after the swap the back buffer is undefined on real drivers.
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        _screenshotSaved = Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (!_screenshotSaved) _runtime?.Log.Warning($"Screenshot: could not save '{path}'.");
+    }
+}

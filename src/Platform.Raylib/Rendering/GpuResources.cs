@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using EMaterial = Engine.Material;
+using EMesh = Engine.Mesh;
+using ETexture = Engine.Texture;
+using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Platform.Raylib;
+
+/// <summary>A mesh as uploaded: null mesh id when it could not be (too many vertices, no triangles).</summary>
+internal sealed class GpuMesh
+{
+    public RMesh Mesh;
+    public bool Valid;
+}
+
+internal sealed class GpuTexture
+{
+    public Texture2D Texture;
+    public int Version;
+    public bool Valid;
+}
+
+internal sealed class GpuMaterial
+{
+    public RMaterial Material;
+}
+
+/// <summary>
+/// Uploads the engine's CPU meshes, textures and materials on first use and keeps them for the window's life.
+/// Meshes go up mirrored into Raylib's right-handed space by their model matrix, so their winding is flipped here.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    private readonly Log _log;
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly List<GpuTexture> _textures = new();
+    private readonly List<GpuMaterial> _materials = new();
+    private readonly Shader _shader;
+    private Texture2D _white;
+
+    public GpuResources(Log log, Shader litShader)
+    {
+        _log = log;
+        _shader = litShader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public Texture2D White => _white;
+
+    public GpuMesh Mesh(EMesh mesh)
+    {
+        if (mesh.PlatformHandle is GpuMesh known) return known;
+        var gpu = new GpuMesh();
+        mesh.PlatformHandle = gpu;
+        _meshes.Add(gpu);
+        int vertices = mesh.Positions.Length, indices = mesh.Indices.Length;
+        if (vertices == 0 || indices < 3) return gpu;
+        if (vertices > ushort.MaxValue + 1)
+        {
+            _log.Warning($"Mesh '{mesh.Name}' has {vertices} vertices, more than one draw takes; it is not drawn.");
+            return gpu;
+        }
+        var m = new RMesh(vertices, indices / 3);
+        m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
+        mesh.Positions.AsSpan().CopyTo(m.VerticesAs<Vector3>());
+        var normals = m.NormalsAs<Vector3>();
+        if (mesh.Normals.Length == vertices) mesh.Normals.AsSpan().CopyTo(normals); else normals.Fill(Vector3.UnitY);
+        var uvs = m.TexCoordsAs<Vector2>();
+        if (mesh.Uvs.Length == vertices) mesh.Uvs.AsSpan().CopyTo(uvs); else uvs.Clear();
+        if (mesh.Colors is { } colors && colors.Length == vertices)
+        {
+            m.AllocColors();
+            var c = m.ColorsAs<Raylib_cs.Color>();
+            for (int i = 0; i < vertices; i++) c[i] = Convert.ToRaylib(colors[i]);
+        }
+        var ind = m.IndicesAs<ushort>();
+        for (int t = 0; t + 2 < indices; t += 3)
+        {
+            ind[t] = (ushort)mesh.Indices[t];
+            ind[t + 1] = (ushort)mesh.Indices[t + 2];   // flip: the mirror turns clockwise into counter-clockwise
+            ind[t + 2] = (ushort)mesh.Indices[t + 1];
+        }
+        Raylib_cs.Raylib.UploadMesh(ref m, false);
+        gpu.Mesh = m;
+        gpu.Valid = m.VaoId != 0;
+        return gpu;
+    }
+
+    /// <summary>The texture on the GPU, uploaded again when its pixels changed; the white texture when it cannot be.</summary>
+    public Texture2D Texture(ETexture? texture)
+    {
+        if (texture == null) return _white;
+        if (texture.PlatformHandle is not GpuTexture gpu)
+        {
+            gpu = new GpuTexture();
+            texture.PlatformHandle = gpu;
+            _textures.Add(gpu);
+            Upload(texture, gpu);
+        }
+        else if (gpu.Valid && gpu.Version != texture.Version && texture.Pixels.Length == gpu.Texture.Width * gpu.Texture.Height * 4)
+        {
+            fixed (byte* p = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(gpu.Texture, p);
+            if (texture.Smooth) Raylib_cs.Raylib.GenTextureMipmaps(ref gpu.Texture);
+            gpu.Version = texture.Version;
+        }
+        return gpu.Valid ? gpu.Texture : _white;
+    }
+
+    private void Upload(ETexture texture, GpuTexture gpu)
+    {
+        gpu.Version = texture.Version;
+        Raylib_cs.Image image = default;
+        if (texture.EncodedBytes is { Length: > 0 } bytes)
+        {
+            // stb looks at the bytes themselves; the extension only has to be one it knows.
+            fixed (byte* p = bytes)
+            fixed (byte* ext = ".png\0"u8)
+                image = Raylib_cs.Raylib.LoadImageFromMemory((sbyte*)ext, p, bytes.Length);
+            if (!Raylib_cs.Raylib.IsImageValid(image))
+            {
+                _log.Warning($"Texture '{texture.Name}' could not be decoded.");
+                image = default;
+            }
+        }
+        if (image.Data == null && texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length == texture.Width * texture.Height * 4)
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                var view = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu.Texture = Raylib_cs.Raylib.LoadTextureFromImage(view);
+            }
+        }
+        else if (image.Data != null)
+        {
+            gpu.Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+        gpu.Valid = gpu.Texture.Id != 0;
+        if (!gpu.Valid) return;
+        if (texture.Smooth)
+        {
+            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu.Texture);
+            Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
+        }
+        else Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureWrap(gpu.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    /// <summary>The Raylib material of an engine material with the lit shader, its colour and texture brought up to date.</summary>
+    public RMaterial Material(EMaterial material)
+    {
+        if (material.PlatformHandle is not GpuMaterial gpu)
+        {
+            gpu = new GpuMaterial { Material = Raylib_cs.Raylib.LoadMaterialDefault() };
+            gpu.Material.Shader = _shader;
+            material.PlatformHandle = gpu;
+            _materials.Add(gpu);
+        }
+        var maps = gpu.Material.Maps;
+        maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(material.Color);
+        maps[(int)MaterialMapIndex.Albedo].Texture = Texture(material.Texture);
+        return gpu.Material;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes) if (m.Valid) Raylib_cs.Raylib.UnloadMesh(m.Mesh);
+        foreach (var t in _textures) if (t.Valid) Raylib_cs.Raylib.UnloadTexture(t.Texture);
+        // Materials share the lit shader and the textures above; only their map arrays are theirs.
+        foreach (var m in _materials) Raylib_cs.Raylib.MemFree(m.Material.Maps);
+        _meshes.Clear(); _textures.Clear(); _materials.Clear();
+    }
+}

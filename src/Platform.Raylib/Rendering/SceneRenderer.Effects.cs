@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+internal sealed unsafe partial class SceneRenderer
+{
+    private Shader _beamShader;
+    private Raylib_cs.Material _beamMaterial;
+    private GpuMesh _cone = null!;
+    private int _beamViewPos, _beamFog;
+
+    private void InitEffects()
+    {
+        _beamShader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.BeamVertex, ShaderSources.BeamFragment);
+        _beamViewPos = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "viewPos");
+        _beamFog = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "fogDensity");
+        _beamMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _beamMaterial.Shader = _beamShader;
+        _cone = _gpu.Mesh(MeshBuilder.Cone(32));
+    }
+
+    /// <summary>Lamp beams: additive cones that brighten what is behind them and never hide it.</summary>
+    private void DrawBeams(Runtime runtime, float fogDensity)
+    {
+        var beams = runtime.ComponentsOf(typeof(LightBeam));
+        bool begun = false;
+        for (int i = 0; i < beams.Count; i++)
+        {
+            var b = (LightBeam)beams[i];
+            if (!b.IsLive || b.DestroyRequested || b.Length <= 0f || b.Color.A <= 0f) continue;
+            var t = b.Transform;
+            float radius = b.Length * MathF.Tan(Math.Clamp(b.Angle, 1f, 170f) * MathF.PI / 360f);
+            if (!_frustum.Sees(t.Position + t.Forward * (b.Length * 0.5f), MathF.Max(radius, b.Length * 0.5f) * 1.2f)) continue;
+            if (!begun)
+            {
+                begun = true;
+                var eye = Convert.Mirror(_eye);
+                Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamViewPos, &eye, ShaderUniformDataType.Vec3);
+                Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamFog, &fogDensity, ShaderUniformDataType.Float);
+                Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+                Rlgl.DisableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+            }
+            var world = Matrix4x4.CreateScale(radius, radius, b.Length) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            _beamMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(b.Color);
+            Raylib_cs.Raylib.DrawMesh(_cone.Mesh, _beamMaterial, Convert.Model(world));
+        }
+        if (!begun) return;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib_cs.Raylib.EndBlendMode();
+    }
+
+    /// <summary>World labels: text on a quad that turns to face the camera, hidden by what stands in front of it.</summary>
+    private void DrawWorldLabels(Runtime runtime)
+    {
+        var labels = runtime.ComponentsOf(typeof(WorldLabel));
+        bool begun = false;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = (WorldLabel)labels[i];
+            if (!label.IsLive || label.DestroyRequested || label.Value.Length == 0 || label.Size <= 0f) continue;
+            var pos = label.Transform.Position;
+            if (!_frustum.Sees(pos, label.Size * label.Value.Length)) continue;
+            if (!begun)
+            {
+                begun = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+            }
+            object? cache = label.PlatformHandle;
+            var layout = _text.LayoutOf(ref cache, label.Value, 80f, 0f, wrap: false, label.Bold);
+            label.PlatformHandle = cache;
+            float s = label.Size / layout.Px;
+            // Text runs along the camera's right with its rows going down the camera's up.
+            var world = new Matrix4x4(
+                _eyeRight.X * s, _eyeRight.Y * s, _eyeRight.Z * s, 0f,
+                -_eyeUp.X * s, -_eyeUp.Y * s, -_eyeUp.Z * s, 0f,
+                _eyeForward.X, _eyeForward.Y, _eyeForward.Z, 0f,
+                pos.X, pos.Y, pos.Z, 1f) * Convert.MirrorZ;
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf((float*)&world);
+            _text.DrawCentered(layout, Convert.ToRaylib(label.Color));
+            Rlgl.PopMatrix();
+        }
+        if (!begun) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DisposeEffects()
+    {
+        Raylib_cs.Raylib.MemFree(_beamMaterial.Maps);
+        Raylib_cs.Raylib.UnloadShader(_beamShader);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Engine;
+
+namespace Platform.Raylib;
+
+internal sealed unsafe partial class SceneRenderer
+{
+    private const int MaxSceneLights = 128;
+    private readonly Vector3[] _lightPos = new Vector3[MaxSceneLights];     // mirrored into Raylib space
+    private readonly Vector3[] _lightColor = new Vector3[MaxSceneLights];
+    private readonly float[] _lightRange = new float[MaxSceneLights];
+    private readonly Vector3[] _lightDir = new Vector3[MaxSceneLights];
+    private readonly Vector2[] _lightCone = new Vector2[MaxSceneLights];
+    private readonly Vector3[] _lightWorld = new Vector3[MaxSceneLights];   // engine space, for distances
+    private readonly int[] _chosen = new int[ShaderSources.MaxLights];
+    private readonly int[] _uploaded = new int[ShaderSources.MaxLights];
+    private readonly float[] _chosenScore = new float[ShaderSources.MaxLights];
+    private readonly Vector3[] _upPos = new Vector3[ShaderSources.MaxLights];
+    private readonly Vector3[] _upColor = new Vector3[ShaderSources.MaxLights];
+    private readonly float[] _upRange = new float[ShaderSources.MaxLights];
+    private readonly Vector3[] _upDir = new Vector3[ShaderSources.MaxLights];
+    private readonly Vector2[] _upCone = new Vector2[ShaderSources.MaxLights];
+    private int _lightCount, _maxLights, _uploadedCount;
+
+    private void GatherLights(Runtime runtime, int maxLights)
+    {
+        _maxLights = Math.Clamp(maxLights, 0, ShaderSources.MaxLights);
+        _lightCount = 0;
+        _uploadedCount = -1;   // forces the first renderer to upload
+        var lights = runtime.ComponentsOf(typeof(Light));
+        for (int i = 0; i < lights.Count && _lightCount < MaxSceneLights; i++)
+        {
+            var l = (Light)lights[i];
+            if (!l.IsLive || l.DestroyRequested || l.Intensity <= 0f || l.Range <= 0f) continue;
+            int n = _lightCount++;
+            var t = l.Transform;
+            _lightWorld[n] = t.Position;
+            _lightPos[n] = Convert.Mirror(t.Position);
+            _lightColor[n] = Convert.Rgb(l.Color) * l.Intensity;
+            _lightRange[n] = l.Range;
+            _lightDir[n] = Convert.Mirror(t.Forward);
+            if (l.Type == LightType.Spot)
+            {
+                float outer = Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f;
+                _lightCone[n] = new Vector2(MathF.Cos(outer * 0.7f), MathF.Cos(outer));
+            }
+            else _lightCone[n] = new Vector2(-2f, -2f);
+        }
+    }
+
+    /// <summary>Picks the nearest lights that can reach a bounding sphere and uploads them if they differ from the last set.</summary>
+    private void SelectLights(Vector3 centre, float radius)
+    {
+        int count = 0;
+        for (int i = 0; i < _lightCount; i++)
+        {
+            float score = Vector3.Distance(centre, _lightWorld[i]) - radius;
+            if (score > _lightRange[i]) continue;   // cannot reach any point of it
+            if (count == _maxLights && score >= _chosenScore[count - 1]) continue;
+            int at = count < _maxLights ? count++ : count - 1;
+            while (at > 0 && _chosenScore[at - 1] > score)
+            {
+                _chosenScore[at] = _chosenScore[at - 1];
+                _chosen[at] = _chosen[at - 1];
+                at--;
+            }
+            _chosenScore[at] = score;
+            _chosen[at] = i;
+        }
+        if (count == _uploadedCount && SameSet(count)) return;
+        for (int k = 0; k < count; k++)
+        {
+            int i = _chosen[k];
+            _uploaded[k] = i;
+            _upPos[k] = _lightPos[i]; _upColor[k] = _lightColor[i]; _upRange[k] = _lightRange[i];
+            _upDir[k] = _lightDir[i]; _upCone[k] = _lightCone[i];
+        }
+        _uploadedCount = count;
+        fixed (Vector3* p = _upPos) fixed (Vector3* c = _upColor) fixed (float* r = _upRange) fixed (Vector3* d = _upDir) fixed (Vector2* k = _upCone)
+            _lit.SetLights(count, p, c, r, d, k);
+    }
+
+    private bool SameSet(int count)
+    {
+        for (int k = 0; k < count; k++)
+            if (_uploaded[k] != _chosen[k]) return false;
+        return true;
+    }
+}

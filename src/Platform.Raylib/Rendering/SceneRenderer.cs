@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using ECamera = Engine.Camera;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Draws the 3D world from the main camera: opaque renderers, then transparent ones far to near, then light beams,
+/// particles and world labels. Everything is mirrored in z on the way to Raylib (our world is left-handed).
+/// Renderers outside the view are skipped; each one is lit by the nearest lights that reach it.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
+{
+    private readonly LitShader _lit;
+    private readonly GpuResources _gpu;
+    private readonly TextRenderer _text;
+    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly TransparentOrder _order = new();
+    private Frustum _frustum;
+    private Vector3 _eye, _eyeForward, _eyeRight, _eyeUp;
+    private SceneLighting? _lighting;
+
+    public SceneRenderer(Log log, TextRenderer text)
+    {
+        _lit = new LitShader();
+        if (!_lit.Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
+        _gpu = new GpuResources(log, _lit.Shader);
+        _text = text;
+        InitEffects();
+    }
+
+    public GpuResources Gpu => _gpu;
+
+    /// <summary>Renderers drawn and skipped in the last frame (benchmarks and tests read these).</summary>
+    public int DrawnLastFrame { get; private set; }
+    public int CulledLastFrame { get; private set; }
+
+    /// <summary>The first live main camera (any live camera when none is marked main).</summary>
+    public static ECamera? MainCamera(Runtime runtime)
+    {
+        var cams = runtime.ComponentsOf(typeof(ECamera));
+        ECamera? any = null;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var c = (ECamera)cams[i];
+            if (!c.IsLive || c.DestroyRequested) continue;
+            if (c.IsMain) return c;
+            any ??= c;
+        }
+        return any;
+    }
+
+    /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.</summary>
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        DrawnLastFrame = CulledLastFrame = 0;
+        var camera = MainCamera(runtime);
+        if (camera == null || width <= 0 || height <= 0)
+        {
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Raylib_cs.Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
+        var t = camera.Transform;
+        _eye = t.Position; _eyeForward = t.Forward; _eyeRight = t.Right; _eyeUp = t.Up;
+        _frustum = new Frustum(_eye, _eyeForward, _eyeRight, _eyeUp, camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        _lighting = runtime.Find<SceneLighting>();
+        var ambient = _lighting?.AmbientColor ?? new Engine.Color(0.25f, 0.25f, 0.25f);
+        var fogColor = _lighting?.FogColor ?? camera.ClearColor;
+        float fogDensity = _lighting?.FogDensity ?? 0f;
+
+        var cam3 = new Camera3D
+        {
+            Position = Convert.Mirror(_eye), Target = Convert.Mirror(_eye + _eyeForward), Up = Convert.Mirror(_eyeUp),
+            FovY = camera.FieldOfView, Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib_cs.Raylib.BeginMode3D(cam3);
+        _lit.SetFrame(Convert.Mirror(_eye), Convert.Rgb(ambient), Convert.Rgb(fogColor), fogDensity);
+        GatherLights(runtime, runtime.Quality.MaxLights);
+
+        _transparent.Clear();
+        var renderers = runtime.ComponentsOf(typeof(MeshRenderer));
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = (MeshRenderer)renderers[i];
+            if (!r.IsLive || r.DestroyRequested || r.Mesh == null || r.Material == null) continue;
+            var world = r.Transform.LocalToWorld;
+            var (centre, radius) = Bounds(r.Mesh, world);
+            if (!_frustum.Sees(centre, radius)) { CulledLastFrame++; continue; }
+            if (r.Material.Transparent) { _transparent.Add((r, Vector3.DistanceSquared(centre, _eye))); continue; }
+            DrawRenderer(r, world, centre, radius);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(_order);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparent.Count; i++)
+            {
+                var r = _transparent[i].Renderer;
+                var world = r.Transform.LocalToWorld;
+                var (centre, radius) = Bounds(r.Mesh!, world);
+                DrawRenderer(r, world, centre, radius);
+            }
+            Rlgl.EnableDepthMask();
+        }
+        DrawBeams(runtime, fogDensity);
+        DrawWorldLabels(runtime);
+        Raylib_cs.Raylib.EndMode3D();
+    }
+
+    private void DrawRenderer(MeshRenderer r, in Matrix4x4 world, Vector3 centre, float radius)
+    {
+        var gpuMesh = _gpu.Mesh(r.Mesh!);
+        if (!gpuMesh.Valid) return;
+        var material = r.Material!;
+        var baked = _lighting != null ? Convert.Rgb(_lighting.BakedLight(r.LightmapIndex)) : Vector3.Zero;
+        _lit.SetSurface(baked, Convert.Rgb(material.Emission), material.Unlit, material.TextureScale);
+        if (!material.Unlit) SelectLights(centre, radius);
+        var rmat = _gpu.Material(material);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib_cs.Raylib.DrawMesh(gpuMesh.Mesh, rmat, Convert.Model(world));
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        DrawnLastFrame++;
+    }
+
+    /// <summary>A bounding sphere of a mesh in the world.</summary>
+    private static (Vector3 Centre, float Radius) Bounds(Engine.Mesh mesh, in Matrix4x4 world)
+    {
+        var localCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+        float sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        float sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        return (Vector3.Transform(localCentre, world), localRadius * MathF.Max(sx, MathF.Max(sy, sz)));
+    }
+
+    private sealed class TransparentOrder : IComparer<(MeshRenderer Renderer, float Distance)>
+    {
+        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public void Dispose()
+    {
+        DisposeEffects();
+        _gpu.Dispose();
+        _lit.Dispose();
+    }
+}
