@@ -86,8 +86,9 @@ internal sealed unsafe class UiRenderer
         float hw = rect.Width * 0.5f, hh = rect.Height * 0.5f;
         float start = -MathF.PI / 2f, end = start + fill * 2f * MathF.PI;
         const float step = MathF.PI / 24f;
-        Rlgl.SetTexture(tex.Id);
+        // Begin starts a new draw call that forgets the texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = Edge(c, hw, hh, start);
         float a = start;

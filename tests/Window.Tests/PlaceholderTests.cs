@@ -1,7 +1,0 @@
-namespace Window.Tests;
-
-public class DisplayTests
-{
-    [Fact]
-    public void DisplayVariableIsReadable() => _ = Environment.GetEnvironmentVariable("DISPLAY");
-}

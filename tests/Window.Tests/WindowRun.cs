@@ -1,0 +1,57 @@
+using Engine;
+using Platform.Raylib;
+using Raylib_cs;
+
+namespace Window.Tests;
+
+/// <summary>A runtime on the real desktop platform with a scene of the test's own, closed when disposed.</summary>
+internal sealed class WindowRun : IDisposable
+{
+    public WindowRun(Action<Runtime> scene, int width = 640, int height = 360, bool hidden = true, float frameTime = 1f / 60f)
+    {
+        NullAudioConfig.UseWhenNoSoundCard();
+        Platform = new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Hidden = hidden, FixedFrameTime = frameTime, TargetFps = 0 });
+        Runtime = new Runtime(Platform, new RuntimeOptions { Seed = 3, EchoLog = false });
+        Runtime.Scenes.Register("Test", scene);
+        SandboxScene.Register(Runtime);
+    }
+
+    public RaylibPlatform Platform { get; }
+    public Runtime Runtime { get; }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.RunFrame();
+    }
+
+    /// <summary>Saves the current frame and returns its pixels (RGBA rows from the top).</summary>
+    public unsafe Raylib_cs.Color[] Capture(out int width, out int height, string? path = null)
+    {
+        path ??= Path.Combine(Path.GetTempPath(), "testhalls-window", Guid.NewGuid().ToString("N"), "frame.png");
+        Assert.True(Platform.SaveScreenshot(path), $"screenshot not saved at {path}");
+        Assert.True(File.Exists(path));
+        var image = Raylib.LoadImage(path);
+        width = image.Width;
+        height = image.Height;
+        var colors = Raylib.LoadImageColors(image);
+        var copy = new Span<Raylib_cs.Color>(colors, width * height).ToArray();
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return copy;
+    }
+
+    public static float Luminance(Raylib_cs.Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+
+    /// <summary>Mean luminance of a box of pixels around a point given in fractions of the frame.</summary>
+    public static float MeanAround(Raylib_cs.Color[] px, int w, int h, float fx, float fy, int half = 4)
+    {
+        int cx = (int)(fx * w), cy = (int)(fy * h);
+        float sum = 0f;
+        int n = 0;
+        for (int y = Math.Max(0, cy - half); y <= Math.Min(h - 1, cy + half); y++)
+            for (int x = Math.Max(0, cx - half); x <= Math.Min(w - 1, cx + half); x++) { sum += Luminance(px[y * w + x]); n++; }
+        return sum / n;
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

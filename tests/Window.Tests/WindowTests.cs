@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Window.Tests;
+
+public class WindowTests
+{
+    [WindowFact]
+    public void SandboxFrameIsDrawnAndSavedAtExactlyTheGivenPath()
+    {
+        using var run = new WindowRun(_ => { }, 960, 540);
+        Assert.True(run.Runtime.Boot(SandboxScene.Name));
+        run.Step(20);
+        var path = Path.Combine(Path.GetTempPath(), "testhalls-window", Guid.NewGuid().ToString("N"), "nested", "sandbox.png");
+        var px = run.Capture(out int w, out int h, path);
+        Assert.Equal((960, 540), (w, h));
+        double mean = px.Average(c => WindowRun.Luminance(c));
+        double variance = px.Average(c => Math.Pow(WindowRun.Luminance(c) - mean, 2));
+        Assert.True(variance >= 100, $"the frame looks blank: luminance variance {variance:F1}");
+        Assert.True(run.Platform.RenderersDrawn > 20, $"only {run.Platform.RenderersDrawn} renderers drawn");
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    /// <summary>A white box right of the view's centre, lit by a lamp in front of it; a second one left of centre,
+    /// out of the lamp's reach, lit only by its baked preset; dense fog everywhere else.</summary>
+    private static void LitRoom(Runtime rt)
+    {
+        var lighting = rt.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.AmbientColor = Engine.Color.Black;
+        lighting.FogColor = new Engine.Color(0.2f, 0.2f, 0.24f);
+        lighting.FogDensity = 0.1f;
+        lighting.Presets.Add(new LightingPreset(Engine.Color.Black));
+        lighting.Presets.Add(new LightingPreset(Engine.Color.White, 0.9f));
+        var cam = rt.CreateObject("Camera");
+        cam.Transform.Position = new Vector3(0, 1, 0);
+        cam.AddComponent<Engine.Camera>().ClearColor = lighting.FogColor;
+        var white = new Engine.Material("White");
+        foreach (var (name, x) in new[] { ("LitBox", 1.2f), ("BakedBox", -1.2f) })
+        {
+            var box = rt.CreateObject(name);
+            box.Transform.Position = new Vector3(x, 1, 4);
+            var r = box.AddComponent<MeshRenderer>();
+            r.Mesh = MeshBuilder.Box(Vector3.One);
+            r.Material = white;
+        }
+        var lamp = rt.CreateObject("Lamp");
+        lamp.Transform.Position = new Vector3(1.2f, 1, 2.6f);
+        var light = lamp.AddComponent<Light>();
+        light.Intensity = 4f;
+        light.Range = 2.2f;
+    }
+
+    [WindowFact]
+    public void LitBoxOutshinesTheFogOnTheSideTheWorldPutsIt()
+    {
+        using var run = new WindowRun(_ => { });
+        run.Runtime.Scenes.Register("Lit", LitRoom);
+        Assert.True(run.Runtime.Boot("Lit"));
+        run.Step(3);
+        var px = run.Capture(out int w, out int h);
+        // 60° vertical view at 16:9: x = 1.2 at depth 3.5 (the front face) lands about 15 % right of the centre.
+        float lit = WindowRun.MeanAround(px, w, h, 0.65f, 0.5f);
+        float fog = WindowRun.MeanAround(px, w, h, 0.5f, 0.08f);
+        float baked = WindowRun.MeanAround(px, w, h, 0.35f, 0.5f);
+        Assert.True(lit > fog + 40, $"lit box {lit:F0} vs fog {fog:F0}");
+        Assert.True(baked < fog, $"the unlit box {baked:F0} should be darker than the fog {fog:F0}");
+
+        run.Runtime.FindObject("BakedBox")!.GetComponent<MeshRenderer>()!.LightmapIndex = 1;
+        run.Step();
+        px = run.Capture(out w, out h);
+        float relit = WindowRun.MeanAround(px, w, h, 0.35f, 0.5f);
+        Assert.True(relit > baked + 40, $"swapping the lighting preset left the box at {relit:F0} (was {baked:F0})");
+    }
+
+    [WindowFact(NeedsPointer = true)]
+    public void ButtonReactsToAPointerPressThroughTheWindow()
+    {
+        int clicks = 0;
+        using var run = new WindowRun(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var obj = rt.CreateObject("Press", canvas.Transform);
+            var rect = obj.AddComponent<RectTransform>();
+            rect.OffsetMin = new Vector2(-300, -150);
+            rect.OffsetMax = new Vector2(300, 150);
+            obj.AddComponent<Button>().Click += () => clicks++;
+        }, hidden: false);
+        Assert.True(run.Runtime.Boot("Test"));
+        run.Step(3);
+        var button = run.Runtime.FindObject("Press")!.GetComponent<Button>()!;
+        var at = Raylib.GetWindowPosition() + button.Object.GetComponent<RectTransform>()!.ScreenRect.Center;
+        // The pointer may already rest on that spot (an earlier window), and a move to where it is sends nothing.
+        FakeX11Input.Move((int)at.X + 7, (int)at.Y + 5);
+        Assert.True(StepUntil(run, () => run.Runtime.Input.MousePosition != Vector2.Zero), $"no pointer motion reached the window (raylib mouse {Raylib.GetMousePosition()}, on screen {Raylib.IsCursorOnScreen()}, focused {Raylib.IsWindowFocused()}, hidden {Raylib.IsWindowHidden()}, pos {Raylib.GetWindowPosition()})");
+        FakeX11Input.Move((int)at.X, (int)at.Y);
+        run.Step(2);
+        FakeX11Input.Button(press: true);
+        Assert.True(StepUntil(run, () => button.IsPressed), $"the press never reached the button (window at {Raylib.GetWindowPosition()}, pointer at {at}, mouse read {run.Runtime.Input.MousePosition}, held {run.Runtime.Input.GetMouseButton(Engine.MouseButton.Left)})");
+        Assert.Equal(button.PressedTint, button.CurrentTint);
+        FakeX11Input.Button(press: false);
+        Assert.True(StepUntil(run, () => clicks == 1), "the release did not click");
+        Assert.False(button.IsPressed);
+    }
+
+    private static bool StepUntil(WindowRun run, Func<bool> condition)
+    {
+        for (int i = 0; i < 120 && !condition(); i++)
+        {
+            run.Step();
+            Thread.Sleep(5);
+        }
+        return condition();
+    }
+
+    [WindowFact]
+    public void SoundsPlayOverlapLoopAndStopThroughTheDevice()
+    {
+        using var run = new WindowRun(rt => rt.CreateObject("Speaker").AddComponent<AudioSource>());
+        Assert.True(run.Runtime.Boot("Test"));
+        run.Step();
+        Assert.True(run.Platform.AudioReady, "no audio device (CI points ALSA at its null device)");
+        var source = run.Runtime.FindObject("Speaker")!.GetComponent<AudioSource>()!;
+        var blip = SandboxSounds.Blip();
+        source.PlayOneShot(blip);
+        source.PlayOneShot(blip);
+        source.Clip = SandboxSounds.Hum();
+        source.Loop = true;
+        source.Play();
+        run.Step(5);
+        Assert.Equal(3, run.Platform.VoicesStarted);
+        Assert.True(source.IsPlaying);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        run.Step(3);
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+}
