@@ -42,16 +42,26 @@ public static class Launcher
         string dataDir = DataFolder.Resolve(options.DataDir, environment);
         string logFile = options.LogFile ?? PrepareDefaultLog(dataDir);
         var (width, height) = options.Windowed ?? (1280, 720);
-        IPlatform platform = options.Headless
-            ? new NullPlatform(frameTime!.Value, width, height)
-            : new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Fullscreen = options.Fullscreen, FixedFrameTime = frameTime });
-
-        using var runtime = new Runtime(platform, new RuntimeOptions
+        IPlatform platform;
+        Runtime runtime;
+        try
         {
-            Seed = seed,
-            PrefsPath = Path.Combine(dataDir, DataFolder.SettingsFile),
-            LogFile = logFile,
-        });
+            platform = options.Headless
+                ? new NullPlatform(frameTime!.Value, width, height)
+                : new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Fullscreen = options.Fullscreen, FixedFrameTime = frameTime });
+            runtime = new Runtime(platform, new RuntimeOptions
+            {
+                Seed = seed,
+                PrefsPath = Path.Combine(dataDir, DataFolder.SettingsFile),
+                LogFile = logFile,
+            });
+        }
+        catch (Exception e)
+        {
+            stderr.WriteLine($"testhalls: the game could not start: {e.GetType().Name}: {e.Message}");
+            return Failed;
+        }
+        using var _ = runtime;
         runtime.Log.Out = stdout;
         runtime.Log.ErrorOut = stderr;
 
