@@ -39,7 +39,7 @@ public static class HudContent
         {
             var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -420f, 28f, 840f, 100f));
             UiKit.Label(siren, "SirenHealthCaption", UiPlace.Row(0f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
-            var bar = Bar(siren, "SirenHealthBar", UiPlace.Row(46f, 30f), 0f, 100f, new Color(0.55f, 0.05f, 0.04f));
+            var bar = Bar(siren, "SirenHealthBar", UiPlace.Row(46f, 30f), 0f, 100f, new Color(0.72f, 0.07f, 0.05f));
             bar.Value = 100f;
             gui._healthSlider = bar;
         }
@@ -92,19 +92,23 @@ public static class HudContent
         return animator;
     }
 
-    /// <summary>A read-only bar: a slider that takes no touches.</summary>
-    private static Slider Bar(SceneObject parent, string name, UiPlace place, float min, float max, Color fill)
+    /// <summary>
+    /// A read-only bar on <paramref name="owner"/>: the slider holds the value on the owner itself (so destroying the
+    /// slider's object takes the whole bar with its caption) and a track image with a fill image shows it.
+    /// </summary>
+    private static Slider Bar(SceneObject owner, string name, UiPlace place, float min, float max, Color fill)
     {
-        var slider = UiKit.Node(parent, name, place).AddComponent<Slider>();
+        var slider = owner.AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.WholeNumbers = true;
         slider.Interactable = false;
-        slider.RaycastTarget = false;
-        slider.Color = UiKit.Track;
-        slider.FillColor = fill;
-        slider.HandleColor = Color.Clear;
-        slider.CornerRadius = 8f;
+        slider.Enabled = false;
+        var track = UiKit.Image(owner, name, place, UiKit.Track, corner: 8f).Object;
+        var bar = owner.AddComponent<BarFill>();
+        bar.slider = slider;
+        bar.fill = UiKit.Image(track, name + "Fill", UiPlace.Fill(4f), fill, corner: 6f);
+        bar.fill.Fill = FillMethod.Horizontal;
         return slider;
     }
 }

@@ -44,14 +44,14 @@ internal static class ScreenArt
 
     private static Texture Scratches()
     {
-        const int w = 384, h = 216;
+        const int w = 512, h = 288;
         var t = new Texture("scratches", w, h) { Repeat = false };
         // Three claw strokes down and to the right, with a fainter pair lower left.
-        Stroke(t, 120, 10, 250, 200, 7f, 1f);
-        Stroke(t, 150, 0, 285, 190, 8f, 1f);
-        Stroke(t, 182, 6, 318, 186, 6f, 1f);
-        Stroke(t, 20, 90, 110, 210, 5f, 0.7f);
-        Stroke(t, 44, 84, 136, 206, 4f, 0.6f);
+        Stroke(t, 160, 13, 333, 267, 9f, 1f);
+        Stroke(t, 200, 0, 380, 253, 10f, 1f);
+        Stroke(t, 243, 8, 424, 248, 8f, 1f);
+        Stroke(t, 27, 120, 147, 280, 6f, 0.7f);
+        Stroke(t, 59, 112, 181, 275, 5f, 0.6f);
         return t;
     }
 
@@ -67,9 +67,10 @@ internal static class ScreenArt
                 float across = MathF.Abs(px * -dy + py * dx);
                 // Thin at both ends, widest a third of the way in, ragged along the edge.
                 float taper = MathF.Sin(MathF.PI * MathF.Pow(along / len, 0.7f));
-                float edge = width * taper * (0.8f + 0.2f * MathF.Sin(along * 0.9f));
-                if (across > edge) continue;
-                float a = strength * (1f - across / (edge + 0.001f) * 0.6f);
+                float edge = width * taper * (0.85f + 0.15f * MathF.Sin(along * 0.12f));
+                // A soft rim of a pixel and a half keeps the stroke smooth when the picture is scaled up.
+                float a = strength * Math.Clamp((edge + 1.5f - across) / 3f, 0f, 1f) * (1f - across / (edge + 1.5f) * 0.5f);
+                if (a <= 0f) continue;
                 var old = t.GetPixel(x, y);
                 t.SetPixel(x, y, new Color(1f, 1f, 1f, MathF.Max(old.A, a)));
             }
