@@ -37,7 +37,7 @@ public static class HudContent
 
         if (monsterBar)
         {
-            var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -420f, 28f, 840f, 100f));
+            var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -300f, 28f, 600f, 100f));
             UiKit.Label(siren, "SirenHealthCaption", UiPlace.Row(0f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
             var bar = Bar(siren, "SirenHealthBar", UiPlace.Row(46f, 30f), 0f, 100f, new Color(0.72f, 0.07f, 0.05f));
             bar.Value = 100f;
