@@ -20,7 +20,8 @@ public static class CommandLine
                                else ~/.local/share/testhalls)
           --state              print the game's state as one JSON line at exit
           --record FILE        write the play's input to FILE as a text script
-          --replay FILE        play back a script written by --record (its seed and dt unless given)
+          --replay FILE        play back a script written by --record (its seed, dt and screen
+                               size unless given)
           --log-file PATH      write the log here instead of the data folder
           --windowed WxH       window size (headless: screen size), e.g. 1280x720
           --fullscreen         open full screen

@@ -17,6 +17,9 @@ public sealed class InputScript
     private int _cursor;
 
     public int? Seed { get; private set; }
+
+    /// <summary>The screen size the play was recorded on; the UI lays out by it, so a replay uses the same.</summary>
+    public (int Width, int Height)? Screen { get; private set; }
     public float? FrameTime { get; private set; }
 
     /// <summary>How many frames the recorded play ran, when the recording was closed normally.</summary>
@@ -76,6 +79,9 @@ public sealed class InputScript
                 return true;
             case "dt" when t.Length == 2 && float.TryParse(t[1], NumberStyles.Float, inv, out float dt) && float.IsFinite(dt) && dt > 0f && dt <= 1f:
                 FrameTime = dt;
+                return true;
+            case "screen" when t.Length == 3 && int.TryParse(t[1], NumberStyles.None, inv, out int w) && int.TryParse(t[2], NumberStyles.None, inv, out int h) && w > 0 && h > 0:
+                Screen = (w, h);
                 return true;
             case "end" when t.Length == 2 && long.TryParse(t[1], NumberStyles.None, inv, out long end):
                 EndFrame = end;

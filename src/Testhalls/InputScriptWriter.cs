@@ -32,6 +32,9 @@ public sealed class InputScriptWriter : IDisposable
         }
     }
 
+    /// <summary>Notes the screen size, known once the window is open.</summary>
+    public void Screen(int width, int height) => _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"screen {width} {height}"));
+
     public void Write(long frame, InputEvent e) => _writer.WriteLine(InputScript.Format(frame, e));
 
     /// <summary>Marks how many frames the play ran, so a replay stops at the same frame.</summary>

@@ -41,7 +41,7 @@ public static class Launcher
 
         string dataDir = DataFolder.Resolve(options.DataDir, environment);
         string logFile = options.LogFile ?? PrepareDefaultLog(dataDir);
-        var (width, height) = options.Windowed ?? (1280, 720);
+        var (width, height) = options.Windowed ?? replay?.Screen ?? (1280, 720);
         IPlatform platform;
         Runtime runtime;
         try
@@ -93,6 +93,7 @@ public static class Launcher
 
             using var quitOnSignal = QuitOnSignal(runtime);
             if (!runtime.Boot(sceneIndex)) return Failed;
+            recorder?.Screen(platform.ScreenWidth, platform.ScreenHeight);
             while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames))
                 runtime.RunFrame();
 

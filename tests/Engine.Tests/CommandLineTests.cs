@@ -86,7 +86,8 @@ public sealed class CommandLineTests : IDisposable
     public void TheWholeGameReplaysARestlessPlayToTheSameState()
     {
         string script = Path.Combine(_dir, "game.txt");
-        var recorded = Run(rt => rt.AddSystem(new StandInPlayer(rt, 5)), "--headless", "--seed", "21", "--frames", "900", "--record", script, "--state");
+        var recorded = Run(rt => rt.AddSystem(new StandInPlayer(rt, 5)), "--headless", "--windowed", "1000x700", "--seed", "21", "--frames", "900", "--record", script, "--state");
+        Assert.Contains("screen 1000 700", File.ReadAllLines(script));
         Assert.Equal(0, recorded.Code);
         var replayed = Run(null, "--headless", "--replay", script, "--state");
         Assert.Equal(0, replayed.Code);
