@@ -107,6 +107,7 @@ public class InteractCallbackTests
         host.Step();
 
         Assert.True(host.HasLog("To next level"));
+        Assert.True(host.HasLog(AdRequests.InterstitialNotReady));
         Assert.Equal("BasementScene2", host.ActiveScene);
     }
 }

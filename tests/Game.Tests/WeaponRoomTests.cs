@@ -137,7 +137,7 @@ public class WeaponRoomTests
         host.Runtime.Find<WeaponADLocked>()!.Accept();
         host.Step();
         Assert.Equal(0, Count<WeaponADLocked>(host));
-        Assert.True(host.HasLog("No ad service: rewarded video skipped"));
+        Assert.True(host.HasLog(AdRequests.RewardedNotReady));
         Assert.Equal(5, Count<ChooseWeaponTrigger>(host));
     }
 

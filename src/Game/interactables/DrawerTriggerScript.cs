@@ -22,7 +22,8 @@ public class DrawerTriggerScript : Behaviour
 
     protected override void OnEnterPlay()
     {
-        _animator = Object.GetComponentInChildren<Animator>();
+        // The drawer's own animator wins; one set in the scene stays when the marker sits apart from it.
+        _animator = Object.GetComponentInChildren<Animator>() ?? _animator;
         _marker = GetComponent<TriggerObject>();
     }
 

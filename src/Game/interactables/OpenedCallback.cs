@@ -47,7 +47,7 @@ public class OpenedCallback : Behaviour
                 Scenes.Load("BasementScene2");
                 var ads = Find<AdsInit>();
                 if (ads != null) ads.ShowInterstitialAd();
-                else Log.Error("No ad service: interstitial skipped");
+                else Log.Error(AdRequests.InterstitialNotReady);
                 break;
             case TYPE.BEDSIDE_KEY:
                 Find<ItemCollection>()?.ItemSet(ItemCollection.ITEMS.FIRST_KEY);

@@ -13,7 +13,7 @@ public class WeaponADLocked : Behaviour
         var ads = Find<AdsInit>();
         if (ads == null)
         {
-            Log.Error("No ad service: rewarded video skipped");
+            Log.Error(AdRequests.RewardedNotReady);
             Destroy(Object);
             return;
         }
