@@ -240,4 +240,24 @@ public class PhysicsTests
             parts[0].Transform.TransformPoint(new Vector3(0, 0.35f, 0)));
         Assert.True(gap < 0.1f, $"head stays on the torso ({gap:F3})");
     }
+
+    [Fact]
+    public void ThePlayRepeatsExactly()
+    {
+        static string Play()
+        {
+            var bodies = new List<SceneObject>();
+            using var host = Host(rt =>
+            {
+                Floor(rt);
+                for (int i = 0; i < 12; i++) bodies.Add(Crate(rt, $"Crate{i}", new Vector3(i % 3 * 0.3f, 0.5f + i * 1.05f, i % 2 * 0.2f)));
+                var walker = Walker(rt, new Vector3(-3, 0, 0));
+                walker.AddComponent<Mover>().Velocity = new Vector3(2.5f, 0, 0.3f);
+                bodies.Add(walker);
+            });
+            host.StepSeconds(4f);
+            return string.Join(";", bodies.Select(b => $"{b.Transform.Position.X:R},{b.Transform.Position.Y:R},{b.Transform.Position.Z:R},{b.Transform.Rotation.W:R}"));
+        }
+        Assert.Equal(Play(), Play());
+    }
 }

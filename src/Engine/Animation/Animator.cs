@@ -46,10 +46,11 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _state?.Name == name;
 
-    /// <summary>Asks for the state that takes this trigger; a trigger nobody takes is cleared at the end of the frame.</summary>
+    /// <summary>Asks for the state that takes this trigger; a trigger nobody takes is cleared at the end of the frame.
+    /// A switched-off animator takes no triggers.</summary>
     public void SetTrigger(string name)
     {
-        if (!_triggers.Contains(name)) _triggers.Add(name);
+        if (IsLive && !_triggers.Contains(name)) _triggers.Add(name);
     }
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
@@ -70,7 +71,11 @@ public sealed class Animator : Component
 
     protected internal override void OnActivated() => Runtime.Animation.Register(this);
 
-    protected internal override void OnDeactivated() => Runtime.Animation.Unregister(this);
+    protected internal override void OnDeactivated()
+    {
+        Runtime.Animation.Unregister(this);
+        _triggers.Clear();
+    }
 
     /// <summary>One animation phase: take triggers, advance the clip, pose the children, send events passed.</summary>
     internal void Advance(float dt)

@@ -21,11 +21,22 @@ public abstract class Collider : Component
         }
     }
 
+    private Vector3 _center;
+
     /// <summary>Offset of the shape from the object's pivot, in the object's frame.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center == value) return;
+            _center = value;
+            Rebind();
+        }
+    }
 
     /// <summary>The rigid body this collider moves with, if any.</summary>
-    public Rigidbody? AttachedRigidbody => Object.GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody => Bound ? Owner : Object.GetComponentInParent<Rigidbody>();
 
     // Physics bookkeeping: the shape in the world (or the trigger's test shape), the body it sits on, and for
     // static colliders the transform version and scale the body was last placed with.

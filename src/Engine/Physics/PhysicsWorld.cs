@@ -14,7 +14,7 @@ namespace Engine;
 /// Transforms sync both ways: bodies write their objects after each step; an object moved by code since then (a
 /// static wall, a door leaf, a teleported body) moves its body before the next step.
 /// </summary>
-public sealed partial class PhysicsWorld : EngineSystem
+public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 {
     private const float ReleaseTip = 0.6f; // rad/s
     private static readonly Action<Arbiter> ZeroFrictionHandler = ZeroFriction;
@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _scratchColliders = new();
     private Vector3 _gravity = new(0, -9.81f, 0);
     private int _serial;
+    private bool _disposed;
 
     public PhysicsWorld(Runtime runtime) : base(runtime)
     {
@@ -40,6 +41,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         _rayPost = RayPost;
         _sweepPre = SweepPre;
         _sweepPost = SweepPost;
+    }
+
+    /// <summary>Frees the physics world's unmanaged buffers at once (they are freed by the collector otherwise).</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
     }
 
     public Vector3 Gravity
