@@ -11,9 +11,6 @@ internal static class IntroScene
         UiKit.Canvas(root, 0);
         UiKit.Image(root, "StoryWall", UiPlace.Fill(), Color.White, ScreenArt.Get(rt, ScreenArt.WallPath));
         UiKit.Image(root, "StoryVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
-        var story = root.AddComponent<StoryText>();
-        story.text_holder = UiKit.Label(root, "StoryTextLabel", UiPlace.Row(820f, 80f, 200f), "", 44f, UiKit.Bone);
-        UiKit.Button(root, "ContinueButton", UiPlace.Centered(1f, 1f, 380f, UiKit.ButtonHeight, dx: -260f, dy: -100f), "CONTINUE", story.StartGame);
 
         var video = UiKit.Node(root, "IntroVideo", UiPlace.Fill());
         var screen = video.AddComponent<Image>();
@@ -25,5 +22,10 @@ internal static class IntroScene
         player.Slides.Add(new VideoSlide(2.5f, "You do not remember signing them.", new Color(0.05f, 0f, 0f, 0.96f)));
         player.Slides.Add(new VideoSlide(3f, "Subjects who finish the tests go home.", new Color(0.1f, 0.01f, 0.01f, 0.96f)));
         video.AddComponent<cutscene_video_controller>();
+
+        // Over the video, so the way on stays in sight; the story screen ignores it for its first seconds.
+        var story = root.AddComponent<StoryText>();
+        story.text_holder = UiKit.Label(root, "StoryTextLabel", UiPlace.Row(820f, 80f, 200f), "", 40f, UiKit.Ash);
+        UiKit.Button(root, "ContinueButton", UiPlace.Centered(1f, 1f, 380f, UiKit.ButtonHeight, dx: -260f, dy: -100f), "CONTINUE", story.StartGame, UiKit.DarkBlood);
     }
 }
