@@ -36,6 +36,8 @@ public sealed partial class RaylibPlatform : IPlatform
     private NullAudio NullFallback { get; } = new();
 
     /// <summary>Renderers drawn and skipped by the view test in the last frame.</summary>
+    internal GpuResources? Gpu => _scene?.Gpu;
+
     public int RenderersDrawn => _scene?.DrawnLastFrame ?? 0;
     public int RenderersCulled => _scene?.CulledLastFrame ?? 0;
 
