@@ -69,6 +69,9 @@ public class NavigationTests
             Box(rt, "Wall", new Vector3(0, 1.5f, -3f), new Vector3(0.2f, 3f, 14f)); // x = 0, z from −10 to 4
             var monster = rt.CreateObject("Monster");
             monster.Transform.Position = start;
+            monster.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0); // its own body is no obstacle to it
+            var door = Box(rt, "Door", new Vector3(5, 1, -6), new Vector3(0.2f, 2, 4));
+            door.AddComponent<Animator>(); // doors open, so they never block a path
             agent = monster.AddComponent<NavAgent>();
             agent.Speed = 4f;
             agent.StoppingDistance = stopping;
@@ -109,6 +112,7 @@ public class NavigationTests
         var (host, agent) = WalledLevel(new Vector3(2, 0, -6));
         using var _ = host;
         agent.SetDestination(new Vector3(8, 0, -6));
+        Assert.Equal(6f, agent.RemainingDistance, 3); // straight through the door at x = 5
         host.StepSeconds(0.5f);
         agent.IsStopped = true;
         host.StepSeconds(1f);

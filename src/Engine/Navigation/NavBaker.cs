@@ -12,7 +12,8 @@ namespace Engine;
 /// their middle; they keep that offset above the floor as they walk.</item>
 /// <item>An obstacle is any other static, solid collider that reaches into the space an agent needs above a floor
 /// (from step height to agent height). Colliders on or under an object with an <see cref="Animator"/> (doors,
-/// hatches, pop-up scares) and colliders on rigid bodies are never obstacles, so a door that opens never blocks.</item>
+/// hatches, pop-up scares), on or under a nav agent (a monster's own body) and on rigid bodies are never
+/// obstacles, so a door that opens never blocks and an agent never blocks itself.</item>
 /// <item>Trigger volumes count for neither.</item>
 /// </list>
 /// Agents keep their radius away from obstacles, from floor edges and from drops or rises of more than a step.
@@ -38,7 +39,7 @@ internal sealed class NavBaker
         for (int i = 0; i < colliders.Count; i++)
         {
             if (colliders[i] is not Collider c || !c.IsLive || c.DestroyRequested || c.IsTrigger) continue;
-            if (c.Object.GetComponentInParent<Rigidbody>() is { IsLive: true } || c.Object.GetComponentInParent<Animator>() != null) continue;
+            if (Moves(c)) continue;
             var (min, max) = WorldBounds(c);
             if (c is BoxCollider && IsLevel(c) && NearAny(max.Y, references)) _floors.Add((min, max));
             else _obstacles.Add((min, max));
@@ -153,6 +154,12 @@ internal sealed class NavBaker
         }
         return false;
     }
+
+    /// <summary>Colliders that move with a body, an animator or a nav agent are not part of the level's layout.</summary>
+    private static bool Moves(Collider c) =>
+        c.Object.GetComponentInParent<Rigidbody>() is { IsLive: true }
+        || c.Object.GetComponentInParent<Animator>() != null
+        || c.Object.GetComponentInParent<NavAgent>() != null;
 
     private static bool IsLevel(Collider c) => Vector3.Dot(c.Transform.Up, Vector3.UnitY) > 0.999f;
 
