@@ -17,7 +17,8 @@ internal static class MenuScene
         UiKit.Image(root, "MenuScratches", UiPlace.Centered(0.73f, 0.62f, 900f, 506f), new Color(0.45f, 0.05f, 0.04f, 0.5f), ScreenArt.Get(rt, ScreenArt.ScratchesPath));
 
         UiKit.Label(root, "MenuOverline", UiPlace.At(0f, 0f, 150f, 170f, 1200f, 60f), "SUBJECT INTAKE  //  FACILITY 7", 40f, UiKit.Rust, TextAnchor.MiddleLeft, bold: true);
-        UiKit.Label(root, "MenuTitle", UiPlace.At(0f, 0f, 140f, 230f, 1500f, 220f), "TESTHALLS", 210f, UiKit.Blood, TextAnchor.MiddleLeft, bold: true);
+        var title = UiKit.Label(root, "MenuTitle", UiPlace.At(0f, 0f, 140f, 230f, 1500f, 220f), "TESTHALLS", 210f, UiKit.Blood, TextAnchor.MiddleLeft, bold: true);
+        title.Object.AddComponent<Flicker>().target = title;
         UiKit.Image(root, "MenuTitleRule", UiPlace.At(0f, 0f, 150f, 460f, 760f, 6f), UiKit.Rust);
         UiKit.Label(root, "MenuTagline", UiPlace.At(0f, 0f, 150f, 480f, 1300f, 70f), "Pick a weapon. Find the way out. Do not be found.", 44f, UiKit.Ash, TextAnchor.MiddleLeft);
 
