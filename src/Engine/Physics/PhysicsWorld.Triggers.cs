@@ -125,5 +125,14 @@ public sealed partial class PhysicsWorld
     /// <summary>How many trigger contacts are open; for tests.</summary>
     internal int TriggerContactCount => _inside.Count;
 
-    private readonly record struct TriggerPair(Collider Trigger, Collider Other);
+    // Hashed by the colliders' bind order, not by object identity, so contacts iterate in the same order every run.
+    private readonly struct TriggerPair(Collider trigger, Collider other) : IEquatable<TriggerPair>
+    {
+        public Collider Trigger { get; } = trigger;
+        public Collider Other { get; } = other;
+
+        public bool Equals(TriggerPair o) => ReferenceEquals(Trigger, o.Trigger) && ReferenceEquals(Other, o.Other);
+        public override bool Equals(object? obj) => obj is TriggerPair o && Equals(o);
+        public override int GetHashCode() => Trigger.Serial * 73856093 ^ Other.Serial;
+    }
 }
