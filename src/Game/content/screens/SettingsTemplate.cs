@@ -20,19 +20,19 @@ internal static class SettingsTemplate
             MinSensitivity, SettingsMenuScript.MaxSensitivity, wholeNumbers: false, out var speedValue);
         speed.SetValueWithoutNotify(1f);
         settings.camera_speed_slider = speed;
-        Readout(root, speed, speedValue, null);
+        Readout(speed, speedValue, null);
 
         var quality = UiKit.Slider(panel, "QualitySlider", UiPlace.Row(350f, 140f, 90f), "GRAPHICS QUALITY",
             0f, Quality.Names.Length - 1, wholeNumbers: true, out var qualityValue);
         quality.SetValueWithoutNotify(root.Runtime.Quality.Index);
         quality.ValueChanged += settings.SetQuality;
         settings.qualitySlider = quality;
-        Readout(root, quality, qualityValue, Quality.Names);
+        Readout(quality, qualityValue, Quality.Names);
 
         UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dy: -110f), "CLOSE", settings.ExitSettings);
     }
 
-    private static void Readout(SceneObject root, Slider slider, Text label, string[]? names)
+    private static void Readout(Slider slider, Text label, string[]? names)
     {
         var readout = slider.Object.AddComponent<SliderReadout>();
         readout.slider = slider;
