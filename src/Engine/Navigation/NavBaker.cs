@@ -2,22 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>
-/// Turns a level's static colliders into nav grids. Floors and obstacles are found by a fixed rule that level
-/// content follows:
-/// <list type="bullet">
-/// <item>A floor is a static, solid box collider whose top face is level and lies at most one agent height below,
-/// or one step height above, the pivot of a nav agent present when the level is baked, or of a standard agent
-/// (height 2) standing at y = 0, the height of the floor plans. Agents may have their pivot at their feet or at
-/// their middle; they keep that offset above the floor as they walk.</item>
-/// <item>An obstacle is any other static, solid collider that reaches into the space an agent needs above a floor
-/// (from step height to agent height). Colliders on or under an object with an <see cref="Animator"/> (doors,
-/// hatches, pop-up scares), on or under a nav agent (a monster's own body) and on rigid bodies are never
-/// obstacles, so a door that opens never blocks and an agent never blocks itself.</item>
-/// <item>Trigger volumes count for neither.</item>
-/// </list>
-/// Agents keep their radius away from obstacles, from floor edges and from drops or rises of more than a step.
-/// </summary>
+/// <summary>Turns a level's static colliders into nav grids by the rule written on <see cref="NavigationSystem"/>.</summary>
 internal sealed class NavBaker
 {
     public const float StepHeight = 0.4f;
