@@ -28,6 +28,7 @@ public sealed partial class RaylibPlatform
             Raylib_cs.Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         else _scene.Draw(runtime, w, h);
+        DrawVignette(runtime, w, h);
 
         _ui.Draw(runtime.Ui);
         _gui.ScreenWidth = w;
@@ -36,6 +37,31 @@ public sealed partial class RaylibPlatform
 
         if (capturePath != null) Capture(capturePath);
         Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private Texture2D _vignette;
+
+    /// <summary>Darkens the picture's edges by the main camera's vignette amount (under the UI).</summary>
+    private void DrawVignette(Runtime runtime, int w, int h)
+    {
+        var camera = SceneRenderer.MainCamera(runtime);
+        if (camera == null || camera.Vignette <= 0f || _scene == null) return;
+        if (_vignette.Id == 0)
+        {
+            const int size = 128;
+            var tex = new Engine.Texture("Vignette", size, size) { Repeat = false };
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                    float d = MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(2f);
+                    float a = Math.Clamp((d - 0.35f) / 0.65f, 0f, 1f);
+                    tex.SetPixel(x, y, new Engine.Color(0f, 0f, 0f, a * a));
+                }
+            _vignette = _scene.Gpu.Texture(tex);
+        }
+        var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(Math.Clamp(camera.Vignette, 0f, 1f) * 255f));
+        Raylib_cs.Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, tint);
     }
 
     private void EnsureTarget(int w, int h)

@@ -13,13 +13,23 @@ public class WindowTests
         Assert.True(run.Runtime.Boot(SandboxScene.Name));
         run.Step(20);
         var path = Path.Combine(Path.GetTempPath(), "testhalls-window", Guid.NewGuid().ToString("N"), "nested", "sandbox.png");
-        var px = run.Capture(out int w, out int h, path);
+        AssertDrawn(run.Capture(out int w, out int h, path));
         Assert.Equal((960, 540), (w, h));
+        Assert.True(run.Platform.RenderersDrawn > 20, $"only {run.Platform.RenderersDrawn} renderers drawn");
+
+        // Quality switches while running: a scaled-down world under the full-size UI.
+        run.Runtime.Quality.Level = QualityLevel.Low;
+        run.Step(3);
+        AssertDrawn(run.Capture(out w, out h, Environment.GetEnvironmentVariable("TESTHALLS_LOW_SHOT")));
+        Assert.Equal((960, 540), (w, h));
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static void AssertDrawn(Raylib_cs.Color[] px)
+    {
         double mean = px.Average(c => WindowRun.Luminance(c));
         double variance = px.Average(c => Math.Pow(WindowRun.Luminance(c) - mean, 2));
         Assert.True(variance >= 100, $"the frame looks blank: luminance variance {variance:F1}");
-        Assert.True(run.Platform.RenderersDrawn > 20, $"only {run.Platform.RenderersDrawn} renderers drawn");
-        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     /// <summary>A white box right of the view's centre, lit by a lamp in front of it; a second one left of centre,

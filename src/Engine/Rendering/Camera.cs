@@ -8,4 +8,7 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 100f;
     public Color ClearColor { get; set; } = Color.Black;
     public bool IsMain { get; set; } = true;
+
+    /// <summary>How much the picture darkens towards its edges, 0…1.</summary>
+    public float Vignette { get; set; }
 }

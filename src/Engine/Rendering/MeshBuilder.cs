@@ -55,8 +55,8 @@ public static class MeshBuilder
             for (int s = 0; s < segments; s++)
             {
                 int a = r * row + s, c = a + row;
-                b.Triangle(a, a + 1, c + 1);
-                b.Triangle(a, c + 1, c);
+                b.Triangle(a, c + 1, a + 1);
+                b.Triangle(a, c, c + 1);
             }
         return b.Build(name);
     }

@@ -7,6 +7,7 @@ public sealed class FlickerLamp : Behaviour
     public Light? Lamp;
     public LightBeam? Beam;
     public MeshRenderer? Bulb;
+    public ParticleEmitter? Sparks;
     public Material? BulbOn;
     public Material? BulbOff;
     public List<MeshRenderer> Lit = new();
@@ -30,6 +31,7 @@ public sealed class FlickerLamp : Behaviour
             return;
         }
         Set(true);
+        Sparks?.Emit(Runtime.Random.Range(6, 16));
         _stutters = Runtime.Random.Range(2, 7);
         _nextChange = Runtime.Random.Range(0.8f, 3.5f);
     }

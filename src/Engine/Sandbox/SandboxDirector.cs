@@ -19,6 +19,7 @@ public sealed class SandboxDirector : Behaviour
     private readonly char[] _overlay = new char[64];
     private int _overlayLength;
     private int _shownFps = -1;
+    private int _shownQuality = -1;
     private float _fpsClock;
     private int _fpsFrames;
 
@@ -31,6 +32,7 @@ public sealed class SandboxDirector : Behaviour
         if (Health != null) Health.FillAmount = 0.62f + 0.08f * MathF.Sin(t * 0.8f);
         if (Stamina != null) Stamina.FillAmount = 0.5f + 0.45f * MathF.Sin(t * 0.6f);
         if (Runtime.Input.GetKeyDown(Key.Q)) CycleQuality();
+        if (Runtime.Quality.Index != _shownQuality) ShowQuality();   // the level may be set from elsewhere
         CountFps();
     }
 
@@ -57,6 +59,7 @@ public sealed class SandboxDirector : Behaviour
 
     private void ShowQuality()
     {
+        _shownQuality = Runtime.Quality.Index;
         if (QualityLabel != null) QualityLabel.Value = QualityTexts[Runtime.Quality.Index];
     }
 

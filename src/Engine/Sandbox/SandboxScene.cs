@@ -28,6 +28,7 @@ public static partial class SandboxScene
         var cam = rig.AddComponent<Camera>();
         cam.FieldOfView = 62f;
         cam.FarClip = 60f;
+        cam.Vignette = 0.75f;
         cam.ClearColor = lighting.FogColor;
 
         var concrete = new Material("Concrete") { Texture = SandboxTextures.Concrete(), Color = new Color(0.8f, 0.8f, 0.78f) };
@@ -125,6 +126,15 @@ public static partial class SandboxScene
         lamp.Bulb = Solid(rt, "ColdTube", MeshBuilder.Box(new Vector3(0.12f, 0.06f, 1.2f)), coldOn, flicker.Transform.Position + new Vector3(0, 0.2f, 0));
         lamp.BulbOn = coldOn; lamp.BulbOff = coldOff;
         lamp.Lit.AddRange(cold);
+        var sparks = rt.CreateObject("Sparks", flicker.Transform);
+        sparks.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
+        sparks.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);   // shower downward
+        var spray = sparks.AddComponent<ParticleEmitter>();
+        spray.PlayOnAwake = false;
+        spray.MinSpeed = 0.8f; spray.MaxSpeed = 2.4f; spray.Spread = 70f; spray.GravityScale = 1f;
+        spray.MinLifetime = 0.35f; spray.MaxLifetime = 0.9f; spray.StartSize = 0.035f; spray.SizeAtEnd = 0.4f;
+        spray.StartColor = new Color(1f, 0.85f, 0.5f); spray.EndColor = new Color(1f, 0.35f, 0.1f, 0f);
+        lamp.Sparks = spray;
 
         var spot = rt.CreateObject("HangingLamp");
         spot.Transform.Position = new Vector3(0.4f, 3.0f, 5.0f);
@@ -142,6 +152,16 @@ public static partial class SandboxScene
         var legMat = new Material("TableLeg") { Color = new Color(0.2f, 0.2f, 0.2f) };
         foreach (var (x, z) in new[] { (-0.7f, -0.38f), (0.7f, -0.38f), (-0.7f, 0.38f), (0.7f, 0.38f) })
             Solid(rt, "TableLeg", leg, legMat, new Vector3(0.4f + x, 0.37f, 5.0f + z));
+
+        // Dust turning slowly in the hanging lamp's beam.
+        var dust = rt.CreateObject("Dust");
+        dust.Transform.Position = new Vector3(0.4f, 1.9f, 5.0f);
+        var motes = dust.AddComponent<ParticleEmitter>();
+        motes.Loop = true; motes.Duration = 5f; motes.Rate = 14f; motes.MaxParticles = 120;
+        motes.MinLifetime = 4f; motes.MaxLifetime = 7f; motes.MinSpeed = 0.04f; motes.MaxSpeed = 0.16f; motes.Spread = 180f;
+        motes.StartSize = 0.06f; motes.SizeAtEnd = 0.6f;
+        motes.StartColor = new Color(1f, 0.95f, 0.85f, 0.55f); motes.EndColor = new Color(1f, 0.95f, 0.85f, 0f);
+        for (int i = 0; i < 40; i++) motes.Emit(1);
 
         var exit = rt.CreateObject("ExitLight");
         exit.Transform.Position = new Vector3(0f, 2.5f, 10.2f);

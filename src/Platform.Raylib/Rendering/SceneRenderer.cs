@@ -107,6 +107,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         DrawBeams(runtime, fogDensity);
+        DrawParticles(runtime, fogColor, fogDensity);
         DrawWorldLabels(runtime);
         Raylib_cs.Raylib.EndMode3D();
     }
