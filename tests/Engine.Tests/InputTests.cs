@@ -73,6 +73,20 @@ public class InputTests
     }
 
     [Fact]
+    public void ASecondDownForTheSameFingerMovesItInsteadOfAddingATouch()
+    {
+        var (host, _) = Watch();
+        using var __ = host;
+        host.TouchDown(4, new Vector2(10, 10));
+        host.Step();
+        host.TouchDown(4, new Vector2(30, 10));
+        host.Step();
+        var input = host.Runtime.Input;
+        Assert.Equal(1, input.TouchCount);
+        Assert.Equal((TouchPhase.Moved, new Vector2(20, 0)), (input.GetTouch(0).Phase, input.GetTouch(0).DeltaPosition));
+    }
+
+    [Fact]
     public void TheLeftMouseButtonActsAsFingerZero()
     {
         var (host, w) = Watch();

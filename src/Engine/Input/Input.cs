@@ -135,6 +135,15 @@ public sealed class Input
                 MouseWheel += e.A.Y;
                 break;
             case InputEventKind.TouchDown:
+                if (FindDown(e.Code) is int held)
+                {
+                    // Down again without an up in between (a lost event): the finger just moves.
+                    var f = _fingers[held];
+                    if (f.Position != e.A) f.Moved = true;
+                    f.Position = e.A;
+                    _fingers[held] = f;
+                    break;
+                }
                 _fingers.Add(new TouchState { Id = e.Code, Position = e.A, Previous = e.A, Began = true });
                 break;
             case InputEventKind.TouchMove:
@@ -164,6 +173,13 @@ public sealed class Input
                 if ((uint)e.Code < (uint)GamepadButton.Count) _padHeld[e.Code] = false;
                 break;
         }
+    }
+
+    private int? FindDown(int finger)
+    {
+        for (int i = 0; i < _fingers.Count; i++)
+            if (_fingers[i].Id == finger && !_fingers[i].Ended && !_fingers[i].EndNext) return i;
+        return null;
     }
 
     private void BuildTouches()

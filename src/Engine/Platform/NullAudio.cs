@@ -21,7 +21,11 @@ public sealed class NullAudio : IAudioDevice
         _voices.Add((source, loop ? double.PositiveInfinity : _now + clip.Length));
     }
 
-    public void Stop(AudioSource source) => _voices.RemoveAll(v => v.Source == source);
+    public void Stop(AudioSource source)
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            if (_voices[i].Source == source) _voices.RemoveAt(i);
+    }
 
     public bool IsPlaying(AudioSource source)
     {
