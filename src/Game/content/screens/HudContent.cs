@@ -50,6 +50,9 @@ public static class HudContent
         var tip = UiKit.Button(hud, "TipButton", UiPlace.At(1f, 0f, -330f, 28f, 160f, 110f), "", gui.ShowTip, UiKit.Rust.WithAlpha(0.85f));
         UiKit.Image(tip.Object, "TipButtonEye", UiPlace.At(0f, 0f, 10f, 15f, 80f, 80f), UiKit.Bone, ScreenArt.Get(rt, ScreenArt.HintPath));
         UiKit.Label(tip.Object, "TipButtonCaption", UiPlace.At(0f, 0f, 88f, 0f, 66f, 110f), "?", 64f, UiKit.Bone, bold: true);
+        var pulse = tip.Object.AddComponent<Pulse>();
+        pulse.target = tip;
+        pulse.high = 0.95f;
         gui.tip_button = tip.Object;
 
         var fire = UiKit.Button(hud, "FireButton", UiPlace.At(1f, 1f, -300f, -700f, 230f, 230f), "FIRE", gui.Shoot, UiKit.Blood.WithAlpha(0.85f), 52f);
