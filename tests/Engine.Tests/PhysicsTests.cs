@@ -175,15 +175,24 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void MovedStaticColliderMovesItsBody()
+    public void RaysSeeWhereCodeMovedAColliderWithoutWaitingForAStep()
     {
         SceneObject door = null!;
         using var host = Host(rt => door = Box(rt, "Door", new Vector3(0, 1, 3), new Vector3(1, 2, 0.1f)));
         host.Step();
-        Assert.True(host.Runtime.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
+        var physics = host.Runtime.Physics;
+        Assert.True(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
         door.Transform.Position = new Vector3(5, 1, 3);
         host.Step();
-        Assert.False(host.Runtime.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
+        Assert.False(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
+        host.Step();
+        door.Transform.Position = new Vector3(0, 1, 6); // moved between frames: the frame's first query catches up
+        Assert.True(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var far));
+        Assert.Equal(5.95f, far.Distance, 2);
+        door.Transform.Position = new Vector3(0, 1, 2); // within the same frame it takes an explicit sync
+        physics.SyncTransforms();
+        Assert.True(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var near));
+        Assert.Equal(1.95f, near.Distance, 2);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _rayMask;
+    private long _syncedFrame = -1;
     private RigidBody? _sweepBody;
     private int _sweepLayer;
 
@@ -27,6 +28,7 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (!(len > 1e-12f) || !float.IsFinite(len) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
         Flush();
+        if (_syncedFrame != Runtime.Time.FrameCount) SyncTransforms();
         var dir = direction / len;
         _rayMask = layerMask;
         var o = PhysicsMath.ToJ(origin);
@@ -47,6 +49,18 @@ public sealed partial class PhysicsWorld
             Normal = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : n,
         };
         return true;
+    }
+
+    /// <summary>
+    /// Moves bodies to where code has put their objects since the last step. Queries do this by themselves once a
+    /// frame (so a ray sees what was moved in earlier frames or between frames); call it after moving something and
+    /// casting again within the same frame.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        _syncedFrame = Runtime.Time.FrameCount;
+        Flush();
+        SyncToBodies();
     }
 
     internal static Collider? ColliderOf(RigidBodyShape shape)
