@@ -55,12 +55,21 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         for (int i = 0; i < allocFrames; i++) runtime.RunFrame();
         long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        // The sandbox: a dozen UI texts, world labels, particles, beams and the overlay label.
+        SandboxScene.Register(runtime);
+        runtime.Scenes.Load(SandboxScene.Name);
+        for (int i = 0; i < 120; i++) runtime.RunFrame();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < allocFrames; i++) platform.Render(runtime);
+        long sandboxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
         double engine = Median(engineTimes), straight = Median(rawTimes);
         Console.WriteLine($"renderers drawn per frame: {platform.RenderersDrawn} (+{platform.RenderersCulled} outside the view), lights: {Lights}, quality: {runtime.Quality.Name}");
         Console.WriteLine($"engine median frame: {engine:F2} ms ({1000.0 / engine:F0} fps)");
         Console.WriteLine($"raylib median frame: {straight:F2} ms ({1000.0 / straight:F0} fps)");
         Console.WriteLine($"ratio engine/raylib: {engine / straight:F3} (goal <= 1.15)");
         Console.WriteLine($"draw path allocation: {drawBytes / (double)allocFrames:F1} B/frame; whole frame: {frameBytes / (double)allocFrames:F1} B/frame (goal 0)");
+        Console.WriteLine($"sandbox draw path allocation: {sandboxBytes / (double)allocFrames:F1} B/frame");
         raw.Dispose();
     }
 

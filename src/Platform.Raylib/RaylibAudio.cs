@@ -44,6 +44,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     {
         _log = log;
         if (!open) { Ready = false; return; }
+        AlsaMessages.Silence();
         Raylib_cs.Raylib.InitAudioDevice();
         Ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!Ready) _log.Warning("Audio: no output device found; the game runs without sound.");

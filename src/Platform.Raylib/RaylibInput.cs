@@ -78,13 +78,11 @@ internal sealed class RaylibInput
             if (cursorLocked) Raylib_cs.Raylib.DisableCursor(); else Raylib_cs.Raylib.EnableCursor();
             _skipDeltaFrames = 2;  // the delta spikes on the frame the cursor mode changes
         }
-        if (cursorLocked)
-        {
-            var delta = Raylib_cs.Raylib.GetMouseDelta();
-            if (_skipDeltaFrames > 0) _skipDeltaFrames--;
-            else if (delta != Vector2.Zero) input.Push(InputEvent.MouseDelta(delta));
-        }
-        else
+        var delta = Raylib_cs.Raylib.GetMouseDelta();
+        if (_skipDeltaFrames > 0) _skipDeltaFrames--;
+        else if (delta != Vector2.Zero) input.Push(InputEvent.MouseDelta(delta));
+        // A captured cursor sits in the window's centre; its position means nothing then.
+        if (!cursorLocked)
         {
             var pos = Raylib_cs.Raylib.GetMousePosition();
             if (pos != _lastMouse) { _lastMouse = pos; input.Push(InputEvent.MouseMove(pos)); }

@@ -50,7 +50,7 @@ public sealed partial class RaylibPlatform : IPlatform
         if (_open) return;
         if (!HasDisplay()) throw new InvalidOperationException("No display: run with --headless, or under xvfb-run.");
         _runtime = runtime;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);

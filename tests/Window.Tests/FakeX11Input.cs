@@ -20,6 +20,8 @@ internal static partial class FakeX11Input
 
     public static void Move(int x, int y) => With(d => XTestFakeMotionEvent(d, -1, x, y, 0));
 
+    public static void MoveBy(int dx, int dy) => With(d => XTestFakeRelativeMotionEvent(d, dx, dy, 0));
+
     public static void Button(bool press) => With(d => XTestFakeButtonEvent(d, 1, press ? 1 : 0, 0));
 
     private static void With(Action<nint> send)
@@ -38,5 +40,6 @@ internal static partial class FakeX11Input
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial int XFlush(nint display);
     [LibraryImport(Xtst)] private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+    [LibraryImport(Xtst)] private static partial int XTestFakeRelativeMotionEvent(nint display, int dx, int dy, ulong delay);
     [LibraryImport(Xtst)] private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
 }

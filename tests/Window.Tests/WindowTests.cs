@@ -114,6 +114,28 @@ public class WindowTests
         Assert.False(button.IsPressed);
     }
 
+    [WindowFact(NeedsPointer = true)]
+    public void CapturedCursorReportsMouseMovementForMouseLook()
+    {
+        using var run = new WindowRun(_ => { }, hidden: false);
+        Assert.True(run.Runtime.Boot("Test"));
+        run.Runtime.Ui.CursorLocked = true;
+        run.Step(4);
+        Assert.True(Raylib.IsCursorHidden());
+        var moved = Vector2.Zero;
+        for (int i = 0; i < 6; i++)
+        {
+            FakeX11Input.MoveBy(15, -4);
+            Thread.Sleep(5);
+            run.Step();
+            moved += run.Runtime.Input.MouseDelta;
+        }
+        Assert.True(moved.X > 40 && moved.Y < -10, $"mouse-look moved {moved}");
+        run.Runtime.Ui.CursorLocked = false;
+        run.Step(2);
+        Assert.False(Raylib.IsCursorHidden());
+    }
+
     private static bool StepUntil(WindowRun run, Func<bool> condition)
     {
         for (int i = 0; i < 120 && !condition(); i++)
