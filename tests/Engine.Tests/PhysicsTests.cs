@@ -142,6 +142,11 @@ public class PhysicsTests
         var rb = player.GetComponent<Rigidbody>()!;
         host.Step(10);
         rb.AddForce(new Vector3(40f, 0, 0), ForceMode.Impulse);
+        rb.AngularVelocity = new Vector3(3f, 0, 2f); // a spin that would topple it
+        host.StepSeconds(1f);
+        Assert.True(MathUtil.Angle(Quaternion.Identity, player.Transform.Rotation) < 1f, "locked body stays upright");
+        rb.Mass = 90f; // changing the mass keeps the lock
+        rb.AngularVelocity = new Vector3(3f, 0, 2f);
         host.StepSeconds(1f);
         Assert.True(MathUtil.Angle(Quaternion.Identity, player.Transform.Rotation) < 1f, "locked body stays upright");
 
