@@ -135,4 +135,31 @@ public class AnimationTests
         host.Step(20); // loops: switched on again at the start, the event fires each round
         Assert.Equal(new[] { "Count 3", "Count 3" }, calls.Calls);
     }
+
+    [Fact]
+    public void AnOpenedDoorLeafNoLongerStopsARay()
+    {
+        Animator animator = null!;
+        using var host = new HeadlessHost(rt => rt.Scenes.Register("Test", r =>
+        {
+            var door = r.CreateObject("Door");
+            door.Transform.Position = new Vector3(0, 0, 3);
+            var hinge = r.CreateObject("Leaf", door.Transform); // the leaf turns about its hinge at x = −0.5
+            hinge.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
+            var panel = r.CreateObject("Panel", hinge.Transform);
+            panel.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+            panel.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 0.05f);
+            door.AddComponent<DoorSounds>();
+            animator = door.AddComponent<Animator>();
+            animator.Controller = DoorController();
+        }), frameTime: 0.02f);
+        host.Boot("Test");
+        host.Step();
+        var physics = host.Runtime.Physics;
+        Assert.True(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal("Panel", hit.ColliderObject.Name);
+        animator.SetTrigger("Open");
+        host.StepSeconds(1.1f);
+        Assert.False(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
+    }
 }
