@@ -16,7 +16,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly TextRenderer _text;
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
-    private readonly TransparentOrder _order = new();
+    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
+    private readonly ByDistance _farFirst = new(farFirst: true);
+    private readonly ByDistance _nearFirst = new(farFirst: false);
     private Frustum _frustum;
     private Vector3 _eye, _eyeForward, _eyeRight, _eyeUp;
     private SceneLighting? _lighting;
@@ -81,6 +83,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         GatherLights(runtime, runtime.Quality.MaxLights);
 
         _transparent.Clear();
+        _opaque.Clear();
         var renderers = runtime.ComponentsOf(typeof(MeshRenderer));
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -89,12 +92,22 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var world = r.Transform.LocalToWorld;
             var (centre, radius) = Bounds(r.Mesh, world);
             if (!_frustum.Sees(centre, radius)) { CulledLastFrame++; continue; }
-            if (r.Material.Transparent) { _transparent.Add((r, Vector3.DistanceSquared(centre, _eye))); continue; }
+            float distance = Vector3.DistanceSquared(centre, _eye);
+            if (r.Material.Transparent) _transparent.Add((r, distance));
+            else _opaque.Add((r, distance));
+        }
+        // Near to far, so the depth test rejects hidden pixels before they are shaded.
+        _opaque.Sort(_nearFirst);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i].Renderer;
+            var world = r.Transform.LocalToWorld;
+            var (centre, radius) = Bounds(r.Mesh!, world);
             DrawRenderer(r, world, centre, radius);
         }
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_order);
+            _transparent.Sort(_farFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++)
@@ -138,9 +151,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         return (Vector3.Transform(localCentre, world), localRadius * MathF.Max(sx, MathF.Max(sy, sz)));
     }
 
-    private sealed class TransparentOrder : IComparer<(MeshRenderer Renderer, float Distance)>
+    private sealed class ByDistance(bool farFirst) : IComparer<(MeshRenderer Renderer, float Distance)>
     {
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) => b.Distance.CompareTo(a.Distance);
+        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
+            farFirst ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
     }
 
     public void Dispose()

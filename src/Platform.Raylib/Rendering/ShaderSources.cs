@@ -71,12 +71,14 @@ internal static class ShaderSources
                     vec3 L = lightPos[i] - fragPosition;
                     float d = length(L);
                     L /= max(d, 1e-4);
-                    float w = clamp(1.0 - pow(d / lightRange[i], 4.0), 0.0, 1.0);
+                    float r2 = d * d / (lightRange[i] * lightRange[i]);
+                    float w = clamp(1.0 - r2 * r2, 0.0, 1.0);
                     float att = w * w / (1.0 + d * d);
                     float cone = lightCone[i].y < -1.5 ? 1.0 : smoothstep(lightCone[i].y, lightCone[i].x, dot(-L, lightDir[i]));
                     float diff = max(dot(n, L), 0.0);
-                    float spec = pow(max(dot(n, normalize(L + v)), 0.0), 32.0) * 0.3 * step(0.0, diff);
-                    light += lightColor[i] * (diff + spec) * att * cone;
+                    float h = max(dot(n, normalize(L + v)), 0.0);
+                    h *= h; h *= h; h *= h; h *= h; h *= h;   // ^32 without pow
+                    light += lightColor[i] * (diff + h * 0.3 * step(0.0, diff)) * att * cone;
                 }
                 rgb = albedo.rgb * light + emission;
             }
