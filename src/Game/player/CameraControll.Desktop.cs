@@ -6,9 +6,22 @@ namespace Game;
 // a player in mouse-look (where the pointer does not reach the buttons) can get out.
 public partial class CameraControll
 {
+    // The press that hid the player must not also bring them out: the first frame seen hidden only takes note.
+    private bool _hideSeen;
+
     private void DesktopEscape()
     {
-        if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveInHierarchy) return;
+        if (!isHidden)
+        {
+            _hideSeen = false;
+            return;
+        }
+        if (!_hideSeen)
+        {
+            _hideSeen = true;
+            return;
+        }
+        if (EscapeFromHideButton == null || !EscapeFromHideButton.ActiveInHierarchy) return;
         if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) EscapeFromHide();
     }
 }
