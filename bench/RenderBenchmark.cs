@@ -55,6 +55,8 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         for (int i = 0; i < allocFrames; i++) runtime.RunFrame();
         long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        int drawn = platform.RenderersDrawn, culled = platform.RenderersCulled;
+
         // The sandbox: a dozen UI texts, world labels, particles, beams and the overlay label.
         SandboxScene.Register(runtime);
         runtime.Scenes.Load(SandboxScene.Name);
@@ -64,7 +66,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         long sandboxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         double engine = Median(engineTimes), straight = Median(rawTimes);
-        Console.WriteLine($"renderers drawn per frame: {platform.RenderersDrawn} (+{platform.RenderersCulled} outside the view), lights: {Lights}, quality: {runtime.Quality.Name}");
+        Console.WriteLine($"renderers drawn per frame: {drawn} (+{culled} outside the view), lights: {Lights}, quality: {runtime.Quality.Name}");
         Console.WriteLine($"engine median frame: {engine:F2} ms ({1000.0 / engine:F0} fps)");
         Console.WriteLine($"raylib median frame: {straight:F2} ms ({1000.0 / straight:F0} fps)");
         Console.WriteLine($"ratio engine/raylib: {engine / straight:F3} (goal <= 1.15)");

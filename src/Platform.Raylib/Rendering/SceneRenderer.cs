@@ -17,8 +17,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
-    private readonly ByDistance _farFirst = new(farFirst: true);
-    private readonly ByDistance _nearFirst = new(farFirst: false);
+    // Cached delegates: sorting through an IComparer would allocate a delegate on every sort.
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private Frustum _frustum;
     private Vector3 _eye, _eyeForward, _eyeRight, _eyeUp;
     private SceneLighting? _lighting;
@@ -97,7 +98,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             else _opaque.Add((r, distance));
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
-        _opaque.Sort(_nearFirst);
+        _opaque.Sort(NearFirst);
         for (int i = 0; i < _opaque.Count; i++)
         {
             var r = _opaque[i].Renderer;
@@ -107,7 +108,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_farFirst);
+            _transparent.Sort(FarFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++)
@@ -149,12 +150,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         float sy = new Vector3(world.M21, world.M22, world.M23).Length();
         float sz = new Vector3(world.M31, world.M32, world.M33).Length();
         return (Vector3.Transform(localCentre, world), localRadius * MathF.Max(sx, MathF.Max(sy, sz)));
-    }
-
-    private sealed class ByDistance(bool farFirst) : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
-            farFirst ? b.Distance.CompareTo(a.Distance) : a.Distance.CompareTo(b.Distance);
     }
 
     public void Dispose()
