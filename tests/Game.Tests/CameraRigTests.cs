@@ -217,6 +217,27 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void EHidesInAWardrobeAndTheNextEBringsThePlayerOut()
+    {
+        SceneObject wardrobe = null!;
+        using var room = PlayerTestRoom.Open(rt =>
+        {
+            wardrobe = PlayerTestRoom.Ahead(rt, "Wardrobe", 1.5f, Layers.Interactable);
+            wardrobe.AddComponent<TriggerObject>().singleUsed = false;
+            var hide = wardrobe.AddComponent<HideObjectScript>();
+            wardrobe.AddComponent<InteractEvent>().On(hide.DisableTrigger).On(() => rt.Find<CameraControll>()!.HideMe(wardrobe.Transform));
+        });
+        room.Step(2);
+        room.Host.TapKey(Key.E);
+        room.Step(3);
+        Assert.True(room.Camera.isHidden);
+        Assert.False(wardrobe.GetComponent<TriggerObject>()!.active_event);
+        room.Host.TapKey(Key.E);
+        Assert.False(room.Camera.isHidden);
+        Assert.True(wardrobe.GetComponent<TriggerObject>()!.active_event);
+    }
+
+    [Fact]
     public void ELeavesTheHidingPlaceWithoutUsingWhatIsAhead()
     {
         SceneObject wardrobe = null!;
@@ -229,6 +250,7 @@ public class CameraRigTests
         room.Camera.HideMe(wardrobe.Transform);
         room.Body.Rotation = Quaternion.Identity; // still facing the wardrobe
         room.Step(2);
+        Assert.True(room.Camera.isHidden);
         room.Host.TapKey(Key.E);
         Assert.False(room.Camera.isHidden);
         Assert.Equal(0, wardrobe.GetComponent<CountingTrigger>()!.used);

@@ -6,22 +6,13 @@ namespace Game;
 // a player in mouse-look (where the pointer does not reach the buttons) can get out.
 public partial class CameraControll
 {
-    // The press that hid the player must not also bring them out: the first frame seen hidden only takes note.
-    private bool _hideSeen;
+    // The key press that hid the player must not also bring it out again in the same frame.
+    private long _hiddenAtFrame = -1;
 
     private void DesktopEscape()
     {
-        if (!isHidden)
-        {
-            _hideSeen = false;
-            return;
-        }
-        if (!_hideSeen)
-        {
-            _hideSeen = true;
-            return;
-        }
-        if (EscapeFromHideButton == null || !EscapeFromHideButton.ActiveInHierarchy) return;
+        if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveInHierarchy) return;
+        if (Time.FrameCount == _hiddenAtFrame) return;
         if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) EscapeFromHide();
     }
 }

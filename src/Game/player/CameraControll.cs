@@ -110,6 +110,7 @@ public partial class CameraControll : Behaviour
         EscapeFromHideButton?.SetActive(true);
         hidden_transform = hide_transform;
         isHidden = true;
+        _hiddenAtFrame = Time.FrameCount;
         if (target != null)
             target.Rotation = hide_transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.Rad(90f));
         (controller ?? Find<GameController>())?.Play_sfx("door2");

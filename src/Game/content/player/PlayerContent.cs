@@ -19,11 +19,16 @@ public static class PlayerContent
     public static readonly string[] HandModelNames =
         ["Key", "Wire", "Montirovka", "Accumulator", "Suriken", "Pistol", "AK74", "Bazooka", "Laser"];
 
+    /// <summary>Where the models sit inside the display: drawn in from its corner so they show low on the right
+    /// of a wide view rather than at the screen's edge.</summary>
+    public static readonly Vector3 HandModelOffset = new(-0.2f, 0.07f, 0.15f);
+
     public static void Install(Runtime runtime)
     {
         runtime.Templates.Register("LevelSwitcher", BuildLevelSwitcher);
         runtime.Templates.Register("Ingame_sound", BuildIngameSound);
         runtime.Templates.Register("explode_bazooka", root => root.Name = "explode_bazooka");
+        PlayerTestRoom.Register(runtime);
         // Until every catalogue sound has its recipe, a missing one is a short silence rather than a failed load.
         foreach (var path in GameController.CatalogueSoundPaths)
             if (!runtime.Assets.Has(path)) runtime.Assets.Register(path, () => new AudioClip(path, new float[2205], 22050));
@@ -109,7 +114,8 @@ public static class PlayerContent
         for (int slot = 0; slot < HandModelNames.Length; slot++)
         {
             var model = rt.CreateObject(HandModelNames[slot], handObject.Transform);
-            HandModels.Build(rt, model, slot);
+            model.Transform.LocalPosition = HandModelOffset;
+            HandModels.Build(model, slot);
             if (slot >= 4) model.AddComponent<Animator>(); // weapons play "Strike"
             model.SetActive(false);
             hand.items[slot] = model;
