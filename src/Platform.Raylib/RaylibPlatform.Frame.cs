@@ -37,16 +37,26 @@ public sealed partial class RaylibPlatform
 
         if (capturePath != null) Capture(capturePath);
         Raylib_cs.Raylib.EndDrawing();
+        if (++_framesSinceCollect >= CollectEvery)
+        {
+            _framesSinceCollect = 0;
+            _scene.Gpu.Collect();
+        }
     }
 
+    // Every ten seconds or so, GPU copies of content the game dropped (an unloaded scene's meshes) are freed.
+    private const int CollectEvery = 600;
+    private int _framesSinceCollect;
+
     private Texture2D _vignette;
+    private Engine.Texture? _vignetteImage;   // held so the GPU copy is never collected
 
     /// <summary>Darkens the picture's edges by the main camera's vignette amount (under the UI).</summary>
     private void DrawVignette(Runtime runtime, int w, int h)
     {
         var camera = SceneRenderer.MainCamera(runtime);
         if (camera == null || camera.Vignette <= 0f || _scene == null) return;
-        if (_vignette.Id == 0)
+        if (_vignetteImage == null)
         {
             const int size = 128;
             var tex = new Engine.Texture("Vignette", size, size) { Repeat = false };
@@ -58,6 +68,7 @@ public sealed partial class RaylibPlatform
                     float a = Math.Clamp((d - 0.35f) / 0.65f, 0f, 1f);
                     tex.SetPixel(x, y, new Engine.Color(0f, 0f, 0f, a * a));
                 }
+            _vignetteImage = tex;
             _vignette = _scene.Gpu.Texture(tex);
         }
         var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(Math.Clamp(camera.Vignette, 0f, 1f) * 255f));

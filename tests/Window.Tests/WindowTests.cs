@@ -25,6 +25,28 @@ public class WindowTests
         Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [WindowFact]
+    public void ContentOfAnUnloadedSceneLeavesTheGpu()
+    {
+        using var run = new WindowRun(_ => { });
+        Assert.True(run.Runtime.Boot(SandboxScene.Name));
+        run.Step(5);
+        var gpu = run.Platform.Gpu!;
+        int meshes = gpu.MeshCount, textures = gpu.TextureCount;
+        run.Runtime.Scenes.Load("Test");
+        run.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.True(gpu.Collect() > 0);
+        Assert.True(gpu.MeshCount < meshes && gpu.TextureCount < textures, $"meshes {meshes}→{gpu.MeshCount}, textures {textures}→{gpu.TextureCount}");
+
+        // The renderer's own shapes (the beam cone, the particle dot) survive, and the scene draws again.
+        run.Runtime.Scenes.Load(SandboxScene.Name);
+        run.Step(5);
+        AssertDrawn(run.Capture(out _, out _));
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     private static void AssertDrawn(Raylib_cs.Color[] px)
     {
         double mean = px.Average(c => WindowRun.Luminance(c));

@@ -14,6 +14,7 @@ internal sealed class GpuMesh
 {
     public RMesh Mesh;
     public bool Valid;
+    public WeakReference<EMesh>? Owner;
 }
 
 internal sealed class GpuTexture
@@ -21,16 +22,19 @@ internal sealed class GpuTexture
     public Texture2D Texture;
     public int Version;
     public bool Valid;
+    public WeakReference<ETexture>? Owner;
 }
 
 internal sealed class GpuMaterial
 {
     public RMaterial Material;
+    public WeakReference<EMaterial>? Owner;
 }
 
 /// <summary>
 /// Uploads the engine's CPU meshes, textures and materials on first use and keeps them for the window's life.
 /// Meshes go up mirrored into Raylib's right-handed space by their model matrix, so their winding is flipped here.
+/// Scenes build their content anew on every load, so what the game no longer holds is unloaded by <see cref="Collect"/>.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
@@ -53,7 +57,7 @@ internal sealed unsafe class GpuResources : IDisposable
     public GpuMesh Mesh(EMesh mesh)
     {
         if (mesh.PlatformHandle is GpuMesh known) return known;
-        var gpu = new GpuMesh();
+        var gpu = new GpuMesh { Owner = new WeakReference<EMesh>(mesh) };
         mesh.PlatformHandle = gpu;
         _meshes.Add(gpu);
         int vertices = mesh.Positions.Length, indices = mesh.Indices.Length;
@@ -95,7 +99,7 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture == null) return _white;
         if (texture.PlatformHandle is not GpuTexture gpu)
         {
-            gpu = new GpuTexture();
+            gpu = new GpuTexture { Owner = new WeakReference<ETexture>(texture) };
             texture.PlatformHandle = gpu;
             _textures.Add(gpu);
             Upload(texture, gpu);
@@ -154,7 +158,7 @@ internal sealed unsafe class GpuResources : IDisposable
     {
         if (material.PlatformHandle is not GpuMaterial gpu)
         {
-            gpu = new GpuMaterial { Material = Raylib_cs.Raylib.LoadMaterialDefault() };
+            gpu = new GpuMaterial { Material = Raylib_cs.Raylib.LoadMaterialDefault(), Owner = new WeakReference<EMaterial>(material) };
             gpu.Material.Shader = _shader;
             material.PlatformHandle = gpu;
             _materials.Add(gpu);
@@ -164,6 +168,40 @@ internal sealed unsafe class GpuResources : IDisposable
         maps[(int)MaterialMapIndex.Albedo].Texture = Texture(material.Texture);
         return gpu.Material;
     }
+
+    /// <summary>Unloads the GPU copies of meshes, textures and materials the game has let go of.</summary>
+    public int Collect()
+    {
+        int freed = 0;
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+        {
+            var m = _meshes[i];
+            if (m.Owner == null || m.Owner.TryGetTarget(out _)) continue;
+            if (m.Valid) Raylib_cs.Raylib.UnloadMesh(m.Mesh);
+            _meshes.RemoveAt(i);
+            freed++;
+        }
+        for (int i = _textures.Count - 1; i >= 0; i--)
+        {
+            var t = _textures[i];
+            if (t.Owner == null || t.Owner.TryGetTarget(out _)) continue;
+            if (t.Valid) Raylib_cs.Raylib.UnloadTexture(t.Texture);
+            _textures.RemoveAt(i);
+            freed++;
+        }
+        for (int i = _materials.Count - 1; i >= 0; i--)
+        {
+            var m = _materials[i];
+            if (m.Owner == null || m.Owner.TryGetTarget(out _)) continue;
+            Raylib_cs.Raylib.MemFree(m.Material.Maps);
+            _materials.RemoveAt(i);
+            freed++;
+        }
+        return freed;
+    }
+
+    public int MeshCount => _meshes.Count;
+    public int TextureCount => _textures.Count;
 
     public void Dispose()
     {

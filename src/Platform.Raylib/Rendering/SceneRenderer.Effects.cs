@@ -9,6 +9,7 @@ internal sealed unsafe partial class SceneRenderer
     private Shader _beamShader;
     private Raylib_cs.Material _beamMaterial;
     private GpuMesh _cone = null!;
+    private Engine.Mesh _coneShape = null!;   // held so the GPU copy is never collected
     private int _beamViewPos, _beamFog;
 
     private void InitEffects()
@@ -18,7 +19,8 @@ internal sealed unsafe partial class SceneRenderer
         _beamFog = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "fogDensity");
         _beamMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _beamMaterial.Shader = _beamShader;
-        _cone = _gpu.Mesh(MeshBuilder.Cone(32));
+        _coneShape = MeshBuilder.Cone(32);
+        _cone = _gpu.Mesh(_coneShape);
     }
 
     /// <summary>Lamp beams: additive cones that brighten what is behind them and never hide it.</summary>

@@ -7,7 +7,7 @@ namespace Platform.Raylib;
 internal sealed unsafe partial class SceneRenderer
 {
     private Texture2D _softDot;
-    private bool _softDotMade;
+    private Engine.Texture? _softDotImage;   // held so the GPU copy is never collected
 
     /// <summary>Particles as soft round billboards facing the camera, faded into the fog; the quality level thins them out.</summary>
     private void DrawParticles(Runtime runtime, Engine.Color fogColor, float fogDensity)
@@ -69,8 +69,7 @@ internal sealed unsafe partial class SceneRenderer
 
     private Texture2D SoftDot()
     {
-        if (_softDotMade) return _softDot;
-        _softDotMade = true;
+        if (_softDotImage != null) return _softDot;
         const int size = 64;
         var dot = new Engine.Texture("SoftDot", size, size) { Repeat = false };
         for (int y = 0; y < size; y++)
@@ -80,6 +79,7 @@ internal sealed unsafe partial class SceneRenderer
                 float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
                 dot.SetPixel(x, y, new Engine.Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
             }
+        _softDotImage = dot;
         _softDot = _gpu.Texture(dot);
         return _softDot;
     }

@@ -83,8 +83,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _lit.SetFrame(Convert.Mirror(_eye), Convert.Rgb(ambient), Convert.Rgb(fogColor), fogDensity);
         GatherLights(runtime, runtime.Quality.MaxLights);
 
-        _transparent.Clear();
         _opaque.Clear();
+        _transparent.Clear();
         var renderers = runtime.ComponentsOf(typeof(MeshRenderer));
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -124,6 +124,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawParticles(runtime, fogColor, fogDensity);
         DrawWorldLabels(runtime);
         Raylib_cs.Raylib.EndMode3D();
+        // The lists must not keep an unloaded scene's renderers (and their meshes) alive.
+        _opaque.Clear();
+        _transparent.Clear();
+        _lighting = null;
     }
 
     private void DrawRenderer(MeshRenderer r, in Matrix4x4 world, Vector3 centre, float radius)
