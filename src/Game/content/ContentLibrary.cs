@@ -2,7 +2,13 @@ using Engine;
 
 namespace Game.Content;
 
+/// <summary>Installs the game's built-in content: every sound path, every template name, and the model gallery.</summary>
 public static class ContentLibrary
 {
-    public static void Install(Runtime runtime) { }
+    public static void Install(Runtime runtime)
+    {
+        SoundLibrary.Install(runtime);
+        TemplateLibrary.Install(runtime);
+        ContentGallery.Register(runtime);
+    }
 }

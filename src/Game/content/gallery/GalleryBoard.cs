@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>The gallery's controls: number keys 1–9 play sounds of the current page, Space plays the next sound,
+/// Tab moves the camera to the next view; the overlay names what plays.</summary>
+public sealed class GalleryBoard : Behaviour
+{
+    private static readonly Key[] Digits = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
+
+    public (Vector3 Position, Vector3 Euler)[] Views = [];
+
+    private string[] _paths = [];
+    private int _next;
+    private int _view;
+    private string _label = "1-9 / Space: sounds   Tab: next view";
+    private AudioSource? _source;
+
+    /// <summary>The path of the sound played last, or null.</summary>
+    public string? LastPlayed { get; private set; }
+
+    protected override void OnEnterPlay()
+    {
+        _paths = [.. SoundRecipes.ByPath.Keys];
+        _source = Object.GetComponent<AudioSource>();
+        ShowView(0);
+    }
+
+    protected override void OnFrame()
+    {
+        var input = Runtime.Input;
+        for (int i = 0; i < Digits.Length; i++)
+            if (input.GetKeyDown(Digits[i])) Play((_next / 9) * 9 + i);
+        if (input.GetKeyDown(Key.Space)) Play(_next);
+        if (input.GetKeyDown(Key.Tab) && Views.Length > 0) ShowView((_view + 1) % Views.Length);
+    }
+
+    protected override void OnOverlay(IGui gui) => gui.Label(new Rect(12, 12, 900, 30), _label, 20, Color.White);
+
+    private void Play(int index)
+    {
+        if (_paths.Length == 0) return;
+        index %= _paths.Length;
+        var path = _paths[index];
+        _source?.PlayOneShot(Runtime.Assets.Load<AudioClip>(path));
+        LastPlayed = path;
+        _label = $"{index + 1}/{_paths.Length}: {path}";
+        _next = index + 1;
+    }
+
+    private void ShowView(int index)
+    {
+        if (index >= Views.Length) return;
+        _view = index;
+        Transform.Position = Views[index].Position;
+        Transform.EulerAngles = Views[index].Euler;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Game.Content;
+
+public enum ColliderKind { None, Box, Sphere }

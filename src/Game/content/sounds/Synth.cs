@@ -1,0 +1,182 @@
+namespace Game.Content;
+
+/// <summary>
+/// A mono buffer that sound recipes draw into: tones with pitch sweeps and vibrato, pitched thumps, filtered noise
+/// bursts, and whole-buffer filters. A looping buffer wraps what runs past its end onto its start, so a loop has no
+/// seam. Everything is seeded: the same recipe always gives the same samples.
+/// </summary>
+public sealed class Synth
+{
+    public const int Rate = 22050;
+
+    private readonly float[] _buf;
+    private uint _noise;
+
+    public Synth(float seconds, bool loop = false, int seed = 1)
+    {
+        _buf = new float[Math.Max(1, (int)(seconds * Rate))];
+        Loop = loop;
+        _noise = (uint)seed * 2654435761u | 1u;
+    }
+
+    public bool Loop { get; }
+    public int Length => _buf.Length;
+    public float Seconds => _buf.Length / (float)Rate;
+    public float[] Samples => _buf;
+
+    /// <summary>A loop's frequency rounded to a whole number of cycles per loop, so a drone meets itself at the seam.</summary>
+    public float LoopFrequency(float hz) => Loop ? MathF.Max(1, MathF.Round(hz * Seconds)) / Seconds : hz;
+
+    private void Add(int i, float v)
+    {
+        if (i >= _buf.Length)
+        {
+            if (!Loop) return;
+            i %= _buf.Length;
+        }
+        if (i >= 0) _buf[i] += v;
+    }
+
+    public float NextNoise()
+    {
+        _noise ^= _noise << 13;
+        _noise ^= _noise >> 17;
+        _noise ^= _noise << 5;
+        return (_noise & 0xFFFFFF) / 8388607.5f - 1f;
+    }
+
+    /// <summary>A tone gliding from <paramref name="f0"/> to <paramref name="f1"/> (exponentially) with an
+    /// attack–release envelope and optional vibrato.</summary>
+    public void Tone(float start, float dur, float f0, float f1, float amp, Waveform wave = Waveform.Sine,
+        float attack = 0.01f, float release = 0.05f, float vibHz = 0, float vibDepth = 0)
+    {
+        int s0 = (int)(start * Rate), n = (int)(dur * Rate);
+        double phase = 0;
+        for (int k = 0; k < n; k++)
+        {
+            float t = k / (float)Rate, u = k / (float)n;
+            float f = f0 * MathF.Pow(f1 / f0, u);
+            if (vibDepth > 0) f *= 1 + vibDepth * MathF.Sin(MathF.Tau * vibHz * t);
+            phase += f / Rate;
+            float p = (float)(phase - Math.Floor(phase));
+            float v = wave switch
+            {
+                Waveform.Square => p < 0.5f ? 1 : -1,
+                Waveform.Saw => 2 * p - 1,
+                Waveform.Triangle => 1 - 4 * MathF.Abs(p - 0.5f),
+                _ => MathF.Sin(MathF.Tau * p),
+            };
+            Add(s0 + k, v * amp * Envelope(t, dur, attack, release));
+        }
+    }
+
+    /// <summary>A drum-like thump: a sine whose pitch falls from <paramref name="f0"/> to <paramref name="f1"/> and whose
+    /// level decays with time constant <paramref name="decay"/>.</summary>
+    public void Thump(float start, float f0, float f1, float decay, float amp)
+    {
+        int s0 = (int)(start * Rate), n = (int)(decay * 6 * Rate);
+        double phase = 0;
+        for (int k = 0; k < n; k++)
+        {
+            float t = k / (float)Rate;
+            float f = f1 + (f0 - f1) * MathF.Exp(-t / (decay * 0.5f));
+            phase += f / Rate;
+            float attack = MathF.Min(1, t / 0.002f);
+            Add(s0 + k, MathF.Sin((float)(MathF.Tau * phase)) * amp * attack * MathF.Exp(-t / decay));
+        }
+    }
+
+    /// <summary>A noise burst through a band (one-pole high-pass then low-pass), rising over <paramref name="attack"/>
+    /// and decaying with time constant <paramref name="decay"/> (0 holds it level until a short release).</summary>
+    public void Noise(float start, float dur, float amp, float lowHz = 20, float highHz = 10000, float attack = 0.002f, float decay = 0)
+    {
+        int s0 = (int)(start * Rate), n = (int)(dur * Rate);
+        float lp = 0, hpIn = 0, hpOut = 0;
+        float aLow = OnePole(highHz), aHigh = MathF.Exp(-MathF.Tau * lowHz / Rate);
+        for (int k = 0; k < n; k++)
+        {
+            float t = k / (float)Rate;
+            float x = NextNoise();
+            hpOut = aHigh * (hpOut + x - hpIn);
+            hpIn = x;
+            lp += aLow * (hpOut - lp);
+            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * MathF.Exp(-t / decay) : Envelope(t, dur, attack, 0.05f);
+            Add(s0 + k, lp * amp * env);
+        }
+    }
+
+    /// <summary>A short sharp click (a mechanism, a key press).</summary>
+    public void Click(float start, float amp, float brightHz = 4000)
+    {
+        Noise(start, 0.02f, amp, brightHz * 0.5f, brightHz * 2, 0.0005f, 0.003f);
+        Tone(start, 0.015f, brightHz, brightHz * 0.7f, amp * 0.5f, Waveform.Sine, 0.0005f, 0.01f);
+    }
+
+    /// <summary>Soft clipping: grit for screams, sirens and shots.</summary>
+    public void Distort(float drive)
+    {
+        for (int i = 0; i < _buf.Length; i++) _buf[i] = MathF.Tanh(_buf[i] * drive);
+    }
+
+    /// <summary>One-pole low-pass over the whole buffer; a loop is filtered twice round so its seam carries the state.</summary>
+    public void LowPass(float hz)
+    {
+        float a = OnePole(hz), y = 0;
+        int passes = Loop ? 2 : 1;
+        for (int p = 0; p < passes; p++)
+            for (int i = 0; i < _buf.Length; i++)
+            {
+                y += a * (_buf[i] - y);
+                if (p == passes - 1) _buf[i] = y;
+            }
+    }
+
+    /// <summary>A feedback echo (a room or a corridor); in a loop the echoes wrap round.</summary>
+    public void Echo(float delay, float feedback, float mix)
+    {
+        int d = Math.Max(1, (int)(delay * Rate));
+        var wet = new float[_buf.Length];
+        for (int i = 0; i < _buf.Length; i++)
+        {
+            int j = i - d;
+            float back = j >= 0 ? wet[j] : Loop ? wet[j + _buf.Length] : 0;
+            wet[i] = _buf[i] + back * feedback;
+        }
+        for (int i = 0; i < _buf.Length; i++) _buf[i] += (wet[i] - _buf[i]) * mix;
+    }
+
+    /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
+    public float[] Normalized(float peak = 0.89f)
+    {
+        float max = 0;
+        foreach (var v in _buf) max = MathF.Max(max, MathF.Abs(v));
+        if (max > 1e-6f)
+        {
+            float k = peak / max;
+            for (int i = 0; i < _buf.Length; i++) _buf[i] *= k;
+        }
+        if (!Loop) FadeEdges();
+        return _buf;
+    }
+
+    /// <summary>A few milliseconds of fade at both ends so a one-shot never starts or stops with a click.</summary>
+    private void FadeEdges()
+    {
+        int n = Math.Min(_buf.Length / 4, Rate / 500);
+        for (int i = 0; i < n; i++)
+        {
+            float k = i / (float)n;
+            _buf[i] *= k;
+            _buf[_buf.Length - 1 - i] *= k;
+        }
+    }
+
+    private static float OnePole(float hz) => 1 - MathF.Exp(-MathF.Tau * MathF.Min(hz, Rate * 0.45f) / Rate);
+
+    private static float Envelope(float t, float dur, float attack, float release)
+    {
+        float a = attack > 0 ? MathF.Min(1, t / attack) : 1;
+        float r = release > 0 ? MathF.Min(1, (dur - t) / release) : 1;
+        return MathF.Max(0, MathF.Min(a, r));
+    }
+}

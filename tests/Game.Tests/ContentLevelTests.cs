@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class ContentLevelTests
+{
+    private const string Room = """
+        ##########
+        #@...K...#
+        #........#
+        #..o..=..#
+        ####+#####
+        #..._....#
+        #%.....A.#
+        ##########
+        """;
+
+    [Theory]
+    [InlineData("", "the plan is empty")]
+    [InlineData("###\n#&#\n###", "line 2, column 2: unknown square '&'")]
+    [InlineData("####\n#@@#\n####", "line 2, column 3: a second player start '@'")]
+    [InlineData("###\n#..\n###", "line 2, column 3: '.' is open to the outside")]
+    [InlineData("####\n#. \n####", "line 2, column 2: '.' is open to the outside")]
+    [InlineData("###\n#\t#\n###", "line 2, column 2: tab in the plan")]
+    public void ABadPlanNamesTheLineAtFault(string plan, string expected)
+    {
+        Assert.False(FloorPlan.TryParse(plan, out var parsed, out var error));
+        Assert.Null(parsed);
+        Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void ABadPlanLogsOneErrorAndGivesAnEmptyLevel()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Level? level = null;
+        host.Runtime.Scenes.Register("BadPlan", rt => level = LevelBuilder.FromPlan(rt, "#.#", name: "Broken"));
+        Assert.True(host.Boot("BadPlan"));
+        Assert.False(level!.IsValid);
+        Assert.Single(host.Logs, l => l.Level == LogLevel.Error && l.Text.StartsWith("Floor plan 'Broken': line 1, column 2"));
+    }
+
+    [Fact]
+    public void APlanBuildsItsShellMarkersAndDoorways()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Level? level = null;
+        host.Runtime.Scenes.Register("Sample", rt => level = LevelBuilder.FromPlan(rt, Room, LevelTheme.House));
+        Assert.True(host.Boot("Sample"));
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+        var l = level!;
+        Assert.True(l.IsValid);
+
+        // The player's pivot stands above the floor; the start faces the long open run east.
+        Assert.Equal(Metrics.FloorY + Metrics.PivotAboveFloor, l.PlayerStart.Y, 3);
+        Assert.Equal(90f, l.PlayerStartYaw);
+        Assert.Equal(l.CellCenter(5, 1), l.Marker('K'));
+        Assert.Equal(Metrics.FloorY, l.Marker('A').Y);
+        var door = Assert.Single(l.Doorways);
+        Assert.Equal((4, 4), (door.Column, door.Row));
+        Assert.Equal(0f, door.Yaw);
+        Assert.Single(l.Lamps); // the one '%'
+
+        // Marker K is one square below the north wall: its front turns south.
+        Assert.Equal(180f, l.FaceAwayFromWall('K'));
+
+        // Walls merge into long boxes: the top wall line of ten squares is one box, not ten.
+        var walls = new List<BoxCollider>();
+        l.Root.GetComponentsInChildren(walls);
+        var wallBoxes = walls.Where(b => b.Object.Name == "Wall").ToList();
+        Assert.Contains(wallBoxes, b => b.Size.X == 10f && b.Size.Z == 1f);
+        Assert.True(wallBoxes.Count < 14, $"{wallBoxes.Count} wall boxes");
+        Assert.All(walls, b => Assert.Equal(Layers.Default, b.Object.Layer));
+
+        // One mesh per material: floor, walls, ceiling.
+        var renderers = new List<MeshRenderer>();
+        l.Root.GetComponentsInChildren(renderers);
+        var shell = renderers.Where(r => r.Object.Transform.Parent == l.Root.Transform).ToList();
+        Assert.Equal(shell.Count, shell.Select(r => r.Material).Distinct().Count());
+        Assert.All(shell, r => Assert.Equal(0, r.Mesh!.Indices.Length % 3));
+
+        // A missing marker logs one error and answers a usable place.
+        l.Marker('Z');
+        Assert.Single(host.Logs, x => x.Level == LogLevel.Error && x.Text.Contains("'Z'"));
+    }
+
+    [Fact]
+    public void PlacedModelsStandWhereTheyArePutAndCanBeFoundByName()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Level? level = null;
+        host.Runtime.Scenes.Register("Sample", rt =>
+        {
+            level = LevelBuilder.FromPlan(rt, Room);
+            level.Place(ModelLibrary.Dresser, 'K', name: "KeyDresser");
+            level.Place(ModelLibrary.KeyLockedDoor, level.Doorways[0].Position, level.Doorways[0].Yaw, "ExitDoor");
+            level.PlaceTemplate(TemplateNames.DustExplode, level.Marker('A'));
+        });
+        Assert.True(host.Boot("Sample"));
+        var dresser = level!.Get("KeyDresser")!;
+        Assert.Equal(level.Marker('K'), dresser.Transform.Position);
+        Assert.Equal(180f, dresser.Transform.EulerAngles.Y, 2);
+        Assert.NotNull(level.Get("ExitDoor")!.Transform.Find("Hinge/Leaf"));
+        Assert.Null(level.Get("Nobody"));
+        Assert.Single(host.Logs, x => x.Level == LogLevel.Error);
+    }
+}

@@ -1,0 +1,95 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class ContentSoundTests
+{
+    private static Runtime NewGame(out HeadlessHost host)
+    {
+        host = new HeadlessHost(GameSetup.Install, seed: 5);
+        return host.Runtime;
+    }
+
+    [Fact]
+    public void EveryPathTheGameLoadsGivesAClip()
+    {
+        var runtime = NewGame(out var host);
+        using var _ = host;
+        Assert.Equal(25, SoundPaths.Catalogue.Length); // 26 loads: PassLockClick serves two names
+        Assert.Contains("Sounds/new/Pistol shot fx", SoundPaths.Catalogue);
+        foreach (var path in SoundPaths.Catalogue.Concat(SoundPaths.SceneClips))
+        {
+            var clip = runtime.Assets.Load<AudioClip>(path);
+            Assert.True(clip != null, path);
+            Assert.True(clip!.Samples.Length > 0, path);
+        }
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void OneShotsAreShortAndLoopsMeetThemselves()
+    {
+        foreach (var (path, recipe) in SoundRecipes.ByPath)
+        {
+            var samples = recipe();
+            float seconds = samples.Length / (float)Synth.Rate;
+            float peak = samples.Max(MathF.Abs);
+            Assert.True(peak is > 0.5f and <= 1f, $"{path} peak {peak}");
+            Assert.DoesNotContain(samples, float.IsNaN);
+            if (SoundPaths.Loops.Contains(path))
+            {
+                Assert.True(seconds >= 6, $"{path} loop of {seconds} s");
+                // At the seam the wave continues: the jump from the last sample to the first is like any other step.
+                float seam = MathF.Abs(samples[0] - samples[^1]);
+                float typical = 0;
+                for (int i = 1; i < samples.Length; i++) typical = MathF.Max(typical, MathF.Abs(samples[i] - samples[i - 1]));
+                Assert.True(seam <= typical + 1e-4f, $"{path} seam {seam} vs steps up to {typical}");
+            }
+            else
+            {
+                Assert.True(seconds is >= 0.1f and <= 3f, $"{path} lasts {seconds} s");
+                Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{path} clicks at an edge");
+            }
+        }
+    }
+
+    [Fact]
+    public void ARecipeGivesTheSameSamplesEveryTime()
+    {
+        foreach (var path in new[] { SoundPaths.Pistol, SoundPaths.IngameAmbience, SoundPaths.Scream })
+            Assert.Equal(SoundRecipes.ByPath[path](), SoundRecipes.ByPath[path]());
+    }
+
+    [Fact]
+    public void AWavFileUnderAssetsTakesPrecedenceAndABadOneFallsBack()
+    {
+        var dir = Directory.CreateTempSubdirectory("testhalls-assets").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "Sounds"));
+            File.WriteAllBytes(Path.Combine(dir, "Sounds", "Footstep.wav"), Wav16(8000, [0, 16384, -16384, 32767]));
+            File.WriteAllBytes(Path.Combine(dir, "Sounds", "Claws.wav"), [1, 2, 3]);
+            var log = new Log(() => 0) { Echo = false };
+            var clip = SoundLibrary.FromFile(log, [dir], SoundPaths.Footstep);
+            Assert.NotNull(clip);
+            Assert.Equal(8000, clip!.SampleRate);
+            Assert.Equal([0f, 0.5f, -0.5f, 32767 / 32768f], clip.Samples);
+            Assert.Null(SoundLibrary.FromFile(log, [dir], SoundPaths.Claws));
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Claws.wav"));
+            Assert.Null(SoundLibrary.FromFile(log, [dir], SoundPaths.Scream));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    private static byte[] Wav16(int rate, short[] samples)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write("RIFF"u8); w.Write(36 + samples.Length * 2); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8); w.Write(samples.Length * 2);
+        foreach (var s in samples) w.Write(s);
+        return ms.ToArray();
+    }
+}

@@ -1,0 +1,54 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class ContentTemplateTests
+{
+    [Fact]
+    public void EveryTemplateNameTheGameLoadsIsRegisteredAndBuilds()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        host.Runtime.Scenes.Register("Empty", _ => { });
+        Assert.True(host.Boot("Empty"));
+        foreach (var name in TemplateNames.All)
+        {
+            var template = host.Runtime.Templates.Load(name);
+            Assert.NotNull(template);
+            Assert.NotNull(host.Runtime.Instantiate(template));
+        }
+        host.Step(2);
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("Dust_Explode")]
+    [InlineData("Momo_Explode")]
+    [InlineData("explode_bazooka")]
+    public void AnEffectBurstsAndRemovesItself(string name)
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        host.Runtime.Scenes.Register("Empty", _ => { });
+        Assert.True(host.Boot("Empty"));
+        var effect = host.Runtime.Instantiate(host.Runtime.Templates.Load(name))!;
+        host.Step(2);
+        Assert.True(effect.Transform.ChildCount > 5);
+        host.StepSeconds(2f);
+        Assert.False(effect.Exists);
+    }
+
+    [Fact]
+    public void TheGalleryShowsEveryModelAndPlaysASoundOnSpace()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Assert.True(host.Boot(ContentGallery.SceneName));
+        host.Step(2);
+        foreach (var (name, _) in ModelLibrary.All) Assert.NotNull(host.Runtime.FindObject(name));
+        host.TapKey(Key.Space);
+        host.TapKey(Key.Alpha3);
+        var board = host.Runtime.Find<GalleryBoard>()!;
+        Assert.Equal(2, host.Sounds.Count);
+        Assert.Equal(board.LastPlayed, host.Sounds[^1].Clip);
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+    }
+}
