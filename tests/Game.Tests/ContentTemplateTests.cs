@@ -27,7 +27,8 @@ public class ContentTemplateTests
     [InlineData("explode_bazooka")]
     public void AnEffectBurstsAndRemovesItself(string name)
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        // The content library's own effects, before any later install puts another look under the same name.
+        using var host = new HeadlessHost(ContentLibrary.Install);
         host.Runtime.Scenes.Register("Empty", _ => { });
         Assert.True(host.Boot("Empty"));
         var effect = host.Runtime.Instantiate(host.Runtime.Templates.Load(name))!;
