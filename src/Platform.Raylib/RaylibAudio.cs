@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     {
         public Sound Sound;
         public bool Valid;
+        public float Seconds;              // as decoded; a clip from a file may carry no samples of its own
         public byte[]? LoopWav;            // what looping voices stream from (pinned while a music stream reads it)
         public readonly Stack<Sound> FreeAliases = new();
     }
@@ -59,7 +60,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     {
         var cs = SoundOf(clip);
         var voice = new Voice { Source = source, Clip = cs, Looping = loop, Volume = volume, SourceVolume = source.Volume };
-        voice.EndsAt = loop ? double.PositiveInfinity : _now + clip.Length;
+        voice.EndsAt = loop ? double.PositiveInfinity : _now + (cs.Seconds > 0f ? cs.Seconds : clip.Length);
         VoicesStarted++;
         if (Ready && cs.Valid)
         {
@@ -174,6 +175,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             _log.Warning($"Audio: '{clip.Name}' has no playable samples.");
             return cs;
         }
+        cs.Seconds = wave.SampleRate > 0 ? wave.SampleCount / (float)wave.SampleRate : 0f;
         cs.Sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
         Raylib_cs.Raylib.UnloadWave(wave);
         cs.Valid = Raylib_cs.Raylib.IsSoundValid(cs.Sound);

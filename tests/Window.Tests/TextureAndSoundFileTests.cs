@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Platform.Raylib;
+using Raylib_cs;
+
+namespace Window.Tests;
+
+public class TextureAndSoundFileTests
+{
+    private static unsafe byte[] Png(Raylib_cs.Color color)
+    {
+        var image = Raylib.GenImageColor(16, 16, color);
+        int size;
+        fixed (byte* ext = ".png\0"u8)
+        {
+            byte* data = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            var bytes = new Span<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            Raylib.UnloadImage(image);
+            return bytes;
+        }
+    }
+
+    [WindowFact]
+    public void IconsFromPngBytesShowInTheUiAndJunkBytesOnlyLog()
+    {
+        var png = Png(new Raylib_cs.Color(230, 120, 20, 255));
+        using var run = new WindowRun(rt =>
+        {
+            var canvas = rt.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            foreach (var (name, bytes, left) in new[] { ("Icon", png, 0f), ("Broken", new byte[] { 1, 2, 3, 4, 5 }, 0.5f) })
+            {
+                var obj = rt.CreateObject(name, canvas.Transform);
+                var rect = obj.AddComponent<RectTransform>();
+                rect.AnchorMin = new Vector2(left, 0);
+                rect.AnchorMax = new Vector2(left + 0.5f, 1);
+                rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
+                obj.AddComponent<Engine.Image>().Sprite = new Sprite(Engine.Texture.FromEncoded(name, bytes));
+            }
+        });
+        Assert.True(run.Runtime.Boot("Test"));
+        run.Step(2);
+        var px = run.Capture(out int w, out int h);
+        var icon = px[(h / 2) * w + w / 4];
+        Assert.InRange(icon.R, 220, 240);
+        Assert.InRange(icon.G, 110, 130);
+        Assert.InRange(icon.B, 10, 30);
+        Assert.Equal(16, run.Runtime.FindObject("Icon")!.GetComponent<Engine.Image>()!.Sprite!.Texture.Width);
+        Assert.Equal(1, run.Runtime.Log.Count("Texture 'Broken' could not be decoded."));
+    }
+
+    [WindowFact]
+    public void SoundFilesDecodeAndABadFileFallsBackToItsSamples()
+    {
+        using var run = new WindowRun(rt => rt.CreateObject("Speaker").AddComponent<AudioSource>());
+        Assert.True(run.Runtime.Boot("Test"));
+        var source = run.Runtime.FindObject("Speaker")!.GetComponent<AudioSource>()!;
+        var blip = SandboxSounds.Blip();
+        var wav = new AudioClip("door", Array.Empty<float>(), 44100) { FileBytes = WavFile.Encode(blip), FileExtension = "wav" };
+        var bad = new AudioClip("scream", blip.Samples, 44100) { FileBytes = new byte[] { 9, 9, 9 }, FileExtension = ".ogg" };
+        source.PlayOneShot(wav);
+        Assert.True(source.IsPlaying, "a clip from a file lasts as long as the file");
+        source.PlayOneShot(bad);
+        run.Step(2);
+        Assert.Equal(2, run.Platform.VoicesStarted);
+        Assert.True(run.Platform.AudioReady);
+        Assert.Equal(1, run.Runtime.Log.Count("Audio: 'scream' could not be decoded; using its samples."));
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Text.Contains("'door'"));
+    }
+}
