@@ -50,6 +50,18 @@ public class ContentTemplateTests
         var board = host.Runtime.Find<GalleryBoard>()!;
         Assert.Equal(2, host.Sounds.Count);
         Assert.Equal(board.LastPlayed, host.Sounds[^1].Clip);
+
+        // O plays the openings: the door swings away from its front, the drawer slides out toward the viewer.
+        var hinge = host.Runtime.FindObject("PlainDoor")!.Transform.Find("Hinge")!;
+        var drawer = host.Runtime.FindObject("Dresser")!.Transform.Find("Drawer2")!;
+        float drawerRest = drawer.LocalPosition.Z;
+        host.TapKey(Key.O);
+        host.StepSeconds(1.5f);
+        Assert.Equal(260f, hinge.LocalEulerAngles.Y, 1);
+        Assert.Equal(drawerRest + 0.3f, drawer.LocalPosition.Z, 3);
+        host.TapKey(Key.C);
+        host.StepSeconds(1f);
+        Assert.Equal(drawerRest, drawer.LocalPosition.Z, 3);
         Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
     }
 }

@@ -75,6 +75,10 @@ public static class ContentGallery
             level.Place(build, at, 180, name);
         }
 
+        var animators = new List<Animator>();
+        runtime.FindAll(animators, includeInactive: true);
+        foreach (var animator in animators) animator.Object.AddComponent<GalleryAnimationSink>();
+
         var rig = runtime.CreateObject("GalleryCamera");
         var camera = rig.AddComponent<Camera>();
         camera.ClearColor = new Color(0.02f, 0.02f, 0.03f);

@@ -4,9 +4,12 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>The gallery's controls: number keys 1–9 play sounds of the current page, Space plays the next sound,
-/// Tab moves the camera to the next view; the overlay names what plays.</summary>
+/// Tab moves the camera to the next view, O plays every model's opening (or moving) animation and C its closing;
+/// the overlay names what plays.</summary>
 public sealed class GalleryBoard : Behaviour
 {
+    private static readonly string[] OpenTriggers = ["Open", "open", "Strike", "SetRun", "walk", "Close"];
+    private static readonly string[] CloseTriggers = ["close", "Close", "SetIdle", "attack", "Spikes"];
     private static readonly Key[] Digits = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
     public (Vector3 Position, Vector3 Euler)[] Views = [];
@@ -16,6 +19,7 @@ public sealed class GalleryBoard : Behaviour
     private int _view;
     private string _label = "1-9 / Space: sounds   Tab: next view";
     private AudioSource? _source;
+    private readonly List<Animator> _animators = new();
 
     /// <summary>The path of the sound played last, or null.</summary>
     public string? LastPlayed { get; private set; }
@@ -24,6 +28,7 @@ public sealed class GalleryBoard : Behaviour
     {
         _paths = [.. SoundRecipes.ByPath.Keys];
         _source = Object.GetComponent<AudioSource>();
+        Runtime.FindAll(_animators);
         ShowView(0);
     }
 
@@ -34,9 +39,19 @@ public sealed class GalleryBoard : Behaviour
             if (input.GetKeyDown(Digits[i])) Play((_next / 9) * 9 + i);
         if (input.GetKeyDown(Key.Space)) Play(_next);
         if (input.GetKeyDown(Key.Tab) && Views.Length > 0) ShowView((_view + 1) % Views.Length);
+        if (input.GetKeyDown(Key.O)) SetAll(OpenTriggers);
+        if (input.GetKeyDown(Key.C)) SetAll(CloseTriggers);
     }
 
     protected override void OnOverlay(IGui gui) => gui.Label(new Rect(12, 12, 900, 30), _label, 20, Color.White);
+
+    /// <summary>Sets each trigger on every animator that takes it (the others would only drop it).</summary>
+    public void SetAll(string[] triggers)
+    {
+        foreach (var animator in _animators)
+            foreach (var trigger in triggers)
+                if (animator.Controller?.Target(trigger, animator.CurrentState) != null) animator.SetTrigger(trigger);
+    }
 
     private void Play(int index)
     {

@@ -39,7 +39,7 @@ public static partial class ModelLibrary
             Parts.Sphere(head.Transform, "Mouth", Palette.Black, V(side * 0.3f, 0.05f, 0.25f), V(0.18f, 0.18f, 0.02f));
         }
         Parts.Pivot(t, "ExplodePoint", V(0, 2.2f, 0.15f));
-        ModelAnimations.Creature(root, "SirenHead", rag.Transform, head.Transform, "SetIdle", "SetRun", "SetAttack", "SetScream1", "SetScream2", "SetScream3", "SetScream4");
+        ModelAnimations.SirenHead(root, rag.Transform, head.Transform);
         return root;
     }
 
@@ -72,7 +72,7 @@ public static partial class ModelLibrary
         }
         Parts.Box(h, "Grin", Palette.Red, V(0, -0.1f, 0.155f), V(0.16f, 0.025f, 0.02f));
         Parts.Pivot(t, "ExplodePoint", V(0, 0.7f, 0.15f));
-        ModelAnimations.Creature(root, "WalkingDoll", b, h, "walk", "attack");
+        ModelAnimations.WalkingDoll(root, b, h);
         return root;
     }
 
@@ -101,7 +101,7 @@ public static partial class ModelLibrary
             Parts.Cone(h, "Ear", Palette.Fur, V(side * 0.04f, 0.07f, 0), V(0.04f, 0.06f, 0.03f));
             Parts.Sphere(h, "Eye", Palette.GreenGlow, V(side * 0.03f, 0.015f, 0.06f), V(0.025f, 0.02f, 0.01f));
         }
-        ModelAnimations.Creature(root, "Cat", b, h, "SetRun", "SetScream4");
+        ModelAnimations.Cat(root, b, h);
         return root;
     }
 
@@ -117,7 +117,7 @@ public static partial class ModelLibrary
         Parts.Box(head.Transform, "Screen", Palette.Static, V(0, 0, 0.142f), V(0.32f, 0.25f, 0.01f));
         Parts.Cylinder(head.Transform, "Antenna", Palette.Metal, V(0.08f, 0.3f, -0.05f), V(0.01f, 0.3f, 0.01f), euler: V(0, 0, -25));
         Parts.Cylinder(head.Transform, "Antenna", Palette.Metal, V(-0.08f, 0.3f, -0.05f), V(0.01f, 0.3f, 0.01f), euler: V(0, 0, 25));
-        ModelAnimations.Creature(root, "TvHead", body, head.Transform, "SetIdle", "SetScream1", "SetScream2", "SetScream3", "SetScream4");
+        ModelAnimations.Figure(root, "TvHead", body, head.Transform);
         return root;
     }
 
@@ -134,7 +134,7 @@ public static partial class ModelLibrary
         for (int side = -1; side <= 1; side += 2)
             Parts.Sphere(h, "Eye", Palette.Black, V(side * 0.05f, 0.04f, 0.1f), V(0.06f, 0.045f, 0.04f));
         Parts.Box(h, "Hair", Palette.Hair, V(0, 0.05f, -0.09f), V(0.24f, 0.4f, 0.08f));
-        ModelAnimations.Creature(root, "Screamer", body, h, "SetIdle", "SetScream1", "SetScream2", "SetScream3", "SetScream4");
+        ModelAnimations.Figure(root, "Screamer", body, h);
         return root;
     }
 

@@ -37,9 +37,9 @@ public static partial class ModelLibrary
         return root;
     }
 
-    /// <summary>A wardrobe the player can hide in: hollow, two doors on "HingeLeft"/"HingeRight" ("Open" swings
-    /// them), solid leaves "HingeLeft/DoorLeft" and "HingeRight/DoorRight" for the interaction marker, and
-    /// "HidePoint" at eye height inside, looking out through the doors.</summary>
+    /// <summary>A wardrobe the player can hide in: hollow, two doors on "Doors/HingeLeft" and "Doors/HingeRight"
+    /// ("Doors" has the animator; "Open" swings them), solid leaves "Doors/HingeLeft/DoorLeft" and
+    /// "Doors/HingeRight/DoorRight" for the interaction marker, and "HidePoint" at eye height inside, looking out.</summary>
     public static SceneObject Wardrobe(Runtime runtime, Transform? parent = null)
     {
         var root = Parts.Root(runtime, parent, "Wardrobe");
@@ -53,18 +53,20 @@ public static partial class ModelLibrary
         Parts.Cylinder(t, "Rail", Palette.Metal, V(0, h - 0.25f, 0), V(0.03f, w - 0.1f, 0.03f), euler: V(0, 0, 90));
         for (int i = 0; i < 3; i++)
             Parts.Box(t, "Coat", Palette.Cloth, V(-0.35f + i * 0.22f, h - 0.75f, -0.05f), V(0.12f, 0.9f, 0.45f));
+        // The doors and their animator sit on their own pivot, so the body stays a nav obstacle.
+        var doorGroup = Parts.Pivot(t, "Doors", Vector3.Zero);
         var doors = new (Transform, float)[2];
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "Left" : "Right";
-            var hinge = Parts.Pivot(t, "Hinge" + s, V(side * (w / 2 - wall), 0, d / 2 - 0.015f));
+            var hinge = Parts.Pivot(doorGroup.Transform, "Hinge" + s, V(side * (w / 2 - wall), 0, d / 2 - 0.015f));
             var leaf = Parts.Box(hinge.Transform, "Door" + s, Palette.Wood, V(-side * (w / 4 - wall / 2), h / 2 + 0.02f, 0), V(w / 2 - wall, h - 0.16f, 0.025f), solid: true);
             leaf.Layer = Layers.Interactable;
             Parts.Box(hinge.Transform, "Handle" + s, Palette.Brass, V(-side * (w / 2 - wall - 0.06f), Metrics.UseHeight + 0.1f, 0.03f), V(0.02f, 0.16f, 0.02f));
             doors[side < 0 ? 0 : 1] = (hinge.Transform, side < 0 ? -110f : 110f);
         }
         Parts.Pivot(t, "HidePoint", V(0, Metrics.PivotAboveFloor + Metrics.EyeAbovePivot, 0.05f));
-        ModelAnimations.Cupboard(root, "Wardrobe", doors);
+        ModelAnimations.Cupboard(doorGroup, "Wardrobe", doors);
         return root;
     }
 
@@ -92,7 +94,8 @@ public static partial class ModelLibrary
         return root;
     }
 
-    /// <summary>A low commode with one hinged door "Hinge/Leaf" ("Open"); its "Use" box reaches the interaction height.</summary>
+    /// <summary>A low commode with one hinged door "Doors/Hinge/Leaf" ("Doors" has the animator; "Open"); its
+    /// "Doors/Hinge/Use" box reaches the interaction height.</summary>
     public static SceneObject Commode(Runtime runtime, Transform? parent = null)
     {
         var root = Parts.Root(runtime, parent, "Commode");
@@ -100,12 +103,13 @@ public static partial class ModelLibrary
         const float w = 0.8f, h = 0.8f, d = 0.45f;
         Parts.Box(t, "Body", Palette.Wood, V(0, h / 2, -0.01f), V(w, h, d - 0.02f), solid: true);
         Parts.Box(t, "Top", Palette.DarkWood, V(0, h + 0.015f, 0), V(w + 0.04f, 0.03f, d + 0.04f));
-        var hinge = Parts.Pivot(t, "Hinge", V(-w / 2 + 0.03f, 0, d / 2));
+        var doorGroup = Parts.Pivot(t, "Doors", Vector3.Zero);
+        var hinge = Parts.Pivot(doorGroup.Transform, "Hinge", V(-w / 2 + 0.03f, 0, d / 2));
         Parts.Box(hinge.Transform, "Leaf", Palette.DarkWood, V(w / 2 - 0.03f, h / 2, 0), V(w - 0.06f, h - 0.12f, 0.02f));
         Parts.Sphere(hinge.Transform, "Handle", Palette.Brass, V(w - 0.12f, h - 0.2f, 0.02f), V(0.035f, 0.035f, 0.035f));
         float useTop = Metrics.UseHeight + 0.15f, useBottom = h - 0.2f;
         Parts.UseZone(hinge.Transform, "Use", V(w / 2 - 0.03f, (useTop + useBottom) / 2, 0.02f), V(w - 0.06f, useTop - useBottom, 0.04f));
-        ModelAnimations.Cupboard(root, "Commode", (hinge.Transform, -100f));
+        ModelAnimations.Cupboard(doorGroup, "Commode", (hinge.Transform, -100f));
         return root;
     }
 }

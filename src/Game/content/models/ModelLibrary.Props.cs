@@ -87,7 +87,7 @@ public static partial class ModelLibrary
         var endZone = end.AddComponent<BoxCollider>();
         endZone.Size = V(1f, 1f, 1f);
         endZone.IsTrigger = true;
-        ModelAnimations.Cupboard(root, "PitTrap", (t.Find("LeafLeft")!, 0f), (t.Find("LeafRight")!, 0f));
+        ModelAnimations.TrapDoors(root, t.Find("LeafLeft")!, t.Find("LeafRight")!);
         return root;
     }
 }

@@ -12,15 +12,15 @@ public static class SoundLibrary
     public static void Install(Runtime runtime)
     {
         var folders = AssetFolders();
-        foreach (var (path, recipe) in SoundRecipes.ByPath)
+        foreach (var path in SoundRecipes.ByPath.Keys)
         {
             var p = path;
-            var make = recipe;
-            runtime.Assets.Register(p, () => FromFile(runtime.Log, folders, p) ?? Synthesise(p, make));
+            runtime.Assets.Register(p, () => FromFile(runtime.Log, folders, p) ?? Synthesise(p));
         }
     }
 
-    public static AudioClip Synthesise(string path, Func<float[]> recipe) => new(path, recipe(), Synth.Rate);
+    /// <summary>A clip of the path's built-in sound; the samples are made on first use and shared by every game.</summary>
+    public static AudioClip Synthesise(string path) => new(path, SoundRecipes.Samples(path), Synth.Rate);
 
     /// <summary>The folders that may hold sound files, the executable's first.</summary>
     public static IReadOnlyList<string> AssetFolders()

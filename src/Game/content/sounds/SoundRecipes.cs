@@ -3,6 +3,11 @@ namespace Game.Content;
 /// <summary>How each of the game's sounds is made: one small recipe per path, drawing into a <see cref="Synth"/>.</summary>
 public static partial class SoundRecipes
 {
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<float[]>> Made = new(StringComparer.Ordinal);
+
+    /// <summary>The samples of a path's recipe, made once per process and shared (never written to after).</summary>
+    public static float[] Samples(string path) => Made.GetOrAdd(path, p => new Lazy<float[]>(ByPath[p])).Value;
+
     /// <summary>Every recipe by path.</summary>
     public static readonly IReadOnlyDictionary<string, Func<float[]>> ByPath = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
     {

@@ -51,14 +51,17 @@ public sealed class Synth
         float attack = 0.01f, float release = 0.05f, float vibHz = 0, float vibDepth = 0)
     {
         int s0 = (int)(start * Rate), n = (int)(dur * Rate);
-        double phase = 0;
-        for (int k = 0; k < n; k++)
+        if (n <= 0) return;
+        // The glide is exponential: one multiplication a sample instead of a power.
+        double f = f0, glide = Math.Pow(f1 / f0, 1.0 / n), phase = 0;
+        float vibStep = MathF.Tau * vibHz / Rate;
+        for (int k = 0; k < n; k++, f *= glide)
         {
-            float t = k / (float)Rate, u = k / (float)n;
-            float f = f0 * MathF.Pow(f1 / f0, u);
-            if (vibDepth > 0) f *= 1 + vibDepth * MathF.Sin(MathF.Tau * vibHz * t);
-            phase += f / Rate;
-            float p = (float)(phase - Math.Floor(phase));
+            float t = k / (float)Rate;
+            double fk = vibDepth > 0 ? f * (1 + vibDepth * MathF.Sin(vibStep * k)) : f;
+            phase += fk / Rate;
+            if (phase >= 1) phase -= Math.Floor(phase);
+            float p = (float)phase;
             float v = wave switch
             {
                 Waveform.Square => p < 0.5f ? 1 : -1,
@@ -76,13 +79,16 @@ public sealed class Synth
     {
         int s0 = (int)(start * Rate), n = (int)(decay * 6 * Rate);
         double phase = 0;
-        for (int k = 0; k < n; k++)
+        // Both decays advance by one multiplication a sample.
+        float level = 1, levelStep = MathF.Exp(-1f / (decay * Rate));
+        float sweep = 1, sweepStep = MathF.Exp(-2f / (decay * Rate));
+        for (int k = 0; k < n; k++, level *= levelStep, sweep *= sweepStep)
         {
             float t = k / (float)Rate;
-            float f = f1 + (f0 - f1) * MathF.Exp(-t / (decay * 0.5f));
-            phase += f / Rate;
+            phase += (f1 + (f0 - f1) * sweep) / Rate;
+            if (phase >= 1) phase -= Math.Floor(phase);
             float attack = MathF.Min(1, t / 0.002f);
-            Add(s0 + k, MathF.Sin((float)(MathF.Tau * phase)) * amp * attack * MathF.Exp(-t / decay));
+            Add(s0 + k, MathF.Sin(MathF.Tau * (float)phase) * amp * attack * level);
         }
     }
 
@@ -93,6 +99,7 @@ public sealed class Synth
         int s0 = (int)(start * Rate), n = (int)(dur * Rate);
         float lp = 0, hpIn = 0, hpOut = 0;
         float aLow = OnePole(highHz), aHigh = MathF.Exp(-MathF.Tau * lowHz / Rate);
+        float fall = 1, fallStep = decay > 0 ? MathF.Exp(-1f / (decay * Rate)) : 1;
         for (int k = 0; k < n; k++)
         {
             float t = k / (float)Rate;
@@ -100,7 +107,8 @@ public sealed class Synth
             hpOut = aHigh * (hpOut + x - hpIn);
             hpIn = x;
             lp += aLow * (hpOut - lp);
-            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * MathF.Exp(-t / decay) : Envelope(t, dur, attack, 0.05f);
+            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * fall : Envelope(t, dur, attack, 0.05f);
+            fall *= fallStep;
             Add(s0 + k, lp * amp * env);
         }
     }

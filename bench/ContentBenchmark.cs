@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Text;
+using Engine;
+using Game;
+using Game.Content;
+
+namespace Bench;
+
+/// <summary>Time to build the largest level shell and to synthesise every sound of the catalogue.</summary>
+public sealed class ContentBenchmark : IBenchmark
+{
+    public string Name => "content";
+
+    public void Run(string[] args)
+    {
+        var plans = new List<(string Name, string Plan)> { ("gallery hall", ContentGallery.Plan()), ("60 × 60 maze", Maze(60)) };
+        foreach (var (name, plan) in plans)
+        {
+            var times = new List<double>();
+            int boxes = 0, triangles = 0;
+            for (int run = 0; run < 7; run++)
+            {
+                using var host = new HeadlessHost(_ => { });
+                var rt = host.Runtime;
+                var sw = new Stopwatch();
+                Level? level = null;
+                rt.Scenes.Register("L", r =>
+                {
+                    sw.Start();
+                    level = LevelBuilder.FromPlan(r, plan);
+                    sw.Stop();
+                });
+                host.Boot("L");
+                times.Add(sw.Elapsed.TotalMilliseconds);
+                var colliders = new List<BoxCollider>();
+                level!.Root.GetComponentsInChildren(colliders);
+                boxes = colliders.Count;
+                var renderers = new List<MeshRenderer>();
+                level.Root.GetComponentsInChildren(renderers);
+                triangles = renderers.Where(r => r.Object.Transform.Parent == level.Root.Transform).Sum(r => r.Mesh!.Indices.Length / 3);
+            }
+            times.Sort();
+            Console.WriteLine($"level build, {name}: {times[times.Count / 2]:F2} ms median of 7 (first {times[^1]:F2} ms); {boxes} boxes, {triangles} shell triangles  (goal < 30 ms)");
+        }
+
+        var all = new Stopwatch();
+        var slowest = ("", 0.0);
+        float seconds = 0;
+        all.Start();
+        foreach (var (path, recipe) in SoundRecipes.ByPath)
+        {
+            var one = Stopwatch.StartNew();
+            seconds += recipe().Length / (float)Synth.Rate;
+            one.Stop();
+            if (one.Elapsed.TotalMilliseconds > slowest.Item2) slowest = (path, one.Elapsed.TotalMilliseconds);
+        }
+        all.Stop();
+        Console.WriteLine($"sound synthesis, all {SoundRecipes.ByPath.Count} clips ({seconds:F0} s of audio): {all.Elapsed.TotalMilliseconds:F0} ms; slowest {slowest.Item1} {slowest.Item2:F0} ms  (goal < 500 ms)");
+
+        var models = Stopwatch.StartNew();
+        using (var host = new HeadlessHost(GameSetup.Install))
+        {
+            host.Runtime.Scenes.Register("M", r => { foreach (var (_, build) in ModelLibrary.All) build(r, null); });
+            host.Boot("M");
+        }
+        models.Stop();
+        Console.WriteLine($"every model built once (with game install): {models.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    /// <summary>A square plan of rooms and corridors: walls every fourth line with a doorway in each.</summary>
+    private static string Maze(int size)
+    {
+        var sb = new StringBuilder();
+        for (int r = 0; r < size; r++)
+        {
+            for (int c = 0; c < size; c++)
+            {
+                bool edge = r == 0 || c == 0 || r == size - 1 || c == size - 1;
+                bool wall = edge || (r % 6 == 0 && c % 6 != 3) || (c % 6 == 0 && r % 6 != 3);
+                sb.Append(r == 1 && c == 1 ? '@' : wall ? '#' : (r + c) % 11 == 0 ? 'o' : (r * c) % 17 == 5 ? '%' : '.');
+            }
+            sb.Append('\n');
+        }
+        return sb.ToString();
+    }
+}
