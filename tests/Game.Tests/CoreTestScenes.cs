@@ -6,22 +6,18 @@ namespace Game.Tests;
 
 /// <summary>
 /// Small scenes for short headless plays: a game whose every level-sequence scene holds a controller (as if the start
-/// scene had made it), optionally a player at the origin, and named music clips so tests can see what plays.
+/// scene had made it), optionally a player at the origin.
 /// </summary>
 internal static class CoreTestScenes
 {
     public const string Room = "core_test_room";
 
-    /// <summary>A headless game with the real content, plus music clips and the test room.</summary>
+    /// <summary>A headless game with the real content and the test room. Every built-in clip is named after its path.</summary>
     public static HeadlessHost Host(int seed = 1, float frameTime = 1f / 60f, Action<Runtime>? room = null, string? prefsPath = null, int height = 720)
     {
         return new HeadlessHost(rt =>
         {
             GameSetup.Install(rt);
-            foreach (var path in StartScene.RoomStartMusic) Clip(rt, path);
-            Clip(rt, StartScene.LabirinthMusic);
-            Clip(rt, StartScene.LabirinthFullMusic);
-            Clip(rt, StartScene.LastRoomMusic);
             rt.Scenes.Register(Room, r => { StartScene.CreateController(r); room?.Invoke(r); });
         }, seed, frameTime, height: height, prefsPath: prefsPath);
     }

@@ -58,7 +58,7 @@ public class LevelSequenceTests
             else
             {
                 var played = Assert.Single(host.Sounds).Clip;
-                if (music == "room") Assert.Contains(played, Content.StartScene.RoomStartMusic);
+                if (music == "room") Assert.Contains(played, Content.SoundPaths.RoomStarts);
                 else Assert.Equal(music, played);
                 Assert.Equal(1, host.Platform.NullAudio.VoiceCount(output)); // the effect before it was cut off
             }
@@ -80,7 +80,7 @@ public class LevelSequenceTests
             CoreTestScenes.Controller(host).ChangeLevel();
             played.Add(host.Sounds.Single().Clip);
         }
-        Assert.Equal(Content.StartScene.RoomStartMusic.Order(), played.Order());
+        Assert.Equal(Content.SoundPaths.RoomStarts.Order(), played.Order());
     }
 
     [Fact]

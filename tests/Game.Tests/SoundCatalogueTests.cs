@@ -17,26 +17,12 @@ public class SoundCatalogueTests
         { "helpMenu", "Sounds/sfx_Help_sound" }, { "tumbler", "Sounds/PassLockClick" },
         { "sfx_AK_zatvor", "Sounds/new/Ak 47 click zatvor" }, { "sfx_Pistol_zatvor", "Sounds/new/Pistol otsechka fx" },
         { "sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head" },
-        { "sfx_dead_Siren", "scene/dead" }, { "sfx_SirenAttack", "scene/attack" },
+        { "sfx_dead_Siren", "Sounds/scene/SirenDeath" }, { "sfx_SirenAttack", "Sounds/scene/SirenAttack" },
     };
 
     private static HeadlessHost BootWithNamedClips()
     {
-        var host = CoreTestScenes.Host(room: rt =>
-        {
-            // Named clips for every path, so each played sound says where it came from.
-            foreach (var path in GameController.CatalogueSoundPaths) CoreTestScenes.Clip(rt, path);
-        });
-        // The scene-assigned siren clips.
-        host.Runtime.Scenes.Register(CoreTestScenes.Room, rt =>
-        {
-            foreach (var path in GameController.CatalogueSoundPaths) CoreTestScenes.Clip(rt, path);
-            var c = Content.StartScene.CreateController(rt);
-            c.sfx_deadEnemy = new AudioClip("scene/dead", new float[100], 22050);
-            c.sfx_EnemyAttack = new AudioClip("scene/attack", new float[100], 22050);
-        });
-        Assert.True(host.Boot(CoreTestScenes.Room));
-        host.Step();
+        var host = CoreTestScenes.Boot();
         host.Platform.NullAudio.ClearRecord();
         return host;
     }
@@ -109,7 +95,6 @@ public class SoundCatalogueTests
     public void TheAmbienceLoopsAndOutlivesSceneLoads()
     {
         using var host = CoreTestScenes.Host(room: rt => rt.Instantiate(rt.Templates.Load("Ingame_sound")));
-        CoreTestScenes.Clip(host.Runtime, Content.PlayerContent.IngameAmbience);
         host.Boot(CoreTestScenes.Room);
         host.Step();
         host.Runtime.Scenes.Load("MainHall_Scene");
@@ -117,6 +102,6 @@ public class SoundCatalogueTests
         var ambience = host.FindDeep("Ingame_sound");
         Assert.NotNull(ambience);
         Assert.True(ambience!.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.Contains(host.Sounds, s => s.Clip == Content.PlayerContent.IngameAmbience && s.Loop);
+        Assert.Contains(host.Sounds, s => s.Clip == Content.SoundPaths.IngameAmbience && s.Loop);
     }
 }

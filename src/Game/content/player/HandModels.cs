@@ -3,27 +3,44 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The models of the hand display: small coloured shapes per item and weapon.</summary>
+/// <summary>
+/// The nine models of the hand display, by slot of <see cref="ItemShow.items"/>: the library's items and weapons,
+/// held low on the right of the view. Held models carry no colliders, so they never stop the player's rays.
+/// </summary>
 internal static class HandModels
 {
-    private static readonly (Vector3 Size, Color Color)[] Shapes =
+    private static readonly (Func<Runtime, Transform?, SceneObject> Build, Vector3 Euler)[] Models =
     [
-        (new(0.03f, 0.02f, 0.12f), new Color(0.85f, 0.7f, 0.2f)),   // key
-        (new(0.02f, 0.02f, 0.25f), new Color(0.8f, 0.2f, 0.1f)),    // wire
-        (new(0.03f, 0.03f, 0.45f), new Color(0.6f, 0.1f, 0.1f)),    // crowbar
-        (new(0.12f, 0.16f, 0.1f), new Color(0.2f, 0.3f, 0.8f)),     // accumulator
-        (new(0.12f, 0.01f, 0.12f), new Color(0.7f, 0.7f, 0.75f)),   // shuriken
-        (new(0.04f, 0.09f, 0.18f), new Color(0.15f, 0.15f, 0.15f)), // pistol
-        (new(0.05f, 0.1f, 0.5f), new Color(0.3f, 0.22f, 0.12f)),    // AK74
-        (new(0.12f, 0.12f, 0.6f), new Color(0.25f, 0.35f, 0.2f)),   // bazooka
-        (new(0.06f, 0.08f, 0.3f), new Color(0.2f, 0.8f, 0.9f)),     // laser
+        (ModelLibrary.Key, new(0, -90, 0)),        // shaft pointing ahead
+        (ModelLibrary.Wire, new(0, 0, 0)),
+        (ModelLibrary.Crowbar, new(-20, -70, 0)),  // across the view, tip raised
+        (ModelLibrary.Accumulator, new(0, -20, 0)),
+        (ModelLibrary.Shuriken, new(0, 0, 0)),
+        (ModelLibrary.Pistol, new(0, 0, 0)),
+        (ModelLibrary.AK74, new(0, 0, 0)),
+        (ModelLibrary.Bazooka, new(0, 0, 0)),
+        (ModelLibrary.Laser, new(0, 0, 0)),
     ];
 
-    public static void Build(SceneObject model, int slot)
+    /// <summary>Where the models sit inside the display: drawn in from its corner so they show low on the right of
+    /// a wide view rather than at the screen's edge.</summary>
+    public static readonly Vector3 Offset = new(-0.2f, 0.07f, 0.15f);
+
+    public static int Count => Models.Length;
+
+    public static SceneObject Build(Runtime rt, Transform hand, int slot)
     {
-        var (size, color) = Shapes[slot];
-        var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = Engine.MeshBuilder.Box(size, name: model.Name);
-        renderer.Material = new Material(model.Name) { Color = color };
+        var (build, euler) = Models[slot];
+        var model = build(rt, hand);
+        model.Transform.LocalPosition = Offset;
+        model.Transform.LocalEulerAngles = euler;
+        var colliders = new List<Collider>();
+        model.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders)
+        {
+            c.Enabled = false;
+            rt.Destroy(c);
+        }
+        return model;
     }
 }

@@ -15,23 +15,11 @@ public static class PlayerContent
     public const int HudSortOrder = 10;
     public const int SwitcherSortOrder = 1000;
 
-    /// <summary>Model names by slot of <see cref="ItemShow.items"/>.</summary>
-    public static readonly string[] HandModelNames =
-        ["Key", "Wire", "Montirovka", "Accumulator", "Suriken", "Pistol", "AK74", "Bazooka", "Laser"];
-
-    /// <summary>Where the models sit inside the display: drawn in from its corner so they show low on the right
-    /// of a wide view rather than at the screen's edge.</summary>
-    public static readonly Vector3 HandModelOffset = new(-0.2f, 0.07f, 0.15f);
-
     public static void Install(Runtime runtime)
     {
         runtime.Templates.Register("LevelSwitcher", BuildLevelSwitcher);
-        runtime.Templates.Register("Ingame_sound", BuildIngameSound);
-        runtime.Templates.Register("explode_bazooka", root => root.Name = "explode_bazooka");
+        runtime.Templates.Register(TemplateNames.IngameSound, BuildIngameSound);
         PlayerTestRoom.Register(runtime);
-        // Until every catalogue sound has its recipe, a missing one is a short silence rather than a failed load.
-        foreach (var path in GameController.CatalogueSoundPaths)
-            if (!runtime.Assets.Has(path)) runtime.Assets.Register(path, () => new AudioClip(path, new float[2205], 22050));
     }
 
     /// <summary>Places a player in the scene being built, standing at a ground point with a heading in degrees.</summary>
@@ -111,12 +99,9 @@ public static class PlayerContent
         handObject.Transform.SetPositionAndRotation(
             camera.Position + 0.5f * camera.Forward + 0.4f * camera.Right - 0.2f * Vector3.UnitY, camera.Rotation);
         var hand = handObject.AddComponent<ItemShow>();
-        for (int slot = 0; slot < HandModelNames.Length; slot++)
+        for (int slot = 0; slot < HandModels.Count; slot++)
         {
-            var model = rt.CreateObject(HandModelNames[slot], handObject.Transform);
-            model.Transform.LocalPosition = HandModelOffset;
-            HandModels.Build(model, slot);
-            if (slot >= 4) model.AddComponent<Animator>(); // weapons play "Strike"
+            var model = HandModels.Build(rt, handObject.Transform, slot);
             model.SetActive(false);
             hand.items[slot] = model;
         }
@@ -144,14 +129,12 @@ public static class PlayerContent
         t.Color = Color.Black;
     }
 
-    public const string IngameAmbience = "Sounds/ambience/Ingame";
-
     /// <summary>The in-game ambience: a looping sound that starts with the object and outlives scene loads.</summary>
     private static void BuildIngameSound(SceneObject root)
     {
         var rt = root.Runtime;
         var source = root.AddComponent<AudioSource>();
-        source.Clip = rt.Assets.Has(IngameAmbience) ? rt.Assets.Load<AudioClip>(IngameAmbience) : null;
+        source.Clip = rt.Assets.Load<AudioClip>(SoundPaths.IngameAmbience);
         source.Loop = true;
         source.Volume = 0.5f;
         source.Play(); // the source was switched on when added, before it had a clip
