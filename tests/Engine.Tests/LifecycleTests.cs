@@ -35,19 +35,39 @@ public class LifecycleTests
     }
 
     [Theory]
-    [InlineData(false, true)]   // inactive object
-    [InlineData(true, false)]   // disabled behaviour
-    public void InactiveObjectsAndDisabledBehavioursWaitUntilSwitchedOn(bool objectActive, bool behaviourEnabled)
+    [InlineData(false, true, new string[0])]             // inactive object: not even created
+    [InlineData(true, false, new[] { "created" })]        // disabled behaviour: created, but it does not enter play
+    [InlineData(false, false, new string[0])]
+    public void InactiveObjectsAndDisabledBehavioursWaitUntilSwitchedOn(bool objectActive, bool behaviourEnabled, string[] before)
     {
         var (host, probe) = OneProbe(obj => { obj.SetActive(objectActive); obj.GetComponent<Probe>()!.Enabled = behaviourEnabled; });
         using var _ = host;
         host.Step(3);
-        Assert.DoesNotContain("enter", probe.Journal);
-        Assert.DoesNotContain("frame", probe.Journal);
+        Assert.Equal(before, probe.Journal);
         probe.Object.SetActive(true);
         probe.Enabled = true;
         host.Step();
         Assert.Equal(["created", "enter", "physics", "frame", "after"], probe.Journal);
+    }
+
+    [Fact]
+    public void ADisabledBehaviourMadeAtRunTimeIsCreatedWhenAddedAndEntersWhenEnabled()
+    {
+        var (host, _) = OneProbe();
+        using var __ = host;
+        var obj = host.Runtime.CreateObject("late");
+        obj.SetActive(false);
+        var late = obj.AddComponent<Probe>();
+        late.Enabled = false;
+        obj.SetActive(true);
+        host.Step();
+        Assert.Equal(["created"], late.Journal);
+        late.Enabled = true;
+        host.Step();
+        Assert.Equal(["created", "enter", "physics", "frame", "after"], late.Journal);
+        host.Runtime.Destroy(obj);
+        host.Step();
+        Assert.Equal("destroyed", late.Journal[^1]);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < _createdQueue.Count; i++)
         {
             var b = _createdQueue[i];
-            if (!b.CreatedCalled && b.IsLive && !b.Removed) RunCreated(b);
+            if (!b.CreatedCalled && b.Object.ActiveInHierarchy && !b.Removed && !b.DestroyRequested) RunCreated(b);
         }
         _createdQueue.Clear();
     }

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Base of the game's behaviours. The runtime calls, in this order over a behaviour's life:
 /// <list type="number">
-/// <item><see cref="OnCreated"/> once, right after its object (or template instance, or scene) is built, or on first activation;</item>
+/// <item><see cref="OnCreated"/> once, right after its object (or template instance, or scene) is built, or when its object is
+/// first active; a disabled behaviour is created too;</item>
 /// <item><see cref="OnEnterPlay"/> once, at the start of the first frame in which it is enabled on an active object;</item>
 /// <item>per frame: <see cref="OnPhysicsStep"/> 0..n times at 50 Hz, <see cref="OnFrame"/>, then (after scheduled operations,
 /// animators and nav agents) <see cref="OnAfterFrame"/>, then <see cref="OnOverlay"/> while drawing;</item>

@@ -153,8 +153,11 @@ public sealed class SceneObject
 
     internal void RefreshLive(Component c)
     {
-        bool live = c.Enabled && ActiveInHierarchy && !c.Removed && !c.DestroyRequested;
+        bool there = ActiveInHierarchy && !c.Removed && !c.DestroyRequested;
+        bool live = c.Enabled && there;
         if (live != c.IsLive) Runtime.Lifecycle.LiveChanged(c, live);
+        // A disabled behaviour on an active object is still created, so its own set-up is in place before it is enabled.
+        else if (there && c is Behaviour { CreatedCalled: false } b) Runtime.Lifecycle.RequestCreated(b);
     }
 
     private void UpdateHierarchyActive(bool parentActive)
