@@ -7,13 +7,9 @@ public static class LevelContent
 {
     public static void Install(Runtime runtime)
     {
+        runtime.Scenes.Register(MainHallLevel.SceneName, MainHallLevel.Build);
+        runtime.Scenes.Register(TestHall01Level.SceneName, TestHall01Level.Build);
+        runtime.Scenes.Register(TestHall01Scene2Level.SceneName, TestHall01Scene2Level.Build);
         WeaponOfferTemplate.Register(runtime);
-        runtime.Templates.Register("Dust_Explode", BuildDust);
-    }
-
-    private static void BuildDust(SceneObject root)
-    {
-        root.AddComponent<ParticleEmitter>();
-        root.AddComponent<DustBurst>();
     }
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// "MainHall_Scene": a cold tiled hall where the test subject picks a weapon from five crates along the walls before
+/// the door at the far end lets them into the test rooms.
+/// </summary>
+public static class MainHallLevel
+{
+    public const string SceneName = "MainHall_Scene";
+
+    /// <summary>Crates 1–3 on the west wall, 4–5 on the east wall; the start door in the north wall.</summary>
+    public const string Plan = """
+        ###########
+        ####...####
+        ####...####
+        #####+#####
+        #.w.......#
+        #1.......4#
+        #....%....#
+        #2.......5#
+        #.........#
+        #3...%....#
+        #.........#
+        #....@....#
+        ###########
+        """;
+
+    public static void Build(Runtime rt)
+    {
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneName);
+        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
+        HudContent.Attach(rt, rig);
+        HudContent.AttachClassNumber(rt, rig);
+
+        rt.CreateObject("ScenePass").AddComponent<ScenePass>();
+        var sign = RoomDressing.Writing(level, 'w', "CHOOSE YOUR WEAPON", 3.2f, 1.8f);
+        var display = new[] { sign };
+        for (int i = 0; i < 5; i++)
+        {
+            int index = i;
+            var box = level.Place((r, p) => ModelLibrary.WeaponBox(r, p, index), (char)('1' + i), "WeaponBox" + (i + 1));
+            FurnitureRigs.WeaponBox(box, i, display);
+        }
+
+        var doorway = level.Doorways[0];
+        var door = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "StartDoor");
+        FurnitureRigs.StartDoor(door);
+
+        RoomDressing.Lamps(level, 1.0f, 1);
+        RoomDressing.FloorStain(rt, level.Marker('2') + new Vector3(1.4f, 0, -0.3f), 1.1f, 20f);
+        RoomDressing.Noises(rt, level.Marker('w'), SoundPaths.Door2, SoundPaths.Footstep);
+    }
+}

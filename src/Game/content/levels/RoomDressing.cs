@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>What makes a room feel lived in and wrong: beds, blood writing, stains, dim and failing lamps, the hum.</summary>
+public static class RoomDressing
+{
+    /// <summary>An iron bed 2 long, its head against the wall behind it (front +z is its foot).</summary>
+    public static SceneObject Bed(Runtime rt, Vector3 floor, float yaw, string name = "Bed")
+    {
+        var root = Parts.Root(rt, null, name);
+        root.Transform.Position = floor;
+        root.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var t = root.Transform;
+        Parts.Box(t, "Frame", Palette.DarkMetal, new Vector3(0, 0.3f, 0), new Vector3(0.95f, 0.08f, 2.0f), solid: true);
+        Parts.Box(t, "Mattress", Palette.Cloth, new Vector3(0, 0.42f, 0), new Vector3(0.9f, 0.16f, 1.95f));
+        Parts.Box(t, "Pillow", Palette.Paper, new Vector3(0, 0.54f, -0.8f), new Vector3(0.6f, 0.1f, 0.3f));
+        Parts.Box(t, "Sheet", Palette.Stain, new Vector3(0.1f, 0.505f, 0.25f), new Vector3(0.7f, 0.01f, 0.9f));
+        for (int end = -1; end <= 1; end += 2)
+        {
+            Parts.Box(t, "Rail", Palette.DarkMetal, new Vector3(0, end < 0 ? 0.55f : 0.4f, end * 0.98f), new Vector3(0.95f, end < 0 ? 1.1f : 0.8f, 0.04f));
+            for (int side = -1; side <= 1; side += 2)
+                Parts.Box(t, "Leg", Palette.DarkMetal, new Vector3(side * 0.45f, 0.15f, end * 0.95f), new Vector3(0.05f, 0.3f, 0.05f));
+        }
+        return root;
+    }
+
+    /// <summary>Red writing on the face of the wall next to a marker.</summary>
+    public static SceneObject Writing(Level level, char marker, string text, float width, float height = 1.5f)
+    {
+        var (pos, yaw) = level.WallSpot(marker, height);
+        var tex = TextureKit.Writing(text);
+        float aspect = tex.Height > 0 ? tex.Width / (float)tex.Height : 4f;
+        var holder = Parts.Root(level.Runtime, null, "Writing");
+        holder.Transform.Position = pos + MathUtil.FromEuler(0, yaw, 0).RotateForward() * 0.02f;
+        holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        // Unlit, so the writing reads even where the lamps barely reach.
+        var ink = new Material("Writing:" + text) { Texture = tex, Transparent = true, Unlit = true };
+        Parts.Quad(holder.Transform, "Text", ink, Vector3.Zero, new Vector2(width, width / aspect));
+        return holder;
+    }
+
+    /// <summary>A dark stain on the floor.</summary>
+    public static void FloorStain(Runtime rt, Vector3 floor, float size, float yaw)
+    {
+        var holder = Parts.Root(rt, null, "Stain");
+        holder.Transform.Position = floor + new Vector3(0, 0.005f, 0);
+        holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        Parts.Quad(holder.Transform, "Decal", Palette.Stain, Vector3.Zero, new Vector2(size, size), new Vector3(-90, 0, 0));
+    }
+
+    /// <summary>Dims every lamp of the level and sets some of them failing.</summary>
+    public static void Lamps(Level level, float intensity, params int[] flickering)
+    {
+        for (int i = 0; i < level.Lamps.Count; i++)
+        {
+            var lamp = level.Lamps[i];
+            var light = lamp.GetComponentInChildren<Light>();
+            if (light != null) light.Intensity = intensity;
+            if (Array.IndexOf(flickering, i) >= 0) lamp.AddComponent<LampFlicker>();
+        }
+    }
+
+    /// <summary>Noises from a corner of the room: knocks, scrapes, a heartbeat.</summary>
+    public static void Noises(Runtime rt, Vector3 at, params string[] clipPaths)
+    {
+        var o = rt.CreateObject("DistantNoises");
+        o.Transform.Position = at;
+        o.AddComponent<AudioSource>();
+        var noises = o.AddComponent<DistantNoises>();
+        noises.clips = new AudioClip?[clipPaths.Length];
+        for (int i = 0; i < clipPaths.Length; i++) noises.clips[i] = rt.Assets.Load<AudioClip>(clipPaths[i]);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// "TestHall_01_Scene": an abandoned dormitory. Iron beds with bedside tables, a dresser, two wardrobes to hide in,
+/// one lamp dying over the beds. The exit is locked; its key lies in the drawer of the bedside table farthest from it.
+/// </summary>
+public static class TestHall01Level
+{
+    public const string SceneName = "TestHall_01_Scene";
+
+    public const string Plan = """
+        ##############
+        ######...#####
+        ######...#####
+        #######+######
+        #..w.....x.v.#
+        #b...........#
+        #............#
+        #c...%.......#
+        #...........D#
+        #d...........#
+        #.........%..#
+        #e...........#
+        #....@.......#
+        ##############
+        """;
+
+    public static void Build(Runtime rt)
+    {
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.House, SceneName);
+        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
+        HudContent.Attach(rt, rig);
+        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+
+        // Two beds against the west wall, a bedside table at each side of their heads.
+        RoomDressing.Bed(rt, level.Marker('c') + new Vector3(0.5f, 0, 1.0f), 90f, "BedNorth");
+        RoomDressing.Bed(rt, level.Marker('e') + new Vector3(0.5f, 0, 1.0f), 90f, "BedSouth");
+        FurnitureRigs.BedsideTable(level.Place(ModelLibrary.BedsideTable, 'b', "BedsideNorth"), holdsKey: false);
+        FurnitureRigs.BedsideTable(level.Place(ModelLibrary.BedsideTable, 'd', "BedsideMiddle"), holdsKey: false);
+        FurnitureRigs.BedsideTable(level.Place(ModelLibrary.BedsideTable, 'e', "KeyBedside"), holdsKey: true);
+        FurnitureRigs.Dresser(level.Place(ModelLibrary.Dresser, 'D', "Dresser"));
+        FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "WardrobeWest"), rig);
+        FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'v', "WardrobeEast"), rig);
+
+        var doorway = level.Doorways[0];
+        FurnitureRigs.KeyLockedExit(level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor"));
+        FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(0, Metrics.PivotAboveFloor, -2f), new Vector3(4f, 2f, 3f), TipTrigger.TYPE.KEYLOCKED_DOOR);
+
+        RoomDressing.Writing(level, 'x', "IT SEES YOU", 2.2f, 1.6f);
+        RoomDressing.FloorStain(rt, level.Marker('c') + new Vector3(3.2f, 0, -0.6f), 1.4f, 35f);
+        RoomDressing.FloorStain(rt, level.Marker('D') + new Vector3(-1.6f, 0, 1.2f), 0.8f, 70f);
+        RoomDressing.Lamps(level, 0.7f, 0);
+        RoomDressing.Noises(rt, level.Marker('D'), SoundPaths.Claws, SoundPaths.Heartbeat, SoundPaths.Door2);
+    }
+}

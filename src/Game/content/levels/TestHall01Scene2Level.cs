@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// "TestHall_01_Scene2": a split storage hall of bare concrete. Dressers stand along the walls of both halves and a
+/// pillar breaks the view; the key lies in the middle drawer of the dresser nearest the locked exit.
+/// </summary>
+public static class TestHall01Scene2Level
+{
+    public const string SceneName = "TestHall_01_Scene2";
+
+    public const string Plan = """
+        ####################
+        #.w..F..##.......v.#
+        #.......##...%.....#
+        #..%...............####
+        #...........o......+..#
+        #.......##.........####
+        #D......##..k.%....#
+        #.......##.........#
+        #.......##........E#
+        #...@...##.........#
+        ####################
+        """;
+
+    /// <summary>The drawer of dresser E that holds the key.</summary>
+    public const int KeyDrawer = 2;
+
+    public static void Build(Runtime rt)
+    {
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneName);
+        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
+        HudContent.Attach(rt, rig);
+        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+
+        FurnitureRigs.Dresser(level.Place(ModelLibrary.Dresser, 'D', "DresserWest"));
+        FurnitureRigs.Dresser(level.Place(ModelLibrary.Dresser, 'F', "DresserNorth"));
+        var keyDresser = level.Place(ModelLibrary.Dresser, 'E', "KeyDresser");
+        FurnitureRigs.Dresser(keyDresser, skip: KeyDrawer);
+        FurnitureRigs.DresserKey(keyDresser, KeyDrawer, rig);
+        FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "WardrobeWest"), rig);
+        FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'v', "WardrobeEast"), rig);
+        Crates(rt, level.Marker('k'));
+
+        var doorway = level.Doorways[0];
+        FurnitureRigs.KeyLockedExit(level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor"));
+        FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(-2f, Metrics.PivotAboveFloor, 0), new Vector3(3f, 2f, 4f), TipTrigger.TYPE.KEYLOCKED_DOOR);
+
+        RoomDressing.Writing(level, 'F', "DO NOT LOOK BACK", 2.6f, 1.8f);
+        RoomDressing.FloorStain(rt, level.Marker('k') + new Vector3(-2.5f, 0, 0.3f), 1.6f, 10f);
+        RoomDressing.FloorStain(rt, level.Marker('E') + new Vector3(-1.5f, 0, 2.5f), 0.9f, 50f);
+        RoomDressing.Lamps(level, 0.6f, 1, 2);
+        RoomDressing.Noises(rt, level.Marker('F'), SoundPaths.Claws, SoundPaths.Footstep, SoundPaths.Laugh);
+    }
+
+    /// <summary>A few stacked boxes around the pillar, solid so they hide what stands behind them.</summary>
+    private static void Crates(Runtime rt, Vector3 pillar)
+    {
+        var root = Parts.Root(rt, null, "Crates");
+        root.Transform.Position = pillar;
+        var t = root.Transform;
+        Parts.Box(t, "CrateA", Palette.Wood, new Vector3(-0.95f, 0.35f, 0.3f), new Vector3(0.7f, 0.7f, 0.7f), solid: true, euler: new Vector3(0, 12, 0));
+        Parts.Box(t, "CrateB", Palette.Wood, new Vector3(-0.9f, 0.95f, 0.3f), new Vector3(0.5f, 0.5f, 0.5f), solid: true, euler: new Vector3(0, -8, 0));
+        Parts.Box(t, "CrateC", Palette.DarkWood, new Vector3(0.9f, 0.3f, -0.6f), new Vector3(0.6f, 0.6f, 0.6f), solid: true, euler: new Vector3(0, 30, 0));
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+/// <summary>Short plays of the real levels with keys and pointer.</summary>
+public class LevelTests
+{
+    internal static HeadlessHost StartLevel(string scene, int seed = 1)
+    {
+        var host = new HeadlessHost(GameSetup.Install, seed);
+        host.Boot(0);
+        host.Step(2);
+        host.Runtime.Scenes.Load(scene);
+        host.Step(3);
+        Assert.Equal(scene, host.ActiveScene);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(MainHallLevel.SceneName)]
+    [InlineData(TestHall01Level.SceneName)]
+    [InlineData(TestHall01Scene2Level.SceneName)]
+    public void EachLevelBuildsAndRunsWithoutErrors(string scene)
+    {
+        using var host = StartLevel(scene);
+        host.StepSeconds(3f);
+        Assert.Empty(host.Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+        Assert.NotNull(host.Runtime.Find<CharacterScript>());
+        Assert.NotNull(host.Runtime.Find<GUIScript>());
+    }
+
+    [Fact]
+    public void InTheHallTheDoorWantsAWeaponFirstAndALockedCrateOffersAVideo()
+    {
+        using var host = StartLevel(MainHallLevel.SceneName);
+        var walker = new LevelWalker(host, MainHallLevel.Plan);
+        walker.Walk((5, 6), (5, 4));
+        walker.Face(0);
+        Assert.True(walker.Use());
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.START_DOOR, host.Runtime.Find<Message>()?.messageType);
+        Assert.True(host.PressButton("MessageOk"));
+
+        walker.Walk((3, 7));
+        walker.Face(270);
+        Assert.True(walker.Use());
+        host.Step();
+        Assert.Equal(1, host.Runtime.Find<WeaponADLocked>()?.index);
+        Assert.True(host.PressButton("DeclineButton"));
+        host.Step();
+        Assert.Null(host.Runtime.Find<WeaponADLocked>());
+        Assert.Equal(5, host.Runtime.CountOf<ChooseWeaponTrigger>());
+    }
+
+    [Fact]
+    public void TheLockedExitRefusesAnEmptyHandAndItsHintZoneOffersTheKeyHint()
+    {
+        using var host = StartLevel(TestHall01Level.SceneName);
+        var gui = host.Runtime.Find<GUIScript>()!;
+        var walker = new LevelWalker(host, TestHall01Level.Plan);
+        Assert.False(gui.tip_button!.ActiveSelf);
+
+        walker.Walk((7, 8), (7, 5), (7, 4));
+        Assert.True(gui.tip_button.ActiveSelf);
+        Assert.Equal(GUIScript.TIP_TYPE.KEYLOCKED_DOOR, gui.tip_type);
+        walker.Face(0);
+        Assert.True(walker.Use());
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.KEYLOCKED_DOOR, host.Runtime.Find<Message>()?.messageType);
+        Assert.True(host.PressButton("MessageOk"));
+
+        walker.Walk((7, 8), (7, 10));
+        Assert.False(gui.tip_button.ActiveSelf);
+        Assert.Null(host.Runtime.Find<LevelSwitcher>());
+    }
+
+    [Fact]
+    public void AWardrobeHidesThePlayerUntilTheEscapeButton()
+    {
+        using var host = StartLevel(TestHall01Level.SceneName);
+        var rig = host.Runtime.Find<CameraControll>()!;
+        var walker = new LevelWalker(host, TestHall01Level.Plan);
+        walker.Walk((3, 8), (3, 6));
+        walker.Face(0);
+        Assert.True(walker.Use());
+        host.Step(2);
+
+        var wardrobe = host.FindDeep("WardrobeWest")!;
+        var point = wardrobe.Transform.Find("HidePoint")!;
+        Assert.True(rig.isHidden);
+        Assert.False(point.Object.GetComponent<TriggerObject>()!.active_event);
+        Assert.Equal(point.Position, rig.Transform.Position);
+        // The view looks out of the wardrobe's doors, the way the wardrobe faces.
+        Assert.Equal(MathUtil.ToEuler(wardrobe.Transform.Rotation).Y, MathUtil.ToEuler(host.Runtime.Find<CharacterScript>()!.Transform.Rotation).Y, 1f);
+
+        Assert.True(host.PressButton("EscapeFromHideButton"));
+        host.Step();
+        Assert.False(rig.isHidden);
+        Assert.True(point.Object.GetComponent<TriggerObject>()!.active_event);
+    }
+
+    [Fact]
+    public void ADresserDrawerSlidesOpenAndShutWithItsAnimation()
+    {
+        using var host = StartLevel(TestHall01Scene2Level.SceneName);
+        var walker = new LevelWalker(host, TestHall01Scene2Level.Plan);
+        var drawer = host.FindDeep("DresserWest")!.Transform.Find("Drawer2")!;
+        var script = drawer.Find("Front")!.Object.GetComponent<DrawerTriggerScript>()!;
+        float closedZ = drawer.LocalPosition.Z;
+        walker.Walk((3, 6));
+        walker.Face(270);
+
+        Assert.True(walker.Use());
+        host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
+        Assert.True(script.canclose);
+        Assert.Equal(closedZ + 0.3f, drawer.LocalPosition.Z, 3);
+
+        Assert.True(walker.Use());
+        host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
+        Assert.False(script.opened);
+        Assert.Equal(closedZ, drawer.LocalPosition.Z, 3);
+        Assert.Equal(2, InteractFixture.Played(host, "cupboard"));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>
+/// Plays the player's body the way a person does: turns the view by dragging a finger across the look area, walks
+/// with W held, and uses what is in front with E. Routes are floor squares of a level's plan.
+/// </summary>
+internal sealed class LevelWalker
+{
+    private const float TurnTolerance = 1.5f;
+    private const float ArriveDistance = 0.2f;
+    private static readonly Vector2 LookCentre = new(640, 380);
+
+    private readonly HeadlessHost _host;
+    private readonly int _planHeight;
+
+    public LevelWalker(HeadlessHost host, string plan)
+    {
+        _host = host;
+        _planHeight = Game.Content.FloorPlan.Parse(plan).Height;
+    }
+
+    private Transform Body => _host.Runtime.Find<CharacterScript>()!.Transform;
+
+    /// <summary>The floor centre of a plan square at the player's pivot height.</summary>
+    public Vector3 Square(int col, int row) => new(col + 0.5f, 0f, _planHeight - 1 - row + 0.5f);
+
+    /// <summary>Walks through the squares in order.</summary>
+    public void Walk(params (int Col, int Row)[] route)
+    {
+        foreach (var (col, row) in route) WalkTo(Square(col, row));
+    }
+
+    public void WalkTo(Vector3 target)
+    {
+        for (int guard = 0; guard < 40; guard++)
+        {
+            var to = Flat(target - Body.Position);
+            if (to.Length() < ArriveDistance) return;
+            TurnTowards(target);
+            // Short strides, re-aimed after each, so the body never runs far past the square.
+            int frames = Math.Clamp((int)(to.Length() / 10f * 60f * 0.8f), 1, 30);
+            _host.KeyDown(Key.W);
+            _host.Step(frames);
+            _host.KeyUp(Key.W);
+            _host.Step();
+        }
+        Assert.Fail($"The walker did not reach {target}; it stands at {Body.Position}.");
+    }
+
+    /// <summary>Turns to a compass heading in degrees (0 north, 90 east).</summary>
+    public void Face(float yaw)
+    {
+        var rad = MathUtil.Rad(yaw);
+        TurnTowards(Body.Position + new Vector3(MathF.Sin(rad), 0, MathF.Cos(rad)) * 5f);
+    }
+
+    public void TurnTowards(Vector3 point)
+    {
+        var finger = LookCentre;
+        _host.TouchDown(7, finger);
+        _host.Step();
+        for (int guard = 0; guard < 200; guard++)
+        {
+            float error = YawError(point);
+            if (MathF.Abs(error) < TurnTolerance) break;
+            // One frame turns by pixels × (sensitivity 3) × frame time; aim for the rest of the turn, a few degrees a frame at most.
+            float pixels = Math.Clamp(error / (3f * _host.Platform.FrameTime), -240f, 240f);
+            if (finger.X + pixels < 100 || finger.X + pixels > 1180)
+            {
+                _host.TouchUp(7, finger);
+                _host.Step();
+                finger = LookCentre;
+                _host.TouchDown(7, finger);
+                _host.Step();
+            }
+            finger.X += pixels;
+            _host.TouchMove(7, finger);
+            _host.Step();
+        }
+        _host.TouchUp(7, finger);
+        _host.Step();
+    }
+
+    /// <summary>Presses E as a player does once the use button shows; false when it never showed.</summary>
+    public bool Use()
+    {
+        var button = _host.Runtime.Find<CharacterScript>()!.InteractionButton;
+        if (!_host.StepUntil(() => button != null && button.ActiveInHierarchy, 30)) return false;
+        _host.TapKey(Key.E);
+        return true;
+    }
+
+    private float YawError(Vector3 point)
+    {
+        var to = Flat(point - Body.Position);
+        if (to.LengthSquared() < 1e-6f) return 0f;
+        float want = MathUtil.Deg(MathF.Atan2(to.X, to.Z));
+        float have = MathUtil.ToEuler(Body.Rotation).Y;
+        return MathUtil.DeltaAngle(have, want);
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}
