@@ -16,9 +16,26 @@ internal static class ScreenFixture
     public static HeadlessHost Host(int seed = 1, Action<Runtime>? extra = null) => new(rt =>
     {
         GameSetup.Install(rt);
+        SilenceSounds(rt);
         rt.Scenes.Register(HudScene, BuildHudScene);
         extra?.Invoke(rt);
     }, seed);
+
+    /// <summary>
+    /// The screens are tested by which clip plays, not by how it sounds: every sound becomes a short silence of the same
+    /// name, which spares each play the synthesis of the whole catalogue.
+    /// </summary>
+    private static void SilenceSounds(Runtime rt)
+    {
+        var paths = new List<string>();
+        foreach (var path in rt.Assets.Paths)
+            if (path.StartsWith("Sounds/", StringComparison.Ordinal)) paths.Add(path);
+        foreach (var path in paths)
+        {
+            var name = path;
+            rt.Assets.Register(name, () => new AudioClip(name, new float[64], 22050));
+        }
+    }
 
     /// <summary>Boots scene 0 and waits for the menu.</summary>
     public static HeadlessHost AtMenu(int seed = 1, Action<Runtime>? extra = null)

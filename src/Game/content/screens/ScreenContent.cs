@@ -23,25 +23,10 @@ public static class ScreenContent
         runtime.Templates.Register("TipMessage", PopupTemplates.BuildTipMessage);
         runtime.Templates.Register("Settings", SettingsTemplate.Build);
         runtime.Templates.Register("DeathSplash", DeathSplashTemplate.Build);
-        if (!runtime.Templates.Has("PlayOurGames")) runtime.Templates.Register("PlayOurGames", PopupTemplates.BuildPlayOurGames);
-        if (!runtime.Templates.Has("Ingame_sound")) runtime.Templates.Register("Ingame_sound", BuildAmbience);
+        runtime.Templates.Register("PlayOurGames", PopupTemplates.BuildPlayOurGames);
 
         runtime.Scenes.Register(MenuSceneName, MenuScene.Build);
         runtime.Scenes.Register(IntroSceneName, IntroScene.Build);
         runtime.Scenes.Register(EndSceneName, EndScene.Build);
-    }
-
-    public const string AmbiencePath = "Sounds/ambience";
-
-    /// <summary>The in-game ambience the menu's start creates: a quiet loop that lives across the levels.</summary>
-    private static void BuildAmbience(SceneObject root)
-    {
-        var rt = root.Runtime;
-        var source = root.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        source.Volume = 0.5f;
-        source.Clip = rt.Assets.Has(AmbiencePath) ? rt.Assets.Load<AudioClip>(AmbiencePath) : null;
-        root.AddComponent<ingame_sound_script>();
     }
 }
