@@ -5,74 +5,88 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// The scene "ContentGallery": every model on show in one lit hall, wall-mounted ones on the north wall, and a
+/// The scene "ContentGallery": every model on show in one lit hall, in rows from the creatures at the back to the
+/// small things on plinths at the front, wall-mounted ones on the north wall, and a
 /// sound board (number keys play the sounds of the current page, Space plays the next sound, Tab moves the view).
 /// </summary>
 public static class ContentGallery
 {
     public const string SceneName = "ContentGallery";
-    private const int PerRow = 9;
-    private const float Spacing = 2.2f;
+    private const int Width = 27, Depth = 21;
 
-    /// <summary>Models that hang on a wall, with the height of their origin above the floor.</summary>
-    private static readonly Dictionary<string, float> WallMounted = new()
-    {
-        ["BrokenElectricalBox"] = 0.6f, ["RepairedElectricalBox"] = 0.6f, ["KnifeSwitch"] = 0.75f, ["CodeLock"] = 0.9f,
-        ["WallLamp"] = 1.8f, ["Pipes"] = 0f, ["StaringEye"] = 1.4f,
-    };
+    /// <summary>The rows of the hall, back (north) to front: plan row, spacing in squares, and models by name.</summary>
+    private static readonly (int Row, int Step, string[] Names)[] Rows =
+    [
+        (5, 3, ["SirenHead", "TvHead", "Screamer", "WalkingDoll", "Cat", "Cage", "PitTrap", "FloorLamp"]),
+        (9, 2, ["PlainDoor", "KeyLockedDoor", "PlankedDoor", "CodeLockedDoor", "Wardrobe", "Dresser", "Commode", "BedsideTable", "LiftElectricalBox"]),
+        (12, 2, ["WeaponBox1", "WeaponBox2", "WeaponBox3", "WeaponBox4", "WeaponBox5", "CeilingLamp", "FallingDrops"]),
+        (15, 2, ["Key", "Wire", "Crowbar", "Accumulator", "Photograph", "Monitor", "Shuriken", "Pistol", "AK74", "Bazooka", "Laser"]),
+    ];
 
-    /// <summary>Models that hang from the ceiling.</summary>
+    /// <summary>Models that hang on the north wall, with the height of their origin above the floor.</summary>
+    private static readonly (string Name, float Height)[] WallMounted =
+    [
+        ("BrokenElectricalBox", 0.6f), ("RepairedElectricalBox", 0.6f), ("KnifeSwitch", 0.75f), ("CodeLock", 0.9f),
+        ("WallLamp", 1.8f), ("Pipes", 0f), ("StaringEye", 1.4f),
+    ];
+
     private static readonly HashSet<string> Hanging = ["CeilingLamp", "FallingDrops"];
-
-    /// <summary>Small things shown on a plinth at table height.</summary>
-    private static readonly HashSet<string> Small =
-        ["Key", "Wire", "Crowbar", "Accumulator", "Monitor", "Shuriken", "Pistol", "AK74", "Bazooka", "Laser", "Photograph"];
+    private static readonly HashSet<string> OnPlinth = [.. Rows[3].Names];
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
 
-    /// <summary>The hall's plan: wide enough for a row of models per line, a marker 'w' along the north wall.</summary>
+    /// <summary>The hall's plan: lamps in a grid, a pit under the pit trap's place, the start at the front.</summary>
     public static string Plan()
     {
-        int width = PerRow * 2 + 5, depth = 14;
         var sb = new StringBuilder();
-        sb.Append('#', width).Append('\n');
-        sb.Append('#').Append('w', width - 2).Append("#\n");
-        for (int r = 0; r < depth; r++)
+        int pitCol = ColumnOf(0, Array.IndexOf(Rows[0].Names, "PitTrap"));
+        for (int r = 0; r < Depth; r++)
         {
-            sb.Append('#');
-            for (int c = 1; c < width - 1; c++) sb.Append(r % 4 == 1 && c % 4 == 2 ? '%' : r == depth - 1 && c == width / 2 ? '@' : '.');
-            sb.Append("#\n");
+            for (int c = 0; c < Width; c++)
+            {
+                bool wall = r == 0 || c == 0 || r == Depth - 1 || c == Width - 1;
+                char ch = wall ? '#'
+                    : r == Rows[0].Row && c == pitCol ? '_'
+                    : r == Depth - 2 && c == Width / 2 ? '@'
+                    : r % 4 == 3 && c % 5 == 3 ? '%'
+                    : '.';
+                sb.Append(ch);
+            }
+            sb.Append('\n');
         }
-        sb.Append('#', width).Append('\n');
         return sb.ToString();
     }
 
+    private static int ColumnOf(int row, int index) => 2 + index * Rows[row].Step;
+
     private static void Build(Runtime runtime)
     {
-        var theme = LevelTheme.Tiled with { WallHeight = 4.5f, LampIntensity = 1.6f, LampRange = 9f };
+        var theme = LevelTheme.Tiled with { WallHeight = 4.5f, LampIntensity = 1.5f, LampRange = 9f };
         var level = LevelBuilder.FromPlan(runtime, Plan(), theme, "Gallery");
-        int floorIndex = 0, wallIndex = 0;
-        var origin = level.Marker('w');
-        foreach (var (name, build) in ModelLibrary.All)
+        var byName = new Dictionary<string, Func<Runtime, Transform?, SceneObject>>();
+        foreach (var (name, build) in ModelLibrary.All) byName[name] = build;
+
+        for (int i = 0; i < Rows.Length; i++)
         {
-            if (WallMounted.TryGetValue(name, out float height))
+            var (row, _, names) = Rows[i];
+            for (int k = 0; k < names.Length; k++)
             {
-                var (pos, yaw) = level.WallSpot('w');
-                pos.X = origin.X + 1.5f + wallIndex++ * 2.6f;
-                pos.Y = Metrics.FloorY + height;
-                level.Place(build, pos, yaw, name);
-                continue;
+                var at = level.CellCenter(ColumnOf(i, k), row);
+                if (Hanging.Contains(names[k])) at.Y = theme.CeilingY;
+                if (OnPlinth.Contains(names[k]))
+                {
+                    Parts.Box(level.Root.Transform, "Plinth", Palette.DarkWood, at + new Vector3(0, 0.375f, 0), new Vector3(0.7f, 0.75f, 0.5f), solid: true);
+                    at.Y += 0.75f;
+                }
+                level.Place(byName[names[k]], at, 180, names[k]);
             }
-            int row = floorIndex / PerRow, col = floorIndex % PerRow;
-            floorIndex++;
-            var at = new Vector3(origin.X + 1.5f + col * Spacing, Metrics.FloorY, origin.Z - 2.2f - row * 2.6f);
-            if (Hanging.Contains(name)) at.Y = theme.CeilingY;
-            if (Small.Contains(name))
-            {
-                Parts.Box(level.Root.Transform, "Plinth", Palette.DarkWood, at + new Vector3(0, 0.4f, 0), new Vector3(0.9f, 0.8f, 0.6f), solid: true);
-                at.Y += 0.8f;
-            }
-            level.Place(build, at, 180, name);
+        }
+        for (int k = 0; k < WallMounted.Length; k++)
+        {
+            var (name, height) = WallMounted[k];
+            var wall = level.CellCenter(3 + k * 3, 1);
+            var at = new Vector3(wall.X, Metrics.FloorY + height, wall.Z + 0.49f);
+            level.Place(byName[name], at, 180, name);
         }
 
         var animators = new List<Animator>();
@@ -83,12 +97,20 @@ public static class ContentGallery
         var camera = rig.AddComponent<Camera>();
         camera.ClearColor = new Color(0.02f, 0.02f, 0.03f);
         var board = rig.AddComponent<GalleryBoard>();
+        Vector3 Eye(int col, int row, float height) => level.CellCenter(col, row) + new Vector3(0, height, 0);
         board.Views =
         [
-            (level.CellCenter(level.Plan!.Width / 2, level.Plan.Height - 2) + new Vector3(0, 3.2f, 0), new Vector3(25, 0, 0)),
-            .. Enumerable.Range(0, (floorIndex + PerRow - 1) / PerRow).Select(r =>
-                (new Vector3(origin.X + 1.5f + 4 * Spacing, Metrics.FloorY + 1.6f, origin.Z - 2.2f - r * 2.6f - 4.5f), new Vector3(12, 0, 0))),
-            (new Vector3(origin.X + 9f, Metrics.FloorY + 1.5f, origin.Z - 5f), new Vector3(5, 0, 0)),
+            (Eye(Width / 2, Depth - 2, 3.4f), new Vector3(20, 0, 0)),
+            (Eye(7, Rows[3].Row + 2, 1.5f), new Vector3(25, 0, 0)),
+            (Eye(19, Rows[3].Row + 2, 1.5f), new Vector3(25, 0, 0)),
+            (Eye(9, Rows[2].Row + 3, 1.9f), new Vector3(18, 0, 0)),
+            (Eye(7, Rows[1].Row + 4, 1.7f), new Vector3(8, 0, 0)),
+            (Eye(17, Rows[1].Row + 4, 1.7f), new Vector3(8, 0, 0)),
+            (Eye(8, Rows[1].Row - 1, 2.0f), new Vector3(5, 0, 0)),
+            (Eye(18, Rows[1].Row - 1, 2.0f), new Vector3(12, 0, 0)),
+            (Eye(6, 4, 1.2f), new Vector3(5, 0, 0)),
+            (Eye(13, 4, 1.2f), new Vector3(5, 0, 0)),
+            (Eye(19, 4, 1.8f), new Vector3(10, 0, 0)),
         ];
         rig.AddComponent<AudioSource>();
     }

@@ -14,8 +14,9 @@ public static class ModelAnimations
 {
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>A hinged door: "Open" swings the "Hinge" part away from the door's −z side.</summary>
-    public static Animator Door(SceneObject root, Transform hinge, float openYaw = -100f) =>
+    /// <summary>A hinged door: "Open" swings the "Hinge" part by <paramref name="openYaw"/> (positive swings a leaf
+    /// that runs along +x away from the front, to −z).</summary>
+    public static Animator Door(SceneObject root, Transform hinge, float openYaw) =>
         Attach(root, new AnimatorController("Door")
             .State("Closed")
             .State("Open", Opening("Open", 1.2f).Rotate(hinge.Object.Name, Vector3.Zero, V(0, openYaw, 0), Ease.OutCubic))

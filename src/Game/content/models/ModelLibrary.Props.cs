@@ -55,7 +55,7 @@ public static partial class ModelLibrary
         for (int side = -1; side <= 1; side += 2)
             for (int row = 0; row < 3; row++)
                 for (int col = 0; col < 3; col++)
-                    Parts.Cone(spikes.Transform, "Spike", Palette.Metal, V(side * (w / 2 + 0.1f), 0.5f + row * 0.5f, -0.4f + col * 0.4f), V(0.06f, 0.3f, 0.06f), euler: V(0, 0, side * 90));
+                    Parts.Cone(spikes.Transform, "Spike", Palette.Metal, V(side * (w / 2 + 0.04f), 0.5f + row * 0.5f, -0.4f + col * 0.4f), V(0.06f, 0.3f, 0.06f), euler: V(0, 0, side * 90));
         var trap = Parts.Pivot(t, "Trap", V(0, 0.9f, 0));
         var zone = trap.AddComponent<BoxCollider>();
         zone.Size = V(w - 0.2f, 1.8f, w - 0.2f);

@@ -41,7 +41,7 @@ public static class Palette
     public static readonly Material GreenGlow = new("GreenGlow") { Color = new Color(0.2f, 1f, 0.3f), Emission = new Color(0.1f, 1f, 0.2f), Unlit = true };
     public static readonly Material ScreenOff = Plain("ScreenOff", new Color(0.04f, 0.05f, 0.05f));
     public static readonly Material ScreenOn = new("ScreenOn") { Color = new Color(0.55f, 0.8f, 0.9f), Emission = new Color(0.4f, 0.7f, 0.85f), Unlit = true };
-    public static readonly Material Static = new("Static") { Texture = StaticTexture(), Emission = new Color(0.7f, 0.7f, 0.7f), Unlit = true };
+    public static readonly Material Static = new("Static") { Texture = StaticTexture(), Color = new Color(0.85f, 0.85f, 0.9f), Unlit = true };
     public static readonly Material Laser = new("Laser") { Color = new Color(0.3f, 1f, 0.9f), Emission = new Color(0.3f, 1f, 0.9f), Unlit = true };
 
     public static Material Plain(string name, Color color) => new(name) { Color = color };
