@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Platform.Raylib;
 
@@ -150,21 +151,28 @@ public static class Launcher
         return path;
     }
 
-    /// <summary>Ctrl+C asks the game to quit at the end of the frame, so settings are still written.</summary>
+    /// <summary>Ctrl+C, a closed terminal or a polite kill ask the game to quit at the end of the frame, so settings are still written.</summary>
     private static IDisposable QuitOnSignal(Runtime runtime)
     {
-        ConsoleCancelEventHandler handler = (_, e) =>
+        Action<PosixSignalContext> quit = context =>
         {
-            e.Cancel = true;
+            context.Cancel = true;
             runtime.Quit();
         };
-        Console.CancelKeyPress += handler;
-        return new Unsubscribe(() => Console.CancelKeyPress -= handler);
+        return new Registrations(
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, quit),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, quit),
+        ]);
     }
 
-    private sealed class Unsubscribe(Action undo) : IDisposable
+    private sealed class Registrations(PosixSignalRegistration[] all) : IDisposable
     {
-        public void Dispose() => undo();
+        public void Dispose()
+        {
+            foreach (var r in all) r.Dispose();
+        }
     }
 
     private static int Usage(TextWriter stderr, string error)
