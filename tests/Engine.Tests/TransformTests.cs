@@ -34,6 +34,24 @@ public class TransformTests
     }
 
     [Fact]
+    public void AScaledParentScalesItsChildrensPlacesAndKeepsTheirWorldSizeWhenAttached()
+    {
+        using var host = TestGame.Boot(_ => { });
+        var room = host.Runtime.CreateObject("room");
+        room.Transform.LocalScale = new Vector3(2, 2, 2);
+        room.Transform.Position = new Vector3(0, 0, 10);
+        var lamp = host.Runtime.CreateObject("lamp");
+        lamp.Transform.Position = new Vector3(4, 0, 10);
+        lamp.Transform.SetParent(room.Transform);
+        Near(new Vector3(2, 0, 0), lamp.Transform.LocalPosition);
+        Near(new Vector3(0.5f, 0.5f, 0.5f), lamp.Transform.LocalScale);
+        Near(Vector3.One, lamp.Transform.LossyScale);
+        Near(new Vector3(2, 0, 12), room.Transform.TransformPoint(new Vector3(1, 0, 1)));
+        Near(new Vector3(0, 0, 1), room.Transform.TransformDirection(Vector3.UnitZ));   // directions ignore scale
+        Near(new Vector3(1, 0, 1), room.Transform.InverseTransformPoint(new Vector3(2, 0, 12)));
+    }
+
+    [Fact]
     public void AnObjectCannotBecomeItsOwnAncestor()
     {
         using var host = TestGame.Boot(_ => { });
