@@ -86,6 +86,21 @@ public class ContentLevelTests
         Assert.Single(host.Logs, x => x.Level == LogLevel.Error && x.Text.Contains("'Z'"));
     }
 
+    /// <summary>A door's front turns to the bigger space the doorway joins, the room the player stands in.</summary>
+    [Theory]
+    [InlineData("#####\n#...#\n##+##\n#...#\n#.@.#\n#####", 180f)]
+    [InlineData("#####\n#...#\n#...#\n##+##\n#.@.#\n#####", 0f)]
+    [InlineData("######\n#.#..#\n#.+..#\n#.#..#\n######", 90f)]
+    [InlineData("######\n#..#.#\n#..+.#\n#..#.#\n######", 270f)]
+    public void ADoorwayFacesTheLargerSpace(string plan, float yaw)
+    {
+        using var host = new HeadlessHost(_ => { });
+        Level? level = null;
+        host.Runtime.Scenes.Register("P", rt => level = LevelBuilder.FromPlan(rt, plan));
+        Assert.True(host.Boot("P"));
+        Assert.Equal(yaw, Assert.Single(level!.Doorways).Yaw);
+    }
+
     [Fact]
     public void PlacedModelsStandWhereTheyArePutAndCanBeFoundByName()
     {

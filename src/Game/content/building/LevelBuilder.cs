@@ -65,8 +65,7 @@ public static partial class LevelBuilder
                 }
                 if (plan.Kind(col, row) == CellKind.Doorway)
                 {
-                    bool wallsEastWest = plan.Kind(col - 1, row) == CellKind.Wall || plan.Kind(col + 1, row) == CellKind.Wall;
-                    level.AddDoorway(new Doorway(at, wallsEastWest ? 0 : 90, col, row));
+                    level.AddDoorway(new Doorway(at, DoorwayYaw(plan, col, row), col, row));
                 }
             }
         if (!hasStart)
@@ -81,6 +80,44 @@ public static partial class LevelBuilder
                     }
         }
     }
+
+    /// <summary>The yaw that turns a door's front (+z) toward the larger of the two spaces the doorway joins: the room
+    /// the player comes from, not the closet or corridor beyond.</summary>
+    private static float DoorwayYaw(FloorPlan plan, int col, int row)
+    {
+        bool wallsEastWest = plan.Kind(col - 1, row) == CellKind.Wall || plan.Kind(col + 1, row) == CellKind.Wall;
+        if (wallsEastWest)
+            return Reach(plan, col, row - 1, col, row) >= Reach(plan, col, row + 1, col, row) ? 0 : 180; // row − 1 is north
+        return Reach(plan, col + 1, row, col, row) >= Reach(plan, col - 1, row, col, row) ? 90 : 270;
+    }
+
+    /// <summary>How many walkable squares a flood from (col, row) reaches without passing any doorway.</summary>
+    private static int Reach(FloorPlan plan, int col, int row, int doorCol, int doorRow)
+    {
+        if (plan.Kind(col, row) is not (CellKind.Floor or CellKind.Pit or CellKind.Raised or CellKind.Pillar)) return 0;
+        var seen = new bool[plan.Width, plan.Height];
+        var todo = new Stack<(int, int)>();
+        todo.Push((col, row));
+        seen[col, row] = true;
+        seen[doorCol, doorRow] = true;
+        int count = 0;
+        while (todo.Count > 0)
+        {
+            var (c, r) = todo.Pop();
+            count++;
+            foreach (var (dc, dr) in Neighbours)
+            {
+                int nc = c + dc, nr = r + dr;
+                if (nc < 0 || nr < 0 || nc >= plan.Width || nr >= plan.Height || seen[nc, nr]) continue;
+                if (plan.Kind(nc, nr) is CellKind.Wall or CellKind.Void or CellKind.Doorway) continue;
+                seen[nc, nr] = true;
+                todo.Push((nc, nr));
+            }
+        }
+        return count;
+    }
+
+    private static readonly (int, int)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     /// <summary>The yaw (0, 90, 180, 270) along which the most open floor squares follow in a straight line.</summary>
     private static float OpenestYaw(FloorPlan plan, int col, int row)
