@@ -6,13 +6,17 @@ using Game.Content;
 
 namespace Bench;
 
-/// <summary>Time to build the largest level shell and to synthesise every sound of the catalogue.</summary>
+/// <summary>Time to build the largest level shell and to synthesise every sound of the catalogue.
+/// <c>-- content --wav DIR</c> also writes every built-in sound as a 16-bit WAV file for listening.</summary>
 public sealed class ContentBenchmark : IBenchmark
 {
     public string Name => "content";
 
     public void Run(string[] args)
     {
+        int wav = Array.IndexOf(args, "--wav");
+        if (wav >= 0 && wav + 1 < args.Length) WriteWavs(args[wav + 1]);
+
         var plans = new List<(string Name, string Plan)> { ("gallery hall", ContentGallery.Plan()), ("60 × 60 maze", Maze(60)) };
         foreach (var (name, plan) in plans)
         {
@@ -65,6 +69,22 @@ public sealed class ContentBenchmark : IBenchmark
         }
         models.Stop();
         Console.WriteLine($"every model built once (with game install): {models.Elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    private static void WriteWavs(string dir)
+    {
+        foreach (var path in SoundRecipes.ByPath.Keys)
+        {
+            var samples = SoundRecipes.Samples(path);
+            var file = Path.Combine(dir, path.Replace('/', '_').Replace(' ', '_') + ".wav");
+            Directory.CreateDirectory(dir);
+            using var w = new BinaryWriter(File.Create(file));
+            w.Write("RIFF"u8); w.Write(36 + samples.Length * 2); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(Synth.Rate); w.Write(Synth.Rate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write("data"u8); w.Write(samples.Length * 2);
+            foreach (var v in samples) w.Write((short)Math.Clamp(v * 32767f, -32768f, 32767f));
+        }
+        Console.WriteLine($"wrote {SoundRecipes.ByPath.Count} sounds to {dir}");
     }
 
     /// <summary>A square plan of rooms and corridors: walls every fourth line with a doorway in each.</summary>

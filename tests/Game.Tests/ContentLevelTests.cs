@@ -60,7 +60,7 @@ public class ContentLevelTests
         Assert.Equal(Metrics.FloorY, l.Marker('A').Y);
         var door = Assert.Single(l.Doorways);
         Assert.Equal((4, 4), (door.Column, door.Row));
-        Assert.Equal(0f, door.Yaw);
+        Assert.Equal(180f, door.Yaw); // the room north of it is the larger
         Assert.Single(l.Lamps); // the one '%'
 
         // Marker K is one square below the north wall: its front turns south.
@@ -86,12 +86,12 @@ public class ContentLevelTests
         Assert.Single(host.Logs, x => x.Level == LogLevel.Error && x.Text.Contains("'Z'"));
     }
 
-    /// <summary>A door's front turns to the bigger space the doorway joins, the room the player stands in.</summary>
+    /// <summary>A door's −z front turns to the bigger space the doorway joins, the room the player stands in.</summary>
     [Theory]
-    [InlineData("#####\n#...#\n##+##\n#...#\n#.@.#\n#####", 180f)]
-    [InlineData("#####\n#...#\n#...#\n##+##\n#.@.#\n#####", 0f)]
-    [InlineData("######\n#.#..#\n#.+..#\n#.#..#\n######", 90f)]
-    [InlineData("######\n#..#.#\n#..+.#\n#..#.#\n######", 270f)]
+    [InlineData("#####\n#...#\n##+##\n#...#\n#.@.#\n#####", 0f)]
+    [InlineData("#####\n#...#\n#...#\n##+##\n#.@.#\n#####", 180f)]
+    [InlineData("######\n#.#..#\n#.+..#\n#.#..#\n######", 270f)]
+    [InlineData("######\n#..#.#\n#..+.#\n#..#.#\n######", 90f)]
     public void ADoorwayFacesTheLargerSpace(string plan, float yaw)
     {
         using var host = new HeadlessHost(_ => { });

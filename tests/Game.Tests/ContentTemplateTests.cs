@@ -57,7 +57,7 @@ public class ContentTemplateTests
         float drawerRest = drawer.LocalPosition.Z;
         host.TapKey(Key.O);
         host.StepSeconds(1.5f);
-        Assert.Equal(100f, hinge.LocalEulerAngles.Y, 1);
+        Assert.Equal(260f, hinge.LocalEulerAngles.Y, 1);
         Assert.Equal(drawerRest + 0.3f, drawer.LocalPosition.Z, 3);
         host.TapKey(Key.C);
         host.StepSeconds(1f);

@@ -81,14 +81,14 @@ public static partial class LevelBuilder
         }
     }
 
-    /// <summary>The yaw that turns a door's front (+z) toward the larger of the two spaces the doorway joins: the room
+    /// <summary>The yaw that turns a door's −z front toward the larger of the two spaces the doorway joins: the room
     /// the player comes from, not the closet or corridor beyond.</summary>
     private static float DoorwayYaw(FloorPlan plan, int col, int row)
     {
         bool wallsEastWest = plan.Kind(col - 1, row) == CellKind.Wall || plan.Kind(col + 1, row) == CellKind.Wall;
         if (wallsEastWest)
-            return Reach(plan, col, row - 1, col, row) >= Reach(plan, col, row + 1, col, row) ? 0 : 180; // row − 1 is north
-        return Reach(plan, col + 1, row, col, row) >= Reach(plan, col - 1, row, col, row) ? 90 : 270;
+            return Reach(plan, col, row + 1, col, row) >= Reach(plan, col, row - 1, col, row) ? 0 : 180; // row + 1 is south
+        return Reach(plan, col - 1, row, col, row) >= Reach(plan, col + 1, row, col, row) ? 90 : 270;
     }
 
     /// <summary>How many walkable squares a flood from (col, row) reaches without passing any doorway.</summary>

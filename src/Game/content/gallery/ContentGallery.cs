@@ -78,7 +78,8 @@ public static class ContentGallery
                     Parts.Box(level.Root.Transform, "Plinth", Palette.DarkWood, at + new Vector3(0, 0.375f, 0), new Vector3(0.7f, 0.75f, 0.5f), solid: true);
                     at.Y += 0.75f;
                 }
-                level.Place(byName[names[k]], at, 180, names[k]);
+                // Models face +z, doors −z: turn each front to the camera at the south end.
+                level.Place(byName[names[k]], at, names[k].EndsWith("Door") ? 0 : 180, names[k]);
             }
         }
         for (int k = 0; k < WallMounted.Length; k++)

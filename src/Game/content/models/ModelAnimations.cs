@@ -14,8 +14,8 @@ public static class ModelAnimations
 {
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>A hinged door: "Open" swings the "Hinge" part by <paramref name="openYaw"/> (positive swings a leaf
-    /// that runs along +x away from the front, to −z).</summary>
+    /// <summary>A hinged door: "Open" swings the "Hinge" part by <paramref name="openYaw"/> (negative swings a leaf
+    /// that runs along +x away from the door's −z front, to +z).</summary>
     public static Animator Door(SceneObject root, Transform hinge, float openYaw) =>
         Attach(root, new AnimatorController("Door")
             .State("Closed")

@@ -9,8 +9,9 @@ public static partial class ModelLibrary
     private const float LeafHeight = 2.04f;
     private const float LeafThickness = 0.05f;
 
-    /// <summary>A plain hinged door for a doorway square (passage along z). Like every model its front is +z: the side
-    /// the player comes from, where the planks and the code lock are; "Open" swings the leaf away to −z. Parts:
+    /// <summary>A plain hinged door for a doorway square (passage along z). Unlike the other models a door's front is
+    /// its −z side: the side the player comes from, where the planks and the code lock are; placed at a
+    /// <see cref="Doorway.Yaw"/> that front faces the larger room. "Open" swings the leaf away, to +z. Parts:
     /// "Frame", "Hinge" (turned by "Open"), "Hinge/Leaf" (solid; give it the interaction marker), "Hinge/Handle".</summary>
     public static SceneObject PlainDoor(Runtime runtime, Transform? parent = null) => Door(runtime, parent, "PlainDoor", Palette.Wood);
 
@@ -29,13 +30,13 @@ public static partial class ModelLibrary
     public static SceneObject PlankedDoor(Runtime runtime, Transform? parent = null)
     {
         var door = Door(runtime, parent, "PlankedDoor", Palette.DarkWood);
-        var planks = Parts.Pivot(door.Transform, "Planks", V(0, 0, 0.1f));
+        var planks = Parts.Pivot(door.Transform, "Planks", V(0, 0, -0.1f));
         Parts.Box(planks.Transform, "Plank1", Palette.Wood, V(0, 0.45f, 0), V(1.1f, 0.16f, 0.04f), euler: V(0, 0, 8));
         Parts.Box(planks.Transform, "Plank2", Palette.Wood, V(0, Metrics.UseHeight, 0), V(1.15f, 0.18f, 0.04f), euler: V(0, 0, -12));
         Parts.Box(planks.Transform, "Plank3", Palette.Wood, V(0, 1.5f, 0), V(1.1f, 0.16f, 0.04f), euler: V(0, 0, 5));
         foreach (var y in new[] { 0.45f, Metrics.UseHeight, 1.5f })
             for (int side = -1; side <= 1; side += 2)
-                Parts.Cylinder(planks.Transform, "Nail", Palette.DarkMetal, V(side * 0.5f, y, 0.03f), V(0.02f, 0.02f, 0.02f), euler: V(90, 0, 0));
+                Parts.Cylinder(planks.Transform, "Nail", Palette.DarkMetal, V(side * 0.5f, y, -0.03f), V(0.02f, 0.02f, 0.02f), euler: V(90, 0, 0));
         Parts.Solid(planks, V(0, 0.95f, 0), V(1.1f, 1.3f, 0.06f));
         return door;
     }
@@ -46,7 +47,8 @@ public static partial class ModelLibrary
     {
         var door = Door(runtime, parent, "CodeLockedDoor", Palette.Metal);
         var pad = CodeLock(runtime, door.Transform);
-        pad.Transform.LocalPosition = V(-0.8f, Metrics.UseHeight, 0.5f);
+        pad.Transform.LocalPosition = V(0.8f, Metrics.UseHeight, -0.5f);
+        pad.Transform.LocalEulerAngles = V(0, 180, 0);
         return door;
     }
 
@@ -75,7 +77,7 @@ public static partial class ModelLibrary
             Parts.Cylinder(handle.Transform, "Neck", Palette.Brass, V(0, 0, side * 0.05f), V(0.025f, 0.06f, 0.025f), euler: V(90, 0, 0));
             Parts.Sphere(handle.Transform, "Knob", Palette.Brass, V(0, 0, side * 0.09f), V(0.06f, 0.06f, 0.06f));
         }
-        ModelAnimations.Door(root, hinge.Transform, 100f);
+        ModelAnimations.Door(root, hinge.Transform, -100f);
         return root;
     }
 }
