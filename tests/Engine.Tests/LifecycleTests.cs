@@ -171,6 +171,38 @@ public class LifecycleTests
         Assert.Equal(3, probe.Journal.Count(j => j == "frame"));
     }
 
+    [Fact]
+    public void AButtonMadeLastFrameHasEnteredPlayWhenItIsPressed()
+    {
+        using var host = TestGame.Boot(_ => { });
+        var presser = host.Runtime.AddSystem(new Presser(host.Runtime));
+        host.Step();
+        var popup = host.Runtime.CreateObject("popup").AddComponent<PopupButton>();
+        presser.Target = popup.Object;
+        host.Step();
+        Assert.Equal(["enter", "pressed after enter"], popup.Journal);
+    }
+
+    private sealed class PopupButton : Behaviour
+    {
+        public readonly List<string> Journal = new();
+        private bool _ready;
+
+        protected internal override void OnEnterPlay() { _ready = true; Journal.Add("enter"); }
+        protected internal override void OnPointerDown(PointerEvent e) => Journal.Add(_ready ? "pressed after enter" : "pressed before enter");
+    }
+
+    private sealed class Presser(Runtime runtime) : EngineSystem(runtime)
+    {
+        public SceneObject? Target;
+
+        public override void AfterInput()
+        {
+            if (Target != null) Runtime.DeliverPointer(Target, new PointerEvent(0, default), down: true);
+            Target = null;
+        }
+    }
+
     private static System.Collections.IEnumerator Count(Action step)
     {
         while (true) { step(); yield return null; }

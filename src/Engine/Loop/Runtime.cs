@@ -182,9 +182,9 @@ public sealed class Runtime : IDisposable
         Platform.PollInput(Input);
         BeforeInput?.Invoke(Time.FrameCount);
         Input.BeginFrame(Time.FrameCount);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterInput();
-
+        // New behaviours enter play before pointer events, so a button made last frame is set up when it is pressed.
         Lifecycle.EnterPlay();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterInput();
 
         _physicsAccumulator += Time.FrameDeltaTime;
         float step = Time.FixedDeltaTime;
