@@ -14,7 +14,7 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
-        Kept = new Scene("DontDestroyOnLoad", -1);
+        Kept = new Scene("KeptAcrossLoads", -1);
         Active = new Scene("", -1);
     }
 
