@@ -27,13 +27,28 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         int frames = 400;
         int at = Array.IndexOf(args, "--frames");
         if (at >= 0 && at + 1 < args.Length) frames = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+        var level = QualityLevel.High;
+        at = Array.IndexOf(args, "--quality");
+        if (at >= 0 && at + 1 < args.Length && !Enum.TryParse(args[at + 1], ignoreCase: true, out level))
+        {
+            Console.WriteLine($"render: unknown quality '{args[at + 1]}' ({string.Join(", ", Quality.Names)})");
+            return;
+        }
 
-        var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, Hidden = true, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
+        int width = 1280, height = 720;
+        at = Array.IndexOf(args, "--size");
+        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var ws, var hs])
+        {
+            width = int.Parse(ws, System.Globalization.CultureInfo.InvariantCulture);
+            height = int.Parse(hs, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Hidden = true, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
         using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 5, EchoLog = false });
         runtime.Scenes.Register("Hall", RenderBenchScene.Build);
+        runtime.Quality.Level = level;
         runtime.Boot("Hall");
         runtime.RunFrame();
-        var raw = new RawRaylibPath(runtime, platform.Gpu!);
+        var raw = new RawRaylibPath(runtime, platform.Gpu!, multisampled: runtime.Quality.Multisample);
 
         for (int i = 0; i < 60; i++) { runtime.RunFrame(); raw.Frame(); }   // warm: JIT tiers, uploads, driver caches
 
@@ -66,7 +81,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         long sandboxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         double engine = Median(engineTimes), straight = Median(rawTimes);
-        Console.WriteLine($"renderers drawn per frame: {drawn} (+{culled} outside the view), lights: {Lights}, quality: {runtime.Quality.Name}");
+        Console.WriteLine($"{width}x{height}, renderers drawn per frame: {drawn} (+{culled} outside the view), lights: {Lights}, quality: {runtime.Quality.Name}");
         Console.WriteLine($"engine median frame: {engine:F2} ms ({1000.0 / engine:F0} fps)");
         Console.WriteLine($"raylib median frame: {straight:F2} ms ({1000.0 / straight:F0} fps)");
         Console.WriteLine($"ratio engine/raylib: {engine / straight:F3} (goal <= 1.15)");
@@ -82,7 +97,8 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    /// <summary>The same frame without the engine: precomputed matrices, lights uploaded once, one DrawMesh per box.</summary>
+    /// <summary>The same frame without the engine: precomputed matrices, lights uploaded once, one DrawMesh per box,
+    /// into the same kind of target (the multisampled window, or a plain full-size render texture shown on it).</summary>
     private sealed class RawRaylibPath : IDisposable
     {
         private readonly LitShader _shader = new();
@@ -95,9 +111,13 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private readonly Vector3 _eye, _ambient, _fog;
         private readonly float _fogDensity;
         private readonly Raylib_cs.Color _clear;
+        private readonly RenderTexture2D _target;
+        private readonly bool _direct;
 
-        public RawRaylibPath(Runtime runtime, GpuResources gpu)
+        public RawRaylibPath(Runtime runtime, GpuResources gpu, bool multisampled)
         {
+            _direct = multisampled;
+            if (!_direct) _target = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var cam = runtime.Find<Engine.Camera>()!;
             _eye = new Vector3(cam.Transform.Position.X, cam.Transform.Position.Y, -cam.Transform.Position.Z);
             var target = cam.Transform.Position + cam.Transform.Forward;
@@ -139,6 +159,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         public void Frame()
         {
             Raylib.BeginDrawing();
+            if (!_direct) Raylib.BeginTextureMode(_target);
             Raylib.ClearBackground(_clear);
             Rlgl.SetClipPlanes(0.05, 100);
             Raylib.BeginMode3D(_camera);
@@ -148,6 +169,12 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                 _shader.SetLights(Lights, p, c, r, d, k);
             foreach (var (mesh, material, model) in _draws) Raylib.DrawMesh(mesh, material, model);
             Raylib.EndMode3D();
+            if (!_direct)
+            {
+                Raylib.EndTextureMode();
+                Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
+                    new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
             Raylib.DrawText("Hall 300", 20, 20, 20, Raylib_cs.Color.RayWhite);
             Raylib.EndDrawing();
         }
@@ -155,6 +182,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         public void Dispose()
         {
             foreach (var m in _materials) Raylib.MemFree(m.Maps);
+            if (!_direct) Raylib.UnloadRenderTexture(_target);
             _shader.Dispose();
         }
     }

@@ -14,9 +14,12 @@ public sealed partial class RaylibPlatform
     {
         if (!_open || _scene == null || _ui == null || _gui == null) return;
         int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
-        float scale = runtime.Quality.RenderScale;
+        var quality = runtime.Quality;
+        float scale = quality.RenderScale;
         Raylib_cs.Raylib.BeginDrawing();
-        if (scale < 0.999f)
+        // The window itself is multisampled (the UI's edges need it); a 3D view without multisampling goes through a
+        // plain render target at the quality's scale.
+        if (!quality.Multisample || scale < 0.999f)
         {
             int tw = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderWidth() * scale)), th = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderHeight() * scale));
             EnsureTarget(tw, th);

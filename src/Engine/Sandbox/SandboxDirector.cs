@@ -63,7 +63,7 @@ public sealed class SandboxDirector : Behaviour
         if (QualityLabel != null) QualityLabel.Value = QualityTexts[Runtime.Quality.Index];
     }
 
-    private static readonly string[] QualityTexts = { "Quality: Low", "Quality: Medium", "Quality: High" };
+    private static readonly string[] QualityTexts = { "Quality: Low", "Quality: Medium", "Quality: High", "Quality: Ultra" };
 
     // The overlay text is formatted into a reused buffer, and only when the figure changes.
     private void CountFps()

@@ -8,7 +8,7 @@ public sealed class Quality
 {
     private QualityLevel _level = QualityLevel.High;
 
-    public static readonly string[] Names = { "Low", "Medium", "High" };
+    public static readonly string[] Names = { "Low", "Medium", "High", "Ultra" };
 
     public event Action<QualityLevel>? Changed;
 
@@ -17,13 +17,13 @@ public sealed class Quality
         get => _level;
         set
         {
-            if (value < QualityLevel.Low || value > QualityLevel.High || value == _level) return;
+            if (value < QualityLevel.Low || value > QualityLevel.Ultra || value == _level) return;
             _level = value;
             Changed?.Invoke(value);
         }
     }
 
-    /// <summary>The level as a number 0…2 (what a settings slider holds); out-of-range numbers are clamped.</summary>
+    /// <summary>The level as a number 0…3 (what a settings slider holds); out-of-range numbers are clamped.</summary>
     public int Index
     {
         get => (int)_level;
@@ -35,8 +35,8 @@ public sealed class Quality
     /// <summary>Fraction of the window's pixels the 3D view is drawn at (then scaled up).</summary>
     public float RenderScale => _level switch { QualityLevel.Low => 0.5f, QualityLevel.Medium => 0.75f, _ => 1f };
 
-    /// <summary>Whether the 3D view is multisampled (only at full render scale).</summary>
-    public bool Multisample => _level == QualityLevel.High;
+    /// <summary>Whether the 3D view is multisampled (4×; only at full render scale). The costliest step on a CPU renderer.</summary>
+    public bool Multisample => _level == QualityLevel.Ultra;
 
     /// <summary>Lights that reach one surface: the nearest ones win.</summary>
     public int MaxLights => _level switch { QualityLevel.Low => 2, QualityLevel.Medium => 4, _ => 8 };
