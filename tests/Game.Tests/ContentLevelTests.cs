@@ -86,6 +86,29 @@ public class ContentLevelTests
         Assert.Single(host.Logs, x => x.Level == LogLevel.Error && x.Text.Contains("'Z'"));
     }
 
+    [Fact]
+    public void MonstersCanWalkTheFloorAroundWallsPillarsAndFurniture()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Level? level = null;
+        host.Runtime.Scenes.Register("Sample", rt =>
+        {
+            level = LevelBuilder.FromPlan(rt, Room);
+            level.Place(ModelLibrary.Dresser, 'K');
+        });
+        Assert.True(host.Boot("Sample"));
+        var nav = host.Runtime.Navigation;
+        var l = level!;
+        Vector3 Pivot(int col, int row) => l.CellCenter(col, row) with { Y = 0 };
+        Assert.True(nav.IsWalkable(Pivot(2, 2), 0.3f));
+        Assert.False(nav.IsWalkable(Pivot(0, 2), 0.3f));   // wall
+        Assert.False(nav.IsWalkable(Pivot(3, 3), 0.3f));   // pillar
+        Assert.False(nav.IsWalkable(Pivot(5, 1), 0.3f));   // the dresser on K
+        var path = new List<Vector3>();
+        Assert.True(nav.FindPath(Pivot(1, 3), Pivot(8, 3), path, 0.3f));
+        Assert.Equal(Pivot(8, 3).X, path[^1].X, 1);
+    }
+
     /// <summary>A door's −z front turns to the bigger space the doorway joins, the room the player stands in.</summary>
     [Theory]
     [InlineData("#####\n#...#\n##+##\n#...#\n#.@.#\n#####", 0f)]

@@ -4,12 +4,13 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>The gallery's controls: number keys 1–9 play sounds of the current page, Space plays the next sound,
-/// Tab moves the camera to the next view, O plays every model's opening (or moving) animation and C its closing;
-/// the overlay names what plays.</summary>
+/// Tab moves the camera to the next view, O plays every model's opening (or moving) animation and C its closing,
+/// X sets off the next effect template in front of the camera; the overlay names what plays.</summary>
 public sealed class GalleryBoard : Behaviour
 {
     private static readonly string[] OpenTriggers = ["Open", "open", "Strike", "SetRun", "walk", "Close"];
     private static readonly string[] CloseTriggers = ["close", "Close", "SetIdle", "attack", "Spikes"];
+    private static readonly string[] Effects = [TemplateNames.DustExplode, TemplateNames.MomoExplode, TemplateNames.ExplodeBazooka];
     private static readonly Key[] Digits = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
     public (Vector3 Position, Vector3 Euler)[] Views = [];
@@ -17,6 +18,7 @@ public sealed class GalleryBoard : Behaviour
     private string[] _paths = [];
     private int _next;
     private int _view;
+    private int _effect;
     private string _label = "1-9 / Space: sounds   Tab: next view";
     private AudioSource? _source;
     private readonly List<Animator> _animators = new();
@@ -41,6 +43,7 @@ public sealed class GalleryBoard : Behaviour
         if (input.GetKeyDown(Key.Tab) && Views.Length > 0) ShowView((_view + 1) % Views.Length);
         if (input.GetKeyDown(Key.O)) SetAll(OpenTriggers);
         if (input.GetKeyDown(Key.C)) SetAll(CloseTriggers);
+        if (input.GetKeyDown(Key.X)) SetOffEffect();
     }
 
     protected override void OnOverlay(IGui gui) => gui.Label(new Rect(12, 12, 900, 30), _label, 20, Color.White);
@@ -51,6 +54,14 @@ public sealed class GalleryBoard : Behaviour
         foreach (var animator in _animators)
             foreach (var trigger in triggers)
                 if (animator.Controller?.Target(trigger, animator.CurrentState) != null) animator.SetTrigger(trigger);
+    }
+
+    private void SetOffEffect()
+    {
+        var name = Effects[_effect++ % Effects.Length];
+        var at = Transform.Position + Vector3.Normalize(Transform.Forward with { Y = 0 }) * 3f;
+        Instantiate(Runtime.Templates.Load(name), at, Quaternion.Identity);
+        _label = name;
     }
 
     private void Play(int index)
