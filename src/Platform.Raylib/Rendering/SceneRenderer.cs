@@ -67,7 +67,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
         var t = camera.Transform;
         _eye = t.Position; _eyeForward = t.Forward; _eyeRight = t.Right; _eyeUp = t.Up;
-        _frustum = new Frustum(_eye, _eyeForward, _eyeRight, _eyeUp, camera.FieldOfView, width / (float)height, camera.NearClip, camera.FarClip);
+        // Clip planes and field of view a projection can be built from, whatever the content set.
+        float near = Math.Max(0.01f, camera.NearClip), far = Math.Max(near + 0.1f, camera.FarClip);
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        _frustum = new Frustum(_eye, _eyeForward, _eyeRight, _eyeUp, fov, width / (float)height, near, far);
         _lighting = runtime.Find<SceneLighting>();
         var ambient = _lighting?.AmbientColor ?? new Engine.Color(0.25f, 0.25f, 0.25f);
         var fogColor = _lighting?.FogColor ?? camera.ClearColor;
@@ -76,9 +79,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var cam3 = new Camera3D
         {
             Position = Convert.Mirror(_eye), Target = Convert.Mirror(_eye + _eyeForward), Up = Convert.Mirror(_eyeUp),
-            FovY = camera.FieldOfView, Projection = CameraProjection.Perspective,
+            FovY = fov, Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rlgl.SetClipPlanes(near, far);
         Raylib_cs.Raylib.BeginMode3D(cam3);
         _lit.SetFrame(Convert.Mirror(_eye), Convert.Rgb(ambient), Convert.Rgb(fogColor), fogDensity);
         GatherLights(runtime, runtime.Quality.MaxLights);
