@@ -13,18 +13,21 @@ public class DoorTests
         TriggerObject door = null!;
         ItemCollection hand = null!;
         TipTrigger tip = null!;
+        Animator leaf = null!;
         using var host = Start(rt =>
         {
             hand = Hand(rt);
             door = Make<TriggerObject>(rt, "ExitDoor");
             door.singleUsed = false;
-            door.Object.AddComponent<TriggerAnimationPlayer>();
+            leaf = rt.CreateObject("Leaf").AddComponent<Animator>();
+            door.Object.AddComponent<TriggerAnimationPlayer>()._animator = leaf;
             door.Object.AddComponent<KeyLockedDoorTrigger>();
             tip = Make<TipTrigger>(rt, "KeyHint");
         });
 
         hand.itemInHand = ItemCollection.ITEMS.MONTIROVKA;
         door.Interact();
+        Assert.False(leaf.IsTriggerSet("Open"));
         host.Step();
         Assert.Equal(Message.MESSAGE_TYPE.KEYLOCKED_DOOR, ShownMessage(host)?.messageType);
         Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, hand.itemInHand);
@@ -33,6 +36,7 @@ public class DoorTests
 
         hand.itemInHand = ItemCollection.ITEMS.FIRST_KEY;
         door.Interact();
+        Assert.True(leaf.IsTriggerSet("Open"));
         host.Step();
         Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
         Assert.False(door.Object.Exists);

@@ -94,14 +94,17 @@ public class InteractTests
     public void AFreeDoorLogsOpensOnceAndTakesItsTriggerAway()
     {
         TriggerObject marker = null!;
+        Animator leaf = null!;
         using var host = Start(rt =>
         {
             marker = Make<TriggerObject>(rt, "FreeDoor");
             marker.singleUsed = false;
-            marker.Object.AddComponent<TriggerAnimationPlayer>();
+            leaf = rt.CreateObject("Leaf").AddComponent<Animator>();
+            marker.Object.AddComponent<TriggerAnimationPlayer>()._animator = leaf;
             marker.Object.AddComponent<FreeOpenTrigger>();
         });
         marker.Interact();
+        Assert.True(leaf.IsTriggerSet("Open"));
         host.Step();
         Assert.True(host.HasLog("Interact Message Received"));
         Assert.False(marker.Object.Exists);
@@ -112,18 +115,25 @@ public class InteractTests
     {
         TriggerObject door = null!;
         WardrobeTrigger wardrobe = null!;
+        Animator doorLeaf = null!, wardrobeDoors = null!;
         using var host = Start(rt =>
         {
             door = Make<TriggerObject>(rt, "Door");
             door.singleUsed = false;
-            door.Object.AddComponent<TriggerAnimationPlayer>();
+            doorLeaf = door.Object.AddComponent<Animator>();
+            door.Object.AddComponent<TriggerAnimationPlayer>()._animator = doorLeaf;
             door.Object.AddComponent<AnimatedOnlyTrigger>();
             wardrobe = Make<WardrobeTrigger>(rt, "Wardrobe");
-            wardrobe.Object.AddComponent<TriggerAnimationPlayer>();
+            wardrobeDoors = rt.CreateObject("WardrobeDoors").AddComponent<Animator>();
+            wardrobe.Object.AddComponent<TriggerAnimationPlayer>()._animator = wardrobeDoors;
         });
         door.Interact();
+        Assert.True(doorLeaf.IsTriggerSet("Open"));
+        host.Step();
         door.Interact();
+        Assert.True(doorLeaf.IsTriggerSet("Open"));
         wardrobe.Open();
+        Assert.True(wardrobeDoors.IsTriggerSet("Open"));
         host.Step();
         Assert.True(door.Object.Exists);
         Assert.False(wardrobe.Object.Exists);
