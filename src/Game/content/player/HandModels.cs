@@ -15,7 +15,7 @@ internal static class HandModels
         (ModelLibrary.Wire, new(0, 0, 0)),
         (ModelLibrary.Crowbar, new(-20, -70, 0)),  // across the view, tip raised
         (ModelLibrary.Accumulator, new(0, -20, 0)),
-        (ModelLibrary.Shuriken, new(0, 0, 0)),
+        (ModelLibrary.Shuriken, new(-70, 0, 15)), // the star stood up to show its face
         (ModelLibrary.Pistol, new(0, 0, 0)),
         (ModelLibrary.AK74, new(0, 0, 0)),
         (ModelLibrary.Bazooka, new(0, 0, 0)),
