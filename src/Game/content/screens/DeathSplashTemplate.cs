@@ -21,5 +21,6 @@ internal static class DeathSplashTemplate
         death.rebornButton = reborn.Object;
         UiKit.Button(root, "RestartButton", UiPlace.Centered(0.5f, 0f, 360f, UiKit.ButtonHeight, dx: -200f, dy: 770f), "RESTART", death.RestartGame, UiKit.DarkBlood);
         UiKit.Button(root, "MainMenuButton", UiPlace.Centered(0.5f, 0f, 360f, UiKit.ButtonHeight, dx: 200f, dy: 770f), "MAIN MENU", death.MainMenu, UiKit.DarkBlood);
+        root.AddComponent<FadeIn>().seconds = 1.2f;
     }
 }
