@@ -22,7 +22,7 @@ public class ContentModelTests
         {
             var renderers = new List<MeshRenderer>();
             model.GetComponentsInChildren(renderers, includeInactive: true);
-            Assert.True(renderers.Count >= 2, model.Name);
+            Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.True(r.Mesh != null && r.Material != null, model.Name));
         }
     }

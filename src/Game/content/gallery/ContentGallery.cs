@@ -20,14 +20,14 @@ public static class ContentGallery
         (5, 3, ["SirenHead", "TvHead", "Screamer", "WalkingDoll", "Cat", "Cage", "PitTrap", "FloorLamp"]),
         (9, 2, ["PlainDoor", "KeyLockedDoor", "PlankedDoor", "CodeLockedDoor", "Wardrobe", "Dresser", "Commode", "BedsideTable", "LiftElectricalBox"]),
         (12, 2, ["WeaponBox1", "WeaponBox2", "WeaponBox3", "WeaponBox4", "WeaponBox5", "CeilingLamp", "FallingDrops"]),
-        (15, 2, ["Key", "Wire", "Crowbar", "Accumulator", "Photograph", "Monitor", "Shuriken", "Pistol", "AK74", "Bazooka", "Laser"]),
+        (15, 2, ["Key", "Wire", "Crowbar", "Accumulator", "Photograph", "CodeNote", "Monitor", "Shuriken", "Pistol", "AK74", "Bazooka", "Laser"]),
     ];
 
     /// <summary>Models that hang on the north wall, with the height of their origin above the floor.</summary>
     private static readonly (string Name, float Height)[] WallMounted =
     [
         ("BrokenElectricalBox", 0.6f), ("RepairedElectricalBox", 0.6f), ("KnifeSwitch", 0.75f), ("CodeLock", 0.9f),
-        ("WallLamp", 1.8f), ("Pipes", 0f), ("StaringEye", 1.4f),
+        ("WallLamp", 1.8f), ("Pipes", 0f), ("StaringEye", 1.4f), ("WrittenCode", 1.3f),
     ];
 
     private static readonly HashSet<string> Hanging = ["CeilingLamp", "FallingDrops"];
@@ -112,6 +112,7 @@ public static class ContentGallery
             (Eye(6, 4, 1.2f), new Vector3(5, 0, 0)),
             (Eye(13, 4, 1.2f), new Vector3(5, 0, 0)),
             (Eye(19, 4, 1.8f), new Vector3(10, 0, 0)),
+            (Eye(23, 3, 1.3f), new Vector3(5, 0, 0)),
         ];
         rig.AddComponent<AudioSource>();
     }

@@ -161,10 +161,21 @@ public static partial class ModelLibrary
         var root = Parts.Root(runtime, parent, "FallingDrops");
         var t = root.Transform;
         Parts.Sphere(t, "Stain", Palette.Water, V(0, -0.005f, 0), V(0.3f, 0.01f, 0.3f));
-        var drops = Parts.Pivot(t, "Drops", V(0, -0.02f, 0));
-        drops.AddComponent<ParticleEmitter>();
-        for (int i = 0; i < 3; i++)
-            Parts.Sphere(drops.Transform, "Drop", Palette.Water, V((i - 1) * 0.07f, -0.03f - i * 0.4f, (i % 2) * 0.05f), V(0.025f, 0.04f, 0.025f));
+        // The emitter shoots along its forward, turned to point down; drops fall with the world's gravity.
+        var drops = Parts.Pivot(t, "Drops", V(0, -0.03f, 0), V(90, 0, 0));
+        var e = drops.AddComponent<ParticleEmitter>();
+        e.Loop = true;
+        e.Rate = 2.5f;
+        e.Spread = 3f;
+        e.MinSpeed = 0.1f;
+        e.MaxSpeed = 0.3f;
+        e.GravityScale = 1f;
+        e.MinLifetime = 0.9f;
+        e.MaxLifetime = 1.0f;
+        e.StartSize = 0.035f;
+        e.StartColor = new Color(0.55f, 0.6f, 0.7f, 0.9f);
+        e.EndColor = new Color(0.55f, 0.6f, 0.7f, 0.6f);
+        Parts.Sphere(drops.Transform, "Forming", Palette.Water, V(0, 0, 0.01f), V(0.025f, 0.025f, 0.035f));
         return root;
     }
 

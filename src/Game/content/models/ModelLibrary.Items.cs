@@ -95,6 +95,27 @@ public static partial class ModelLibrary
         }
     }
 
+    /// <summary>A four-digit code (or any short text) daubed on a wall in red paint, about 18 cm a character; the
+    /// origin is on the wall at the writing's centre and the writing faces +z. Hang it at eye height or lower.</summary>
+    public static SceneObject WrittenCode(Runtime runtime, Transform? parent = null, string code = "0000")
+    {
+        var root = Parts.Root(runtime, parent, "WrittenCode");
+        var tex = TextureKit.Writing(code);
+        float height = 0.3f, width = height * tex.Width / tex.Height;
+        Parts.Quad(root.Transform, "Paint", Palette.Text(tex), V(0, 0, 0.005f), new Vector2(width, height));
+        return root;
+    }
+
+    /// <summary>A scrap of paper with a code written on it in pencil, lying flat (a note in a drawer or on a table).</summary>
+    public static SceneObject CodeNote(Runtime runtime, Transform? parent = null, string code = "0000")
+    {
+        var root = Pickup(runtime, parent, "CodeNote", V(0.16f, 0.02f, 0.11f));
+        Parts.Box(root.Transform, "Paper", Palette.Paper, V(0, 0.001f, 0), V(0.15f, 0.002f, 0.1f), euler: V(0, 7, 0));
+        var tex = TextPainter.Paint(code, new Color(0.15f, 0.15f, 0.2f), Color.Clear, 3);
+        Parts.Quad(root.Transform, "Pencil", Palette.Text(tex), V(0, 0.003f, 0), new Vector2(0.12f, 0.12f * tex.Height / tex.Width), euler: V(90, 187, 0));
+        return root;
+    }
+
     /// <summary>A root with one solid box on "Interactable": what a level interaction or a tap meets.</summary>
     private static SceneObject Pickup(Runtime runtime, Transform? parent, string name, Vector3 size, Vector3? center = null)
     {

@@ -25,7 +25,7 @@ public static partial class ModelLibrary
         ("WeaponBox1", (r, p) => WeaponBox(r, p, 0)), ("WeaponBox2", (r, p) => WeaponBox(r, p, 1)), ("WeaponBox3", (r, p) => WeaponBox(r, p, 2)),
         ("WeaponBox4", (r, p) => WeaponBox(r, p, 3)), ("WeaponBox5", (r, p) => WeaponBox(r, p, 4)),
         ("Shuriken", Shuriken), ("Pistol", Pistol), ("AK74", AK74), ("Bazooka", Bazooka), ("Laser", Laser),
-        ("Photograph", (r, p) => Photograph(r, p, 0)), ("CeilingLamp", CeilingLamp), ("WallLamp", WallLamp), ("FloorLamp", FloorLamp),
+        ("Photograph", (r, p) => Photograph(r, p, 0)), ("WrittenCode", (r, p) => WrittenCode(r, p, "4071")), ("CodeNote", (r, p) => CodeNote(r, p, "4071")), ("CeilingLamp", CeilingLamp), ("WallLamp", WallLamp), ("FloorLamp", FloorLamp),
         ("Pipes", Pipes), ("Cage", Cage), ("PitTrap", PitTrap),
         ("SirenHead", SirenHead), ("WalkingDoll", WalkingDoll), ("Cat", Cat), ("TvHead", TvHead),
         ("Screamer", Screamer), ("StaringEye", StaringEye), ("FallingDrops", FallingDrops),

@@ -89,8 +89,10 @@ public static partial class SoundRecipes
     private static float[] Ambience()
     {
         var s = new Synth(12f, loop: true, seed: 63);
-        // The rumble is filtered noise drawn past the end, so its start and end overlap and blend.
-        s.Noise(0, 12.5f, 0.6f, 20, 300, 0.5f);
+        // The rumble is filtered noise drawn a second past the end: its faded tail wraps over its fading-in start.
+        s.Noise(0, 13f, 0.6f, 20, 300, 1f, release: 1f);
+        s.LowPass(350);
+        s.LowPass(350);
         s.Tone(0, 12f, s.LoopFrequency(50), s.LoopFrequency(50), 0.05f, Waveform.Sine, 0, 0);
         s.Tone(0, 12f, s.LoopFrequency(100), s.LoopFrequency(100), 0.03f, Waveform.Sine, 0, 0);
         float[] drips = [1.3f, 4.1f, 5.0f, 8.7f, 10.9f];

@@ -93,8 +93,9 @@ public sealed class Synth
     }
 
     /// <summary>A noise burst through a band (one-pole high-pass then low-pass), rising over <paramref name="attack"/>
-    /// and decaying with time constant <paramref name="decay"/> (0 holds it level until a short release).</summary>
-    public void Noise(float start, float dur, float amp, float lowHz = 20, float highHz = 10000, float attack = 0.002f, float decay = 0)
+    /// and decaying with time constant <paramref name="decay"/> (0 holds it level until it fades over
+    /// <paramref name="release"/>).</summary>
+    public void Noise(float start, float dur, float amp, float lowHz = 20, float highHz = 10000, float attack = 0.002f, float decay = 0, float release = 0.05f)
     {
         int s0 = (int)(start * Rate), n = (int)(dur * Rate);
         float lp = 0, hpIn = 0, hpOut = 0;
@@ -107,7 +108,7 @@ public sealed class Synth
             hpOut = aHigh * (hpOut + x - hpIn);
             hpIn = x;
             lp += aLow * (hpOut - lp);
-            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * fall : Envelope(t, dur, attack, 0.05f);
+            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * fall : Envelope(t, dur, attack, release);
             fall *= fallStep;
             Add(s0 + k, lp * amp * env);
         }
