@@ -17,7 +17,7 @@ public static class MainHallLevel
         ####...####
         ####...####
         #####+#####
-        #.w.......#
+        #..w......#
         #1.......4#
         #....%....#
         #2.......5#
@@ -36,7 +36,7 @@ public static class MainHallLevel
         HudContent.AttachClassNumber(rt, rig);
 
         rt.CreateObject("ScenePass").AddComponent<ScenePass>();
-        var sign = RoomDressing.Writing(level, 'w', "CHOOSE YOUR WEAPON", 3.2f, 1.8f);
+        var sign = RoomDressing.Writing(level, 'w', "CHOOSE YOUR WEAPON", 2.6f, 1.8f);
         var display = new[] { sign };
         for (int i = 0; i < 5; i++)
         {
@@ -48,7 +48,9 @@ public static class MainHallLevel
         var doorway = level.Doorways[0];
         var door = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "StartDoor");
         FurnitureRigs.StartDoor(door);
+        RoomDressing.ExitGlow(door);
 
+        RoomDressing.Darkness(rt, new Color(0.14f, 0.14f, 0.16f), new Color(0.03f, 0.03f, 0.035f), 0.05f);
         RoomDressing.Lamps(level, 1.0f, 1);
         RoomDressing.FloorStain(rt, level.Marker('2') + new Vector3(1.4f, 0, -0.3f), 1.1f, 20f);
         RoomDressing.Noises(rt, level.Marker('w'), SoundPaths.Door2, SoundPaths.Footstep);

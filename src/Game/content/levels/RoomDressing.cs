@@ -62,6 +62,26 @@ public static class RoomDressing
         }
     }
 
+    /// <summary>The room's overall light: what the lamps do not reach sinks into this ambient and fog.</summary>
+    public static void Darkness(Runtime rt, Color ambient, Color fog, float density)
+    {
+        var lighting = rt.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.AmbientColor = ambient;
+        lighting.FogColor = fog;
+        lighting.FogDensity = density;
+    }
+
+    /// <summary>A weak red bulb over a door, so the way out reads from across a dark room.</summary>
+    public static void ExitGlow(SceneObject door)
+    {
+        var glow = Parts.Pivot(door.Transform, "ExitGlow", new Vector3(0, Metrics.DoorHeight + 0.25f, -0.25f));
+        Parts.Sphere(glow.Transform, "Bulb", Palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
+        var light = glow.AddComponent<Light>();
+        light.Color = new Color(1f, 0.12f, 0.08f);
+        light.Intensity = 0.9f;
+        light.Range = 3.5f;
+    }
+
     /// <summary>Noises from a corner of the room: knocks, scrapes, a heartbeat.</summary>
     public static void Noises(Runtime rt, Vector3 at, params string[] clipPaths)
     {

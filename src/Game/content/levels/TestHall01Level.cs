@@ -46,12 +46,15 @@ public static class TestHall01Level
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'v', "WardrobeEast"), rig);
 
         var doorway = level.Doorways[0];
-        FurnitureRigs.KeyLockedExit(level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor"));
+        var exit = level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
+        FurnitureRigs.KeyLockedExit(exit);
+        RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(0, Metrics.PivotAboveFloor, -2f), new Vector3(4f, 2f, 3f), TipTrigger.TYPE.KEYLOCKED_DOOR);
 
         RoomDressing.Writing(level, 'x', "IT SEES YOU", 2.2f, 1.6f);
         RoomDressing.FloorStain(rt, level.Marker('c') + new Vector3(3.2f, 0, -0.6f), 1.4f, 35f);
         RoomDressing.FloorStain(rt, level.Marker('D') + new Vector3(-1.6f, 0, 1.2f), 0.8f, 70f);
+        RoomDressing.Darkness(rt, new Color(0.09f, 0.075f, 0.065f), new Color(0.025f, 0.018f, 0.015f), 0.07f);
         RoomDressing.Lamps(level, 0.7f, 0);
         RoomDressing.Noises(rt, level.Marker('D'), SoundPaths.Claws, SoundPaths.Heartbeat, SoundPaths.Door2);
     }

@@ -45,13 +45,16 @@ public static class TestHall01Scene2Level
         Crates(rt, level.Marker('k'));
 
         var doorway = level.Doorways[0];
-        FurnitureRigs.KeyLockedExit(level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor"));
+        var exit = level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
+        FurnitureRigs.KeyLockedExit(exit);
+        RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(-2f, Metrics.PivotAboveFloor, 0), new Vector3(3f, 2f, 4f), TipTrigger.TYPE.KEYLOCKED_DOOR);
 
         RoomDressing.Writing(level, 'F', "DO NOT LOOK BACK", 2.6f, 1.8f);
         RoomDressing.FloorStain(rt, level.Marker('k') + new Vector3(-2.5f, 0, 0.3f), 1.6f, 10f);
         RoomDressing.FloorStain(rt, level.Marker('E') + new Vector3(-1.5f, 0, 2.5f), 0.9f, 50f);
-        RoomDressing.Lamps(level, 0.6f, 1, 2);
+        RoomDressing.Darkness(rt, new Color(0.11f, 0.12f, 0.15f), new Color(0.02f, 0.024f, 0.03f), 0.06f);
+        RoomDressing.Lamps(level, 1.0f, 1, 2);
         RoomDressing.Noises(rt, level.Marker('F'), SoundPaths.Claws, SoundPaths.Footstep, SoundPaths.Laugh);
     }
 
