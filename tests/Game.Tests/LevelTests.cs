@@ -50,6 +50,15 @@ public class LevelTests
         Assert.True(host.PressButton("DeclineButton"));
         host.Step();
         Assert.Null(host.Runtime.Find<WeaponADLocked>());
+
+        // Esc declines an offer as well.
+        Assert.True(walker.Use());
+        host.Step();
+        Assert.NotNull(host.Runtime.Find<WeaponADLocked>());
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.Null(host.Runtime.Find<WeaponADLocked>());
+        Assert.Null(host.FindDeep("Settings"));
         Assert.Equal(5, host.Runtime.CountOf<ChooseWeaponTrigger>());
     }
 
