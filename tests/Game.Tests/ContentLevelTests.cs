@@ -87,6 +87,29 @@ public class ContentLevelTests
     }
 
     [Fact]
+    public void ThePlayerStandsOnTheFloorAndWalksUpToAWall()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Level? level = null;
+        host.Runtime.Scenes.Register("Sample", rt =>
+        {
+            level = LevelBuilder.FromPlan(rt, Room);
+            PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
+        });
+        Assert.True(host.Boot("Sample"));
+        host.StepSeconds(1.5f);
+        var body = host.Runtime.Find<CharacterScript>()!.Transform;
+        Assert.Equal(0f, body.Position.Y, 1); // neither sunk through nor floating above the floor
+
+        // Facing east along the top row, walking stops short of the east wall.
+        host.HoldKey(Key.W, 300);
+        host.Step();
+        var wallFace = level!.CellCenter(9, 1).X - level.Theme.CellSize / 2;
+        Assert.InRange(body.Position.X, wallFace - 1.1f, wallFace - Metrics.PlayerRadius + 0.01f);
+        Assert.Equal(0f, body.Position.Y, 1);
+    }
+
+    [Fact]
     public void MonstersCanWalkTheFloorAroundWallsPillarsAndFurniture()
     {
         using var host = new HeadlessHost(GameSetup.Install);
@@ -107,6 +130,28 @@ public class ContentLevelTests
         var path = new List<Vector3>();
         Assert.True(nav.FindPath(Pivot(1, 3), Pivot(8, 3), path, 0.3f));
         Assert.Equal(Pivot(8, 3).X, path[^1].X, 1);
+    }
+
+    [Fact]
+    public void WithoutWrittenLampsEveryRoomGetsOne()
+    {
+        // A big hall and a closet behind a doorway: the grid lights the hall, the closet gets one of its own.
+        var plan = FloorPlan.Parse("""
+            ############
+            #..........#
+            #..........#
+            #..........#
+            #..........#
+            #..........#
+            #..........#
+            #####+######
+            #####.######
+            ############
+            """);
+        var lamps = LevelBuilder.LampSquares(plan, 5);
+        Assert.Contains((5, 8), lamps);
+        Assert.Contains(lamps, l => l.Row < 7);
+        Assert.DoesNotContain(lamps, l => !plan.IsWalkable(l.Col, l.Row));
     }
 
     /// <summary>A door's −z front turns to the bigger space the doorway joins, the room the player stands in.</summary>

@@ -75,29 +75,68 @@ public static partial class LevelBuilder
 
     private static void BuildLamps(Level level, FloorPlan plan)
     {
-        var theme = level.Theme;
-        bool written = false;
+        foreach (var (col, row) in LampSquares(plan, level.Theme.AutoLampSpacing))
+        {
+            var theme = level.Theme;
+            var lamp = ModelLibrary.CeilingLamp(level.Runtime, level.Root.Transform);
+            lamp.Transform.LocalPosition = level.CellCenter(col, row) with { Y = theme.CeilingY };
+            var light = lamp.GetComponentInChildren<Light>();
+            if (light != null)
+            {
+                light.Color = theme.LampColor;
+                light.Intensity = theme.LampIntensity;
+                light.Range = theme.LampRange;
+            }
+            level.AddLamp(lamp);
+        }
+    }
+
+    /// <summary>The squares that get a ceiling lamp: every '%' when the plan has any; otherwise a grid of lamps over
+    /// each room (squares joined without passing a doorway), and a room the grid misses gets one at its middle.</summary>
+    internal static List<(int Col, int Row)> LampSquares(FloorPlan plan, int spacing)
+    {
+        var lamps = new List<(int, int)>();
         for (int row = 0; row < plan.Height; row++)
             for (int col = 0; col < plan.Width; col++)
-                if (plan.Char(col, row) == '%') written = true;
-        int every = Math.Max(1, theme.AutoLampSpacing);
+                if (plan.Char(col, row) == '%') lamps.Add((col, row));
+        if (lamps.Count > 0) return lamps;
+
+        int every = Math.Max(1, spacing);
+        var seen = new bool[plan.Width, plan.Height];
+        var room = new List<(int Col, int Row)>();
         for (int row = 0; row < plan.Height; row++)
             for (int col = 0; col < plan.Width; col++)
             {
-                bool here = written
-                    ? plan.Char(col, row) == '%'
-                    : plan.IsWalkable(col, row) && col % every == every / 2 && row % every == every / 2;
-                if (!here) continue;
-                var lamp = ModelLibrary.CeilingLamp(level.Runtime, level.Root.Transform);
-                lamp.Transform.LocalPosition = level.CellCenter(col, row) with { Y = theme.CeilingY };
-                var light = lamp.GetComponentInChildren<Light>();
-                if (light != null)
+                if (seen[col, row] || plan.Kind(col, row) != CellKind.Floor) continue;
+                room.Clear();
+                var todo = new Stack<(int, int)>();
+                todo.Push((col, row));
+                seen[col, row] = true;
+                while (todo.Count > 0)
                 {
-                    light.Color = theme.LampColor;
-                    light.Intensity = theme.LampIntensity;
-                    light.Range = theme.LampRange;
+                    var (c, r) = todo.Pop();
+                    room.Add((c, r));
+                    foreach (var (dc, dr) in Neighbours)
+                    {
+                        int nc = c + dc, nr = r + dr;
+                        if (plan.Kind(nc, nr) != CellKind.Floor || seen[nc, nr]) continue;
+                        seen[nc, nr] = true;
+                        todo.Push((nc, nr));
+                    }
                 }
-                level.AddLamp(lamp);
+                int before = lamps.Count;
+                foreach (var (c, r) in room)
+                    if (c % every == every / 2 && r % every == every / 2) lamps.Add((c, r));
+                if (lamps.Count > before) continue;
+                float mc = 0, mr = 0;
+                foreach (var (c, r) in room) { mc += c; mr += r; }
+                mc /= room.Count;
+                mr /= room.Count;
+                var best = room[0];
+                foreach (var sq in room)
+                    if ((sq.Col - mc) * (sq.Col - mc) + (sq.Row - mr) * (sq.Row - mr) < (best.Col - mc) * (best.Col - mc) + (best.Row - mr) * (best.Row - mr)) best = sq;
+                lamps.Add(best);
             }
+        return lamps;
     }
 }
