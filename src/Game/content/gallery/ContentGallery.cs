@@ -90,6 +90,15 @@ public static class ContentGallery
             level.Place(byName[name], at, 180, name);
         }
 
+        // The HUD icons, hung high on the north wall.
+        Sprite[] icons = [.. IconLibrary.Weapons, IconLibrary.Key, IconLibrary.Photo];
+        for (int k = 0; k < icons.Length; k++)
+        {
+            var wall = level.CellCenter(4 + k * 3, 1);
+            Parts.Quad(level.Root.Transform, "Icon", Palette.Text(icons[k].Texture), new Vector3(wall.X, Metrics.FloorY + 2.6f, wall.Z + 0.49f),
+                new Vector2(0.6f, 0.6f), new Vector3(0, 180, 0));
+        }
+
         var animators = new List<Animator>();
         runtime.FindAll(animators, includeInactive: true);
         foreach (var animator in animators) animator.Object.AddComponent<GalleryAnimationSink>();
@@ -110,6 +119,7 @@ public static class ContentGallery
             (Eye(8, Rows[1].Row - 1, 2.0f), new Vector3(5, 0, 0)),
             (Eye(18, Rows[1].Row - 1, 2.0f), new Vector3(12, 0, 0)),
             (Eye(6, 4, 1.2f), new Vector3(5, 0, 0)),
+            (Eye(13, 6, 1.8f), new Vector3(-8, 0, 0)),
             (Eye(13, 4, 1.2f), new Vector3(5, 0, 0)),
             (Eye(19, 4, 1.8f), new Vector3(10, 0, 0)),
             (Eye(23, 3, 1.3f), new Vector3(5, 0, 0)),

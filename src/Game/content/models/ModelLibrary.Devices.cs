@@ -89,7 +89,7 @@ public static partial class ModelLibrary
 
     /// <summary>A knife switch on a wall plate (origin on the wall, plate centre 0.15 up). "Lever" is hinged at its
     /// foot and stands up at rest; the root is solid on "Interactable" and carries the animator ("Open" throws,
-    /// "Close" returns). "Label" is the spot where a number is shown.</summary>
+    /// "Close" returns). "Label" carries a switched-off world label for its number.</summary>
     public static SceneObject KnifeSwitch(Runtime runtime, Transform? parent = null)
     {
         var root = Parts.Root(runtime, parent, "KnifeSwitch");
@@ -101,7 +101,12 @@ public static partial class ModelLibrary
         var lever = Parts.Pivot(t, "Lever", V(0, 0.15f, 0.06f));
         Parts.Box(lever.Transform, "Blade", Palette.Metal, V(0, 0.08f, 0), V(0.06f, 0.16f, 0.01f));
         Parts.Cylinder(lever.Transform, "Grip", Palette.Red, V(0, 0.17f, 0.03f), V(0.03f, 0.08f, 0.03f), euler: V(90, 0, 0));
-        Parts.Pivot(t, "Label", V(0, 0.38f, 0.04f));
+        // The switch's number, shown only when the room's hint is bought.
+        var label = Parts.Pivot(t, "Label", V(0, 0.4f, 0.04f)).AddComponent<WorldLabel>();
+        label.Size = 0.12f;
+        label.Color = Palette.Yellow.Color;
+        label.Bold = true;
+        label.Enabled = false;
         Parts.Solid(root, V(0, 0.15f, 0.05f), V(0.22f, 0.36f, 0.1f));
         ModelAnimations.Switch(root, lever.Transform);
         return root;
