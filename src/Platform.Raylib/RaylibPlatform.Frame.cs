@@ -26,9 +26,12 @@ public sealed partial class RaylibPlatform
             Raylib_cs.Raylib.BeginTextureMode(_target);
             _scene.Draw(runtime, tw, th);
             Raylib_cs.Raylib.EndTextureMode();
-            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // Render textures are stored bottom up.
+            // Copied over the whole window without blending: no clear needed, and a transparent surface's alpha
+            // in the target does not let the last frame show through. Render textures are stored bottom up.
+            Rlgl.DisableColorBlend();
             Raylib_cs.Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         else _scene.Draw(runtime, w, h);
         DrawVignette(runtime, w, h);

@@ -68,6 +68,11 @@ internal sealed unsafe partial class SceneRenderer
             _chosen[at] = i;
         }
         if (count == _uploadedCount && SameSet(count)) return;
+        UploadChosen(count);
+    }
+
+    private void UploadChosen(int count)
+    {
         for (int k = 0; k < count; k++)
         {
             int i = _chosen[k];
