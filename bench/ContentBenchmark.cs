@@ -47,6 +47,28 @@ public sealed class ContentBenchmark : IBenchmark
             Console.WriteLine($"level build, {name}: {times[times.Count / 2]:F2} ms median of 7 (first {times[^1]:F2} ms); {boxes} boxes, {triangles} shell triangles  (goal < 30 ms)");
         }
 
+        // Every scene of the game, built whole (shell, models, player, HUD) as a load would; the slowest is reported.
+        using (var probe = new HeadlessHost(GameSetup.Install))
+        {
+            var names = Enumerable.Range(0, probe.Runtime.Scenes.Count).Select(probe.Runtime.Scenes.NameOf).ToList();
+            var worst = ("", 0.0);
+            foreach (var scene in names)
+            {
+                var times = new List<double>();
+                for (int run = 0; run < 5; run++)
+                {
+                    using var host = new HeadlessHost(GameSetup.Install);
+                    var sw = Stopwatch.StartNew();
+                    host.Boot(scene);
+                    sw.Stop();
+                    times.Add(sw.Elapsed.TotalMilliseconds);
+                }
+                times.Sort();
+                if (times[2] > worst.Item2) worst = (scene, times[2]);
+            }
+            Console.WriteLine($"scene build, slowest of {names.Count} scenes: {worst.Item1} {worst.Item2:F2} ms median of 5  (goal < 30 ms)");
+        }
+
         var all = new Stopwatch();
         var slowest = ("", 0.0);
         float seconds = 0;

@@ -11,12 +11,13 @@ public static partial class ModelLibrary
     {
         var root = Parts.Root(runtime, parent, "CeilingLamp");
         var t = root.Transform;
-        Parts.Cylinder(t, "Cord", Palette.Black, V(0, -0.25f, 0), V(0.01f, 0.5f, 0.01f));
-        Parts.Cone(t, "Shade", Palette.DarkMetal, V(0, -0.58f, 0), V(0.4f, 0.18f, 0.4f));
-        Parts.Sphere(t, "Bulb", Palette.LampGlow, V(0, -0.66f, 0), V(0.09f, 0.11f, 0.09f));
-        var light = Parts.Pivot(t, "Light", V(0, -0.75f, 0));
+        // Hangs half a unit, so its bulb stays well above the eye (the ceiling is 3 above the floor).
+        Parts.Cylinder(t, "Cord", Palette.Black, V(0, -0.15f, 0), V(0.01f, 0.3f, 0.01f));
+        Parts.Cone(t, "Shade", Palette.DarkMetal, V(0, -0.38f, 0), V(0.4f, 0.18f, 0.4f));
+        Parts.Sphere(t, "Bulb", Palette.LampGlow, V(0, -0.46f, 0), V(0.09f, 0.11f, 0.09f));
+        var light = Parts.Pivot(t, "Light", V(0, -0.55f, 0));
         light.AddComponent<Light>().Range = 7f;
-        var beam = Parts.Pivot(t, "Beam", V(0, -0.62f, 0), V(90, 0, 0));
+        var beam = Parts.Pivot(t, "Beam", V(0, -0.42f, 0), V(90, 0, 0));
         var b = beam.AddComponent<LightBeam>();
         b.Length = 2.0f;
         b.Angle = 50f;
