@@ -120,7 +120,7 @@ public static class FurnitureRigs
         var zone = point.AddComponent<BoxCollider>();
         var inWardrobe = new Vector3(0, Metrics.UseHeight - point.Transform.LocalPosition.Y, 0.4f - point.Transform.LocalPosition.Z);
         zone.Center = Vector3.Transform(inWardrobe, Quaternion.Inverse(point.Transform.LocalRotation));
-        zone.Size = Vector3.Transform(new Vector3(1.1f, 0.6f, 0.05f), Quaternion.Inverse(point.Transform.LocalRotation)).Abs();
+        zone.Size = Vector3.Abs(Vector3.Transform(new Vector3(1.1f, 0.6f, 0.05f), Quaternion.Inverse(point.Transform.LocalRotation)));
         var marker = point.AddComponent<TriggerObject>();
         marker.singleUsed = false;
         var hide = point.AddComponent<HideObjectScript>();
@@ -130,7 +130,7 @@ public static class FurnitureRigs
     }
 
     /// <summary>A door's swing: "Open" turns the "Hinge"; the creak comes as it starts, the effect when it stands open.</summary>
-    public static Animator DoorSwing(SceneObject door, OpenedCallback.TYPE creak = OpenedCallback.TYPE.DOOR)
+    public static Animator DoorSwing(SceneObject door)
     {
         var animator = door.GetComponent<Animator>() ?? door.AddComponent<Animator>();
         var swing = AnimationClip.Build("DoorOpen", DoorSeconds)
@@ -138,7 +138,7 @@ public static class FurnitureRigs
             .Event(0.05f, nameof(OpenedCallback.AudioCallback))
             .Event(DoorSeconds, nameof(OpenedCallback.Callback));
         animator.Controller = new AnimatorController("Door").State("Closed").State("Open", swing).State("Stands").OnTrigger("Open", "Open", from: "Closed").Then("Open", "Stands");
-        door.AddComponent<OpenedCallback>()._callbackType = creak;
+        door.AddComponent<OpenedCallback>()._callbackType = OpenedCallback.TYPE.DOOR;
         return animator;
     }
 
@@ -188,6 +188,4 @@ public static class FurnitureRigs
         tip.type = type;
         return tip;
     }
-
-    private static Vector3 Abs(this Vector3 v) => Vector3.Abs(v);
 }

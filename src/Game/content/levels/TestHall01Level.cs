@@ -49,6 +49,8 @@ public static class TestHall01Level
         var exit = level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
         FurnitureRigs.KeyLockedExit(exit);
         RoomDressing.ExitGlow(exit);
+        // Waiting behind the exit, seen only once the door swings open.
+        level.Place(ModelLibrary.WalkingDoll, doorway.Position + new Vector3(0.3f, 0, 2.1f), 190f, "DollBehindTheDoor");
         FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(0, Metrics.PivotAboveFloor, -2f), new Vector3(4f, 2f, 3f), TipTrigger.TYPE.KEYLOCKED_DOOR);
 
         RoomDressing.Writing(level, 'x', "IT SEES YOU", 2.2f, 1.6f);
