@@ -15,18 +15,14 @@ public sealed class FloorPlan
     private readonly CellKind[,] _kinds;
     private readonly char[,] _chars;
 
-    private FloorPlan(CellKind[,] kinds, char[,] chars, int firstLine)
+    private FloorPlan(CellKind[,] kinds, char[,] chars)
     {
         _kinds = kinds;
         _chars = chars;
-        FirstLine = firstLine;
     }
 
     public int Width => _kinds.GetLength(0);
     public int Height => _kinds.GetLength(1);
-
-    /// <summary>The text line (1-based) that holds row 0, so errors and tools can point back at the text.</summary>
-    public int FirstLine { get; }
 
     public CellKind Kind(int col, int row) =>
         col < 0 || row < 0 || col >= Width || row >= Height ? CellKind.Void : _kinds[col, row];
@@ -83,7 +79,7 @@ public sealed class FloorPlan
             }
         }
 
-        var plan = new FloorPlan(kinds, chars, first + 1);
+        var plan = new FloorPlan(kinds, chars);
         for (int row = 0; row < height; row++)
             for (int col = 0; col < width; col++)
             {

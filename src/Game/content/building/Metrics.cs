@@ -13,8 +13,7 @@ public static class Metrics
     /// <summary>How far the player's pivot (and every ray) is above the floor.</summary>
     public const float PivotAboveFloor = 0.9f;
 
-    /// <summary>The player's capsule: centred on the pivot, its bottom on the floor.</summary>
-    public const float PlayerHeight = 1.8f;
+    /// <summary>The player's capsule (1.8 tall) is centred on the pivot, its bottom on the floor; this is its radius.</summary>
     public const float PlayerRadius = 0.3f;
 
     /// <summary>The camera sits this far above the pivot (eye 1.6 above the floor).</summary>
@@ -23,6 +22,6 @@ public static class Metrics
     /// <summary>Height above the floor that a model's "use" part must cross so the level interaction ray meets it.</summary>
     public const float UseHeight = PivotAboveFloor;
 
+    /// <summary>A doorway's clear height; door models fill it and the lintel starts above it.</summary>
     public const float DoorHeight = 2.1f;
-    public const float DoorWidth = 1.0f;
 }

@@ -12,7 +12,6 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uvs = new();
     private readonly List<int> _indices = new();
 
-    public int VertexCount => _positions.Count;
     public bool IsEmpty => _indices.Count == 0;
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
@@ -80,12 +79,4 @@ public sealed class MeshBuilder
 
     public Mesh ToMesh(string name) =>
         new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
-
-    public void Clear()
-    {
-        _positions.Clear();
-        _normals.Clear();
-        _uvs.Clear();
-        _indices.Clear();
-    }
 }

@@ -34,7 +34,6 @@ public static class Palette
     public static readonly Material Paper = Plain("Paper", new Color(0.92f, 0.9f, 0.82f));
     public static readonly Material Photo = Plain("Photo", new Color(0.45f, 0.4f, 0.35f));
     public static readonly Material Water = new("Water") { Color = new Color(0.3f, 0.35f, 0.4f, 0.7f), Transparent = true };
-    public static readonly Material Glass = new("Glass") { Color = new Color(0.6f, 0.7f, 0.75f, 0.35f), Transparent = true };
 
     public static readonly Material LampGlow = new("LampGlow") { Color = new Color(1f, 0.95f, 0.8f), Emission = new Color(1f, 0.9f, 0.7f), Unlit = true };
     public static readonly Material RedGlow = new("RedGlow") { Color = new Color(1f, 0.15f, 0.1f), Emission = new Color(1f, 0.1f, 0.05f), Unlit = true };

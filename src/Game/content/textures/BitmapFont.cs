@@ -60,6 +60,4 @@ public static class BitmapFont
         if (!Glyphs.TryGetValue(char.ToUpperInvariant(c), out var rows)) return x > 0 && x < 4 && y > 0 && y < 6;
         return (rows[y] & (0x10 >> x)) != 0;
     }
-
-    public static bool Has(char c) => Glyphs.ContainsKey(char.ToUpperInvariant(c));
 }
