@@ -18,8 +18,8 @@ public static class ContentGallery
     private static readonly (int Row, int Step, string[] Names)[] Rows =
     [
         (5, 3, ["SirenHead", "TvHead", "Screamer", "WalkingDoll", "Cat", "Cage", "PitTrap", "FloorLamp"]),
-        (9, 2, ["PlainDoor", "KeyLockedDoor", "PlankedDoor", "CodeLockedDoor", "Wardrobe", "Dresser", "Commode", "BedsideTable", "LiftElectricalBox"]),
-        (12, 2, ["WeaponBox1", "WeaponBox2", "WeaponBox3", "WeaponBox4", "WeaponBox5", "CeilingLamp", "FallingDrops"]),
+        (9, 2, ["PlainDoor", "KeyLockedDoor", "PlankedDoor", "CodeLockedDoor", "Wardrobe", "Dresser", "Commode", "BedsideTable", "LiftElectricalBox", "AccumulatorSocket"]),
+        (12, 2, ["WeaponBox1", "WeaponBox2", "WeaponBox3", "WeaponBox4", "WeaponBox5", "CeilingLamp", "FallingDrops", "Arrow"]),
         (15, 2, ["Key", "Wire", "Crowbar", "Accumulator", "Photograph", "CodeNote", "Monitor", "Shuriken", "Pistol", "AK74", "Bazooka", "Laser"]),
     ];
 
@@ -73,6 +73,7 @@ public static class ContentGallery
             {
                 var at = level.CellCenter(ColumnOf(i, k), row);
                 if (Hanging.Contains(names[k])) at.Y = theme.CeilingY;
+                if (names[k] == "Arrow") at.Y += 1.2f; // the guide floats at eye height
                 if (OnPlinth.Contains(names[k]))
                 {
                     Parts.Box(level.Root.Transform, "Plinth", Palette.DarkWood, at + new Vector3(0, 0.375f, 0), new Vector3(0.7f, 0.75f, 0.5f), solid: true);

@@ -8,7 +8,8 @@ public static partial class ModelLibrary
     /// <summary>The siren-headed monster, 3.4 tall and rake-thin: on its neck pole a crossbar carries two loudspeaker
     /// horns. The root has a capsule on "Monster" that crosses the shot height; "Ragdoll" holds the limbs as
     /// kinematic bodies on "Ragdoll" (released when it dies): "Pelvis", "Chest", "Neck", "ArmLeft", "ArmRight",
-    /// "LegLeft", "LegRight". "Head" is the horns, "ExplodePoint" the chest spot where blasts show.</summary>
+    /// "LegLeft", "LegRight". "Head" is the horns, "ExplodePoint" the chest spot where blasts show, "Vanish" the
+    /// smoke burst of its vanishing (played, not shown on its own).</summary>
     public static SceneObject SirenHead(Runtime runtime, Transform? parent = null)
     {
         var root = Parts.Root(runtime, parent, "SirenHead");
@@ -39,6 +40,7 @@ public static partial class ModelLibrary
             Parts.Sphere(head.Transform, "Mouth", Palette.Black, V(side * 0.3f, 0.05f, 0.25f), V(0.18f, 0.18f, 0.02f));
         }
         Parts.Pivot(t, "ExplodePoint", V(0, 2.2f, 0.15f));
+        VanishPuff(t, V(0, 1.7f, 0), 2.2f, playWhenShown: false);
         ModelAnimations.SirenHead(root, rag.Transform, head.Transform);
         return root;
     }
@@ -77,7 +79,7 @@ public static partial class ModelLibrary
     }
 
     /// <summary>A black cat, 0.5 long, eyes glowing: "Body", "Head" and "Tail" move under "SetRun" and "SetScream4".
-    /// The root carries a small sphere collider on "Monster".</summary>
+    /// The root carries a small sphere collider on "Monster"; "Vanish" is its smoke puff, off until switched on.</summary>
     public static SceneObject Cat(Runtime runtime, Transform? parent = null)
     {
         var root = Parts.Root(runtime, parent, "Cat");
@@ -101,6 +103,7 @@ public static partial class ModelLibrary
             Parts.Cone(h, "Ear", Palette.Fur, V(side * 0.04f, 0.07f, 0), V(0.04f, 0.06f, 0.03f));
             Parts.Sphere(h, "Eye", Palette.GreenGlow, V(side * 0.03f, 0.015f, 0.06f), V(0.025f, 0.02f, 0.01f));
         }
+        VanishPuff(t, V(0, 0.2f, 0), 0.5f, playWhenShown: true).SetActive(false);
         ModelAnimations.Cat(root, b, h);
         return root;
     }
@@ -177,6 +180,28 @@ public static partial class ModelLibrary
         e.EndColor = new Color(0.55f, 0.6f, 0.7f, 0.6f);
         Parts.Sphere(drops.Transform, "Forming", Palette.Water, V(0, 0, 0.01f), V(0.025f, 0.025f, 0.035f));
         return root;
+    }
+
+    /// <summary>"Vanish": a burst of dark smoke the size of the creature. The siren's stays on and is played by its
+    /// behaviour; the cat's is switched off and plays when switched on.</summary>
+    private static SceneObject VanishPuff(Transform parent, Vector3 at, float size, bool playWhenShown)
+    {
+        var o = Parts.Pivot(parent, "Vanish", at);
+        var e = o.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = playWhenShown;
+        e.Rate = 0;
+        e.Burst((int)(40 * size));
+        e.Spread = 180f;
+        e.MinSpeed = 0.3f * size;
+        e.MaxSpeed = 1.2f * size;
+        e.MinLifetime = 0.6f;
+        e.MaxLifetime = 1.2f;
+        e.GravityScale = -0.05f;
+        e.StartSize = 0.25f * size;
+        e.SizeAtEnd = 2f;
+        e.StartColor = new Color(0.08f, 0.07f, 0.08f, 0.9f);
+        e.EndColor = new Color(0.2f, 0.18f, 0.2f, 0f);
+        return o;
     }
 
     /// <summary>A standing human figure of a height (legs, torso, arms); returns "Body".</summary>

@@ -48,7 +48,8 @@ public static partial class ModelLibrary
     }
 
     /// <summary>The lift's electrical box: a cabinet 1.2 wide with five sockets. "Slot1"…"Slot5" are the installed
-    /// accumulators, hidden until the game shows them (the first slot first); the root is solid on "Interactable".</summary>
+    /// accumulators, hidden until the game shows them (the first slot first); "LastAccumulator" (hidden, solid on
+    /// "Interactable") stands on the shelf after the fifth; the root is solid on "Interactable".</summary>
     public static SceneObject LiftElectricalBox(Runtime runtime, Transform? parent = null)
     {
         var root = Parts.Root(runtime, parent, "LiftElectricalBox");
@@ -70,7 +71,67 @@ public static partial class ModelLibrary
             slot.SetActive(false);
         }
         Parts.Solid(root, V(0, 0.75f, -0.05f), V(1.2f, 1.5f, 0.5f));
+        // Shown on the shelf once all five are in: the one the player takes to end the run.
+        var last = Accumulator(runtime, t);
+        last.Name = "LastAccumulator";
+        last.Transform.LocalPosition = V(0, 0.74f, 0.1f);
+        last.Transform.LocalEulerAngles = V(0, 15, 0);
+        last.SetActive(false);
         return root;
+    }
+
+    /// <summary>A charging socket on a low stand: a steel tray with two cables, 0.75 high so it crosses the interaction
+    /// height; "Installed" is the accumulator shown once one is put in (hidden at first). The root is solid on
+    /// "Interactable".</summary>
+    public static SceneObject AccumulatorSocket(Runtime runtime, Transform? parent = null)
+    {
+        var root = Parts.Root(runtime, parent, "AccumulatorSocket");
+        root.Layer = Layers.Interactable;
+        var t = root.Transform;
+        Parts.Box(t, "Stand", Palette.DarkMetal, V(0, 0.36f, 0), V(0.45f, 0.72f, 0.35f));
+        Parts.Box(t, "Tray", Palette.Metal, V(0, 0.735f, 0), V(0.4f, 0.03f, 0.3f));
+        Parts.Box(t, "Stripe", Palette.Yellow, V(0, 0.6f, 0.176f), V(0.45f, 0.05f, 0.002f));
+        Parts.Cylinder(t, "CableRed", Palette.Red, V(0.12f, 0.85f, -0.14f), V(0.015f, 0.25f, 0.015f), euler: V(-30, 0, 0));
+        Parts.Cylinder(t, "CableBlack", Palette.Black, V(-0.12f, 0.85f, -0.14f), V(0.015f, 0.25f, 0.015f), euler: V(-30, 0, 0));
+        Parts.Sphere(t, "Lamp", Palette.RedGlow, V(0.17f, 0.68f, 0.176f), V(0.03f, 0.03f, 0.01f));
+        var installed = Accumulator(runtime, t);
+        installed.Name = "Installed";
+        installed.Transform.LocalPosition = V(0, 0.75f, 0);
+        installed.SetActive(false);
+        Parts.Solid(root, V(0, 0.5f, 0), V(0.45f, 1.0f, 0.35f));
+        return root;
+    }
+
+    /// <summary>The labyrinth's guiding arrow (0.6 long, pointing along +z, flat so it reads the same upside down,
+    /// which is how the guide turns it). Its own object carries the one renderer the guide shows and hides.</summary>
+    public static SceneObject Arrow(Runtime runtime, Transform? parent = null)
+    {
+        var root = Parts.Root(runtime, parent, "Arrow");
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = ArrowMesh;
+        renderer.Material = ArrowMaterial;
+        return root;
+    }
+
+    private static readonly Mesh ArrowMesh = BuildArrowMesh();
+    private static readonly Material ArrowMaterial = new("Arrow") { Color = new Color(1f, 0.85f, 0.2f), Emission = new Color(0.9f, 0.7f, 0.1f), Unlit = true };
+
+    /// <summary>A shaft and a flat triangular head in one mesh.</summary>
+    private static Mesh BuildArrowMesh()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(V(0, 0, -0.1f), V(0.1f, 0.04f, 0.4f));
+        Vector3 l = V(-0.16f, 0, 0.1f), r = V(0.16f, 0, 0.1f), tip = V(0, 0, 0.3f), up = V(0, 0.02f, 0);
+        void Tri(Vector3 a, Vector3 c, Vector3 d, Vector3 n) =>
+            b.AddTriangle(b.AddVertex(a, n, new(0, 1)), b.AddVertex(c, n, new(1, 1)), b.AddVertex(d, n, new(0.5f, 0)), n);
+        Tri(l + up, r + up, tip + up, Vector3.UnitY);
+        Tri(l - up, r - up, tip - up, -Vector3.UnitY);
+        var left = Vector3.Normalize(V(-0.2f, 0, 0.16f));
+        var right = Vector3.Normalize(V(0.2f, 0, 0.16f));
+        b.AddQuad(l - up, l + up, tip + up, tip - up, left, new(0, 1), new(0, 0), new(1, 0), new(1, 1));
+        b.AddQuad(r - up, r + up, tip + up, tip - up, right, new(0, 1), new(0, 0), new(1, 0), new(1, 1));
+        b.AddQuad(l - up, r - up, r + up, l + up, -Vector3.UnitZ, new(0, 1), new(1, 1), new(1, 0), new(0, 0));
+        return b.ToMesh("Arrow");
     }
 
     /// <summary>A monitor on a small stand (screen centre at the interaction height when stood on a 0.75 desk).

@@ -21,7 +21,7 @@ public static partial class ModelLibrary
         ("Dresser", Dresser), ("Wardrobe", Wardrobe), ("BedsideTable", BedsideTable), ("Commode", Commode),
         ("Key", Key), ("Wire", Wire), ("Crowbar", Crowbar), ("Accumulator", Accumulator),
         ("BrokenElectricalBox", BrokenElectricalBox), ("RepairedElectricalBox", RepairedElectricalBox), ("LiftElectricalBox", LiftElectricalBox),
-        ("Monitor", Monitor), ("KnifeSwitch", KnifeSwitch), ("CodeLock", CodeLock),
+        ("Monitor", Monitor), ("AccumulatorSocket", AccumulatorSocket), ("Arrow", Arrow), ("KnifeSwitch", KnifeSwitch), ("CodeLock", CodeLock),
         ("WeaponBox1", (r, p) => WeaponBox(r, p, 0)), ("WeaponBox2", (r, p) => WeaponBox(r, p, 1)), ("WeaponBox3", (r, p) => WeaponBox(r, p, 2)),
         ("WeaponBox4", (r, p) => WeaponBox(r, p, 3)), ("WeaponBox5", (r, p) => WeaponBox(r, p, 4)),
         ("Shuriken", Shuriken), ("Pistol", Pistol), ("AK74", AK74), ("Bazooka", Bazooka), ("Laser", Laser),
