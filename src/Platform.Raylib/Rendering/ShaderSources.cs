@@ -54,7 +54,8 @@ internal static class ShaderSources
         uniform vec2 lightCone[8];
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Interleaved gradient noise: a cheap per-pixel dither.
+        float hash(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
 
         void main()
         {
