@@ -131,4 +131,40 @@ public class LevelTests
         Assert.Equal(closedZ, drawer.LocalPosition.Z, 3);
         Assert.Equal(2, InteractFixture.Played(host, "cupboard"));
     }
+
+    [Fact]
+    public void TheCommodeOpensOnceWithItsCreak()
+    {
+        using var host = StartLevel(TestHall01Scene2Level.SceneName);
+        var walker = new LevelWalker(host, TestHall01Scene2Level.Plan);
+        var commode = host.FindDeep("Commode")!;
+        walker.Walk((4, 4), (10, 4), (10, 7));
+        walker.Face(180);
+
+        Assert.True(walker.Use());
+        host.StepSeconds(FurnitureRigs.DoorSeconds + 0.2f);
+        Assert.True(host.HasLog("Interact Message Received"));
+        Assert.Equal(1, InteractFixture.Played(host, "cupboard"));
+        Assert.Null(commode.Transform.Find("Doors/Hinge/Use"));
+        Assert.Equal(260f, MathUtil.ToEuler(commode.Transform.Find("Doors/Hinge")!.LocalRotation).Y, 1f);
+        Assert.False(walker.Use());
+    }
+
+    [Fact]
+    public void AFullWardrobeSwingsBothDoorsOpenOnce()
+    {
+        using var host = StartLevel(TestHall01Level.SceneName);
+        var walker = new LevelWalker(host, TestHall01Level.Plan);
+        var wardrobe = host.FindDeep("WardrobeSouth")!;
+        walker.Walk((11, 10));
+        walker.Face(180);
+
+        Assert.True(walker.Use());
+        host.StepSeconds(FurnitureRigs.DoorSeconds + 0.2f);
+        Assert.Equal(1, InteractFixture.Played(host, "cupboard"));
+        Assert.Null(wardrobe.Transform.Find("Use"));
+        Assert.Equal(250f, MathUtil.ToEuler(wardrobe.Transform.Find("Doors/HingeLeft")!.LocalRotation).Y, 1f);
+        Assert.Equal(110f, MathUtil.ToEuler(wardrobe.Transform.Find("Doors/HingeRight")!.LocalRotation).Y, 1f);
+        Assert.False(host.Runtime.Find<CameraControll>()!.isHidden);
+    }
 }

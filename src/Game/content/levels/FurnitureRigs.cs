@@ -130,15 +130,40 @@ public static class FurnitureRigs
     }
 
     /// <summary>A door's swing: "Open" turns the "Hinge"; the creak comes as it starts, the effect when it stands open.</summary>
-    public static Animator DoorSwing(SceneObject door)
+    public static Animator DoorSwing(SceneObject door) => Swing(door, OpenedCallback.TYPE.DOOR, ("Hinge", DoorOpenYaw));
+
+    /// <summary>A commode whose door opens once, freely; its use place goes with the opening.</summary>
+    public static FreeOpenTrigger Commode(SceneObject commode)
     {
-        var animator = door.GetComponent<Animator>() ?? door.AddComponent<Animator>();
-        var swing = AnimationClip.Build("DoorOpen", DoorSeconds)
-            .Rotate("Hinge", Vector3.Zero, new Vector3(0, DoorOpenYaw, 0), Ease.OutCubic)
-            .Event(0.05f, nameof(OpenedCallback.AudioCallback))
-            .Event(DoorSeconds, nameof(OpenedCallback.Callback));
-        animator.Controller = new AnimatorController("Door").State("Closed").State("Open", swing).State("Stands").OnTrigger("Open", "Open", from: "Closed").Then("Open", "Stands");
-        door.AddComponent<OpenedCallback>()._callbackType = OpenedCallback.TYPE.DOOR;
+        var animator = Swing(commode.Transform.Find("Doors")!.Object, OpenedCallback.TYPE.COMMODE, ("Hinge", -100f));
+        var use = commode.Transform.Find("Doors/Hinge/Use")!.Object;
+        use.AddComponent<TriggerObject>().singleUsed = false;
+        use.AddComponent<TriggerAnimationPlayer>()._animator = animator;
+        return use.AddComponent<FreeOpenTrigger>();
+    }
+
+    /// <summary>A wardrobe whose two doors swing open once when used (nothing to hide in: it is full).</summary>
+    public static WardrobeTrigger OpeningWardrobe(SceneObject wardrobe)
+    {
+        var animator = Swing(wardrobe.Transform.Find("Doors")!.Object, OpenedCallback.TYPE.WARDROBE, ("HingeLeft", -110f), ("HingeRight", 110f));
+        var use = Parts.UseZone(wardrobe.Transform, "Use", new Vector3(0, Metrics.UseHeight, 0.4f), new Vector3(1.1f, 0.6f, 0.05f));
+        use.AddComponent<TriggerObject>().singleUsed = false;
+        use.AddComponent<TriggerAnimationPlayer>()._animator = animator;
+        var trigger = use.AddComponent<WardrobeTrigger>();
+        use.AddComponent<InteractEvent>().On(trigger.Open);
+        return trigger;
+    }
+
+    // "Open" turns each hinge to its yaw; the furniture's creak sounds as it starts and its effect runs once it stands open.
+    private static Animator Swing(SceneObject root, OpenedCallback.TYPE type, params (string Hinge, float Yaw)[] hinges)
+    {
+        var animator = root.GetComponent<Animator>() ?? root.AddComponent<Animator>();
+        var swing = AnimationClip.Build("Swing", DoorSeconds);
+        foreach (var (hinge, yaw) in hinges) swing.Rotate(hinge, Vector3.Zero, new Vector3(0, yaw, 0), Ease.OutCubic);
+        swing.Event(0.05f, nameof(OpenedCallback.AudioCallback)).Event(DoorSeconds, nameof(OpenedCallback.Callback));
+        animator.Controller = new AnimatorController(root.Name).State("Closed").State("Open", swing).State("Stands")
+            .OnTrigger("Open", "Open", from: "Closed").Then("Open", "Stands");
+        root.AddComponent<OpenedCallback>()._callbackType = type;
         return animator;
     }
 

@@ -24,7 +24,7 @@ public static class TestHall01Level
         #d...........#
         #.........%..#
         #e...........#
-        #....@.......#
+        #....@.....u.#
         ##############
         """;
 
@@ -42,6 +42,7 @@ public static class TestHall01Level
         FurnitureRigs.BedsideTable(level.Place(ModelLibrary.BedsideTable, 'd', "BedsideMiddle"), holdsKey: false);
         FurnitureRigs.BedsideTable(level.Place(ModelLibrary.BedsideTable, 'e', "KeyBedside"), holdsKey: true);
         FurnitureRigs.Dresser(level.Place(ModelLibrary.Dresser, 'D', "Dresser"));
+        FurnitureRigs.OpeningWardrobe(level.Place(ModelLibrary.Wardrobe, 'u', "WardrobeSouth"));
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "WardrobeWest"), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'v', "WardrobeEast"), rig);
 

@@ -21,7 +21,7 @@ public static class TestHall01Scene2Level
         #D......##..k.%....#
         #.......##.........#
         #.......##........E#
-        #...@...##.........#
+        #...@...##c........#
         ####################
         """;
 
@@ -43,6 +43,7 @@ public static class TestHall01Scene2Level
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "WardrobeWest"), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'v', "WardrobeEast"), rig);
         Crates(rt, level.Marker('k'));
+        FurnitureRigs.Commode(level.Place(ModelLibrary.Commode, 'c', "Commode"));
 
         var doorway = level.Doorways[0];
         var exit = level.Place(ModelLibrary.KeyLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
