@@ -6,6 +6,7 @@ namespace Platform.Raylib;
 internal sealed unsafe partial class SceneRenderer
 {
     private const int MaxSceneLights = 128;
+    private const float BigSurface = 4f;
     private readonly Vector3[] _lightPos = new Vector3[MaxSceneLights];     // mirrored into Raylib space
     private readonly Vector3[] _lightColor = new Vector3[MaxSceneLights];
     private readonly float[] _lightRange = new float[MaxSceneLights];
@@ -54,8 +55,10 @@ internal sealed unsafe partial class SceneRenderer
         int count = 0;
         for (int i = 0; i < _lightCount; i++)
         {
-            float score = Vector3.Distance(centre, _lightWorld[i]) - radius;
-            if (score > _lightRange[i]) continue;   // cannot reach any point of it
+            float gap = Vector3.Distance(centre, _lightWorld[i]) - radius;
+            if (gap > _lightRange[i]) continue;   // cannot reach any point of it
+            // Every lamp reaches a big floor or wall; the ones that matter there are those near the viewer.
+            float score = radius > BigSurface ? MathF.Max(gap, 0f) + 0.5f * Vector3.Distance(_eye, _lightWorld[i]) : gap;
             if (count == _maxLights && score >= _chosenScore[count - 1]) continue;
             int at = count < _maxLights ? count++ : count - 1;
             while (at > 0 && _chosenScore[at - 1] > score)
