@@ -52,6 +52,7 @@ public sealed class ContentBenchmark : IBenchmark
         {
             var names = Enumerable.Range(0, probe.Runtime.Scenes.Count).Select(probe.Runtime.Scenes.NameOf).ToList();
             var worst = ("", 0.0);
+            var renderersPerScene = new List<string>();
             foreach (var scene in names)
             {
                 var times = new List<double>();
@@ -65,8 +66,13 @@ public sealed class ContentBenchmark : IBenchmark
                 }
                 times.Sort();
                 if (times[2] > worst.Item2) worst = (scene, times[2]);
+                using var counted = new HeadlessHost(GameSetup.Install);
+                counted.Boot(scene);
+                int renderers = counted.Runtime.CountOf<MeshRenderer>();
+                if (renderers > 0) renderersPerScene.Add($"{scene} {renderers}");
             }
             Console.WriteLine($"scene build, slowest of {names.Count} scenes: {worst.Item1} {worst.Item2:F2} ms median of 5  (goal < 30 ms)");
+            Console.WriteLine($"mesh renderers per scene: {string.Join(", ", renderersPerScene)}");
         }
 
         var all = new Stopwatch();
