@@ -77,7 +77,7 @@ public sealed class Synth
     /// level decays with time constant <paramref name="decay"/>.</summary>
     public void Thump(float start, float f0, float f1, float decay, float amp)
     {
-        int s0 = (int)(start * Rate), n = (int)(decay * 6 * Rate);
+        int s0 = (int)(start * Rate), n = (int)(decay * 8 * Rate);
         double phase = 0;
         // Both decays advance by one multiplication a sample.
         float level = 1, levelStep = MathF.Exp(-1f / (decay * Rate));
@@ -87,8 +87,8 @@ public sealed class Synth
             float t = k / (float)Rate;
             phase += (f1 + (f0 - f1) * sweep) / Rate;
             if (phase >= 1) phase -= Math.Floor(phase);
-            float attack = MathF.Min(1, t / 0.002f);
-            Add(s0 + k, MathF.Sin(MathF.Tau * (float)phase) * amp * attack * level);
+            float attack = MathF.Min(1, t / 0.002f), tail = MathF.Min(1, (n - k) / (n * 0.1f));
+            Add(s0 + k, MathF.Sin(MathF.Tau * (float)phase) * amp * attack * level * tail);
         }
     }
 
@@ -108,7 +108,8 @@ public sealed class Synth
             hpOut = aHigh * (hpOut + x - hpIn);
             hpIn = x;
             lp += aLow * (hpOut - lp);
-            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * fall : Envelope(t, dur, attack, release);
+            // A decaying burst still fades out over its last moments, so cutting it off never clicks.
+            float env = decay > 0 ? MathF.Min(1, t / MathF.Max(attack, 1e-4f)) * fall * MathF.Min(1, (dur - t) / MathF.Min(release, dur * 0.25f)) : Envelope(t, dur, attack, release);
             fall *= fallStep;
             Add(s0 + k, lp * amp * env);
         }
@@ -168,16 +169,13 @@ public sealed class Synth
         return _buf;
     }
 
-    /// <summary>A few milliseconds of fade at both ends so a one-shot never starts or stops with a click.</summary>
+    /// <summary>Fades so a one-shot never starts or stops with a click: 2 ms in (attacks stay sharp), 20 ms out
+    /// (whatever still rings at the end dies away).</summary>
     private void FadeEdges()
     {
-        int n = Math.Min(_buf.Length / 4, Rate / 500);
-        for (int i = 0; i < n; i++)
-        {
-            float k = i / (float)n;
-            _buf[i] *= k;
-            _buf[_buf.Length - 1 - i] *= k;
-        }
+        int fadeIn = Math.Min(_buf.Length / 4, Rate / 500), fadeOut = Math.Min(_buf.Length / 4, Rate / 50);
+        for (int i = 0; i < fadeIn; i++) _buf[i] *= i / (float)fadeIn;
+        for (int i = 0; i < fadeOut; i++) _buf[_buf.Length - 1 - i] *= i / (float)fadeOut;
     }
 
     private static float OnePole(float hz) => 1 - MathF.Exp(-MathF.Tau * MathF.Min(hz, Rate * 0.45f) / Rate);
