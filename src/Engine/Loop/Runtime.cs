@@ -234,6 +234,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Platform.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 }
