@@ -117,6 +117,7 @@ public static class ContentGallery
             (Eye(9, Rows[2].Row + 3, 1.9f), new Vector3(18, 0, 0)),
             (Eye(7, Rows[1].Row + 4, 1.7f), new Vector3(8, 0, 0)),
             (Eye(17, Rows[1].Row + 4, 1.7f), new Vector3(8, 0, 0)),
+            (Eye(3, Rows[1].Row - 1, 1.4f), new Vector3(-14, 0, 0)),
             (Eye(8, Rows[1].Row - 1, 2.0f), new Vector3(5, 0, 0)),
             (Eye(18, Rows[1].Row - 1, 2.0f), new Vector3(12, 0, 0)),
             (Eye(6, 4, 1.2f), new Vector3(5, 0, 0)),
