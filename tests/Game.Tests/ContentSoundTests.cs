@@ -18,6 +18,7 @@ public class ContentSoundTests
         using var _ = host;
         Assert.Equal(25, SoundPaths.Catalogue.Length); // 26 loads: PassLockClick serves two names
         Assert.Contains("Sounds/new/Pistol shot fx", SoundPaths.Catalogue);
+        Assert.Equal(GameController.CatalogueSoundPaths, SoundPaths.Catalogue); // the paths the controller loads
         foreach (var path in SoundPaths.Catalogue.Concat(SoundPaths.SceneClips))
         {
             var clip = runtime.Assets.Load<AudioClip>(path);
