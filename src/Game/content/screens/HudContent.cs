@@ -64,7 +64,9 @@ public static class HudContent
         var icons = weapon.AddComponent<WeaponIcon>();
         for (int i = 0; i < WeaponNames.Length; i++)
         {
-            var icon = UiKit.Label(weapon, "WeaponIcon" + (i + 1), UiPlace.Row(14f, 70f, 10f), WeaponNames[i], 44f, UiKit.Bone, bold: true).Object;
+            var icon = UiKit.Node(weapon, "WeaponIcon" + (i + 1), UiPlace.Row(14f, 70f, 10f));
+            UiKit.Image(icon, "WeaponPicture" + (i + 1), UiPlace.At(0f, 0f, 0f, -4f, 78f, 78f), Color.White, IconLibrary.Weapons[i]);
+            UiKit.Label(icon, "WeaponName" + (i + 1), UiPlace.At(0f, 0f, 84f, 0f, 186f, 70f), WeaponNames[i], 36f, UiKit.Bone, TextAnchor.MiddleLeft, bold: true);
             icon.SetActive(false);
             icons._icons[i] = icon;
         }
