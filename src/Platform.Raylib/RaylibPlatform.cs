@@ -49,6 +49,7 @@ public sealed partial class RaylibPlatform : IPlatform
     {
         if (_open) return;
         if (!HasDisplay()) throw new InvalidOperationException("No display: run with --headless, or under xvfb-run.");
+        if (!XDisplayConnection.Ensure()) throw new InvalidOperationException("The X display does not accept connections.");
         _runtime = runtime;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
@@ -57,6 +58,7 @@ public sealed partial class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), "Testhalls");
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
+        GlLibraryPin.HoldLoadedLibraries();
         // Raylib keeps the flags of an earlier window in this process; a visible window must not inherit "hidden".
         if (!_options.Hidden && Raylib_cs.Raylib.IsWindowHidden()) Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.SetWindowMinSize(320, 240);
