@@ -20,7 +20,6 @@ public sealed partial class RaylibPlatform : IPlatform
     private RaylibGui? _gui;
     private RenderTexture2D _target;
     private bool _open;
-    private bool _closeRequested;
 
     public RaylibPlatform(RaylibPlatformOptions options) => _options = options;
 
@@ -29,7 +28,7 @@ public sealed partial class RaylibPlatform : IPlatform
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public bool QuitRequested => _closeRequested || (_open && Raylib_cs.Raylib.WindowShouldClose());
+    public bool QuitRequested => _open && Raylib_cs.Raylib.WindowShouldClose();
     public int ScreenWidth => _open ? Raylib_cs.Raylib.GetScreenWidth() : _options.Width;
     public int ScreenHeight => _open ? Raylib_cs.Raylib.GetScreenHeight() : _options.Height;
     public IAudioDevice Audio => (IAudioDevice?)_audio ?? NullFallback;
@@ -121,9 +120,6 @@ public sealed partial class RaylibPlatform : IPlatform
         _screenshotPath = null;
         return _screenshotSaved;
     }
-
-    /// <summary>Closes the window on the next frame check, as the window's close button does.</summary>
-    public void RequestClose() => _closeRequested = true;
 
     public void Dispose()
     {
