@@ -22,6 +22,14 @@ internal static partial class FakeX11Input
 
     public static void MoveBy(int dx, int dy) => With(d => XTestFakeRelativeMotionEvent(d, dx, dy, 0));
 
+    /// <summary>Presses and releases a key at once, so both reach the window within one frame.</summary>
+    public static void TapKey(ulong keysym) => With(d =>
+    {
+        uint code = XKeysymToKeycode(d, keysym);
+        XTestFakeKeyEvent(d, code, 1, 0);
+        XTestFakeKeyEvent(d, code, 0, 0);
+    });
+
     public static void Button(bool press) => With(d => XTestFakeButtonEvent(d, 1, press ? 1 : 0, 0));
 
     private static void With(Action<nint> send)
@@ -39,6 +47,9 @@ internal static partial class FakeX11Input
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string? name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial int XFlush(nint display);
+    [LibraryImport(X11, EntryPoint = "XKeysymToKeycode")] private static partial byte XKeysymToKeycodeRaw(nint display, ulong keysym);
+    private static uint XKeysymToKeycode(nint display, ulong keysym) => XKeysymToKeycodeRaw(display, keysym);
+    [LibraryImport(Xtst)] private static partial int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
     [LibraryImport(Xtst)] private static partial int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
     [LibraryImport(Xtst)] private static partial int XTestFakeRelativeMotionEvent(nint display, int dx, int dy, ulong delay);
     [LibraryImport(Xtst)] private static partial int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);

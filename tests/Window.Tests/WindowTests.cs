@@ -158,6 +158,29 @@ public class WindowTests
         Assert.False(Raylib.IsCursorHidden());
     }
 
+    [WindowFact(NeedsPointer = true)]
+    public void AKeyTappedWithinOneFrameIsStillPressed()
+    {
+        using var run = new WindowRun(_ => { }, hidden: false);
+        Assert.True(run.Runtime.Boot("Test"));
+        var centre = Raylib.GetWindowPosition() + new Vector2(320, 180);
+        FakeX11Input.Move((int)centre.X + 3, (int)centre.Y);   // keys go to the window under the pointer (no window manager)
+        FakeX11Input.Move((int)centre.X, (int)centre.Y);
+        run.Step(3);
+        FakeX11Input.TapKey(0x65);   // XK_e: the interact key
+        Thread.Sleep(20);
+        bool pressed = false, heldAfter = false;
+        for (int i = 0; i < 10 && !pressed; i++)
+        {
+            run.Step();
+            pressed = run.Runtime.Input.GetKeyDown(Key.E);
+        }
+        run.Step(2);
+        heldAfter = run.Runtime.Input.GetKey(Key.E);
+        Assert.True(pressed, "a tap inside one frame was lost");
+        Assert.False(heldAfter, "the tapped key stayed down");
+    }
+
     private static bool StepUntil(WindowRun run, Func<bool> condition)
     {
         for (int i = 0; i < 120 && !condition(); i++)
