@@ -159,6 +159,28 @@ public class CameraRigTests
         Assert.True(room.Body.EulerAngles.Y > 5f);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 25f)]
+    [InlineData(1f / 120f)]
+    public void MouseLookAndTheStickTurnAlikeAtAnyFrameRate(float frameTime)
+    {
+        using (var room = PlayerTestRoom.Open(frameTime: frameTime))
+        {
+            room.Host.TapKey(Key.Tab);
+            room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(60, 0)));
+            room.Step();
+            Assert.Equal(60f * 3f / 60f, room.Body.EulerAngles.Y, 2); // 60 px at sensitivity 3, however long the frame
+        }
+        using (var room = PlayerTestRoom.Open(frameTime: frameTime))
+        {
+            room.Runtime.Input.Push(InputEvent.GamepadAxes(Vector2.Zero, new Vector2(1f, 0f)));
+            room.Host.StepSeconds(0.5f);
+            float perSecond = CameraPanelScript.StickPixelsPerSecond * 3f / 60f;
+            Assert.InRange(room.Body.EulerAngles.Y, perSecond * 0.5f - 1f, perSecond * 0.5f + 1f); // a frame either way
+        }
+    }
+
     [Fact]
     public void ASecondFingerTakesOverAndLiftingEitherStopsTheLook()
     {

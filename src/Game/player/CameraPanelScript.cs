@@ -44,15 +44,15 @@ public partial class CameraPanelScript : Behaviour
             var touch = touches[i];
             if (touch.FingerId != fingerId || !touch.Moved) continue;
             // Screen y grows downward; the look rule takes upward movement as positive.
-            Look(new Vector2(touch.DeltaPosition.X, -touch.DeltaPosition.Y));
+            Look(new Vector2(touch.DeltaPosition.X, -touch.DeltaPosition.Y), Time.DeltaTime);
         }
     }
 
-    /// <summary>Turns by a pointer movement in pixels (rightward and upward positive): up looks up, right turns right.</summary>
-    private void Look(Vector2 pixels)
+    /// <summary>Turns by a pointer movement in pixels (rightward and upward positive) over a frame of
+    /// <paramref name="dt"/> seconds: up looks up, right turns right.</summary>
+    private void Look(Vector2 pixels, float dt)
     {
         if (_rig == null || !_rig.isControlled) return;
-        float dt = Time.DeltaTime;
         _rig.vertical_angle += pixels.Y * sensitivity * dt * -0.7f;
         hero?.Rotate(Vector3.UnitY, pixels.X * sensitivity * dt);
     }
