@@ -161,6 +161,22 @@ public class CoreControllerTests
     }
 
     [Fact]
+    public void TheDeathTipTurnsTheBodyByEulerAnglesOfUnitLength()
+    {
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            using var host = CoreTestScenes.Boot(seed, room: rt => CoreTestScenes.Player(rt, yaw: 30f));
+            var body = host.Runtime.Find<CharacterScript>()!.Transform;
+            var before = body.Rotation;
+            CoreTestScenes.Controller(host).GameEnd();
+            var euler = MathUtil.ToEuler(System.Numerics.Quaternion.Inverse(before) * body.Rotation);
+            var tilt = new System.Numerics.Vector3(
+                MathUtil.DeltaAngle(0f, euler.X), MathUtil.DeltaAngle(0f, euler.Y), MathUtil.DeltaAngle(0f, euler.Z));
+            Assert.Equal(1f, tilt.Length(), 0.01f);
+        }
+    }
+
+    [Fact]
     public void ASecondControllerRemovesItselfAndTheFirstKeepsItsState()
     {
         using var host = CoreTestScenes.Boot(seed: 2);
