@@ -24,7 +24,7 @@ public sealed partial class RaylibPlatform
             int tw = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderWidth() * scale)), th = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderHeight() * scale));
             EnsureTarget(tw, th);
             Raylib_cs.Raylib.BeginTextureMode(_target);
-            _scene.Draw(runtime, tw, th);
+            _scene.Draw(runtime, tw, th, tw, th);
             Raylib_cs.Raylib.EndTextureMode();
             // Copied over the whole window without blending: no clear needed, and a transparent surface's alpha
             // in the target does not let the last frame show through. Render textures are stored bottom up.
@@ -33,8 +33,7 @@ public sealed partial class RaylibPlatform
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
-        else _scene.Draw(runtime, w, h);
-        DrawVignette(runtime, w, h);
+        else _scene.Draw(runtime, w, h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
 
         _ui.Draw(runtime.Ui);
         _gui.ScreenWidth = w;
@@ -53,33 +52,6 @@ public sealed partial class RaylibPlatform
     // Every ten seconds or so, GPU copies of content the game dropped (an unloaded scene's meshes) are freed.
     private const int CollectEvery = 600;
     private int _framesSinceCollect;
-
-    private Texture2D _vignette;
-    private Engine.Texture? _vignetteImage;   // held so the GPU copy is never collected
-
-    /// <summary>Darkens the picture's edges by the main camera's vignette amount (under the UI).</summary>
-    private void DrawVignette(Runtime runtime, int w, int h)
-    {
-        var camera = SceneRenderer.MainCamera(runtime);
-        if (camera == null || camera.Vignette <= 0f || _scene == null) return;
-        if (_vignetteImage == null)
-        {
-            const int size = 128;
-            var tex = new Engine.Texture("Vignette", size, size) { Repeat = false };
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                {
-                    float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                    float d = MathF.Sqrt(dx * dx + dy * dy) / MathF.Sqrt(2f);
-                    float a = Math.Clamp((d - 0.35f) / 0.65f, 0f, 1f);
-                    tex.SetPixel(x, y, new Engine.Color(0f, 0f, 0f, a * a));
-                }
-            _vignetteImage = tex;
-            _vignette = _scene.Gpu.Texture(tex);
-        }
-        var tint = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(Math.Clamp(camera.Vignette, 0f, 1f) * 255f));
-        Raylib_cs.Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, tint);
-    }
 
     private void EnsureTarget(int w, int h)
     {

@@ -88,6 +88,6 @@ public sealed class SandboxDirector : Behaviour
     protected internal override void OnOverlay(IGui gui)
     {
         var text = _overlayLength > 0 ? _overlay.AsSpan(0, _overlayLength) : "Sandbox  |  Q: quality".AsSpan();
-        gui.Label(new Rect(gui.ScreenWidth - 420, 8, 410, 24), text, 16, new Color(0.85f, 0.85f, 0.8f, 0.8f), TextAnchor.UpperRight);
+        gui.Label(new Rect(0, gui.ScreenHeight - 24, gui.ScreenWidth, 20), text, 15, new Color(0.85f, 0.85f, 0.8f, 0.7f), TextAnchor.LowerCenter);
     }
 }

@@ -35,6 +35,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public GpuResources Gpu => _gpu;
 
+    private int PixelWidth { get; set; }
+    private int PixelHeight { get; set; }
+
     /// <summary>Renderers drawn and skipped in the last frame (benchmarks and tests read these).</summary>
     public int DrawnLastFrame { get; private set; }
     public int CulledLastFrame { get; private set; }
@@ -54,9 +57,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         return any;
     }
 
-    /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.</summary>
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.
+    /// <paramref name="pixelWidth"/> and <paramref name="pixelHeight"/> are the target's size in pixels (HiDPI).</summary>
+    public void Draw(Runtime runtime, int width, int height, int pixelWidth, int pixelHeight)
     {
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
         DrawnLastFrame = CulledLastFrame = 0;
         var camera = MainCamera(runtime);
         if (camera == null || width <= 0 || height <= 0)
@@ -83,7 +89,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(near, far);
         Raylib_cs.Raylib.BeginMode3D(cam3);
-        _lit.SetFrame(Convert.Mirror(_eye), Convert.Rgb(ambient), Convert.Rgb(fogColor), fogDensity);
+        _lit.SetFrame(Convert.Mirror(_eye), Convert.Rgb(ambient), Convert.Rgb(fogColor), fogDensity, Math.Clamp(camera.Vignette, 0f, 1f), PixelWidth, PixelHeight);
         GatherLights(runtime, runtime.Quality.MaxLights);
 
         _opaque.Clear();

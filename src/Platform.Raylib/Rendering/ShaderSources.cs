@@ -46,6 +46,7 @@ internal static class ShaderSources
         uniform int unlit;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec3 vignette;   // amount, 1 / target width, 1 / target height
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
@@ -86,6 +87,10 @@ internal static class ShaderSources
             float f = fogDensity * length(viewPos - fragPosition);
             float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog);
+            // Darker towards the picture's edges (in this pass, so it costs no extra full-screen draw).
+            vec2 centred = gl_FragCoord.xy * vignette.yz * 2.0 - 1.0;
+            float edge = clamp((length(centred) * 0.7071 - 0.35) / 0.65, 0.0, 1.0);
+            rgb *= 1.0 - vignette.x * edge * edge;
             rgb += (hash(gl_FragCoord.xy) - 0.5) / 255.0;
             finalColor = vec4(rgb, albedo.a);
         }
