@@ -17,11 +17,12 @@ public class EndGameTests
     public void TheTimeReadsMinutesAndRoundedSeconds(float minutes, float seconds, string expected) =>
         Assert.Equal(expected, EndGameCanvasScript.TimeText(minutes, seconds));
 
-    private static HeadlessHost AtEnd(float minutes = 4f, float seconds = 31.5f, int photos = 5, int maxPhotos = 9)
+    private static HeadlessHost AtEnd(float minutes = 4f, float seconds = 31.5f, int photos = 5, int maxPhotos = 9, bool timerRunning = false)
     {
         var host = ScreenFixture.AtMenu();
         var c = host.Controller();
-        (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos); // the timer is not running
+        if (timerRunning) c.StartCountTime();
+        (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos);
         host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
         host.Runtime.Scenes.Load(ScreenContent.EndSceneName);
         host.Step(2);
@@ -44,6 +45,15 @@ public class EndGameTests
         Assert.True(host.Obj("EndTextPanel").ActiveSelf);
         Assert.Equal("5/9", host.Obj("PhotoData").GetComponent<Text>()!.Value);
         Assert.Equal("4:32", host.Obj("TimeData").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void TheResultsShowTheTimeOnArrivalNotAfterTheCutscene()
+    {
+        using var host = AtEnd(4f, 31.2f, timerRunning: true);
+        host.StepSeconds(EndScene.EndTextAt + 0.1f);
+        Assert.True(host.Obj("EndTextPanel").ActiveSelf);
+        Assert.Equal("4:31", host.Obj("TimeData").GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ internal static class EndScene
 
         var endText = UiKit.Node(root, "EndTextPanel", UiPlace.Fill());
         var closing = endText.AddComponent<EndText>();
-        var endScreen = endText.AddComponent<EndGameCanvasScript>();
+        // On the always-shown canvas, so the results are read as the player arrives, not once the cutscene is over.
+        var endScreen = root.AddComponent<EndGameCanvasScript>();
         UiKit.Dim(endText);
         var panel = UiKit.Panel(endText, "EndPanel", UiPlace.Centered(0.5f, 0.5f, 1100f, 700f));
         UiKit.Heading(panel, "TESTS COMPLETE");
