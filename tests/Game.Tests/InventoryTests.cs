@@ -105,6 +105,21 @@ public class InventoryTests
     }
 
     [Fact]
+    public void ADisplayGivenNoWeaponModelsStillSoundsTheShot()
+    {
+        var (host, rig) = Armed(0, 0, 0);
+        using var _h = host;
+        rig.ItemShow.items = rig.ItemShow.items[..4]; // a level that gave the display only the hand items
+        var c = CoreTestScenes.Controller(host);
+        (c.weapon_index, c.bullets, c.maxbullets) = (3, 30, 30);
+        rig.ItemCollection.WeaponSet(ItemCollection.WEAPONS.AK74);
+        rig.ItemShow.Shoot();
+        rig.Character.Shoot();
+        Assert.Equal("Sounds/new/Ak 47 shot fx", Assert.Single(host.Sounds).Clip);
+        Assert.Equal(29, c.bullets);
+    }
+
+    [Fact]
     public void TheLaserNeverRunsOut()
     {
         var (host, rig) = Armed(5, 0, 0);

@@ -27,13 +27,14 @@ public class ItemShow : Behaviour
         t.Rotation = MathUtil.Lerp(t.Rotation, _mainCamera.Rotation, 15f * dt);
     }
 
-    internal void ShowModel(int slot)
-    {
-        if ((uint)slot < (uint)items.Length) items[slot]?.SetActive(true);
-    }
+    internal void ShowModel(int slot) => Model(slot)?.SetActive(true);
+
+    /// <summary>The model in a slot, or none where the level left the slot (or the whole list) out.</summary>
+    private SceneObject? Model(int slot) => items != null && (uint)slot < (uint)items.Length ? items[slot] : null;
 
     internal void HideAll()
     {
+        if (items == null) return;
         foreach (var model in items) model?.SetActive(false);
     }
 
@@ -62,7 +63,7 @@ public class ItemShow : Behaviour
             _ => null,
         };
         if (sound == null) return;
-        items[(int)weapon + 3]?.GetComponent<Animator>()?.SetTrigger("Strike");
+        Model((int)weapon + 3)?.GetComponent<Animator>()?.SetTrigger("Strike");
         controller.Play_sfx(sound);
 
         if (weapon == ItemCollection.WEAPONS.SURIKEN && controller.bullets == 1)
