@@ -45,6 +45,19 @@ public class MenuTests
     }
 
     [Fact]
+    public void AStartedGameIsTimedFromZeroSoTheEndScreenReadsItsLength()
+    {
+        using var host = ScreenFixture.AtMenu();
+        var c = host.Controller();
+        (c.time_minutes, c.time_seconds) = (3f, 20f); // what a game finished before this one left
+        Assert.True(host.PressButton("StartButton"));
+        host.StepSeconds(2f);
+        Assert.True(c.IsCountingTime);
+        Assert.Equal(0f, c.time_minutes);
+        Assert.InRange(c.time_seconds, 1.9f, 2.1f);
+    }
+
+    [Fact]
     public void TheSettingsButtonAndEnterWork()
     {
         using var host = ScreenFixture.AtMenu();

@@ -40,6 +40,8 @@ public class MenuScript : Behaviour
             controller.first_ad_showed = true;
             AdRequests.ShowInterstitialDelayed(Runtime);
         }
+        // A game from the menu is timed from here; otherwise only the story screen starts the clock and the end screen reads 0:00.
+        controller?.StartCountTime();
         Scenes.Load("MainHall_Scene");
         if (controller != null)
         {
