@@ -31,6 +31,25 @@ public class InteractTests
     }
 
     [Fact]
+    public void AMarkerWithoutAnOutputListTellsOnlyItsOwnObject()
+    {
+        var calls = new List<string>();
+        TriggerObject marker = null!;
+        using var host = Start(rt =>
+        {
+            marker = Make<TriggerObject>(rt, "Marker");
+            marker.Object.AddComponent<InteractRecorder>().calls = calls;
+            marker.objectsOutputList = null!; // a scene that never filled the list in
+        });
+
+        marker.Interact();
+        host.Step();
+        Assert.Equal(["Marker"], calls);
+        Assert.False(marker.Object.Exists);
+        Assert.Equal(0, Errors(host));
+    }
+
+    [Fact]
     public void AReusableMarkerAnswersEveryUseAndSkipsOutputsThatAreGone()
     {
         var calls = new List<string>();

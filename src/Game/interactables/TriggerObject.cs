@@ -11,15 +11,16 @@ public class TriggerObject : Behaviour
     /// <summary>When true the marker's whole object goes after its first use.</summary>
     public bool singleUsed = true;
 
-    /// <summary>Further objects told after the marker's own one, in order; missing entries are skipped.</summary>
+    /// <summary>Further objects told after the marker's own one, in order; a missing list or entry is skipped.</summary>
     public List<SceneObject?> objectsOutputList = new();
 
     public void Interact()
     {
         Object.SendMessage(nameof(Trigger.InteractMessage));
-        for (int i = 0; i < objectsOutputList.Count; i++)
+        var outputs = objectsOutputList;
+        for (int i = 0; outputs != null && i < outputs.Count; i++)
         {
-            var target = objectsOutputList[i];
+            var target = outputs[i];
             if (target != null && target.Exists) target.SendMessage(nameof(Trigger.InteractMessage));
         }
         if (singleUsed) Destroy(Object);
