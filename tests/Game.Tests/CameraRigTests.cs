@@ -159,6 +159,20 @@ public class CameraRigTests
         Assert.True(room.Body.EulerAngles.Y > 5f);
     }
 
+    [Fact]
+    public void ARoomStartedByNameWithoutTheControllerStillLooksAround()
+    {
+        using var host = new HeadlessHost(GameSetup.Install);
+        Assert.True(host.Boot(Game.Content.TestHall01Level.SceneName));
+        host.Step(5);
+        Assert.Null(host.Runtime.Find<GameController>());
+        var body = host.Runtime.Find<CharacterScript>()!.Transform;
+        float before = body.EulerAngles.Y;
+        host.Drag(Centre, Centre + new Vector2(120, 0), 6);
+        host.Step();
+        Assert.True(MathUtil.DeltaAngle(before, body.EulerAngles.Y) > 3f);
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 25f)]

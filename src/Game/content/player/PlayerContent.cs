@@ -67,6 +67,8 @@ public static class PlayerContent
         lookObject.AddComponent<Image>().Color = Color.Clear;
         var look = lookObject.AddComponent<CameraPanelScript>();
         look.hero = body.Transform;
+        // The default camera speed's look, for a room played without the game controller (started by name).
+        look.sensitivity = 3f;
 
         var stickObject = UiObject(rt, "Joystick", hud, new Vector2(0, 1), new Vector2(0, 1), new Vector2(80, -400), new Vector2(400, -80));
         var stick = stickObject.AddComponent<Joystick>();
