@@ -57,8 +57,8 @@ public static class TestHall01Level
         RoomDressing.Writing(level, 'x', "IT SEES YOU", 2.2f, 1.6f);
         RoomDressing.FloorStain(rt, level.Marker('c') + new Vector3(3.2f, 0, -0.6f), 1.4f, 35f);
         RoomDressing.FloorStain(rt, level.Marker('D') + new Vector3(-1.6f, 0, 1.2f), 0.8f, 70f);
-        RoomDressing.Darkness(rt, new Color(0.09f, 0.075f, 0.065f), new Color(0.025f, 0.018f, 0.015f), 0.07f);
-        RoomDressing.Lamps(level, 0.7f, 0);
+        RoomDressing.Darkness(rt, new Color(0.14f, 0.12f, 0.1f), new Color(0.025f, 0.018f, 0.015f), 0.07f);
+        RoomDressing.Lamps(level, 0.9f, 0);
         RoomDressing.Noises(rt, level.Marker('D'), SoundPaths.Claws, SoundPaths.Heartbeat, SoundPaths.Door2);
     }
 }
