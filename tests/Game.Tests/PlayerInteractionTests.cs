@@ -169,4 +169,40 @@ public class PlayerInteractionTests
         Assert.True(Vector3.Distance(new Vector3(0, 0.3f, 5.5f), blast!.Transform.Position) < 1e-3f);
         Assert.Equal(Quaternion.Identity, blast.Transform.Rotation);
     }
+
+    [Fact]
+    public void PressingEAgainUnderTheStartDoorsNoticeDoesNotPileUpNotices()
+    {
+        using var host = new HeadlessHost(GameSetup.Install, 3);
+        host.Boot(0);
+        Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120));
+        host.Step(5);
+        Assert.True(host.PressButton("StartButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == Game.Content.MainHallLevel.SceneName, 60));
+        host.Step(10);
+        var hall = new LevelWalker(host, Game.Content.MainHallLevel.Plan);
+        hall.Walk((5, 5), (5, 4));
+        hall.Face(0);
+        var notices = new List<Message>();
+        int Open()
+        {
+            notices.Clear();
+            host.Runtime.FindAll(notices);
+            return notices.Count(m => !m.Object.IsDestroyRequested);
+        }
+
+        Assert.True(hall.Use(), "the use button showed at the start door");
+        host.Step(2);
+        Assert.Equal(1, Open());
+        host.TapKey(Key.E);
+        host.TapKey(Key.E);
+        host.Step(2);
+        Assert.Equal(1, Open());
+        host.TapKey(Key.Escape);
+        host.Step(2);
+        Assert.Equal(0, Open());
+        host.TapKey(Key.E); // with the notice gone the door answers again
+        host.Step(2);
+        Assert.Equal(1, Open());
+    }
 }

@@ -3,8 +3,8 @@ using Engine;
 namespace Game;
 
 // Desktop controls on top of the touch ones: a gamepad's left stick drives the movement like the on-screen stick,
-// and E or the gamepad's south button press the interaction button while it is shown (while hiding they leave the
-// hiding place instead).
+// and E or the gamepad's south button press the interaction button while it is shown and no pop-up is open (while
+// hiding they leave the hiding place instead).
 public partial class CharacterScript
 {
     private void ReadStick(out float horizontal, out float vertical)
@@ -23,6 +23,8 @@ public partial class CharacterScript
     {
         if (InteractionButton == null || !InteractionButton.ActiveInHierarchy) return;
         if (camera_controll != null && camera_controll.isHidden) return;
+        // Under a pop-up the key belongs to it: pressing E again at a locked door must not pile up notices.
+        if (ClosesOnEscape.AnyOpen(Runtime)) return;
         if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) Interaction();
     }
 }
