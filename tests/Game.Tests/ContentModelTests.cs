@@ -91,4 +91,43 @@ public class ContentModelTests
         // Level rotations only turn about up for these models, so the vertical half extent is the scaled y.
         return (center.Y - MathF.Abs(half.Y), center.Y + MathF.Abs(half.Y));
     }
+
+    [Fact]
+    public void ACarriedItemNeverPokesThroughTheWeaponInTheHand()
+    {
+        using var room = PlayerTestRoom.Open();
+        var models = room.Rig.ItemShow.items;
+        var renderers = new List<MeshRenderer>();
+        (Vector3 Min, Vector3 Max) Box(SceneObject model)
+        {
+            model.SetActive(true);
+            renderers.Clear();
+            model.GetComponentsInChildren(renderers);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var r in renderers)
+            {
+                if (r.Mesh == null) continue;
+                var m = r.Object.Transform.LocalToWorld;
+                for (int c = 0; c < 8; c++)
+                {
+                    var local = new Vector3((c & 1) == 0 ? r.Mesh.BoundsMin.X : r.Mesh.BoundsMax.X,
+                        (c & 2) == 0 ? r.Mesh.BoundsMin.Y : r.Mesh.BoundsMax.Y, (c & 4) == 0 ? r.Mesh.BoundsMin.Z : r.Mesh.BoundsMax.Z);
+                    var w = Vector3.Transform(local, m);
+                    min = Vector3.Min(min, w);
+                    max = Vector3.Max(max, w);
+                }
+            }
+            return (min, max);
+        }
+
+        for (int item = 0; item < 4; item++) // key, wire, crowbar, accumulator; the weapons follow
+            for (int weapon = 4; weapon < models.Length; weapon++)
+            {
+                var a = Box(models[item]!);
+                var b = Box(models[weapon]!);
+                bool overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y && a.Min.Z < b.Max.Z && b.Min.Z < a.Max.Z;
+                Assert.False(overlap, $"hand models {item} and {weapon} overlap");
+            }
+    }
 }

@@ -13,12 +13,16 @@ internal static class HandModels
     /// a wide view rather than at the screen's edge.</summary>
     private static readonly Vector3 Held = new(-0.2f, 0.07f, 0.15f);
 
+    /// <summary>Where the items sit: to the left of and below the weapon, which stays in the hand while an item is
+    /// carried, so a key or a crowbar never pokes through the weapon.</summary>
+    private static readonly Vector3 Carried = new(-0.55f, 0.0f, 0.15f);
+
     private static readonly (Func<Runtime, Transform?, SceneObject> Build, Vector3 Place, Vector3 Euler)[] Models =
     [
-        (ModelLibrary.Key, Held, new(0, -90, 0)),        // shaft pointing ahead
-        (ModelLibrary.Wire, Held, new(0, 0, 0)),
-        (ModelLibrary.Crowbar, Held, new(-20, -70, 0)),  // across the view, tip raised
-        (ModelLibrary.Accumulator, Held, new(0, -20, 0)),
+        (ModelLibrary.Key, Carried, new(0, -90, 0)),        // shaft pointing ahead
+        (ModelLibrary.Wire, Carried, new(0, 0, 0)),
+        (ModelLibrary.Crowbar, Carried, new(-20, -70, 0)),  // across the view, tip raised
+        (ModelLibrary.Accumulator, Carried, new(0, -20, 0)),
         (ModelLibrary.Shuriken, Held, new(-70, 0, 15)),  // the star stood up to show its face
         (ModelLibrary.Pistol, Held, new(0, 0, 0)),
         (ModelLibrary.AK74, Held, new(0, 0, 0)),
