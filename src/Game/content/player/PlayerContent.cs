@@ -76,14 +76,14 @@ public static class PlayerContent
 
         var interact = UiObject(rt, "InteractionButton", hud, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-420, -420), new Vector2(-200, -200));
         var interactButton = interact.AddComponent<Button>();
-        interactButton.Color = new Color(1f, 1f, 1f, 0.6f);
+        Style(interactButton);
         interactButton.Click += character.Interaction;
         Label(rt, interact, "USE");
         interact.SetActive(false);
 
         var escape = UiObject(rt, "EscapeFromHideButton", hud, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-160, -260), new Vector2(160, -140));
         var escapeButton = escape.AddComponent<Button>();
-        escapeButton.Color = new Color(1f, 1f, 1f, 0.6f);
+        Style(escapeButton);
         escapeButton.Click += cameraRig.EscapeFromHide;
         Label(rt, escape, "EXIT");
         escape.SetActive(false);
@@ -128,7 +128,17 @@ public static class PlayerContent
         var t = label.AddComponent<Text>();
         t.Value = text;
         t.FontSize = 48f;
-        t.Color = Color.Black;
+        t.Color = UiKit.Bone;
+        t.Bold = true;
+    }
+
+    // Rounded and rust-red like the hint button, with light lettering: it stands out over a dark room.
+    private static void Style(Button button)
+    {
+        button.Color = UiKit.Rust.WithAlpha(0.85f);
+        button.CornerRadius = 16f;
+        button.HoverTint = new Color(1.25f, 1.2f, 1.2f);
+        button.PressedTint = new Color(0.65f, 0.6f, 0.6f);
     }
 
     /// <summary>The in-game ambience: a looping sound that starts with the object and outlives scene loads.</summary>
