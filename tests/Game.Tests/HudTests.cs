@@ -200,6 +200,8 @@ public class HudTests
         host.TapKey(Key.Escape);
         host.Step();
         Assert.False(host.Runtime.Ui.CursorLocked);
+        host.TapKey(Key.Tab); // under the pop-up Tab keeps the pointer free for it
+        Assert.False(host.Runtime.Ui.CursorLocked);
         Assert.True(host.PressButton("SettingsClose"));
         host.Step();
         Assert.Null(host.Find<SettingsMenuScript>());

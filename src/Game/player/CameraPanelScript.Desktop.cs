@@ -20,7 +20,8 @@ public partial class CameraPanelScript
 
     private void DesktopLook()
     {
-        if (Input.GetKeyDown(Key.Tab))
+        // Under a pop-up the pointer belongs to its buttons: Tab must not capture it.
+        if (Input.GetKeyDown(Key.Tab) && !ClosesOnEscape.AnyOpen(Runtime))
         {
             mouseLook = !mouseLook;
             Runtime.Ui.CursorLocked = mouseLook;
