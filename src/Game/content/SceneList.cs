@@ -4,8 +4,8 @@ namespace Game.Content;
 
 /// <summary>
 /// The game's scene list in build order: index 0 holds the controller, index 1 the menu, then every scene of the
-/// level sequence and of the basement route. Scenes not built yet are empty; a later registration of the same name
-/// replaces its builder and keeps its index.
+/// level sequence and of the basement route. Until its rooms are built a scene shows that its wing is sealed, with
+/// the way back to the menu; a later registration of the same name replaces its builder and keeps its index.
 /// </summary>
 public static class SceneList
 {
@@ -29,7 +29,7 @@ public static class SceneList
     public static void Install(Runtime runtime)
     {
         runtime.Scenes.Register(GameController.StartSceneName, StartScene.Build);
-        for (int i = 1; i < Names.Length; i++) runtime.Scenes.Register(Names[i], _ => { });
+        for (int i = 1; i < Names.Length; i++) runtime.Scenes.Register(Names[i], SealedWingScene.Build);
         GameStateReport.Register(runtime);
     }
 }

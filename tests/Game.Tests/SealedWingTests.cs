@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>A room of the sequence that is not built yet tells the player so and leads back to the menu.</summary>
+public class SealedWingTests
+{
+    [Theory]
+    [InlineData("TestHall_02_Scene")]
+    [InlineData("PipeHall_Scene")]
+    public void AnUnbuiltRoomLeadsBackToTheMenuWithTheGameAlive(string scene)
+    {
+        using var host = new HeadlessHost(GameSetup.Install, seed: 4);
+        host.Boot(0);
+        Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120));
+        var controller = host.Runtime.Find<GameController>();
+        host.Runtime.Scenes.Load(scene);
+        host.Step(3);
+        Assert.Equal(scene, host.ActiveScene);
+
+        Assert.True(host.PressButton("SealedWingMenuButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 30));
+        Assert.Same(controller, host.Runtime.Find<GameController>());
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+    }
+}
