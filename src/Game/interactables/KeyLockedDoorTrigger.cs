@@ -10,8 +10,7 @@ public class KeyLockedDoorTrigger : Behaviour
         var items = Find<ItemCollection>();
         if (items == null || items.itemInHand != ItemCollection.ITEMS.FIRST_KEY)
         {
-            var message = Instantiate(Templates.Load("Message"))?.GetComponent<Message>();
-            if (message != null) message.messageType = Message.MESSAGE_TYPE.KEYLOCKED_DOOR;
+            ExitMessage.Show(Runtime, Message.MESSAGE_TYPE.KEYLOCKED_DOOR);
             return;
         }
         var controller = Find<GameController>();

@@ -12,8 +12,7 @@ public class WoodLockedDoorTrigger : Behaviour
         var items = Find<ItemCollection>();
         if (items == null || items.itemInHand != ItemCollection.ITEMS.MONTIROVKA)
         {
-            var message = Instantiate(Templates.Load("Message"))?.GetComponent<Message>();
-            if (message != null) message.messageType = Message.MESSAGE_TYPE.PLANKEDDOOR;
+            ExitMessage.Show(Runtime, Message.MESSAGE_TYPE.PLANKEDDOOR);
             return;
         }
         if (_woodenObstacle != null && _woodenObstacle.Exists && !_woodenObstacle.IsDestroyRequested)
