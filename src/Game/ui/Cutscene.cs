@@ -20,10 +20,6 @@ public class Cutscene : Behaviour
 
     public void CutsceneStop()
     {
-        var controller = Find<GameController>();
-        if (controller != null) Destroy(controller.Object);
-        Scenes.Load(0);
-        var ambience = Find<ingame_sound_script>();
-        if (ambience != null) Destroy(ambience.Object);
+        RunExit.ToMenu(Runtime, Find<GameController>());
     }
 }

@@ -42,9 +42,6 @@ public class DeathSplashScript : Behaviour
 
     public void MainMenu()
     {
-        if (controller != null && controller.Exists) Destroy(controller.Object);
-        Scenes.Load(0);
-        var ambience = Find<ingame_sound_script>();
-        if (ambience != null) Destroy(ambience.Object);
+        RunExit.ToMenu(Runtime, controller);
     }
 }

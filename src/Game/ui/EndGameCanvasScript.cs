@@ -28,9 +28,6 @@ public class EndGameCanvasScript : Behaviour
 
     public void RestartGame()
     {
-        if (controller != null && controller.Exists) Destroy(controller.Object);
-        Scenes.Load(0);
-        var ambience = Find<ingame_sound_script>();
-        if (ambience != null) Destroy(ambience.Object);
+        RunExit.ToMenu(Runtime, controller);
     }
 }
