@@ -138,27 +138,14 @@ public sealed class Input
                 if (FindDown(e.Code) is int held)
                 {
                     // Down again without an up in between (a lost event): the finger just moves.
-                    var f = _fingers[held];
-                    if (f.Position != e.A) f.Moved = true;
-                    f.Position = e.A;
-                    _fingers[held] = f;
+                    MoveFinger(held, e.A, lift: false);
                     break;
                 }
                 _fingers.Add(new TouchState { Id = e.Code, Position = e.A, Previous = e.A, Began = true });
                 break;
             case InputEventKind.TouchMove:
             case InputEventKind.TouchUp:
-                for (int i = 0; i < _fingers.Count; i++)
-                {
-                    if (_fingers[i].Id != e.Code || _fingers[i].Ended || _fingers[i].EndNext) continue;
-                    var f = _fingers[i];
-                    if (f.Position != e.A) f.Moved = true;
-                    f.Position = e.A;
-                    // A finger lifted in the frame it touched down reads as begun now and ended on the next frame.
-                    if (e.Kind == InputEventKind.TouchUp) { if (f.Began) f.EndNext = true; else f.Ended = true; }
-                    _fingers[i] = f;
-                    break;
-                }
+                if (FindDown(e.Code) is int finger) MoveFinger(finger, e.A, lift: e.Kind == InputEventKind.TouchUp);
                 break;
             case InputEventKind.GamepadAxes:
                 LeftStick = e.A;
@@ -173,6 +160,16 @@ public sealed class Input
                 if ((uint)e.Code < (uint)GamepadButton.Count) _padHeld[e.Code] = false;
                 break;
         }
+    }
+
+    private void MoveFinger(int index, Vector2 to, bool lift)
+    {
+        var f = _fingers[index];
+        if (f.Position != to) f.Moved = true;
+        f.Position = to;
+        // A finger lifted in the frame it touched down reads as begun now and ended on the next frame.
+        if (lift) { if (f.Began) f.EndNext = true; else f.Ended = true; }
+        _fingers[index] = f;
     }
 
     private int? FindDown(int finger)
