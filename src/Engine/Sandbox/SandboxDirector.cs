@@ -9,7 +9,6 @@ public sealed class SandboxDirector : Behaviour
     public Image? Stamina;
     public Text? QualityLabel;
     public Text? SliderLabel;
-    public Slider? Sensitivity;
     public AudioSource? Sfx;
     public AudioClip? Blip;
 

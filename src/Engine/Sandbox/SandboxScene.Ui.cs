@@ -47,7 +47,6 @@ public static partial class SandboxScene
         slider.Color = new Color(0.25f, 0.25f, 0.27f);
         slider.SetValueWithoutNotify(3);
         slider.ValueChanged += director.SensitivityChanged;
-        director.Sensitivity = slider;
 
         // Tip pop-up with wrapped text.
         Box(rt, hud, "Tip", new(0.5f, 1), new(0.5f, 1), new(-420, -250), new(420, -150), Panel, 14);
