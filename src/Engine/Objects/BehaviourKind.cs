@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// What the runtime knows about one behaviour type: the hooks it overrides and the operations already looked up by
 /// name. Lookups read a small array without locking (names are nearly always the same literal, so a reference
-/// comparison hits first); a miss asks <see cref="MethodCache"/> once and publishes a longer copy.
+/// comparison hits first); a miss asks <see cref="OperationBinder"/> once and publishes a longer copy.
 /// </summary>
 internal sealed class BehaviourKind
 {
@@ -46,7 +46,7 @@ internal sealed class BehaviourKind
             if (entries[i].Name == name) return entries[i].Call;
         lock (_gate)
         {
-            var call = MethodCache.Get(_type, name);
+            var call = OperationBinder.Bind(_type, name);
             Volatile.Write(ref _operations, [.. _operations, new Entry(name, call)]);
             return call;
         }
@@ -62,7 +62,7 @@ internal sealed class BehaviourKind
             if (entries[i].Name == name && entries[i].Arg == typeof(TArg)) return Unsafe.As<Action<Behaviour, TArg>?>(entries[i].Call);
         lock (_gate)
         {
-            var call = MethodCache.Get<TArg>(_type, name);
+            var call = OperationBinder.Bind<TArg>(_type, name);
             Volatile.Write(ref _argOperations, [.. _argOperations, new ArgEntry(name, typeof(TArg), call)]);
             return call;
         }
