@@ -10,17 +10,8 @@ public class WeaponADLocked : Behaviour
 
     public void Accept()
     {
-        var ads = Find<AdsInit>();
-        if (ads == null)
-        {
-            Log.Error(AdRequests.RewardedNotReady);
-            Destroy(Object);
-            return;
-        }
-        ads.reward_type = AdsInit.REWARD_TYPE.WEAPON_OPEN;
-        ads.inputIndex = index;
         Destroy(Object);
-        ads.ShowRewardedAd();
+        AdRequests.ShowRewarded(Runtime, AdsInit.REWARD_TYPE.WEAPON_OPEN, index);
     }
 
     public void Decline() => Destroy(Object);

@@ -17,7 +17,7 @@ public class AdsInit : Behaviour
 
     public void ShowInterstitialAdDelayed() => Invoke(nameof(ShowInterstitialAd), 2f);
 
-    public void ShowInterstitialAd() => Log.Error("Interstitial Ad are not ready. Please try again later.");
+    public void ShowInterstitialAd() => Log.Error(AdRequests.InterstitialNotReady);
 
-    public void ShowRewardedAd() => Log.Error("Rewarded Video Ad are not ready. Please try again later.");
+    public void ShowRewardedAd() => Log.Error(AdRequests.RewardedNotReady);
 }

@@ -11,13 +11,19 @@ public static class AdRequests
     public const string RewardedNotReady = "Rewarded Video Ad are not ready. Please try again later.";
     public const string InterstitialNotReady = "Interstitial Ad are not ready. Please try again later.";
 
-    /// <summary>Asks for a rewarded video; returns the front so the caller can set the reward kind, or null.</summary>
-    public static AdsInit? ShowRewarded(Runtime runtime)
+    /// <summary>Asks for a rewarded video whose completion grants <paramref name="reward"/> (for a weapon, the box's index).</summary>
+    public static void ShowRewarded(Runtime runtime, AdsInit.REWARD_TYPE reward, int? inputIndex = null)
     {
         var ads = runtime.Find<AdsInit>();
-        if (ads == null) runtime.Log.Error(RewardedNotReady);
-        else ads.ShowRewardedAd();
-        return ads;
+        if (ads == null)
+        {
+            runtime.Log.Error(RewardedNotReady);
+            return;
+        }
+        // The reward is recorded before the video starts, so a video that completes at once still grants it.
+        ads.reward_type = reward;
+        if (inputIndex is { } index) ads.inputIndex = index;
+        ads.ShowRewardedAd();
     }
 
     public static void ShowInterstitialDelayed(Runtime runtime)

@@ -10,17 +10,7 @@ public class DeathSplashScript : Behaviour
 
     protected override void OnEnterPlay() => controller = Find<GameController>();
 
-    public void Reborn()
-    {
-        var ads = Find<AdsInit>();
-        if (ads == null)
-        {
-            Log.Error(AdRequests.RewardedNotReady);
-            return;
-        }
-        ads.reward_type = AdsInit.REWARD_TYPE.SIMPLE;
-        ads.ShowRewardedAd();
-    }
+    public void Reborn() => AdRequests.ShowRewarded(Runtime, AdsInit.REWARD_TYPE.SIMPLE);
 
     /// <summary>The video was watched: the same level starts over with the weapon, photographs and timer kept.</summary>
     public void RebornDone()

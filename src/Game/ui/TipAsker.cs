@@ -14,11 +14,10 @@ public class TipAsker : Behaviour
         tipMessage = Templates.Load("TipMessage");
     }
 
-    /// <summary>Asks for the video, then marks the reward as a hint: the reward only arrives once the video has played.</summary>
+    /// <summary>Asks for the video; the hint arrives only once the video has played.</summary>
     public void Accept()
     {
-        var ads = AdRequests.ShowRewarded(Runtime);
-        if (ads != null) ads.reward_type = AdsInit.REWARD_TYPE.HELP;
+        AdRequests.ShowRewarded(Runtime, AdsInit.REWARD_TYPE.HELP);
         Destroy(Object);
     }
 
