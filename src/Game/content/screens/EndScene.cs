@@ -16,8 +16,7 @@ internal static class EndScene
     {
         var root = rt.CreateObject("EndCanvas");
         UiKit.Canvas(root, 0);
-        UiKit.Image(root, "EndWall", UiPlace.Fill(), Color.White, ScreenArt.Get(rt, ScreenArt.WallPath));
-        UiKit.Image(root, "EndVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
+        UiKit.WallScreen(root, "End");
 
         var cutscene = root.AddComponent<Cutscene>();
         var accumulator = UiKit.Node(root, "EndAccumulator", UiPlace.Centered(0.5f, 0.45f, 600f, 300f));

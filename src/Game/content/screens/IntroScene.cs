@@ -9,8 +9,7 @@ internal static class IntroScene
     {
         var root = rt.CreateObject("StoryCanvas");
         UiKit.Canvas(root, 0);
-        UiKit.Image(root, "StoryWall", UiPlace.Fill(), Color.White, ScreenArt.Get(rt, ScreenArt.WallPath));
-        UiKit.Image(root, "StoryVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
+        UiKit.WallScreen(root, "Story");
 
         var video = UiKit.Node(root, "IntroVideo", UiPlace.Fill());
         var screen = video.AddComponent<Image>();

@@ -12,8 +12,7 @@ internal static class MenuScene
         var menu = root.AddComponent<MenuScript>();
         root.AddComponent<MenuKeys>();
 
-        UiKit.Image(root, "MenuWall", UiPlace.Fill(), new Color(1f, 1f, 1f), ScreenArt.Get(rt, ScreenArt.WallPath));
-        UiKit.Image(root, "MenuVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
+        UiKit.WallScreen(root, "Menu");
         UiKit.Image(root, "MenuScratches", UiPlace.Centered(0.73f, 0.62f, 900f, 506f), new Color(0.45f, 0.05f, 0.04f, 0.5f), ScreenArt.Get(rt, ScreenArt.ScratchesPath));
 
         UiKit.Label(root, "MenuOverline", UiPlace.At(0f, 0f, 150f, 170f, 1200f, 60f), "SUBJECT INTAKE  //  FACILITY 7", 40f, UiKit.Rust, TextAnchor.MiddleLeft, bold: true);

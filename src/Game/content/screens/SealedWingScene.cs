@@ -12,8 +12,7 @@ internal static class SealedWingScene
     {
         var root = rt.CreateObject("SealedWingCanvas");
         UiKit.Canvas(root, 0);
-        UiKit.Image(root, "SealedWall", UiPlace.Fill(), Color.White, ScreenArt.Get(rt, ScreenArt.WallPath));
-        UiKit.Image(root, "SealedVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
+        UiKit.WallScreen(root, "Sealed");
         var panel = UiKit.Panel(root, "SealedPanel", UiPlace.Centered(0.5f, 0.5f, 1100f, 560f));
         UiKit.Heading(panel, "WING SEALED");
         UiKit.Label(panel, "SealedText", UiPlace.Row(150f, 200f, 80f),

@@ -64,6 +64,14 @@ internal static class UiKit
         return label;
     }
 
+    /// <summary>The stained wall under a heavy vignette that the full-screen scenes stand on.</summary>
+    public static void WallScreen(SceneObject canvas, string prefix)
+    {
+        var rt = canvas.Runtime;
+        Image(canvas, prefix + "Wall", UiPlace.Fill(), Color.White, ScreenArt.Get(rt, ScreenArt.WallPath));
+        Image(canvas, prefix + "Vignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
+    }
+
     /// <summary>The dimmed screen behind a pop-up: it takes every touch, so nothing under the pop-up reacts.</summary>
     public static void Dim(SceneObject canvas, Color? color = null) =>
         Image(canvas, "Backdrop", UiPlace.Fill(), color ?? Backdrop, blocksPointer: true);
