@@ -6,17 +6,17 @@ namespace Game.Content;
 internal static class PopupTemplates
 {
     private static readonly UiPlace PanelPlace = UiPlace.Centered(0.5f, 0.5f, 1080f, 560f);
+    private static readonly UiPlace TextPlace = UiPlace.Row(140f, 220f, 70f);
+    private static readonly UiPlace SingleButtonPlace = UiPlace.Centered(0.5f, 1f, 380f, UiKit.ButtonHeight, dy: -110f);
 
     public static void BuildMessage(SceneObject root)
     {
         UiKit.Canvas(root, ScreenContent.PopupOrder);
         var message = root.AddComponent<Message>();
         root.AddComponent<ClosesOnEscape>().close = message.Accept;
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, "MessagePanel", PanelPlace);
-        UiKit.Heading(panel, "NOTICE");
-        message._textbox = UiKit.Label(panel, "MessageText", UiPlace.Row(140f, 220f, 70f), "", 50f, UiKit.Bone);
-        UiKit.Button(panel, "MessageOk", UiPlace.Centered(0.5f, 1f, 380f, UiKit.ButtonHeight, dy: -110f), "OK", message.Accept);
+        var panel = Frame(root, "MessagePanel", "NOTICE");
+        message._textbox = UiKit.Label(panel, "MessageText", TextPlace, "", 50f, UiKit.Bone);
+        UiKit.Button(panel, "MessageOk", SingleButtonPlace, "OK", message.Accept);
     }
 
     public static void BuildTipAsker(SceneObject root)
@@ -24,10 +24,8 @@ internal static class PopupTemplates
         UiKit.Canvas(root, ScreenContent.PopupOrder);
         var asker = root.AddComponent<TipAsker>();
         root.AddComponent<ClosesOnEscape>().close = asker.Close;
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, "TipAskerPanel", PanelPlace);
-        UiKit.Heading(panel, "NEED A HINT?");
-        UiKit.Label(panel, "TipAskerText", UiPlace.Row(140f, 220f, 70f),
+        var panel = Frame(root, "TipAskerPanel", "NEED A HINT?");
+        UiKit.Label(panel, "TipAskerText", TextPlace,
             "Watch a short video and the facility will tell you where to look.", 48f, UiKit.Bone);
         UiKit.Button(panel, "TipAskerAccept", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: -240f, dy: -110f), "WATCH VIDEO", asker.Accept);
         UiKit.Button(panel, "TipAskerClose", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: 240f, dy: -110f), "NO THANKS", asker.Close, UiKit.DarkBlood);
@@ -39,14 +37,12 @@ internal static class PopupTemplates
         UiKit.Canvas(root, ScreenContent.PopupOrder);
         var tip = root.AddComponent<TipMessage>();
         root.AddComponent<ClosesOnEscape>().close = tip.Accept;
-        UiKit.Dim(root);
-        var panel = UiKit.Panel(root, "TipMessagePanel", PanelPlace);
-        UiKit.Heading(panel, "HINT");
+        var panel = Frame(root, "TipMessagePanel", "HINT");
         var eye = ScreenArt.Get(rt, ScreenArt.HintPath);
         tip.tipImage = UiKit.Image(panel, "TipImage", UiPlace.At(0f, 0f, 70f, 170f, 150f, 150f), UiKit.Blood, eye);
         if (eye != null) tip.tip_sprites.Add(eye);
         tip.tipTMP = UiKit.Label(panel, "TipText", new UiPlace(new(0, 0), new(1, 0), new(250, 140), new(-70, 360)), "", 46f, UiKit.Bone, TextAnchor.MiddleLeft);
-        UiKit.Button(panel, "TipMessageOk", UiPlace.Centered(0.5f, 1f, 380f, UiKit.ButtonHeight, dy: -110f), "GOT IT", tip.Accept);
+        UiKit.Button(panel, "TipMessageOk", SingleButtonPlace, "GOT IT", tip.Accept);
     }
 
     /// <summary>The cross-promotion panel's frame until its list of games is filled in: it only closes.</summary>
@@ -56,10 +52,17 @@ internal static class PopupTemplates
         UiKit.Canvas(root, ScreenContent.PromoOrder);
         var closer = root.AddComponent<ClosesOnEscape>();
         closer.close = () => rt.Destroy(root);
+        var panel = Frame(root, "PlayOurGamesPanel", "MORE GAMES");
+        UiKit.Label(panel, "PlayOurGamesText", TextPlace, "More tests are being prepared.", 48f, UiKit.Ash);
+        UiKit.Button(panel, "PlayOurGamesClose", SingleButtonPlace, "CLOSE", () => closer.close());
+    }
+
+    /// <summary>The dimmed screen and the headed panel every pop-up sits in. Returns the panel's body.</summary>
+    private static SceneObject Frame(SceneObject root, string panelName, string heading)
+    {
         UiKit.Dim(root);
-        var panel = UiKit.Panel(root, "PlayOurGamesPanel", PanelPlace);
-        UiKit.Heading(panel, "MORE GAMES");
-        UiKit.Label(panel, "PlayOurGamesText", UiPlace.Row(140f, 220f, 70f), "More tests are being prepared.", 48f, UiKit.Ash);
-        UiKit.Button(panel, "PlayOurGamesClose", UiPlace.Centered(0.5f, 1f, 380f, UiKit.ButtonHeight, dy: -110f), "CLOSE", () => closer.close());
+        var panel = UiKit.Panel(root, panelName, PanelPlace);
+        UiKit.Heading(panel, heading);
+        return panel;
     }
 }
