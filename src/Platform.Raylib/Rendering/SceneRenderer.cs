@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Raylib_cs;
 using ECamera = Engine.Camera;
+using Visible = (Engine.MeshRenderer Renderer, System.Numerics.Vector3 Centre, float Radius, float Distance);
 
 namespace Platform.Raylib;
 
@@ -15,11 +16,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly GpuResources _gpu;
     private readonly TextRenderer _text;
-    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
-    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
+    private readonly List<Visible> _transparent = new();
+    private readonly List<Visible> _opaque = new();
     // Cached delegates: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Visible> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<Visible> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private Frustum _frustum;
     private Vector3 _eye, _eyeForward, _eyeRight, _eyeUp;
     private SceneLighting? _lighting;
@@ -103,30 +104,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var (centre, radius) = Bounds(r.Mesh, world);
             if (!_frustum.Sees(centre, radius)) { CulledLastFrame++; continue; }
             float distance = Vector3.DistanceSquared(centre, _eye);
-            if (r.Material.Transparent) _transparent.Add((r, distance));
-            else _opaque.Add((r, distance));
+            if (r.Material.Transparent) _transparent.Add((r, centre, radius, distance));
+            else _opaque.Add((r, centre, radius, distance));
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         _opaque.Sort(NearFirst);
-        for (int i = 0; i < _opaque.Count; i++)
-        {
-            var r = _opaque[i].Renderer;
-            var world = r.Transform.LocalToWorld;
-            var (centre, radius) = Bounds(r.Mesh!, world);
-            DrawRenderer(r, world, centre, radius);
-        }
+        DrawAll(_opaque);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++)
-            {
-                var r = _transparent[i].Renderer;
-                var world = r.Transform.LocalToWorld;
-                var (centre, radius) = Bounds(r.Mesh!, world);
-                DrawRenderer(r, world, centre, radius);
-            }
+            DrawAll(_transparent);
             Rlgl.EnableDepthMask();
         }
         DrawBeams(runtime, fogDensity);
@@ -137,6 +126,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         _lighting = null;
+    }
+
+    private void DrawAll(List<Visible> visible)
+    {
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var (r, centre, radius, _) = visible[i];
+            DrawRenderer(r, r.Transform.LocalToWorld, centre, radius);
+        }
     }
 
     private void DrawRenderer(MeshRenderer r, in Matrix4x4 world, Vector3 centre, float radius)
