@@ -45,9 +45,7 @@ public class OpenedCallback : Behaviour
             case TYPE.NEXT_LEVEL_WARDROBE:
                 Log.Info("To next level");
                 Scenes.Load("BasementScene2");
-                var ads = Find<AdsInit>();
-                if (ads != null) ads.ShowInterstitialAd();
-                else Log.Error(AdRequests.InterstitialNotReady);
+                AdRequests.ShowInterstitial(Runtime);
                 break;
             case TYPE.BEDSIDE_KEY:
                 Find<ItemCollection>()?.ItemSet(ItemCollection.ITEMS.FIRST_KEY);

@@ -26,6 +26,13 @@ public static class AdRequests
         ads.ShowRewardedAd();
     }
 
+    public static void ShowInterstitial(Runtime runtime)
+    {
+        var ads = runtime.Find<AdsInit>();
+        if (ads == null) runtime.Log.Error(InterstitialNotReady);
+        else ads.ShowInterstitialAd();
+    }
+
     public static void ShowInterstitialDelayed(Runtime runtime)
     {
         var ads = runtime.Find<AdsInit>();
