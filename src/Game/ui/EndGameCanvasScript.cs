@@ -18,7 +18,7 @@ public class EndGameCanvasScript : Behaviour
         if (photo_data != null) photo_data.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", controller.photos, controller.max_photos);
     }
 
-    /// <summary>"m:ss" with the seconds rounded halves-to-even; 59.5 seconds and more read 60, as the screen always did.</summary>
+    /// <summary>"m:ss" with the seconds rounded halves-to-even; 59.5 seconds and more read 60 (the minutes do not carry).</summary>
     public static string TimeText(float minutes, float seconds)
     {
         float rounded = MathF.Round(seconds, MidpointRounding.ToEven);
