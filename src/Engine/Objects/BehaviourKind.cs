@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// What the runtime knows about one behaviour type: the hooks it overrides and the operations already looked up by
-/// name. Lookups read a small array without locking (names are nearly always the same literal, so a reference
-/// comparison hits first); a miss asks <see cref="OperationBinder"/> once and publishes a longer copy.
+/// name. Lookups read a small array without locking; a miss asks <see cref="OperationBinder"/> once and publishes a
+/// longer copy.
 /// </summary>
 internal sealed class BehaviourKind
 {
@@ -41,8 +41,6 @@ internal sealed class BehaviourKind
     {
         var entries = Volatile.Read(ref _operations);
         for (int i = 0; i < entries.Length; i++)
-            if ((object)entries[i].Name == name) return entries[i].Call;
-        for (int i = 0; i < entries.Length; i++)
             if (entries[i].Name == name) return entries[i].Call;
         lock (_gate)
         {
@@ -56,8 +54,6 @@ internal sealed class BehaviourKind
     public Action<Behaviour, TArg>? Operation<TArg>(string name)
     {
         var entries = Volatile.Read(ref _argOperations);
-        for (int i = 0; i < entries.Length; i++)
-            if ((object)entries[i].Name == name && entries[i].Arg == typeof(TArg)) return Unsafe.As<Action<Behaviour, TArg>?>(entries[i].Call);
         for (int i = 0; i < entries.Length; i++)
             if (entries[i].Name == name && entries[i].Arg == typeof(TArg)) return Unsafe.As<Action<Behaviour, TArg>?>(entries[i].Call);
         lock (_gate)
