@@ -53,8 +53,8 @@ public sealed class SandboxDirector : Behaviour
         if (SliderLabel != null) SliderLabel.Value = SensitivityTexts[Math.Clamp((int)MathF.Round(value), 0, SensitivityTexts.Length - 1)];
     }
 
-    private static readonly string[] SensitivityTexts =
-        { "Look speed: 0", "Look speed: 1", "Look speed: 2", "Look speed: 3", "Look speed: 4", "Look speed: 5" };
+    // Captions are made once, so moving the slider or changing quality builds no text.
+    private static readonly string[] SensitivityTexts = Array.ConvertAll([0, 1, 2, 3, 4, 5], n => "Look speed: " + n);
 
     private void ShowQuality()
     {
@@ -62,7 +62,7 @@ public sealed class SandboxDirector : Behaviour
         if (QualityLabel != null) QualityLabel.Value = QualityTexts[Runtime.Quality.Index];
     }
 
-    private static readonly string[] QualityTexts = { "Quality: Low", "Quality: Medium", "Quality: High", "Quality: Ultra" };
+    private static readonly string[] QualityTexts = Array.ConvertAll(Quality.Names, name => "Quality: " + name);
 
     // The overlay text is formatted into a reused buffer, and only when the figure changes.
     private void CountFps()
