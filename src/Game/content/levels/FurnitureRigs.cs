@@ -136,19 +136,14 @@ public static class FurnitureRigs
     public static FreeOpenTrigger Commode(SceneObject commode)
     {
         var animator = Swing(commode.Transform.Find("Doors")!.Object, OpenedCallback.TYPE.COMMODE, ("Hinge", -100f));
-        var use = commode.Transform.Find("Doors/Hinge/Use")!.Object;
-        use.AddComponent<TriggerObject>().singleUsed = false;
-        use.AddComponent<TriggerAnimationPlayer>()._animator = animator;
-        return use.AddComponent<FreeOpenTrigger>();
+        return AnimatedUse(commode.Transform.Find("Doors/Hinge/Use")!.Object, animator).AddComponent<FreeOpenTrigger>();
     }
 
     /// <summary>A wardrobe whose two doors swing open once when used (nothing to hide in: it is full).</summary>
     public static WardrobeTrigger OpeningWardrobe(SceneObject wardrobe)
     {
         var animator = Swing(wardrobe.Transform.Find("Doors")!.Object, OpenedCallback.TYPE.WARDROBE, ("HingeLeft", -110f), ("HingeRight", 110f));
-        var use = Parts.UseZone(wardrobe.Transform, "Use", new Vector3(0, Metrics.UseHeight, 0.4f), new Vector3(1.1f, 0.6f, 0.05f));
-        use.AddComponent<TriggerObject>().singleUsed = false;
-        use.AddComponent<TriggerAnimationPlayer>()._animator = animator;
+        var use = AnimatedUse(Parts.UseZone(wardrobe.Transform, "Use", new Vector3(0, Metrics.UseHeight, 0.4f), new Vector3(1.1f, 0.6f, 0.05f)), animator);
         var trigger = use.AddComponent<WardrobeTrigger>();
         use.AddComponent<InteractEvent>().On(trigger.Open);
         return trigger;
@@ -169,12 +164,15 @@ public static class FurnitureRigs
 
     /// <summary>The place on a door that the player uses: a thin box in front of the leaf on the room's side (−z of the
     /// door), at the interaction height. Taking it away leaves the door itself standing.</summary>
-    public static SceneObject DoorUse(SceneObject door, Animator animator)
+    public static SceneObject DoorUse(SceneObject door, Animator animator) =>
+        AnimatedUse(Parts.UseZone(door.Transform, "Use", new Vector3(0, Metrics.UseHeight, -0.12f), new Vector3(0.9f, 0.8f, 0.06f)), animator);
+
+    // A use place that stays usable; the trigger put on it plays the opening through this animator.
+    private static SceneObject AnimatedUse(SceneObject use, Animator animator)
     {
-        var zone = Parts.UseZone(door.Transform, "Use", new Vector3(0, Metrics.UseHeight, -0.12f), new Vector3(0.9f, 0.8f, 0.06f));
-        zone.AddComponent<TriggerObject>().singleUsed = false;
-        zone.AddComponent<TriggerAnimationPlayer>()._animator = animator;
-        return zone;
+        use.AddComponent<TriggerObject>().singleUsed = false;
+        use.AddComponent<TriggerAnimationPlayer>()._animator = animator;
+        return use;
     }
 
     /// <summary>A room's exit that opens with the key in hand.</summary>
