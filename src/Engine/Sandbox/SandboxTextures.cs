@@ -50,9 +50,17 @@ public static class SandboxTextures
         return new Color(v + figure * 0.1f, v * 0.9f, v * 0.85f);
     });
 
+    // string.GetHashCode changes from process to process; the sandbox must look the same on every run.
+    private static int StableSeed(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) h = (h ^ c) * 16777619;
+        return (int)h;
+    }
+
     private static Texture Make(string name, int size, Func<int, int, Func<float, float, float>, Color> pixel)
     {
-        var noise = new ValueNoise(name.GetHashCode(StringComparison.Ordinal));
+        var noise = new ValueNoise(StableSeed(name));
         var tex = new Texture(name, size, size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
