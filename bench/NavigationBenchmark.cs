@@ -47,7 +47,7 @@ public sealed class NavigationBenchmark : IBenchmark
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             rates.Add(pairs / sw.Elapsed.TotalSeconds);
         }
-        Console.WriteLine($"path queries/s (random pairs, mean path {length / pairs:F1} units): {PhysicsBenchLevel.Median(rates):N0}  (goal ≥ 5,000)");
+        Console.WriteLine($"path queries/s (random pairs, mean path {length / pairs:F1} units): {Stats.Median(rates):N0}  (goal ≥ 5,000)");
         Console.WriteLine($"bytes per path query: {(double)bytes / pairs:F3}");
     }
 

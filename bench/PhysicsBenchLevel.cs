@@ -55,10 +55,4 @@ internal static class PhysicsBenchLevel
         obj.AddComponent<BoxCollider>().Size = size;
         return obj;
     }
-
-    public static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
-    }
 }

@@ -48,7 +48,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             rates.Add(count / sw.Elapsed.TotalSeconds);
         }
-        Console.WriteLine($"ray casts/s (50 m, {100.0 * hits / count:F0}% hit): {PhysicsBenchLevel.Median(rates):N0}  (goal ≥ 1,000,000)");
+        Console.WriteLine($"ray casts/s (50 m, {100.0 * hits / count:F0}% hit): {Stats.Median(rates):N0}  (goal ≥ 1,000,000)");
         Console.WriteLine($"bytes per ray cast: {(double)bytes / count:F3}");
 
         var unbounded = new List<double>();
@@ -58,7 +58,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             for (int i = 0; i < count; i++) physics.Raycast(origins[i], dirs[i], out _);
             unbounded.Add(count / sw.Elapsed.TotalSeconds);
         }
-        Console.WriteLine($"ray casts/s (unbounded): {PhysicsBenchLevel.Median(unbounded):N0}");
+        Console.WriteLine($"ray casts/s (unbounded): {Stats.Median(unbounded):N0}");
     }
 
     private static void Steps(Runtime rt, Rigidbody player, bool awake)
@@ -90,7 +90,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             costs.Add(sw.Elapsed.TotalMilliseconds / 1000);
         }
         string mode = awake ? "all 21 bodies awake" : "crates may sleep";
-        Console.WriteLine($"physics step, 1 player + {crates.Count} dynamic + 300 static ({mode}): {PhysicsBenchLevel.Median(costs):F3} ms  (goal < 0.5 ms)");
+        Console.WriteLine($"physics step, 1 player + {crates.Count} dynamic + 300 static ({mode}): {Stats.Median(costs):F3} ms  (goal < 0.5 ms)");
         Console.WriteLine($"bytes per step ({mode}): {bytes / 1000.0:F1}");
     }
 }

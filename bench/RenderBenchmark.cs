@@ -80,7 +80,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         for (int i = 0; i < allocFrames; i++) platform.Render(runtime);
         long sandboxBytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        double engine = Median(engineTimes), straight = Median(rawTimes);
+        double engine = Stats.Median(engineTimes), straight = Stats.Median(rawTimes);
         Console.WriteLine($"{width}x{height}, renderers drawn per frame: {drawn} (+{culled} outside the view), lights: {Lights}, quality: {runtime.Quality.Name}");
         Console.WriteLine($"engine median frame: {engine:F2} ms ({1000.0 / engine:F0} fps)");
         Console.WriteLine($"raylib median frame: {straight:F2} ms ({1000.0 / straight:F0} fps)");
@@ -88,13 +88,6 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         Console.WriteLine($"draw path allocation: {drawBytes / (double)allocFrames:F1} B/frame; whole frame: {frameBytes / (double)allocFrames:F1} B/frame (goal 0)");
         Console.WriteLine($"sandbox draw path allocation: {sandboxBytes / (double)allocFrames:F1} B/frame");
         raw.Dispose();
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
     }
 
     /// <summary>The same frame without the engine: precomputed matrices, lights uploaded once, one DrawMesh per box,
