@@ -17,7 +17,6 @@ public sealed class Animator : Component
     private float _time;
     private bool _playing;
     private bool _fresh;
-    internal bool Registered;
 
     public AnimatorController? Controller
     {

@@ -26,7 +26,6 @@ public sealed partial class ParticleEmitter : Component
     private uint _seed;
     private bool _awoken;
     private bool _played;
-    internal bool Registered;
 
     public bool IsPlaying { get; private set; }
 

@@ -16,7 +16,6 @@ public sealed class NavAgent : Component
     private int _next;
     private float _speed;
     private float _baseOffset = float.NaN;
-    internal bool Registered;
 
     public Vector3 Destination
     {

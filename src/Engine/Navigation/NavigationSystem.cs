@@ -24,10 +24,9 @@ public sealed class NavigationSystem : EngineSystem
     private readonly NavBaker _baker = new();
     private readonly GridPathFinder _finder = new();
     private readonly Dictionary<(int, int), NavGrid> _grids = new();
-    private readonly List<NavAgent> _agents = new();
+    private readonly LiveList<NavAgent> _agents = new();
     private readonly List<(float, float)> _references = new();
     private bool _dirty = true;
-    private bool _agentsDirty;
 
     public NavigationSystem(Runtime runtime) : base(runtime) { }
 
@@ -84,33 +83,19 @@ public sealed class NavigationSystem : EngineSystem
         return grid;
     }
 
-    internal void Register(NavAgent agent)
-    {
-        if (agent.Registered) return;
-        agent.Registered = true;
-        if (!_agents.Contains(agent)) _agents.Add(agent);
-    }
+    internal void Register(NavAgent agent) => _agents.Add(agent);
 
-    internal void Unregister(NavAgent agent)
-    {
-        agent.Registered = false;
-        _agentsDirty = true;
-    }
+    internal void Unregister(NavAgent agent) => _agents.Remove(agent);
 
     public override void Animate(float dt)
     {
         for (int i = 0, n = _agents.Count; i < n; i++)
         {
-            var a = _agents[i];
-            if (!a.Registered || a.DestroyRequested) continue;
+            if (!_agents.TryGetLive(i, out var a)) continue;
             try { a.Advance(dt); }
             catch (Exception e) { Runtime.Log.Error($"NavAgent on '{a.Object.Name}' failed: {e.GetType().Name}: {e.Message}"); }
         }
-        if (_agentsDirty)
-        {
-            _agents.RemoveAll(static a => !a.Registered);
-            _agentsDirty = false;
-        }
+        _agents.Compact();
     }
 
     private void Collect()
