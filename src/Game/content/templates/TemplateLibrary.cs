@@ -3,9 +3,9 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// Registers every template name the game loads. The effects are built here for good; the screens, pop-ups and
-/// the doll's scream get a bare stand-in that the screens and monsters install over (a later registration of the
-/// same name replaces this one).
+/// Registers every template name the game loads. The effects and the doll's scream are built here for good; the
+/// screens, pop-ups, the level switcher and the ambience get a bare stand-in that the player, screen and level
+/// installs register over where they are built (a later registration of the same name replaces this one).
 /// </summary>
 public static class TemplateLibrary
 {
@@ -33,14 +33,6 @@ public static class TemplateLibrary
             light.Range = 8f;
         });
         runtime.Templates.Register(TemplateNames.MomoScream, root => ModelLibrary.WalkingDoll(runtime, root.Transform));
-        runtime.Templates.Register(TemplateNames.IngameSound, root =>
-        {
-            var source = root.AddComponent<AudioSource>();
-            source.Clip = runtime.Assets.Load<AudioClip>(SoundPaths.IngameAmbience);
-            source.Loop = true;
-            source.Volume = 0.5f;
-            source.PlayOnAwake = true;
-        });
     }
 
     /// <summary>A burst of soft particles thrown every way: dust, blood mist, fire or smoke.</summary>
