@@ -8,7 +8,7 @@ namespace Game.Content;
 /// </summary>
 public static class WeaponOfferTemplate
 {
-    public const string Name = "WeaponsRewardedAsker";
+    public const string Name = TemplateNames.WeaponsRewardedAsker;
     public const string Heading = "WEAPON LOCKED";
     public const string Body = "Watch a short video to unlock a new weapon for every test to come.";
 

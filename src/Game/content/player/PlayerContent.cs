@@ -17,7 +17,7 @@ public static class PlayerContent
 
     public static void Install(Runtime runtime)
     {
-        runtime.Templates.Register("LevelSwitcher", BuildLevelSwitcher);
+        runtime.Templates.Register(TemplateNames.LevelSwitcher, BuildLevelSwitcher);
         runtime.Templates.Register(TemplateNames.IngameSound, BuildIngameSound);
         PlayerTestRoom.Register(runtime);
     }

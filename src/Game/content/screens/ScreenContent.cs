@@ -18,12 +18,12 @@ public static class ScreenContent
     public static void Install(Runtime runtime)
     {
         ScreenArt.Install(runtime);
-        runtime.Templates.Register("Message", PopupTemplates.BuildMessage);
-        runtime.Templates.Register("TipAsker", PopupTemplates.BuildTipAsker);
-        runtime.Templates.Register("TipMessage", PopupTemplates.BuildTipMessage);
-        runtime.Templates.Register("Settings", SettingsTemplate.Build);
-        runtime.Templates.Register("DeathSplash", DeathSplashTemplate.Build);
-        runtime.Templates.Register("PlayOurGames", PopupTemplates.BuildPlayOurGames);
+        runtime.Templates.Register(TemplateNames.Message, PopupTemplates.BuildMessage);
+        runtime.Templates.Register(TemplateNames.TipAsker, PopupTemplates.BuildTipAsker);
+        runtime.Templates.Register(TemplateNames.TipMessage, PopupTemplates.BuildTipMessage);
+        runtime.Templates.Register(TemplateNames.Settings, SettingsTemplate.Build);
+        runtime.Templates.Register(TemplateNames.DeathSplash, DeathSplashTemplate.Build);
+        runtime.Templates.Register(TemplateNames.PlayOurGames, PopupTemplates.BuildPlayOurGames);
 
         runtime.Scenes.Register(MenuSceneName, MenuScene.Build);
         runtime.Scenes.Register(IntroSceneName, IntroScene.Build);
