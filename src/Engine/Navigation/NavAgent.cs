@@ -107,7 +107,7 @@ public sealed class NavAgent : Component
             float d = flat.Length();
             if (d <= step)
             {
-                position = new Vector3(corner.X, corner.Y, corner.Z);
+                position = corner;
                 step -= d;
                 _next++;
                 continue;
@@ -130,9 +130,7 @@ public sealed class NavAgent : Component
         {
             // At the end of the path.
             RemainingDistance = 0f;
-            ClearPath();
-            _speed = 0f;
-            Velocity = Vector3.Zero;
+            ResetPath();
         }
     }
 
