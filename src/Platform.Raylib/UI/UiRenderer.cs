@@ -75,8 +75,7 @@ internal sealed unsafe class UiRenderer
     private static Rectangle SourceRect(Sprite? sprite, Texture2D tex)
     {
         if (sprite == null || sprite.Region.Width <= 0f || sprite.Region.Height <= 0f) return new Rectangle(0, 0, tex.Width, tex.Height);
-        var r = sprite.Region;
-        return new Rectangle(r.X, r.Y, r.Width, r.Height);
+        return ToRaylib(sprite.Region);
     }
 
     /// <summary>A pie from twelve o'clock clockwise, cut to the rectangle (its corners included), textured with the sprite.</summary>
