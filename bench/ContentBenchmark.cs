@@ -44,7 +44,7 @@ public sealed class ContentBenchmark : IBenchmark
                 triangles = renderers.Where(r => r.Object.Transform.Parent == level.Root.Transform).Sum(r => r.Mesh!.Indices.Length / 3);
             }
             times.Sort();
-            Console.WriteLine($"level build, {name}: {times[times.Count / 2]:F2} ms median of 7 (first {times[^1]:F2} ms); {boxes} boxes, {triangles} shell triangles  (goal < 30 ms)");
+            Console.WriteLine($"level build, {name}: {times[times.Count / 2]:F2} ms median of 7 (slowest {times[^1]:F2} ms); {boxes} boxes, {triangles} shell triangles  (goal < 30 ms)");
         }
 
         // Every scene of the game, built whole (shell, models, player, HUD) as a load would; the slowest is reported.
