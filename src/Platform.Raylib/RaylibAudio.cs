@@ -79,9 +79,10 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private void StartLoop(ref Voice voice, AudioClip clip)
     {
         var cs = voice.Clip;
-        cs.LoopWav ??= clip.FileBytes != null && IsOgg(clip) ? clip.FileBytes : WavFile.Encode(clip);
+        bool ogg = clip.FileBytes != null && IsOgg(clip);
+        cs.LoopWav ??= ogg ? clip.FileBytes : WavFile.Encode(clip);
         voice.Pin = GCHandle.Alloc(cs.LoopWav, GCHandleType.Pinned);
-        var ext = cs.LoopWav == clip.FileBytes && IsOgg(clip) ? ".ogg" : ".wav";
+        var ext = ogg ? ".ogg" : ".wav";
         voice.Music = Raylib_cs.Raylib.LoadMusicStreamFromMemory(ext, cs.LoopWav);
         if (!Raylib_cs.Raylib.IsMusicValid(voice.Music))
         {
