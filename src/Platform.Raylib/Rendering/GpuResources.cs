@@ -9,28 +9,6 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Platform.Raylib;
 
-/// <summary>A mesh as uploaded: null mesh id when it could not be (too many vertices, no triangles).</summary>
-internal sealed class GpuMesh
-{
-    public RMesh Mesh;
-    public bool Valid;
-    public WeakReference<EMesh>? Owner;
-}
-
-internal sealed class GpuTexture
-{
-    public Texture2D Texture;
-    public int Version;
-    public bool Valid;
-    public WeakReference<ETexture>? Owner;
-}
-
-internal sealed class GpuMaterial
-{
-    public RMaterial Material;
-    public WeakReference<EMaterial>? Owner;
-}
-
 /// <summary>
 /// Uploads the engine's CPU meshes, textures and materials on first use and keeps them for the window's life.
 /// Meshes go up mirrored into Raylib's right-handed space by their model matrix, so their winding is flipped here.
