@@ -20,19 +20,13 @@ public class SoundCatalogueTests
         { "sfx_dead_Siren", "Sounds/scene/SirenDeath" }, { "sfx_SirenAttack", "Sounds/scene/SirenAttack" },
     };
 
-    private static HeadlessHost BootWithNamedClips()
-    {
-        var host = CoreTestScenes.Boot();
-        host.Platform.NullAudio.ClearRecord();
-        return host;
-    }
-
     [Theory]
     [MemberData(nameof(Catalogue))]
     public void EveryCatalogueNamePlaysItsClipOnTheControllersOutput(string name, string clip)
     {
-        using var host = BootWithNamedClips();
-        CoreTestScenes.Controller(host).Play_sfx(name);
+        using var host = GamePlay.InRoom();
+        host.ClearSounds();
+        host.Controller.Play_sfx(name);
         var played = Assert.Single(host.Sounds);
         Assert.Equal(clip, played.Clip);
         Assert.Equal("GameController", played.Source);
@@ -47,10 +41,11 @@ public class SoundCatalogueTests
     [InlineData("sfx_mainHall")]
     public void AnyOtherNamePlaysNothingAndLogsNothing(string? name)
     {
-        using var host = BootWithNamedClips();
+        using var host = GamePlay.InRoom();
+        host.ClearSounds();
         int lines = host.Logs.Count;
-        CoreTestScenes.Controller(host).Play_sfx(name);
-        CoreTestScenes.Controller(host).Play_snd(name);
+        host.Controller.Play_sfx(name);
+        host.Controller.Play_snd(name);
         Assert.Empty(host.Sounds);
         Assert.Equal(lines, host.Logs.Count);
     }
@@ -58,8 +53,9 @@ public class SoundCatalogueTests
     [Fact]
     public void EffectsOverlapAndStopAudioSilencesThemAll()
     {
-        using var host = BootWithNamedClips();
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom();
+        host.ClearSounds();
+        var c = host.Controller;
         c.Play_sfx("pistol");
         c.Play_sfx("pistol");
         var output = c.GetComponent<AudioSource>()!;
@@ -71,8 +67,9 @@ public class SoundCatalogueTests
     [Fact]
     public void MusicCuesPlayByName()
     {
-        using var host = BootWithNamedClips();
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom();
+        host.ClearSounds();
+        var c = host.Controller;
         c.Play_snd("menu");
         c.Play_snd("game");
         Assert.Equal(["Sounds/menu", "Sounds/game"], host.Sounds.Select(s => s.Clip));
@@ -81,21 +78,21 @@ public class SoundCatalogueTests
     [Fact]
     public void AMissingSoundLeavesItsNameSilentWithOneLoggedLine()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         host.Runtime.Assets.Register("Sounds/Claws", () => "not a clip");
         host.Boot(0);
         host.Step();
         Assert.Single(host.Logs, l => l.Level == LogLevel.Error && l.Text.Contains("Sounds/Claws"));
-        host.Platform.NullAudio.ClearRecord();
-        host.Runtime.Find<GameController>()!.Play_sfx("claws");
+        host.ClearSounds();
+        host.Controller.Play_sfx("claws");
         Assert.Empty(host.Sounds);
     }
 
     [Fact]
     public void TheAmbienceLoopsAndOutlivesSceneLoads()
     {
-        using var host = CoreTestScenes.Host(room: rt => rt.Instantiate(rt.Templates.Load("Ingame_sound")));
-        host.Boot(CoreTestScenes.Room);
+        using var host = GamePlay.Create(room: rt => rt.Instantiate(rt.Templates.Load("Ingame_sound")));
+        host.Boot(GamePlay.RoomScene);
         host.Step();
         host.Runtime.Scenes.Load("MainHall_Scene");
         host.Step(2);
