@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
@@ -15,6 +16,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private readonly Log _log;
     private readonly List<Voice> _voices = new();
     private readonly List<ClipSound> _clips = new();
+    private readonly ConditionalWeakTable<AudioClip, ClipSound> _soundOf = new();   // this device's copies, not the clips'
     private double _now;
 
     private sealed class ClipSound
@@ -150,9 +152,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private ClipSound SoundOf(AudioClip clip)
     {
-        if (clip.PlatformHandle is ClipSound known) return known;
+        if (_soundOf.TryGetValue(clip, out var known)) return known;
         var cs = new ClipSound();
-        clip.PlatformHandle = cs;
+        _soundOf.Add(clip, cs);
         _clips.Add(cs);
         if (!Ready) return cs;
         Wave wave = default;
@@ -186,6 +188,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     public void Dispose()
     {
         for (int i = _voices.Count - 1; i >= 0; i--) Retire(i);
+        _soundOf.Clear();
         if (!Ready) return;
         foreach (var cs in _clips)
         {

@@ -4,14 +4,16 @@ using Raylib_cs;
 
 namespace Window.Tests;
 
-/// <summary>A runtime on the real desktop platform with a scene of the test's own, closed when disposed.</summary>
+/// <summary>A runtime on the real desktop platform with a scene of the test's own (and the game, when installed),
+/// closed when disposed.</summary>
 internal sealed class WindowRun : IDisposable
 {
-    public WindowRun(Action<Runtime> scene, int width = 640, int height = 360, bool hidden = true, float frameTime = 1f / 60f)
+    public WindowRun(Action<Runtime> scene, int width = 640, int height = 360, bool hidden = true, float frameTime = 1f / 60f, Action<Runtime>? install = null)
     {
         NullAudioConfig.UseWhenNoSoundCard();
         Platform = new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Hidden = hidden, FixedFrameTime = frameTime, TargetFps = 0 });
         Runtime = new Runtime(Platform, new RuntimeOptions { Seed = 3, EchoLog = false });
+        install?.Invoke(Runtime);
         Runtime.Scenes.Register("Test", scene);
         SandboxScene.Register(Runtime);
     }

@@ -21,8 +21,5 @@ public sealed class AudioClip
     public byte[]? FileBytes { get; init; }
     public string? FileExtension { get; init; }
 
-    /// <summary>The platform's uploaded sound, made on first play.</summary>
-    internal object? PlatformHandle { get; set; }
-
     public override string ToString() => Name;
 }

@@ -19,6 +19,4 @@ public sealed class Material
 
     /// <summary>Drawn from both sides (thin props, leaves, paper).</summary>
     public bool DoubleSided { get; set; }
-
-    internal object? PlatformHandle { get; set; }
 }

@@ -25,8 +25,6 @@ public sealed class Texture
     /// <summary>Bumped when pixels change so the platform uploads again.</summary>
     public int Version { get; private set; }
 
-    internal object? PlatformHandle { get; set; }
-
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * Width + x) * 4;

@@ -13,7 +13,4 @@ public sealed class Text : UiElement
 
     /// <summary>A dark drop shadow that keeps the text readable over the 3D view.</summary>
     public bool Shadow { get; set; }
-
-    /// <summary>The platform's cached glyph layout for the current value.</summary>
-    internal object? PlatformHandle { get; set; }
 }

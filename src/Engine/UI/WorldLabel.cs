@@ -10,6 +10,4 @@ public sealed class WorldLabel : Component
 
     public Color Color { get; set; } = Color.White;
     public bool Bold { get; set; }
-
-    internal object? PlatformHandle { get; set; }
 }

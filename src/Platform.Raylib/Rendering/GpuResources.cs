@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Raylib_cs;
 using EMaterial = Engine.Material;
@@ -13,6 +14,8 @@ namespace Platform.Raylib;
 /// Uploads the engine's CPU meshes, textures and materials on first use and keeps them for the window's life.
 /// Meshes go up mirrored into Raylib's right-handed space by their model matrix, so their winding is flipped here.
 /// Scenes build their content anew on every load, so what the game no longer holds is unloaded by <see cref="Collect"/>.
+/// The GPU copies are looked up in tables of this window's own, never kept on the engine's objects: a GL name means
+/// nothing in another window's context, and everything goes with the window.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
@@ -20,6 +23,9 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly List<GpuMaterial> _materials = new();
+    private readonly ConditionalWeakTable<EMesh, GpuMesh> _meshOf = new();
+    private readonly ConditionalWeakTable<ETexture, GpuTexture> _textureOf = new();
+    private readonly ConditionalWeakTable<EMaterial, GpuMaterial> _materialOf = new();
     private readonly Shader _shader;
     private Texture2D _white;
 
@@ -34,9 +40,9 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public GpuMesh Mesh(EMesh mesh)
     {
-        if (mesh.PlatformHandle is GpuMesh known) return known;
+        if (_meshOf.TryGetValue(mesh, out var known)) return known;
         var gpu = new GpuMesh { Owner = new WeakReference<EMesh>(mesh) };
-        mesh.PlatformHandle = gpu;
+        _meshOf.Add(mesh, gpu);
         _meshes.Add(gpu);
         int vertices = mesh.Positions.Length, indices = mesh.Indices.Length;
         if (vertices == 0 || indices < 3) return gpu;
@@ -75,10 +81,10 @@ internal sealed unsafe class GpuResources : IDisposable
     public Texture2D Texture(ETexture? texture)
     {
         if (texture == null) return _white;
-        if (texture.PlatformHandle is not GpuTexture gpu)
+        if (!_textureOf.TryGetValue(texture, out var gpu))
         {
             gpu = new GpuTexture { Owner = new WeakReference<ETexture>(texture) };
-            texture.PlatformHandle = gpu;
+            _textureOf.Add(texture, gpu);
             _textures.Add(gpu);
             Upload(texture, gpu);
         }
@@ -134,11 +140,11 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>The Raylib material of an engine material with the lit shader, its colour and texture brought up to date.</summary>
     public RMaterial Material(EMaterial material)
     {
-        if (material.PlatformHandle is not GpuMaterial gpu)
+        if (!_materialOf.TryGetValue(material, out var gpu))
         {
             gpu = new GpuMaterial { Material = Raylib_cs.Raylib.LoadMaterialDefault(), Owner = new WeakReference<EMaterial>(material) };
             gpu.Material.Shader = _shader;
-            material.PlatformHandle = gpu;
+            _materialOf.Add(material, gpu);
             _materials.Add(gpu);
         }
         var maps = gpu.Material.Maps;
@@ -188,5 +194,6 @@ internal sealed unsafe class GpuResources : IDisposable
         // Materials share the lit shader and the textures above; only their map arrays are theirs.
         foreach (var m in _materials) Raylib_cs.Raylib.MemFree(m.Material.Maps);
         _meshes.Clear(); _textures.Clear(); _materials.Clear();
+        _meshOf.Clear(); _textureOf.Clear(); _materialOf.Clear();
     }
 }

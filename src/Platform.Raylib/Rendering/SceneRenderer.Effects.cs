@@ -72,9 +72,7 @@ internal sealed unsafe partial class SceneRenderer
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
             }
-            object? cache = label.PlatformHandle;
-            var layout = _text.LayoutOf(ref cache, label.Value, 80f, 0f, wrap: false, label.Bold);
-            label.PlatformHandle = cache;
+            var layout = _text.LayoutOf(label, label.Value, 80f, 0f, wrap: false, label.Bold);
             float s = label.Size / layout.Px;
             // Text runs along the camera's right with its rows going down the camera's up.
             var world = new Matrix4x4(

@@ -1,22 +1,25 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Raylib_cs;
 
 namespace Platform.Raylib;
 
-/// <summary>Draws laid-out text in a rectangle with an anchor; caches each label's layout on the label itself.</summary>
+/// <summary>Draws laid-out text in a rectangle with an anchor; keeps each label's layout in a table of this window's,
+/// which lets go of it with the label.</summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {
     private readonly TextLayout _scratch = new();
+    private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
 
     public TextRenderer(Log log) => Fonts = new FontSet(log);
 
     public FontSet Fonts { get; }
 
-    /// <summary>The cached layout of a UI text at a pixel size and wrap width.</summary>
-    public TextLayout LayoutOf(ref object? cache, string text, float px, float wrapWidth, bool wrap, bool bold)
+    /// <summary>The cached layout of a label (a UI text, a world label) at a pixel size and wrap width.</summary>
+    public TextLayout LayoutOf(object label, string text, float px, float wrapWidth, bool wrap, bool bold)
     {
-        if (cache is not TextLayout layout) cache = layout = new TextLayout();
+        if (!_layouts.TryGetValue(label, out var layout)) _layouts.Add(label, layout = new TextLayout());
         if (!layout.Matches(text, px, wrapWidth, wrap, bold)) layout.Build(Fonts, text, text, px, wrapWidth, wrap, bold);
         return layout;
     }
@@ -59,5 +62,9 @@ internal sealed unsafe class TextRenderer : IDisposable
         Draw(layout, new Rect(-maxW * 0.5f, -layout.Height * 0.5f, maxW, layout.Height), TextAnchor.MiddleCenter, color, shadow: false);
     }
 
-    public void Dispose() => Fonts.Dispose();
+    public void Dispose()
+    {
+        _layouts.Clear();
+        Fonts.Dispose();
+    }
 }

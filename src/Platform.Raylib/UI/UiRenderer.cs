@@ -140,9 +140,7 @@ internal sealed unsafe class UiRenderer
     {
         if (text.Value.Length == 0) return;
         float px = MathF.Max(4f, MathF.Round(text.FontSize * scale));
-        object? cache = text.PlatformHandle;
-        var layout = _text.LayoutOf(ref cache, text.Value, px, rect.Width, text.Wrap, text.Bold);
-        text.PlatformHandle = cache;
+        var layout = _text.LayoutOf(text, text.Value, px, rect.Width, text.Wrap, text.Bold);
         _text.Draw(layout, rect, text.Alignment, Convert.ToRaylib(text.Color), text.Shadow);
     }
 

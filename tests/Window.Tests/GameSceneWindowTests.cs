@@ -1,0 +1,33 @@
+using Engine;
+using Game;
+
+namespace Window.Tests;
+
+public class GameSceneWindowTests
+{
+    /// <summary>The main hall in a window, closed, then again in a new window in the same process: the second
+    /// window gets GPU copies of its own and draws the same picture as the first.</summary>
+    [WindowFact]
+    public void MainHallDrawsAlikeInTwoWindowsOneAfterTheOther()
+    {
+        var first = DrawMainHall(out int w, out int h);
+        var second = DrawMainHall(out int w2, out int h2);
+        Assert.Equal((w, h), (w2, h2));
+        int differing = 0;
+        for (int i = 0; i < first.Length; i++)
+            if (Math.Abs(WindowRun.Luminance(first[i]) - WindowRun.Luminance(second[i])) > 24f) differing++;
+        Assert.True(differing < first.Length / 100, $"{differing} of {first.Length} pixels differ between the two windows");
+    }
+
+    private static Raylib_cs.Color[] DrawMainHall(out int width, out int height)
+    {
+        using var run = new WindowRun(_ => { }, install: GameSetup.Install);
+        Assert.True(run.Runtime.Boot("MainHall_Scene"));
+        run.Step(10);
+        var px = run.Capture(out width, out height);
+        double mean = px.Average(c => WindowRun.Luminance(c));
+        Assert.True(px.Average(c => Math.Pow(WindowRun.Luminance(c) - mean, 2)) >= 50, "the main hall looks blank");
+        Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+        return px;
+    }
+}
