@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Tests;
+namespace Testhalls.Tests;
 
 /// <summary>Presses keys and taps the screen on a seeded pattern of its own, as a restless player would.</summary>
 internal sealed class StandInPlayer(Runtime runtime, int seed) : EngineSystem(runtime)

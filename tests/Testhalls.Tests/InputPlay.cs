@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Testhalls.Tests;
 
 /// <summary>
 /// A tiny play for record and replay: when <c>playing</c>, a stand-in player presses keys on a pattern of its own;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Testhalls;
 
-namespace Engine.Tests;
+namespace Testhalls.Tests;
 
 public sealed class InputScriptTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Testhalls;
 
-namespace Engine.Tests;
+namespace Testhalls.Tests;
 
 public sealed class CommandLineTests : IDisposable
 {
