@@ -34,7 +34,7 @@ public class ContentLevelTests
     [Fact]
     public void ABadPlanLogsOneErrorAndGivesAnEmptyLevel()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Level? level = null;
         host.Runtime.Scenes.Register("BadPlan", rt => level = LevelBuilder.FromPlan(rt, "#.#", name: "Broken"));
         Assert.True(host.Boot("BadPlan"));
@@ -45,7 +45,7 @@ public class ContentLevelTests
     [Fact]
     public void APlanBuildsItsShellMarkersAndDoorways()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Level? level = null;
         host.Runtime.Scenes.Register("Sample", rt => level = LevelBuilder.FromPlan(rt, Room, LevelTheme.House));
         Assert.True(host.Boot("Sample"));
@@ -89,7 +89,7 @@ public class ContentLevelTests
     [Fact]
     public void ThePlayerStandsOnTheFloorAndWalksUpToAWall()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Level? level = null;
         host.Runtime.Scenes.Register("Sample", rt =>
         {
@@ -112,7 +112,7 @@ public class ContentLevelTests
     [Fact]
     public void MonstersCanWalkTheFloorAroundWallsPillarsAndFurniture()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Level? level = null;
         host.Runtime.Scenes.Register("Sample", rt =>
         {
@@ -172,7 +172,7 @@ public class ContentLevelTests
     [Fact]
     public void PlacedModelsStandWhereTheyArePutAndCanBeFoundByName()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Level? level = null;
         host.Runtime.Scenes.Register("Sample", rt =>
         {

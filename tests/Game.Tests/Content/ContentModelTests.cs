@@ -9,7 +9,7 @@ public class ContentModelTests
     [Fact]
     public void EveryModelBuildsWithPartsThatDraw()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         var built = new List<SceneObject>();
         host.Runtime.Scenes.Register("Models", rt =>
         {
@@ -42,7 +42,7 @@ public class ContentModelTests
     [InlineData("WalkingDoll", "")]
     public void UsedPartsCrossTheInteractionHeight(string model, string part)
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         SceneObject? root = null;
         host.Runtime.Scenes.Register("One", rt =>
         {
@@ -95,7 +95,7 @@ public class ContentModelTests
     [Fact]
     public void ACarriedItemNeverPokesThroughTheWeaponInTheHand()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         var models = room.Rig.ItemShow.items;
         var renderers = new List<MeshRenderer>();
         (Vector3 Min, Vector3 Max) Box(SceneObject model)

@@ -5,9 +5,9 @@ namespace Game.Tests;
 
 public class ContentSoundTests
 {
-    private static Runtime NewGame(out HeadlessHost host)
+    private static Runtime NewGame(out GamePlay host)
     {
-        host = new HeadlessHost(GameSetup.Install, seed: 5);
+        host = GamePlay.Create(seed: 5);
         return host.Runtime;
     }
 

@@ -8,7 +8,7 @@ public class ContentTemplateTests
     [Fact]
     public void EveryTemplateNameTheGameLoadsIsRegisteredAndBuilds()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         host.Runtime.Scenes.Register("Empty", _ => { });
         Assert.True(host.Boot("Empty"));
         foreach (var name in TemplateNames.All)
@@ -41,7 +41,7 @@ public class ContentTemplateTests
     [Fact]
     public void TheGalleryShowsEveryModelAndPlaysASoundOnSpace()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Assert.True(host.Boot(ContentGallery.SceneName));
         host.Step(2);
         foreach (var (name, _) in ModelLibrary.All) Assert.NotNull(host.Runtime.FindObject(name));

@@ -8,7 +8,7 @@ public class CoreControllerTests
     [Fact]
     public void TheStartSceneMakesOneKeptControllerAndMovesOnToTheMenu()
     {
-        using var host = new HeadlessHost(GameSetup.Install, seed: 4);
+        using var host = GamePlay.Create(seed: 4);
         Assert.True(host.Boot(0));
         host.Step(2);
         Assert.Equal("MenuScene", host.ActiveScene);
@@ -22,8 +22,8 @@ public class CoreControllerTests
     [Fact]
     public void AFirstStartHasDefaultSensitivityAndOnlyTheFirstWeaponOpen()
     {
-        using var host = CoreTestScenes.Boot(seed: 8);
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom(seed: 8);
+        var c = host.Controller;
         Assert.Equal(1.0f, c.cam_speed);
         Assert.Equal([true, false, false, false, false], c.opened_weapon);
         Assert.InRange(c.health, 1, 3);
@@ -33,13 +33,13 @@ public class CoreControllerTests
     [Fact]
     public void OnlyAStoredOneOpensAWeaponSlot()
     {
-        using var host = CoreTestScenes.Host();
+        using var host = GamePlay.Create();
         host.Runtime.Prefs.SetInt("opened_weapon[3]", 2);
         host.Runtime.Prefs.SetInt("opened_weapon[2]", 1);
         host.Runtime.Prefs.SetFloat("cam_speed", 2.5f);
-        host.Boot(CoreTestScenes.Room);
+        host.Boot(GamePlay.RoomScene);
         host.Step();
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         Assert.Equal([true, false, true, false, false], c.opened_weapon);
         Assert.Equal(2.5f, c.cam_speed);
     }
@@ -51,8 +51,8 @@ public class CoreControllerTests
         var screamers = new HashSet<int>();
         for (int seed = 1; seed <= 40; seed++)
         {
-            using var host = CoreTestScenes.Boot(seed);
-            var c = CoreTestScenes.Controller(host);
+            using var host = GamePlay.InRoom(seed: seed);
+            var c = host.Controller;
             healths.Add(c.health);
             screamers.Add(c.screamer_index);
         }
@@ -66,8 +66,8 @@ public class CoreControllerTests
         int sawSix = 0;
         for (int seed = 1; seed <= 400; seed++)
         {
-            using var host = CoreTestScenes.Boot(seed);
-            var c = CoreTestScenes.Controller(host);
+            using var host = GamePlay.InRoom(seed: seed);
+            var c = host.Controller;
             AssertPlacement(c);
             if (c.max_photos == 6) sawSix++;
             c.ResetValues();
@@ -93,8 +93,8 @@ public class CoreControllerTests
     [Fact]
     public void TheTimerRollsOverAtSixtySecondsAndDropsTheRest()
     {
-        using var host = CoreTestScenes.Boot(frameTime: 0.02f);
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom(frameTime: 0.02f);
+        var c = host.Controller;
         host.Step(5);
         Assert.Equal(0f, c.time_seconds); // not started yet
         c.StartCountTime();
@@ -110,8 +110,8 @@ public class CoreControllerTests
     [Fact]
     public void ResetValuesRestartsTheRunButKeepsTheWeaponAndTheRunningTimer()
     {
-        using var host = CoreTestScenes.Boot();
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom();
+        var c = host.Controller;
         c.StartCountTime();
         host.Step(30);
         c.Game_is_ended = true;
@@ -137,14 +137,14 @@ public class CoreControllerTests
     public void GameEndTipsTheBodyOverRemovesHudAndBeamsAndShowsTheDeathScreenWithTheController()
     {
         SceneObject? beam = null;
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            CoreTestScenes.Player(rt);
-            CoreTestScenes.Add<GUIScript>(rt, "HUD_Test");
+            TestScene.Player(rt);
+            TestScene.Add<GUIScript>(rt, "HUD_Test");
             beam = rt.CreateObject("LampBeam");
             beam.AddComponent<LightBeam>();
         });
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         var character = host.Runtime.Find<CharacterScript>()!;
         var before = character.Transform.Rotation;
         c.GameEnd();
@@ -165,10 +165,10 @@ public class CoreControllerTests
     {
         for (int seed = 1; seed <= 20; seed++)
         {
-            using var host = CoreTestScenes.Boot(seed, room: rt => CoreTestScenes.Player(rt, yaw: 30f));
+            using var host = GamePlay.InRoom(seed: seed, room: rt => TestScene.Player(rt, yaw: 30f));
             var body = host.Runtime.Find<CharacterScript>()!.Transform;
             var before = body.Rotation;
-            CoreTestScenes.Controller(host).GameEnd();
+            host.Controller.GameEnd();
             var euler = MathUtil.ToEuler(System.Numerics.Quaternion.Inverse(before) * body.Rotation);
             var tilt = new System.Numerics.Vector3(
                 MathUtil.DeltaAngle(0f, euler.X), MathUtil.DeltaAngle(0f, euler.Y), MathUtil.DeltaAngle(0f, euler.Z));
@@ -179,13 +179,13 @@ public class CoreControllerTests
     [Fact]
     public void ASecondControllerRemovesItselfAndTheFirstKeepsItsState()
     {
-        using var host = CoreTestScenes.Boot(seed: 2);
-        var first = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom(seed: 2);
+        var first = host.Controller;
         first.health = 3;
         first.weapon_index = 4;
         first.photos = 5;
         var placement = first.photo_position.ToArray();
-        CoreTestScenes.WithController(host, "MainHall_Scene");
+        host.WithController("MainHall_Scene");
         host.Runtime.Scenes.Load("MainHall_Scene");
         host.Step(3);
         Assert.Equal(1, host.Runtime.CountOf<GameController>());
@@ -197,8 +197,8 @@ public class CoreControllerTests
     [Fact]
     public void DoorChangesWrapTheCountAfterThree()
     {
-        using var host = CoreTestScenes.Boot();
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom();
+        var c = host.Controller;
         c.doors_count_opened = 2;
         host.Step();
         Assert.Equal(2, c.doors_count_opened);
@@ -213,8 +213,8 @@ public class CoreControllerTests
         var prefs = Path.Combine(Path.GetTempPath(), $"core-rewards-{Guid.NewGuid():N}.json");
         try
         {
-            using var host = CoreTestScenes.Boot(prefsPath: prefs);
-            var c = CoreTestScenes.Controller(host);
+            using var host = GamePlay.InRoom(prefsPath: prefs);
+            var c = host.Controller;
             c.opened_weapon[2] = true;
             c.RewardGetWeapon();
             Assert.Equal([true, true, true, false, false], c.opened_weapon);
@@ -243,15 +243,15 @@ public class CoreControllerTests
     public void ABoughtHintRemovesTheZonesOfItsKindAndShowsTheHintShortlyAfter(GUIScript.TIP_TYPE hint, TipTrigger.TYPE removed)
     {
         GUIScript hud = null!;
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            hud = CoreTestScenes.Add<GUIScript>(rt, "HUD_Test");
+            hud = TestScene.Add<GUIScript>(rt, "HUD_Test");
             hud.tip_button = rt.CreateObject("TipButton");
             foreach (var type in Enum.GetValues<TipTrigger.TYPE>())
-                CoreTestScenes.Add<TipTrigger>(rt, $"Zone_{type}").type = type;
+                TestScene.Add<TipTrigger>(rt, $"Zone_{type}").type = type;
         });
         hud.tip_type = hint;
-        CoreTestScenes.Controller(host).RewardGetHelp();
+        host.Controller.RewardGetHelp();
         host.Step();
         var left = new List<TipTrigger>();
         host.Runtime.FindAll(left);
@@ -266,8 +266,8 @@ public class CoreControllerTests
     [Fact]
     public void ABoughtHintWithoutHudChangesNothing()
     {
-        using var host = CoreTestScenes.Boot(room: rt => CoreTestScenes.Add<TipTrigger>(rt, "Zone"));
-        CoreTestScenes.Controller(host).RewardGetHelp();
+        using var host = GamePlay.InRoom(room: rt => TestScene.Add<TipTrigger>(rt, "Zone"));
+        host.Controller.RewardGetHelp();
         host.StepSeconds(0.5f);
         Assert.NotNull(host.Runtime.Find<TipTrigger>());
         Assert.Null(host.FindDeep("TipMessage"));
@@ -277,14 +277,14 @@ public class CoreControllerTests
     public void ClearTipsRemovesEveryHintZoneAndHidesTheHintButton()
     {
         GUIScript hud = null!;
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            hud = CoreTestScenes.Add<GUIScript>(rt, "HUD_Test");
+            hud = TestScene.Add<GUIScript>(rt, "HUD_Test");
             hud.tip_button = rt.CreateObject("TipButton");
-            CoreTestScenes.Add<TipTrigger>(rt, "ZoneA");
-            CoreTestScenes.Add<TipTrigger>(rt, "ZoneB").type = TipTrigger.TYPE.ACCUMULATOR_DOOR;
+            TestScene.Add<TipTrigger>(rt, "ZoneA");
+            TestScene.Add<TipTrigger>(rt, "ZoneB").type = TipTrigger.TYPE.ACCUMULATOR_DOOR;
         });
-        CoreTestScenes.Controller(host).ClearTips();
+        host.Controller.ClearTips();
         host.Step();
         Assert.Equal(0, host.Runtime.CountOf<TipTrigger>());
         Assert.NotNull(host.FindDeep("ZoneA"));
@@ -325,8 +325,8 @@ public class CoreControllerTests
     [Fact]
     public void TheGameJustOpenedFlagLivesWithItsRuntime()
     {
-        using var a = CoreTestScenes.Host();
-        using var b = CoreTestScenes.Host();
+        using var a = GamePlay.Create();
+        using var b = GamePlay.Create();
         Assert.Equal(0, Settings.Of(a.Runtime).gameJustOpened);
         Settings.Of(a.Runtime).gameJustOpened = 1;
         Assert.Equal(1, Settings.Of(a.Runtime).gameJustOpened);
@@ -336,11 +336,11 @@ public class CoreControllerTests
     [Fact]
     public void TheStateReportCarriesTheRunState()
     {
-        using var host = CoreTestScenes.Boot();
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom();
+        var c = host.Controller;
         c.bullets = 7;
         var json = System.Text.Json.JsonDocument.Parse(host.Runtime.State.ToJson()).RootElement;
-        Assert.Equal(CoreTestScenes.Room, json.GetProperty("scene").GetString());
+        Assert.Equal(GamePlay.RoomScene, json.GetProperty("scene").GetString());
         Assert.Equal(7, json.GetProperty("bullets").GetInt32());
         Assert.Equal(c.health, json.GetProperty("health").GetInt32());
         Assert.Equal(5, json.GetProperty("opened_weapon").GetArrayLength());

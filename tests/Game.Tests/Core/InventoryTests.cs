@@ -6,13 +6,13 @@ namespace Game.Tests;
 
 public class InventoryTests
 {
-    private static (HeadlessHost Host, PlayerRig Rig) Armed(int weapon, int bullets, int max, float frameTime = 1f / 60f)
+    private static (GamePlay Host, PlayerRig Rig) Armed(int weapon, int bullets, int max, float frameTime = 1f / 60f)
     {
         PlayerRig rig = null!;
-        var host = CoreTestScenes.Host(frameTime: frameTime, room: rt => rig = CoreTestScenes.Player(rt));
-        host.Boot(CoreTestScenes.Room);
+        var host = GamePlay.Create(frameTime: frameTime, room: rt => rig = TestScene.Player(rt));
+        host.Boot(GamePlay.RoomScene);
         host.Step();
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         (c.weapon_index, c.bullets, c.maxbullets) = (weapon, bullets, max);
         host.StepSeconds(0.15f); // the activator re-arms after 0.1 s
         host.Platform.NullAudio.ClearRecord();
@@ -70,7 +70,7 @@ public class InventoryTests
         rig.ItemShow.Shoot();
         rig.Character.Shoot();
         Assert.Equal("Sounds/new/Pistol shot fx", Assert.Single(host.Sounds).Clip);
-        Assert.Equal(11, CoreTestScenes.Controller(host).bullets);
+        Assert.Equal(11, host.Controller.bullets);
     }
 
     [Theory]
@@ -110,7 +110,7 @@ public class InventoryTests
         var (host, rig) = Armed(0, 0, 0);
         using var _h = host;
         rig.ItemShow.items = rig.ItemShow.items[..4]; // a level that gave the display only the hand items
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         (c.weapon_index, c.bullets, c.maxbullets) = (3, 30, 30);
         rig.ItemCollection.WeaponSet(ItemCollection.WEAPONS.AK74);
         rig.ItemShow.Shoot();
@@ -130,7 +130,7 @@ public class InventoryTests
             rig.Character.Shoot();
         }
         Assert.Equal(20, host.CountSound("Sounds/new/Blaster shot fx"));
-        Assert.Equal(-20, CoreTestScenes.Controller(host).bullets);
+        Assert.Equal(-20, host.Controller.bullets);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public class InventoryTests
         Assert.Equal("Sounds/new/sfx_shuriken", Assert.Single(host.Sounds).Clip);
 
         PlayerRig next = null!;
-        host.Runtime.Scenes.Register("TestHall_01_Scene", rt => next = CoreTestScenes.Player(rt));
+        host.Runtime.Scenes.Register("TestHall_01_Scene", rt => next = TestScene.Player(rt));
         host.Runtime.Scenes.Load("TestHall_01_Scene");
         host.StepSeconds(0.2f);
         Assert.Equal(ItemCollection.WEAPONS.SURIKEN, next.ItemCollection.weapon);
@@ -164,16 +164,16 @@ public class InventoryTests
     {
         Text label = null!;
         PlayerRig rig = null!;
-        using var host = CoreTestScenes.Host(room: rt =>
+        using var host = GamePlay.Create(room: rt =>
         {
-            rig = CoreTestScenes.Player(rt);
-            var panel = CoreTestScenes.Add<WeaponPanel>(rt, "WeaponPanel");
+            rig = TestScene.Player(rt);
+            var panel = TestScene.Add<WeaponPanel>(rt, "WeaponPanel");
             label = panel.Object.AddComponent<Text>();
             panel._bulletsCount = label;
         });
-        host.Boot(CoreTestScenes.Room);
+        host.Boot(GamePlay.RoomScene);
         host.Step();
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         (c.weapon_index, c.bullets, c.maxbullets) = (weapon, max, max);
         for (int i = 0; i < shots; i++) rig.Character.Shoot();
         host.Step();
@@ -184,12 +184,12 @@ public class InventoryTests
     public void TheIconOfTheChosenWeaponAloneShows()
     {
         WeaponIcon icons = null!;
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            icons = CoreTestScenes.Add<WeaponIcon>(rt, "WeaponIcons");
+            icons = TestScene.Add<WeaponIcon>(rt, "WeaponIcons");
             for (int i = 0; i < 5; i++) icons._icons[i] = rt.CreateObject($"Icon{i}");
         });
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         c.weapon_index = 3;
         icons.UpdateIcons();
         Assert.Equal([false, false, true, false, false], icons._icons.Select(i => i!.ActiveSelf));

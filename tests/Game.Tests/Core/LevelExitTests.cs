@@ -5,18 +5,18 @@ namespace Game.Tests;
 
 public class LevelExitTests
 {
-    private static (HeadlessHost Host, ScenePass Pass, SceneObject Door) RoomWithDoor<TDoor>(string scene) where TDoor : Behaviour, new()
+    private static (GamePlay Host, ScenePass Pass, SceneObject Door) RoomWithDoor<TDoor>(string scene) where TDoor : Behaviour, new()
     {
         ScenePass pass = null!;
         SceneObject door = null!;
-        var host = CoreTestScenes.Host(seed: 5);
-        CoreTestScenes.WithController(host, scene, rt =>
+        var host = GamePlay.Create(seed: 5);
+        host.WithController(scene, rt =>
         {
-            pass = CoreTestScenes.Add<ScenePass>(rt, "ScenePass");
+            pass = TestScene.Add<ScenePass>(rt, "ScenePass");
             door = rt.CreateObject("ExitDoor");
             door.AddComponent<TDoor>();
             door.AddComponent<TriggerAnimationPlayer>();
-            CoreTestScenes.Add<TipTrigger>(rt, "Zone");
+            TestScene.Add<TipTrigger>(rt, "Zone");
         });
         Assert.True(host.Boot(scene));
         host.Step();
@@ -77,13 +77,13 @@ public class LevelExitTests
     [Fact]
     public void ADoorToTheSecondBasementShowsTheCutsceneButAwaitsTheBasementForThePlacement()
     {
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            var door = CoreTestScenes.Add<DoorTriggerScript>(rt, "BasementDoor");
+            var door = TestScene.Add<DoorTriggerScript>(rt, "BasementDoor");
             door.scene_name = "BasementScene2";
             door.position_changer = 1;
         });
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         host.Platform.NullAudio.ClearRecord();
         host.Runtime.Find<DoorTriggerScript>()!.ChangeScene();
         host.Step();
@@ -95,19 +95,19 @@ public class LevelExitTests
     [Fact]
     public void EnteringThroughAPlacingDoorPutsTheBodyOnTheMarkerWithTheCameraAlreadyThere()
     {
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            var door = CoreTestScenes.Add<DoorTriggerScript>(rt, "BasementDoor");
+            var door = TestScene.Add<DoorTriggerScript>(rt, "BasementDoor");
             door.scene_name = "BasementScene1";
             door.position_changer = 1;
         });
         host.Runtime.Scenes.Register("BasementScene1", rt =>
         {
-            CoreTestScenes.Player(rt, new Vector3(20, 0, 20));
-            var marker = CoreTestScenes.Add<PositionOneScript>(rt, "Marker", new Vector3(3, 5, -4));
+            TestScene.Player(rt, new Vector3(20, 0, 20));
+            var marker = TestScene.Add<PositionOneScript>(rt, "Marker", new Vector3(3, 5, -4));
             marker.Transform.Rotation = MathUtil.FromEuler(10, 135, 0);
         });
-        var c = CoreTestScenes.Controller(host);
+        var c = host.Controller;
         host.Runtime.Find<DoorTriggerScript>()!.ChangeScene();
         host.Step(2);
         Assert.Equal("BasementScene1", host.ActiveScene);
@@ -125,9 +125,9 @@ public class LevelExitTests
     [Fact]
     public void APendingPlacementInASceneWithoutMarkerIsDropped()
     {
-        using var host = CoreTestScenes.Boot();
-        host.Runtime.Scenes.Register("BasementScene1", rt => CoreTestScenes.Player(rt, new Vector3(2, 0, 2)));
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom();
+        host.Runtime.Scenes.Register("BasementScene1", rt => TestScene.Player(rt, new Vector3(2, 0, 2)));
+        var c = host.Controller;
         c.hero_to_position = 1;
         c.check_scene_name = "BasementScene1";
         host.Runtime.Scenes.Load("BasementScene1");
@@ -142,28 +142,28 @@ public class LevelExitTests
     [InlineData(7, 6, true)]
     public void TheExitDoorOpensOnlyWithEveryPhotograph(int photos, int max, bool opens)
     {
-        using var host = CoreTestScenes.Boot(room: rt => CoreTestScenes.Add<ExitDoorScript>(rt, "Exit"));
-        var c = CoreTestScenes.Controller(host);
+        using var host = GamePlay.InRoom(room: rt => TestScene.Add<ExitDoorScript>(rt, "Exit"));
+        var c = host.Controller;
         (c.photos, c.max_photos) = (photos, max);
         host.Runtime.Find<ExitDoorScript>()!.ChangeScene();
         host.Step();
-        Assert.Equal(opens ? "EndGameScene" : CoreTestScenes.Room, host.ActiveScene);
+        Assert.Equal(opens ? "EndGameScene" : GamePlay.RoomScene, host.ActiveScene);
     }
 
     [Fact]
     public void TheDebugResetStartsAFreshGameAndLeavesTheAmbience()
     {
-        using var host = CoreTestScenes.Boot(room: rt =>
+        using var host = GamePlay.InRoom(room: rt =>
         {
-            CoreTestScenes.Add<DebugSolution>(rt, "Debug");
-            CoreTestScenes.Add<ingame_sound_script>(rt, "Ingame_sound");
+            TestScene.Add<DebugSolution>(rt, "Debug");
+            TestScene.Add<ingame_sound_script>(rt, "Ingame_sound");
         });
-        var old = CoreTestScenes.Controller(host);
+        var old = host.Controller;
         old.weapon_index = 3;
         host.Runtime.Find<DebugSolution>()!.ResetGame();
         host.Step(3);
         Assert.False(old.Exists);
-        var fresh = CoreTestScenes.Controller(host);
+        var fresh = host.Controller;
         Assert.Equal(0, fresh.weapon_index);
         Assert.Equal("MenuScene", host.ActiveScene);
         Assert.NotNull(host.FindDeep("Ingame_sound"));

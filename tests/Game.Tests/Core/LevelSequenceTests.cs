@@ -31,11 +31,11 @@ public class LevelSequenceTests
         var seen = new HashSet<string>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            using var host = CoreTestScenes.Host(seed);
-            CoreTestScenes.WithController(host, scene);
+            using var host = GamePlay.Create(seed);
+            host.WithController(scene);
             Assert.True(host.Boot(scene));
             host.Step();
-            var c = CoreTestScenes.Controller(host);
+            var c = host.Controller;
             c.weapon_index = weapon;
             c.Play_sfx("scream"); // sounding before the change
             host.Platform.NullAudio.ClearRecord();
@@ -72,12 +72,12 @@ public class LevelSequenceTests
         var played = new HashSet<string>();
         for (int seed = 1; seed <= 30; seed++)
         {
-            using var host = CoreTestScenes.Host(seed);
-            CoreTestScenes.WithController(host, "MainHall_Scene");
+            using var host = GamePlay.Create(seed);
+            host.WithController("MainHall_Scene");
             host.Boot("MainHall_Scene");
             host.Step();
             host.Platform.NullAudio.ClearRecord();
-            CoreTestScenes.Controller(host).ChangeLevel();
+            host.Controller.ChangeLevel();
             played.Add(host.Sounds.Single().Clip);
         }
         Assert.Equal(Content.SoundPaths.RoomStarts.Order(), played.Order());
@@ -86,11 +86,11 @@ public class LevelSequenceTests
     [Fact]
     public void TheSwitcherLoadsTheNextSceneAtFullBlackAndRemovesItselfInTheNewScene()
     {
-        using var host = CoreTestScenes.Host(seed: 3);
-        CoreTestScenes.WithController(host, "PipeHall_Scene");
+        using var host = GamePlay.Create(seed: 3);
+        host.WithController("PipeHall_Scene");
         host.Boot("PipeHall_Scene");
         host.Step();
-        CoreTestScenes.Controller(host).ChangeLevel();
+        host.Controller.ChangeLevel();
         host.Step();
         var fade = host.FindDeep("Fade")!.GetComponent<Image>()!;
         host.StepSeconds(0.3f);
@@ -107,10 +107,10 @@ public class LevelSequenceTests
     [Fact]
     public void ASwitcherWithNoNextSceneLoadsNothingAndStillGoes()
     {
-        using var host = CoreTestScenes.Boot();
-        CoreTestScenes.Controller(host).ChangeLevel();
+        using var host = GamePlay.InRoom();
+        host.Controller.ChangeLevel();
         host.StepSeconds(1.2f);
-        Assert.Equal(CoreTestScenes.Room, host.ActiveScene);
+        Assert.Equal(GamePlay.RoomScene, host.ActiveScene);
         Assert.Contains(host.Logs, l => l.Level == LogLevel.Error && l.Text.StartsWith("Scene ''"));
         Assert.Null(host.FindDeep("LevelSwitcher"));
     }
@@ -118,7 +118,7 @@ public class LevelSequenceTests
     [Fact]
     public void EveryNameOfTheTableIsInTheSceneListWithStartAndMenuFirst()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         var scenes = host.Runtime.Scenes;
         Assert.Equal("startScene", scenes.NameOf(0));
         Assert.Equal("MenuScene", scenes.NameOf(1));

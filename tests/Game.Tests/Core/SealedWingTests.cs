@@ -10,7 +10,7 @@ public class SealedWingTests
     [InlineData("PipeHall_Scene")]
     public void AnUnbuiltRoomLeadsBackToTheMenuWithTheGameAlive(string scene)
     {
-        using var host = new HeadlessHost(GameSetup.Install, seed: 4);
+        using var host = GamePlay.Create(seed: 4);
         host.Boot(0);
         Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120));
         var controller = host.Runtime.Find<GameController>();

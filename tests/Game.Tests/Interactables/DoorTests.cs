@@ -1,11 +1,11 @@
 using Engine;
-using static Game.Tests.InteractFixture;
+using static Game.Tests.TestScene;
 
 namespace Game.Tests;
 
 public class DoorTests
 {
-    private static Message? ShownMessage(HeadlessHost host) => host.Runtime.Find<Message>();
+    private static Message? ShownMessage(GamePlay host) => host.Runtime.Find<Message>();
 
     [Fact]
     public void TheKeyDoorRefusesTheCrowbarAndKeepsItThenOpensOnceWithTheKey()
@@ -14,15 +14,15 @@ public class DoorTests
         ItemCollection hand = null!;
         TipTrigger tip = null!;
         Animator leaf = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
             hand = Hand(rt);
-            door = Make<TriggerObject>(rt, "ExitDoor");
+            door = Add<TriggerObject>(rt, "ExitDoor");
             door.singleUsed = false;
             leaf = rt.CreateObject("Leaf").AddComponent<Animator>();
             door.Object.AddComponent<TriggerAnimationPlayer>()._animator = leaf;
             door.Object.AddComponent<KeyLockedDoorTrigger>();
-            tip = Make<TipTrigger>(rt, "KeyHint");
+            tip = Add<TipTrigger>(rt, "KeyHint");
         });
 
         hand.itemInHand = ItemCollection.ITEMS.MONTIROVKA;
@@ -32,7 +32,7 @@ public class DoorTests
         Assert.Equal(Message.MESSAGE_TYPE.KEYLOCKED_DOOR, ShownMessage(host)?.messageType);
         Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, hand.itemInHand);
         Assert.True(door.Object.Exists);
-        Assert.Equal(0, Count<LevelSwitcher>(host));
+        Assert.Equal(0, host.Count<LevelSwitcher>());
 
         hand.itemInHand = ItemCollection.ITEMS.FIRST_KEY;
         door.Interact();
@@ -41,7 +41,7 @@ public class DoorTests
         Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
         Assert.False(door.Object.Exists);
         Assert.False(tip.Exists);
-        Assert.Equal(1, Count<LevelSwitcher>(host));
+        Assert.Equal(1, host.Count<LevelSwitcher>());
     }
 
     [Fact]
@@ -49,11 +49,11 @@ public class DoorTests
     {
         KeyTriggerScript key = null!;
         TriggerObject door = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
             Hand(rt);
-            key = Make<KeyTriggerScript>(rt, "Key");
-            door = Make<TriggerObject>(rt, "ExitDoor");
+            key = Add<KeyTriggerScript>(rt, "Key");
+            door = Add<TriggerObject>(rt, "ExitDoor");
             door.singleUsed = false;
             door.Object.AddComponent<KeyLockedDoorTrigger>();
         });
@@ -63,7 +63,7 @@ public class DoorTests
         key.TakeKey();
         host.Step();
         Assert.Equal(keys + 1, controller.keys);
-        Assert.Equal(1, Played(host, "grab_item"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.GrabItem));
         Assert.False(key.Object.Exists);
 
         door.Interact();
@@ -76,12 +76,11 @@ public class DoorTests
     public void WithoutAControllerAKeyStaysWhereItLies()
     {
         KeyTriggerScript key = null!;
-        using var host = new HeadlessHost(rt =>
+        using var host = GamePlay.Create(install: rt =>
         {
-            GameSetup.Install(rt);
-            rt.Scenes.Register(SceneName, _ => key = Make<KeyTriggerScript>(rt, "Key"));
+            rt.Scenes.Register(GamePlay.BuiltScene, _ => key = Add<KeyTriggerScript>(rt, "Key"));
         });
-        host.Boot(SceneName);
+        host.Boot(GamePlay.BuiltScene);
         host.Step();
         key.TakeKey();
         host.Step();
@@ -94,10 +93,10 @@ public class DoorTests
         TriggerObject door = null!;
         SceneObject planks = null!;
         ItemCollection hand = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
             hand = Hand(rt);
-            door = Make<TriggerObject>(rt, "PlankedDoor");
+            door = Add<TriggerObject>(rt, "PlankedDoor");
             door.singleUsed = false;
             door.Object.AddComponent<TriggerAnimationPlayer>();
             var trigger = door.Object.AddComponent<WoodLockedDoorTrigger>();
@@ -111,7 +110,7 @@ public class DoorTests
         host.Step();
         Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
         Assert.False(planks.Exists);
-        Assert.Equal(1, Played(host, "woodenobstacle_broke"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.WoodenObstacleBroke));
         var dust = host.FindDeep("Dust_Explode");
         Assert.NotNull(dust);
         Assert.Equal(new System.Numerics.Vector3(2, 0.5f, 3), dust!.Transform.Position);
@@ -121,10 +120,10 @@ public class DoorTests
         Assert.Equal(Message.MESSAGE_TYPE.PLANKEDDOOR, ShownMessage(host)?.messageType);
 
         host.StepSeconds(1.3f);
-        Assert.Equal(0, Count<LevelSwitcher>(host));
+        Assert.Equal(0, host.Count<LevelSwitcher>());
         Assert.True(door.Object.Exists);
         host.StepSeconds(0.3f);
-        Assert.Equal(1, Count<LevelSwitcher>(host));
+        Assert.Equal(1, host.Count<LevelSwitcher>());
         Assert.False(door.Object.Exists);
         host.StepSeconds(2f);
         Assert.Equal(1, host.Runtime.Log.Lines.Count(l => l.Text is "0" or "1"));
@@ -135,10 +134,10 @@ public class DoorTests
     {
         TriggerObject door = null!;
         SceneObject planks = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
             Hand(rt);
-            door = Make<TriggerObject>(rt, "PlankedDoor");
+            door = Add<TriggerObject>(rt, "PlankedDoor");
             door.singleUsed = false;
             planks = rt.CreateObject("Planks");
             door.Object.AddComponent<WoodLockedDoorTrigger>()._woodenObstacle = planks;
@@ -148,7 +147,7 @@ public class DoorTests
         host.StepSeconds(2f);
         Assert.Equal(Message.MESSAGE_TYPE.PLANKEDDOOR, ShownMessage(host)?.messageType);
         Assert.True(planks.Exists);
-        Assert.Equal(0, Count<LevelSwitcher>(host));
+        Assert.Equal(0, host.Count<LevelSwitcher>());
         Assert.Equal(ItemCollection.ITEMS.FIRST_KEY, host.Runtime.Find<ItemCollection>()!.itemInHand);
     }
 }

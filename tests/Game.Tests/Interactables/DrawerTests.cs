@@ -1,5 +1,5 @@
 using Engine;
-using static Game.Tests.InteractFixture;
+using static Game.Tests.TestScene;
 
 namespace Game.Tests;
 
@@ -21,7 +21,7 @@ public class DrawerTests
     private static Drawer Build(Runtime rt, PhotoTriggerScript? photo = null)
     {
         var d = new Drawer();
-        d.Marker = Make<TriggerObject>(rt, "Drawer");
+        d.Marker = Add<TriggerObject>(rt, "Drawer");
         d.Marker.singleUsed = false;
         d.Script = d.Marker.Object.AddComponent<DrawerTriggerScript>();
         d.Script.photo_child = photo;
@@ -35,7 +35,7 @@ public class DrawerTests
     public void ADrawerGoesThroughItsFourStatesAndIgnoresUseWhileMoving()
     {
         Drawer d = null!;
-        using var host = Start(rt => d = Build(rt));
+        using var host = GamePlay.InScene(rt => d = Build(rt));
         var closed = (false, false, true);
         var moving = (true, false, false);
         var open = (true, true, true);
@@ -54,14 +54,14 @@ public class DrawerTests
         Assert.Equal(moving, d.State);
         d.ClosingEnds();
         Assert.Equal(closed, d.State);
-        Assert.Equal(2, Played(host, "cupboard"));
+        Assert.Equal(2, host.CountSound(Content.SoundPaths.Cupboard));
     }
 
     [Fact]
     public void OpenedAndClosedTwiceItCreaksFourTimesAndEndsClosedAndUsable()
     {
         Drawer d = null!;
-        using var host = Start(rt => d = Build(rt));
+        using var host = GamePlay.InScene(rt => d = Build(rt));
         for (int i = 0; i < 2; i++)
         {
             d.Script.OpenDrawer();
@@ -70,7 +70,7 @@ public class DrawerTests
             d.ClosingEnds();
         }
         host.Step();
-        Assert.Equal(4, Played(host, "cupboard"));
+        Assert.Equal(4, host.CountSound(Content.SoundPaths.Cupboard));
         Assert.Equal((false, false, true), d.State);
     }
 
@@ -80,9 +80,9 @@ public class DrawerTests
         Drawer d = null!;
         PhotoTriggerScript photo = null!;
         BoxCollider photoCollider = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            photo = Make<PhotoTriggerScript>(rt, "Photo");
+            photo = Add<PhotoTriggerScript>(rt, "Photo");
             photoCollider = photo.Object.AddComponent<BoxCollider>();
             photoCollider.Enabled = false;
             d = Build(rt, photo);
@@ -104,7 +104,7 @@ public class DrawerTests
         d.Script.OpenDrawer();
         host.Step();
         Assert.Equal((true, false, false), d.State);
-        Assert.Equal(1, Played(host, "cupboard"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.Cupboard));
     }
 
     [Fact]
@@ -112,9 +112,9 @@ public class DrawerTests
     {
         Drawer d = null!;
         PhotoTriggerScript photo = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            photo = Make<PhotoTriggerScript>(rt, "Photo");
+            photo = Add<PhotoTriggerScript>(rt, "Photo");
             d = Build(rt, photo);
         });
         host.Runtime.Destroy(photo.Object);

@@ -1,25 +1,25 @@
 using Engine;
-using static Game.Tests.InteractFixture;
+using static Game.Tests.TestScene;
 
 namespace Game.Tests;
 
 public class InteractCallbackTests
 {
     [Theory]
-    [InlineData(OpenedCallback.TYPE.WARDROBE, "cupboard")]
-    [InlineData(OpenedCallback.TYPE.DOOR, "door_open")]
-    [InlineData(OpenedCallback.TYPE.BEDSIDE, "cupboard")]
-    [InlineData(OpenedCallback.TYPE.COMMODE, "cupboard")]
-    [InlineData(OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE, "cupboard")]
-    [InlineData(OpenedCallback.TYPE.BEDSIDE_KEY, "cupboard")]
+    [InlineData(OpenedCallback.TYPE.WARDROBE, Content.SoundPaths.Cupboard)]
+    [InlineData(OpenedCallback.TYPE.DOOR, Content.SoundPaths.DoorOpen)]
+    [InlineData(OpenedCallback.TYPE.BEDSIDE, Content.SoundPaths.Cupboard)]
+    [InlineData(OpenedCallback.TYPE.COMMODE, Content.SoundPaths.Cupboard)]
+    [InlineData(OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE, Content.SoundPaths.Cupboard)]
+    [InlineData(OpenedCallback.TYPE.BEDSIDE_KEY, Content.SoundPaths.Cupboard)]
     [InlineData(OpenedCallback.TYPE.NONE, null)]
     [InlineData((OpenedCallback.TYPE)42, null)]
     public void TheSoundHookPlaysTheFurnituresCreak(OpenedCallback.TYPE type, string? effect)
     {
         OpenedCallback hook = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            hook = Make<OpenedCallback>(rt, "Furniture");
+            hook = Add<OpenedCallback>(rt, "Furniture");
             hook._callbackType = type;
         });
         int before = host.Sounds.Count;
@@ -34,7 +34,7 @@ public class InteractCallbackTests
         }
         else
         {
-            Assert.Equal(1, Played(host, effect));
+            Assert.Equal(1, host.CountSound(effect));
             Assert.False(host.HasLog("Choose callback type"));
         }
     }
@@ -49,9 +49,9 @@ public class InteractCallbackTests
     {
         OpenedCallback hook = null!;
         ItemCollection hand = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            hook = Make<OpenedCallback>(rt, "Furniture");
+            hook = Add<OpenedCallback>(rt, "Furniture");
             hook._callbackType = type;
             hand = Hand(rt);
         });
@@ -61,7 +61,7 @@ public class InteractCallbackTests
         Assert.Equal(sounds, host.Sounds.Count);
         Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
         Assert.False(host.Runtime.Scenes.IsLoadPending);
-        Assert.Equal(SceneName, host.ActiveScene);
+        Assert.Equal(GamePlay.BuiltScene, host.ActiveScene);
     }
 
     [Theory]
@@ -71,9 +71,9 @@ public class InteractCallbackTests
     {
         OpenedCallback hook = null!;
         ItemCollection hand = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            hook = Make<OpenedCallback>(rt, "Bedside");
+            hook = Add<OpenedCallback>(rt, "Bedside");
             hook._callbackType = OpenedCallback.TYPE.BEDSIDE_KEY;
             hand = Hand(rt);
         });
@@ -83,24 +83,23 @@ public class InteractCallbackTests
         host.Step();
 
         Assert.Equal(after, hand.itemInHand);
-        Assert.Equal(1, Played(host, "grab_item"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.GrabItem));
     }
 
     [Fact]
     public void TheBasementWardrobeLeadsStraightToTheBasementAndSurvivesAMissingAdService()
     {
         OpenedCallback hook = null!;
-        using var host = new HeadlessHost(rt =>
+        using var host = GamePlay.Create(install: rt =>
         {
-            GameSetup.Install(rt);
             if (!rt.Scenes.Has("BasementScene2")) rt.Scenes.Register("BasementScene2", _ => { });
-            rt.Scenes.Register(SceneName, _ =>
+            rt.Scenes.Register(GamePlay.BuiltScene, _ =>
             {
-                hook = Make<OpenedCallback>(rt, "Wardrobe");
+                hook = Add<OpenedCallback>(rt, "Wardrobe");
                 hook._callbackType = OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE;
             });
         });
-        host.Boot(SceneName);
+        host.Boot(GamePlay.BuiltScene);
         host.Step();
 
         hook.Callback();

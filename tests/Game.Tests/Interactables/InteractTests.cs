@@ -1,5 +1,5 @@
 using Engine;
-using static Game.Tests.InteractFixture;
+using static Game.Tests.TestScene;
 
 namespace Game.Tests;
 
@@ -11,13 +11,13 @@ public class InteractTests
         var calls = new List<string>();
         TriggerObject marker = null!;
         SceneObject second = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            marker = Make<TriggerObject>(rt, "Marker");
+            marker = Add<TriggerObject>(rt, "Marker");
             marker.Object.AddComponent<InteractRecorder>().calls = calls;
-            var first = Make<InteractRecorder>(rt, "First");
+            var first = Add<InteractRecorder>(rt, "First");
             first.calls = calls;
-            second = Make<InteractRecorder>(rt, "Second").Object;
+            second = Add<InteractRecorder>(rt, "Second").Object;
             second.GetComponent<InteractRecorder>()!.calls = calls;
             marker.objectsOutputList = [first.Object, null, second];
         });
@@ -27,7 +27,7 @@ public class InteractTests
         host.Step();
         Assert.False(marker.Object.Exists);
         Assert.True(second.Exists);
-        Assert.Equal(0, Errors(host));
+        Assert.Empty(host.Errors());
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public class InteractTests
     {
         var calls = new List<string>();
         TriggerObject marker = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            marker = Make<TriggerObject>(rt, "Marker");
+            marker = Add<TriggerObject>(rt, "Marker");
             marker.Object.AddComponent<InteractRecorder>().calls = calls;
             marker.objectsOutputList = null!; // a scene that never filled the list in
         });
@@ -46,7 +46,7 @@ public class InteractTests
         host.Step();
         Assert.Equal(["Marker"], calls);
         Assert.False(marker.Object.Exists);
-        Assert.Equal(0, Errors(host));
+        Assert.Empty(host.Errors());
     }
 
     [Fact]
@@ -55,14 +55,14 @@ public class InteractTests
         var calls = new List<string>();
         TriggerObject marker = null!;
         SceneObject gone = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            marker = Make<TriggerObject>(rt, "Marker");
+            marker = Add<TriggerObject>(rt, "Marker");
             marker.singleUsed = false;
             marker.Object.AddComponent<InteractRecorder>().calls = calls;
-            gone = Make<InteractRecorder>(rt, "Gone").Object;
+            gone = Add<InteractRecorder>(rt, "Gone").Object;
             gone.GetComponent<InteractRecorder>()!.calls = calls;
-            var kept = Make<InteractRecorder>(rt, "Kept");
+            var kept = Add<InteractRecorder>(rt, "Kept");
             kept.calls = calls;
             marker.objectsOutputList = [gone, kept.Object];
         });
@@ -81,10 +81,10 @@ public class InteractTests
     {
         var calls = new List<string>();
         TriggerObject marker = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            marker = Make<TriggerObject>(rt, "Bare");
-            var after = Make<InteractRecorder>(rt, "After");
+            marker = Add<TriggerObject>(rt, "Bare");
+            var after = Add<InteractRecorder>(rt, "After");
             after.calls = calls;
             marker.objectsOutputList = [after.Object];
         });
@@ -99,9 +99,9 @@ public class InteractTests
     {
         var calls = new List<string>();
         TriggerObject marker = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            marker = Make<TriggerObject>(rt, "Marker");
+            marker = Add<TriggerObject>(rt, "Marker");
             marker.active_event = false;
             marker.Object.AddComponent<InteractRecorder>().calls = calls;
         });
@@ -114,9 +114,9 @@ public class InteractTests
     {
         TriggerObject marker = null!;
         Animator leaf = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            marker = Make<TriggerObject>(rt, "FreeDoor");
+            marker = Add<TriggerObject>(rt, "FreeDoor");
             marker.singleUsed = false;
             leaf = rt.CreateObject("Leaf").AddComponent<Animator>();
             marker.Object.AddComponent<TriggerAnimationPlayer>()._animator = leaf;
@@ -135,14 +135,14 @@ public class InteractTests
         TriggerObject door = null!;
         WardrobeTrigger wardrobe = null!;
         Animator doorLeaf = null!, wardrobeDoors = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            door = Make<TriggerObject>(rt, "Door");
+            door = Add<TriggerObject>(rt, "Door");
             door.singleUsed = false;
             doorLeaf = door.Object.AddComponent<Animator>();
             door.Object.AddComponent<TriggerAnimationPlayer>()._animator = doorLeaf;
             door.Object.AddComponent<AnimatedOnlyTrigger>();
-            wardrobe = Make<WardrobeTrigger>(rt, "Wardrobe");
+            wardrobe = Add<WardrobeTrigger>(rt, "Wardrobe");
             wardrobeDoors = rt.CreateObject("WardrobeDoors").AddComponent<Animator>();
             wardrobe.Object.AddComponent<TriggerAnimationPlayer>()._animator = wardrobeDoors;
         });
@@ -156,16 +156,16 @@ public class InteractTests
         host.Step();
         Assert.True(door.Object.Exists);
         Assert.False(wardrobe.Object.Exists);
-        Assert.Equal(0, Errors(host));
+        Assert.Empty(host.Errors());
     }
 
     [Fact]
     public void AHidingPlaceSwitchesItsOwnButtonOff()
     {
         HideObjectScript hide = null!;
-        using var host = Start(rt =>
+        using var host = GamePlay.InScene(rt =>
         {
-            hide = Make<HideObjectScript>(rt, "Wardrobe");
+            hide = Add<HideObjectScript>(rt, "Wardrobe");
             hide.Object.AddComponent<TriggerObject>();
         });
         hide.DisableTrigger();

@@ -1,5 +1,5 @@
 using Engine;
-using static Game.Tests.InteractFixture;
+using static Game.Tests.TestScene;
 
 namespace Game.Tests;
 
@@ -15,19 +15,19 @@ public class WeaponRoomTests
         public ItemCollection Hand = null!;
     }
 
-    private static HeadlessHost StartRoom(out Room room, bool withAds = false)
+    private static GamePlay StartRoom(out Room room, bool withAds = false)
     {
         var r = new Room();
-        var host = Start(rt =>
+        var host = GamePlay.InScene(rt =>
         {
             r.Hand = Hand(rt);
-            r.Pass = Make<ScenePass>(rt, "ScenePass");
-            r.ClassNumber = Make<ClassShower>(rt, "ClassNumber").Object;
+            r.Pass = Add<ScenePass>(rt, "ScenePass");
+            r.ClassNumber = Add<ClassShower>(rt, "ClassNumber").Object;
             r.Display = rt.CreateObject("WeaponDisplay");
-            if (withAds) Make<AdsInit>(rt, "Ads");
+            if (withAds) Add<AdsInit>(rt, "Ads");
             for (int i = 0; i < 5; i++)
             {
-                var box = Make<ChooseWeaponTrigger>(rt, "Box" + i);
+                var box = Add<ChooseWeaponTrigger>(rt, "Box" + i);
                 box.index = i;
                 box._weaponInBox = (ChooseWeaponTrigger.WEAPON_IN_BOX)i;
                 r.Locks[i] = rt.CreateObject("Lock" + i, box.Transform);
@@ -70,7 +70,7 @@ public class WeaponRoomTests
         Assert.Equal(number, controller.weapon_index);
         Assert.Equal(magazine, controller.maxbullets);
         Assert.Equal(bullets, controller.bullets);
-        Assert.Equal(1, Played(host, "grab_item"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.GrabItem));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class WeaponRoomTests
         Assert.All(room.Boxes, b => Assert.False(b.Object.Exists));
         Assert.False(room.Display.Exists);
         Assert.False(room.ClassNumber.Exists);
-        Assert.Equal(0, Count<ChooseWeaponTrigger>(host));
+        Assert.Equal(0, host.Count<ChooseWeaponTrigger>());
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public class WeaponRoomTests
 
         offers[0].Decline();
         host.Step();
-        Assert.Equal(1, Count<WeaponADLocked>(host));
-        Assert.Equal(5, Count<ChooseWeaponTrigger>(host));
+        Assert.Equal(1, host.Count<WeaponADLocked>());
+        Assert.Equal(5, host.Count<ChooseWeaponTrigger>());
         Assert.True(room.Locks[3].Exists);
     }
 
@@ -123,7 +123,7 @@ public class WeaponRoomTests
         var ads = host.Runtime.Find<AdsInit>()!;
         Assert.Equal(AdsInit.REWARD_TYPE.WEAPON_OPEN, ads.reward_type);
         Assert.Equal(2, ads.inputIndex);
-        Assert.Equal(0, Count<WeaponADLocked>(host));
+        Assert.Equal(0, host.Count<WeaponADLocked>());
         Assert.True(host.HasLog("Rewarded Video Ad are not ready. Please try again later."));
         Assert.True(room.Locks[2].Exists);
     }
@@ -136,9 +136,9 @@ public class WeaponRoomTests
         host.Step();
         host.Runtime.Find<WeaponADLocked>()!.Accept();
         host.Step();
-        Assert.Equal(0, Count<WeaponADLocked>(host));
+        Assert.Equal(0, host.Count<WeaponADLocked>());
         Assert.True(host.HasLog(AdRequests.RewardedNotReady));
-        Assert.Equal(5, Count<ChooseWeaponTrigger>(host));
+        Assert.Equal(5, host.Count<ChooseWeaponTrigger>());
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public class WeaponRoomTests
         host.Step(2);
         Assert.True(host.PressButton(button));
         host.Step();
-        Assert.Equal(0, Count<WeaponADLocked>(host));
+        Assert.Equal(0, host.Count<WeaponADLocked>());
         Assert.True(room.Locks[4].Exists);
     }
 }

@@ -10,7 +10,7 @@ public class LevelRoadTests
     [Fact]
     public void AWeaponTakenInTheHallIsInTheHandAgainInTheFirstTestRoom()
     {
-        using var host = new HeadlessHost(GameSetup.Install, seed: 6);
+        using var host = GamePlay.Create(seed: 6);
         Assert.True(host.Boot(0));
         Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 10));
         host.Step(2);
@@ -46,7 +46,7 @@ public class LevelRoadTests
         Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error && l.Text != AdRequests.InterstitialNotReady);
     }
 
-    private static ChooseWeaponTrigger FindBox(HeadlessHost host, ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
+    private static ChooseWeaponTrigger FindBox(GamePlay host, ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
     {
         var boxes = new List<ChooseWeaponTrigger>();
         host.Runtime.FindAll(boxes);

@@ -6,24 +6,13 @@ namespace Game.Tests;
 /// <summary>Short plays of the real levels with keys and pointer.</summary>
 public class LevelTests
 {
-    internal static HeadlessHost StartLevel(string scene, int seed = 1)
-    {
-        var host = new HeadlessHost(GameSetup.Install, seed);
-        host.Boot(0);
-        host.Step(2);
-        host.Runtime.Scenes.Load(scene);
-        host.Step(3);
-        Assert.Equal(scene, host.ActiveScene);
-        return host;
-    }
-
     [Theory]
     [InlineData(MainHallLevel.SceneName)]
     [InlineData(TestHall01Level.SceneName)]
     [InlineData(TestHall01Scene2Level.SceneName)]
     public void EachLevelBuildsAndRunsWithoutErrors(string scene)
     {
-        using var host = StartLevel(scene);
+        using var host = GamePlay.InScene(scene);
         host.StepSeconds(3f);
         Assert.Empty(host.Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.NotNull(host.Runtime.Find<CharacterScript>());
@@ -33,8 +22,8 @@ public class LevelTests
     [Fact]
     public void InTheHallTheDoorWantsAWeaponFirstAndALockedCrateOffersAVideo()
     {
-        using var host = StartLevel(MainHallLevel.SceneName);
-        var walker = new LevelWalker(host, MainHallLevel.Plan);
+        using var host = GamePlay.InScene(MainHallLevel.SceneName);
+        var walker = host.Walker(MainHallLevel.Plan);
         walker.Walk((5, 6), (5, 4));
         walker.Face(0);
         Assert.True(walker.Use());
@@ -65,9 +54,9 @@ public class LevelTests
     [Fact]
     public void TheLockedExitRefusesAnEmptyHandAndItsHintZoneOffersTheKeyHint()
     {
-        using var host = StartLevel(TestHall01Level.SceneName);
+        using var host = GamePlay.InScene(TestHall01Level.SceneName);
         var gui = host.Runtime.Find<GUIScript>()!;
-        var walker = new LevelWalker(host, TestHall01Level.Plan);
+        var walker = host.Walker(TestHall01Level.Plan);
         Assert.False(gui.tip_button!.ActiveSelf);
 
         walker.Walk((7, 8), (7, 5), (7, 4));
@@ -87,9 +76,9 @@ public class LevelTests
     [Fact]
     public void AWardrobeHidesThePlayerUntilTheEscapeButton()
     {
-        using var host = StartLevel(TestHall01Level.SceneName);
+        using var host = GamePlay.InScene(TestHall01Level.SceneName);
         var rig = host.Runtime.Find<CameraControll>()!;
-        var walker = new LevelWalker(host, TestHall01Level.Plan);
+        var walker = host.Walker(TestHall01Level.Plan);
         walker.Walk((3, 8), (3, 6));
         walker.Face(0);
         Assert.True(walker.Use());
@@ -112,8 +101,8 @@ public class LevelTests
     [Fact]
     public void ADresserDrawerSlidesOpenAndShutWithItsAnimation()
     {
-        using var host = StartLevel(TestHall01Scene2Level.SceneName);
-        var walker = new LevelWalker(host, TestHall01Scene2Level.Plan);
+        using var host = GamePlay.InScene(TestHall01Scene2Level.SceneName);
+        var walker = host.Walker(TestHall01Scene2Level.Plan);
         var drawer = host.FindDeep("DresserWest")!.Transform.Find("Drawer2")!;
         var script = drawer.Find("Front")!.Object.GetComponent<DrawerTriggerScript>()!;
         float closedZ = drawer.LocalPosition.Z;
@@ -129,14 +118,14 @@ public class LevelTests
         host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
         Assert.False(script.opened);
         Assert.Equal(closedZ, drawer.LocalPosition.Z, 3);
-        Assert.Equal(2, InteractFixture.Played(host, "cupboard"));
+        Assert.Equal(2, host.CountSound(Content.SoundPaths.Cupboard));
     }
 
     [Fact]
     public void TheCommodeOpensOnceWithItsCreak()
     {
-        using var host = StartLevel(TestHall01Scene2Level.SceneName);
-        var walker = new LevelWalker(host, TestHall01Scene2Level.Plan);
+        using var host = GamePlay.InScene(TestHall01Scene2Level.SceneName);
+        var walker = host.Walker(TestHall01Scene2Level.Plan);
         var commode = host.FindDeep("Commode")!;
         walker.Walk((4, 4), (10, 4), (10, 7));
         walker.Face(180);
@@ -144,7 +133,7 @@ public class LevelTests
         Assert.True(walker.Use());
         host.StepSeconds(FurnitureRigs.DoorSeconds + 0.2f);
         Assert.True(host.HasLog("Interact Message Received"));
-        Assert.Equal(1, InteractFixture.Played(host, "cupboard"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.Cupboard));
         Assert.Null(commode.Transform.Find("Doors/Hinge/Use"));
         Assert.Equal(260f, MathUtil.ToEuler(commode.Transform.Find("Doors/Hinge")!.LocalRotation).Y, 1f);
         Assert.False(walker.Use());
@@ -153,15 +142,15 @@ public class LevelTests
     [Fact]
     public void AFullWardrobeSwingsBothDoorsOpenOnce()
     {
-        using var host = StartLevel(TestHall01Level.SceneName);
-        var walker = new LevelWalker(host, TestHall01Level.Plan);
+        using var host = GamePlay.InScene(TestHall01Level.SceneName);
+        var walker = host.Walker(TestHall01Level.Plan);
         var wardrobe = host.FindDeep("WardrobeSouth")!;
         walker.Walk((11, 10));
         walker.Face(180);
 
         Assert.True(walker.Use());
         host.StepSeconds(FurnitureRigs.DoorSeconds + 0.2f);
-        Assert.Equal(1, InteractFixture.Played(host, "cupboard"));
+        Assert.Equal(1, host.CountSound(Content.SoundPaths.Cupboard));
         Assert.Null(wardrobe.Transform.Find("Use"));
         Assert.Equal(250f, MathUtil.ToEuler(wardrobe.Transform.Find("Doors/HingeLeft")!.LocalRotation).Y, 1f);
         Assert.Equal(110f, MathUtil.ToEuler(wardrobe.Transform.Find("Doors/HingeRight")!.LocalRotation).Y, 1f);

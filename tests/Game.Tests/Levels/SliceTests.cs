@@ -15,13 +15,13 @@ public class SliceTests
     [InlineData(6, "TestHall_01_Scene2")]
     public void FromLaunchThroughTheHallIntoATestRoomAndOutWithItsKey(int seed, string expectedRoom)
     {
-        using var host = new HeadlessHost(GameSetup.Install, seed);
+        using var host = GamePlay.Create(seed);
         Assert.Equal(expectedRoom, Play(host));
     }
 
     /// <summary>Plays the slice on a fresh host and answers the test room it went through; <paramref name="reached"/>
     /// hears each step's name as it is done (recordings for the window use it).</summary>
-    internal static string Play(HeadlessHost host, Action<string>? reached = null)
+    internal static string Play(GamePlay host, Action<string>? reached = null)
     {
         reached ??= _ => { };
         host.Boot(0);
@@ -34,7 +34,7 @@ public class SliceTests
         var controller = host.Runtime.Find<GameController>()!;
 
         // The shuriken's crate is open on a first run: take it.
-        var hall = new LevelWalker(host, MainHallLevel.Plan);
+        var hall = host.Walker(MainHallLevel.Plan);
         hall.Walk((3, 10), (3, 5));
         hall.Face(270);
         Assert.True(hall.Use(), "the use button showed at the shuriken's crate");
@@ -53,7 +53,7 @@ public class SliceTests
         host.StepSeconds(1f);
         reached("in the test room");
 
-        var walker = new LevelWalker(host, room == TestHall01Level.SceneName ? TestHall01Level.Plan : TestHall01Scene2Level.Plan);
+        var walker = host.Walker(room == TestHall01Level.SceneName ? TestHall01Level.Plan : TestHall01Scene2Level.Plan);
         var hand = host.Runtime.Find<ItemCollection>()!;
         if (room == TestHall01Level.SceneName)
         {

@@ -10,7 +10,7 @@ public class CameraRigTests
     [Fact]
     public void TheCameraStartsOneUnitAboveTheBodyFacingItsWay()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         var cam = room.Camera.Transform;
         Assert.Equal(room.Body.Position.Y + 1f, cam.Position.Y, 1);
         Assert.True(Vector3.Dot(cam.Forward, Vector3.UnitZ) > 0.999f);
@@ -22,7 +22,7 @@ public class CameraRigTests
     [InlineData(0.25f, 1f)]
     public void TheCameraCoversAShareOfTheGapEachFrame(float frameTime, float share)
     {
-        using var room = PlayerTestRoom.Open(frameTime: frameTime);
+        using var room = GamePlay.WithPlayer(frameTime: frameTime);
         room.Camera.verticalWaves = false;
         room.Step(40);
         var before = room.Camera.Transform.Position;
@@ -34,22 +34,22 @@ public class CameraRigTests
     [Fact]
     public void WithoutHeadBobTheCameraSettlesExactlyOneUnitAboveTheRestingBody()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         room.Camera.verticalWaves = false;
-        room.Host.StepSeconds(4f);
+        room.StepSeconds(4f);
         Assert.Equal(room.Body.Position.Y + 1f, room.Camera.Transform.Position.Y, 3);
     }
 
     [Fact]
     public void WalkingPlaysOneFootstepPerBobCycleAndStandingPlaysNone()
     {
-        using var room = PlayerTestRoom.Open();
-        room.Host.StepSeconds(3f);
-        Assert.Equal(0, room.Host.CountSound("Sounds/Footstep"));
+        using var room = GamePlay.WithPlayer();
+        room.StepSeconds(3f);
+        Assert.Equal(0, room.CountSound("Sounds/Footstep"));
 
         room.Rig.Joystick.SetInput(0f, 0.5f);
-        room.Host.StepSeconds(6.3f);
-        var steps = room.Host.Sounds.Where(s => s.Clip == "Sounds/Footstep").Select(s => s.Time).ToList();
+        room.StepSeconds(6.3f);
+        var steps = room.Sounds.Where(s => s.Clip == "Sounds/Footstep").Select(s => s.Time).ToList();
         Assert.InRange(steps.Count, 9, 11);
         for (int i = 1; i < steps.Count; i++)
             Assert.Equal(2f * MathF.PI / 10f, steps[i] - steps[i - 1], 1); // one cycle ≈ 0.63 s apart
@@ -58,7 +58,7 @@ public class CameraRigTests
     [Fact]
     public void TheBobSwingsTheCameraWhileWalking()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         room.Camera.verticalWaves = true;
         room.Rig.Joystick.SetInput(0f, 1f);
         float low = float.MaxValue, high = float.MinValue;
@@ -77,20 +77,20 @@ public class CameraRigTests
     [Fact]
     public void DraggingOnTheLookAreaTurnsRightAndLooksUpOrDownToTheLimit()
     {
-        using var room = PlayerTestRoom.Open();
-        room.Host.Drag(Centre, Centre + new Vector2(200, 0), 10);
+        using var room = GamePlay.WithPlayer();
+        room.Drag(Centre, Centre + new Vector2(200, 0), 10);
         float yaw = room.Body.EulerAngles.Y;
         Assert.InRange(yaw, 1f, 90f); // right turns right
 
-        room.Host.Drag(Centre, Centre - new Vector2(0, 300), 30, finger: 3); // upward
+        room.Drag(Centre, Centre - new Vector2(0, 300), 30, finger: 3); // upward
         Assert.True(room.Camera.vertical_angle < 0f);
-        for (int i = 0; i < 4; i++) room.Host.Drag(Centre + new Vector2(0, 300), Centre - new Vector2(0, 300), 10, finger: 3);
+        for (int i = 0; i < 4; i++) room.Drag(Centre + new Vector2(0, 300), Centre - new Vector2(0, 300), 10, finger: 3);
         room.Step();
         Assert.Equal(-75f, room.Camera.vertical_angle);
         Assert.True(Vector3.Dot(room.Camera.Transform.Forward, Vector3.UnitY) <= MathF.Sin(MathUtil.Rad(75f)) + 1e-4f);
         Assert.True(room.Camera.Transform.Forward.Y > 0.9f); // looking up
 
-        for (int i = 0; i < 8; i++) room.Host.Drag(Centre - new Vector2(0, 250), Centre + new Vector2(0, 350), 10, finger: 3);
+        for (int i = 0; i < 8; i++) room.Drag(Centre - new Vector2(0, 250), Centre + new Vector2(0, 350), 10, finger: 3);
         room.Step();
         Assert.Equal(75f, room.Camera.vertical_angle);
         Assert.True(room.Camera.Transform.Forward.Y < -0.9f);
@@ -101,9 +101,9 @@ public class CameraRigTests
     {
         float Turn(float camSpeed)
         {
-            using var room = PlayerTestRoom.Open();
+            using var room = GamePlay.WithPlayer();
             room.Controller.cam_speed = camSpeed;
-            room.Host.Drag(Centre, Centre + new Vector2(120, 0), 12);
+            room.Drag(Centre, Centre + new Vector2(120, 0), 12);
             return room.Body.EulerAngles.Y;
         }
         float slow = Turn(0f), fast = Turn(2f);
@@ -114,8 +114,8 @@ public class CameraRigTests
     [Fact]
     public void TheMouseActsAsAFingerOnTheLookArea()
     {
-        using var room = PlayerTestRoom.Open();
-        var h = room.Host;
+        using var room = GamePlay.WithPlayer();
+        var h = room;
         h.MouseMove(Centre);
         room.Runtime.Input.Push(InputEvent.MouseDown(MouseButton.Left));
         room.Step();
@@ -132,8 +132,8 @@ public class CameraRigTests
     [Fact]
     public void TabMouseLookTurnsByThePointersMovementAndTabLetsGo()
     {
-        using var room = PlayerTestRoom.Open();
-        room.Host.TapKey(Key.Tab);
+        using var room = GamePlay.WithPlayer();
+        room.TapKey(Key.Tab);
         Assert.True(room.Runtime.Ui.CursorLocked);
         for (int i = 0; i < 10; i++)
         {
@@ -143,7 +143,7 @@ public class CameraRigTests
         float yaw = room.Body.EulerAngles.Y;
         Assert.Equal(60f * 3f / 60f, yaw, 1); // 60 px right at sensitivity 3
         Assert.True(room.Camera.vertical_angle < 0f); // moved up: looks up
-        room.Host.TapKey(Key.Tab);
+        room.TapKey(Key.Tab);
         Assert.False(room.Runtime.Ui.CursorLocked);
         room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(50, 0)));
         room.Step();
@@ -153,16 +153,16 @@ public class CameraRigTests
     [Fact]
     public void TheRightStickLooksAround()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         room.Runtime.Input.Push(InputEvent.GamepadAxes(Vector2.Zero, new Vector2(1f, 0f)));
-        room.Host.StepSeconds(0.5f);
+        room.StepSeconds(0.5f);
         Assert.True(room.Body.EulerAngles.Y > 5f);
     }
 
     [Fact]
     public void ARoomStartedByNameWithoutTheControllerStillLooksAround()
     {
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         Assert.True(host.Boot(Game.Content.TestHall01Level.SceneName));
         host.Step(5);
         Assert.Null(host.Runtime.Find<GameController>());
@@ -179,17 +179,17 @@ public class CameraRigTests
     [InlineData(1f / 120f)]
     public void MouseLookAndTheStickTurnAlikeAtAnyFrameRate(float frameTime)
     {
-        using (var room = PlayerTestRoom.Open(frameTime: frameTime))
+        using (var room = GamePlay.WithPlayer(frameTime: frameTime))
         {
-            room.Host.TapKey(Key.Tab);
+            room.TapKey(Key.Tab);
             room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(60, 0)));
             room.Step();
             Assert.Equal(60f * 3f / 60f, room.Body.EulerAngles.Y, 2); // 60 px at sensitivity 3, however long the frame
         }
-        using (var room = PlayerTestRoom.Open(frameTime: frameTime))
+        using (var room = GamePlay.WithPlayer(frameTime: frameTime))
         {
             room.Runtime.Input.Push(InputEvent.GamepadAxes(Vector2.Zero, new Vector2(1f, 0f)));
-            room.Host.StepSeconds(0.5f);
+            room.StepSeconds(0.5f);
             float perSecond = CameraPanelScript.StickPixelsPerSecond * 3f / 60f;
             Assert.InRange(room.Body.EulerAngles.Y, perSecond * 0.5f - 1f, perSecond * 0.5f + 1f); // a frame either way
         }
@@ -198,8 +198,8 @@ public class CameraRigTests
     [Fact]
     public void ASecondFingerTakesOverAndLiftingEitherStopsTheLook()
     {
-        using var room = PlayerTestRoom.Open();
-        var h = room.Host;
+        using var room = GamePlay.WithPlayer();
+        var h = room;
         h.TouchDown(1, Centre);
         room.Step();
         h.TouchDown(2, Centre + new Vector2(0, 100));
@@ -222,9 +222,9 @@ public class CameraRigTests
     public void HidingPutsTheCameraInTheWardrobeTurnsTheBodyAndEscapingGivesTheWardrobeBack()
     {
         SceneObject wardrobe = null!;
-        using var room = PlayerTestRoom.Open(rt =>
+        using var room = GamePlay.WithPlayer(rt =>
         {
-            wardrobe = PlayerTestRoom.Solid(rt, "Wardrobe", new Vector3(3, 0.2f, 3), new Vector3(1, 2, 1), Layers.Interactable);
+            wardrobe = TestScene.Solid(rt, "Wardrobe", new Vector3(3, 0.2f, 3), new Vector3(1, 2, 1), Layers.Interactable);
             wardrobe.Transform.Rotation = MathUtil.FromEuler(0, 180, 0);
             wardrobe.AddComponent<TriggerObject>().active_event = false; // switched off while occupied
         });
@@ -232,22 +232,22 @@ public class CameraRigTests
         Assert.True(room.Rig.EscapeFromHideButton.ActiveSelf);
         Assert.True(room.Camera.isHidden);
         Assert.Equal(270f, room.Body.EulerAngles.Y, 1);
-        Assert.Equal(1, room.Host.CountSound("Sounds/Door2"));
+        Assert.Equal(1, room.CountSound("Sounds/Door2"));
 
-        room.Host.KeyDown(Key.W);
-        room.Host.StepSeconds(0.5f);
+        room.KeyDown(Key.W);
+        room.StepSeconds(0.5f);
         Assert.True(room.Character.isMoving);
         Assert.Equal(0f, room.Body.Position.X, 2);
         Assert.Equal(0f, room.Body.Position.Z, 2);
         Assert.Equal(wardrobe.Transform.Position, room.Camera.Transform.Position);
-        room.Host.KeyUp(Key.W);
+        room.KeyUp(Key.W);
         room.Step();
 
-        Assert.True(room.Host.PressButton("EscapeFromHideButton"));
+        Assert.True(room.PressButton("EscapeFromHideButton"));
         Assert.False(room.Camera.isHidden);
         Assert.False(room.Rig.EscapeFromHideButton.ActiveSelf);
         Assert.True(wardrobe.GetComponent<TriggerObject>()!.active_event);
-        Assert.Equal(2, room.Host.CountSound("Sounds/Door2"));
+        Assert.Equal(2, room.CountSound("Sounds/Door2"));
         Assert.Equal(270f, room.Body.EulerAngles.Y, 1);
         Assert.True(Vector3.Distance(room.Body.Position + Vector3.UnitY, room.Camera.Transform.Position) < 0.1f);
     }
@@ -256,19 +256,19 @@ public class CameraRigTests
     public void EHidesInAWardrobeAndTheNextEBringsThePlayerOut()
     {
         SceneObject wardrobe = null!;
-        using var room = PlayerTestRoom.Open(rt =>
+        using var room = GamePlay.WithPlayer(rt =>
         {
-            wardrobe = PlayerTestRoom.Ahead(rt, "Wardrobe", 1.5f, Layers.Interactable);
+            wardrobe = TestScene.Ahead(rt, "Wardrobe", 1.5f, Layers.Interactable);
             wardrobe.AddComponent<TriggerObject>().singleUsed = false;
             var hide = wardrobe.AddComponent<HideObjectScript>();
             wardrobe.AddComponent<InteractEvent>().On(hide.DisableTrigger).On(() => rt.Find<CameraControll>()!.HideMe(wardrobe.Transform));
         });
         room.Step(2);
-        room.Host.TapKey(Key.E);
+        room.TapKey(Key.E);
         room.Step(3);
         Assert.True(room.Camera.isHidden);
         Assert.False(wardrobe.GetComponent<TriggerObject>()!.active_event);
-        room.Host.TapKey(Key.E);
+        room.TapKey(Key.E);
         Assert.False(room.Camera.isHidden);
         Assert.True(wardrobe.GetComponent<TriggerObject>()!.active_event);
     }
@@ -277,9 +277,9 @@ public class CameraRigTests
     public void ELeavesTheHidingPlaceWithoutUsingWhatIsAhead()
     {
         SceneObject wardrobe = null!;
-        using var room = PlayerTestRoom.Open(rt =>
+        using var room = GamePlay.WithPlayer(rt =>
         {
-            wardrobe = PlayerTestRoom.Solid(rt, "Wardrobe", new Vector3(0, 0.2f, 1.5f), new Vector3(1, 2, 1), Layers.Interactable);
+            wardrobe = TestScene.Solid(rt, "Wardrobe", new Vector3(0, 0.2f, 1.5f), new Vector3(1, 2, 1), Layers.Interactable);
             wardrobe.AddComponent<TriggerObject>().singleUsed = false;
             wardrobe.AddComponent<CountingTrigger>();
         });
@@ -287,7 +287,7 @@ public class CameraRigTests
         room.Body.Rotation = Quaternion.Identity; // still facing the wardrobe
         room.Step(2);
         Assert.True(room.Camera.isHidden);
-        room.Host.TapKey(Key.E);
+        room.TapKey(Key.E);
         Assert.False(room.Camera.isHidden);
         Assert.Equal(0, wardrobe.GetComponent<CountingTrigger>()!.used);
     }
@@ -296,7 +296,7 @@ public class CameraRigTests
     public void ACaughtPlayerIsNotSnappedBackAndTheCameraTurnsToTheMonster()
     {
         SceneObject monster = null!;
-        using var room = PlayerTestRoom.Open(rt =>
+        using var room = GamePlay.WithPlayer(rt =>
         {
             monster = rt.CreateObject("Doll");
             monster.Transform.Position = new Vector3(-10, -1, 0);
@@ -320,9 +320,9 @@ public class CameraRigTests
     [InlineData(1920, 38)]
     public void TheReadoutShowsTheSmoothedFrameTimeInTheTopLeftCorner(int height, int font)
     {
-        using var room = PlayerTestRoom.Open(height: height);
-        room.Host.StepSeconds(3f);
-        var label = Assert.Single(room.Host.Platform.Gui.Labels, l => l.Text.EndsWith(" fps)"));
+        using var room = GamePlay.WithPlayer(height: height);
+        room.StepSeconds(3f);
+        var label = Assert.Single(room.Platform.Gui.Labels, l => l.Text.EndsWith(" fps)"));
         Assert.Equal("16.7 ms (60 fps)", label.Text);
         Assert.Equal((0f, 0f, 1280f, (float)font), (label.Rect.X, label.Rect.Y, label.Rect.Width, label.Rect.Height));
         Assert.Equal(font, label.FontSize);
@@ -344,7 +344,7 @@ public class CameraRigTests
     public void ABillboardFacesTheWayTheCameraLooks()
     {
         BillboardUI label = null!;
-        using var room = PlayerTestRoom.Open(rt => label = CoreTestScenes.Add<BillboardUI>(rt, "Label", new Vector3(2, 1, 4)));
+        using var room = GamePlay.WithPlayer(rt => label = TestScene.Add<BillboardUI>(rt, "Label", new Vector3(2, 1, 4)));
         room.Body.Rotation = MathUtil.FromEuler(0, 60, 0);
         room.Camera.vertical_angle = 20f;
         room.Step(2);

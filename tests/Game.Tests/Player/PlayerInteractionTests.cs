@@ -12,10 +12,10 @@ public class CountingTrigger : Trigger
 
 public class PlayerInteractionTests
 {
-    private static PlayerTestRoom RoomWithMarker(float distance, bool active = true, bool singleUse = false) =>
-        PlayerTestRoom.Open(rt =>
+    private static GamePlay RoomWithMarker(float distance, bool active = true, bool singleUse = false) =>
+        GamePlay.WithPlayer(rt =>
         {
-            var box = PlayerTestRoom.Ahead(rt, "Dresser", distance, Layers.Interactable);
+            var box = TestScene.Ahead(rt, "Dresser", distance, Layers.Interactable);
             var marker = box.AddComponent<TriggerObject>();
             marker.active_event = active;
             marker.singleUsed = singleUse;
@@ -55,12 +55,12 @@ public class PlayerInteractionTests
     {
         using var room = RoomWithMarker(1.5f);
         room.Step(2);
-        Assert.True(room.Host.PressButton("InteractionButton"));
-        room.Host.TapKey(Key.E);
+        Assert.True(room.PressButton("InteractionButton"));
+        room.TapKey(Key.E);
         room.Runtime.Input.Push(InputEvent.GamepadDown(GamepadButton.South));
         room.Step();
         Assert.Equal(3, room.Runtime.Find<CountingTrigger>()!.used);
-        Assert.Equal(3, room.Host.CountLog("Interact Send"));
+        Assert.Equal(3, room.CountLog("Interact Send"));
     }
 
     [Fact]
@@ -68,23 +68,23 @@ public class PlayerInteractionTests
     {
         using var room = RoomWithMarker(2.5f);
         room.Step(2);
-        room.Host.TapKey(Key.E);
+        room.TapKey(Key.E);
         Assert.Equal(0, room.Runtime.Find<CountingTrigger>()!.used);
     }
 
     [Fact]
     public void InteractingWithNothingAheadDoesNothingAndLogsNothing()
     {
-        using var room = PlayerTestRoom.Open(rt => PlayerTestRoom.Ahead(rt, "Wall", 1.5f));
-        int lines = room.Host.Logs.Count;
+        using var room = GamePlay.WithPlayer(rt => TestScene.Ahead(rt, "Wall", 1.5f));
+        int lines = room.Logs.Count;
         room.Character.Interaction();
-        Assert.Equal(lines, room.Host.Logs.Count);
+        Assert.Equal(lines, room.Logs.Count);
     }
 
     [Fact]
     public void AMarkerOnAChildOfABodyIsReachedThroughTheBody()
     {
-        using var room = PlayerTestRoom.Open(rt =>
+        using var room = GamePlay.WithPlayer(rt =>
         {
             var drawer = rt.CreateObject("Drawer");
             drawer.Transform.Position = new Vector3(0, 0, 2f);
@@ -98,10 +98,10 @@ public class PlayerInteractionTests
         Assert.Equal(1, room.Runtime.Find<CountingTrigger>()!.used);
     }
 
-    private static PlayerTestRoom RoomWithMonster(int health, bool wallInFront = false, bool withExplodePoint = true) =>
-        PlayerTestRoom.Open(rt =>
+    private static GamePlay RoomWithMonster(int health, bool wallInFront = false, bool withExplodePoint = true) =>
+        GamePlay.WithPlayer(rt =>
         {
-            var monster = PlayerTestRoom.Ahead(rt, "Siren", 5f, Layers.Monster);
+            var monster = TestScene.Ahead(rt, "Siren", 5f, Layers.Monster);
             monster.AddComponent<Enemy>().health = health;
             if (withExplodePoint)
             {
@@ -109,7 +109,7 @@ public class PlayerInteractionTests
                 point.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
                 point.AddComponent<ExplodePoint>();
             }
-            if (wallInFront) PlayerTestRoom.Ahead(rt, "Wall", 3f, depth: 0.2f);
+            if (wallInFront) TestScene.Ahead(rt, "Wall", 3f, depth: 0.2f);
         });
 
     [Theory]
@@ -122,8 +122,8 @@ public class PlayerInteractionTests
         (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (weapon, bullets, max);
         room.Character.Shoot();
         Assert.Equal(left, room.Controller.bullets);
-        Assert.Equal(1, room.Host.CountSound("Sounds/sfx_bulletHit"));
-        Assert.Equal(1, room.Host.CountLog("Enemy hit"));
+        Assert.Equal(1, room.CountSound("Sounds/sfx_bulletHit"));
+        Assert.Equal(1, room.CountLog("Enemy hit"));
     }
 
     [Fact]
@@ -133,8 +133,8 @@ public class PlayerInteractionTests
         (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (2, 0, 12);
         room.Character.Shoot();
         Assert.Equal(0, room.Controller.bullets);
-        Assert.Empty(room.Host.Sounds);
-        Assert.False(room.Host.HasLog("Enemy hit"));
+        Assert.Empty(room.Sounds);
+        Assert.False(room.HasLog("Enemy hit"));
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public class PlayerInteractionTests
         (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (3, 30, 30);
         room.Character.Shoot();
         Assert.Equal(29, room.Controller.bullets);
-        Assert.False(room.Host.HasLog("Enemy hit"));
+        Assert.False(room.HasLog("Enemy hit"));
     }
 
     [Fact]
@@ -153,9 +153,9 @@ public class PlayerInteractionTests
         using var room = RoomWithMonster(0);
         (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (4, 3, 3);
         room.Character.Shoot();
-        Assert.Empty(room.Host.Sounds);
-        Assert.True(room.Host.HasLog("Enemy hit"));
-        Assert.Null(room.Host.FindDeep("explode_bazooka"));
+        Assert.Empty(room.Sounds);
+        Assert.True(room.HasLog("Enemy hit"));
+        Assert.Null(room.FindDeep("explode_bazooka"));
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class PlayerInteractionTests
         using var room = RoomWithMonster(100);
         (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (4, 3, 3);
         room.Character.Shoot();
-        var blast = room.Host.FindDeep("explode_bazooka");
+        var blast = room.FindDeep("explode_bazooka");
         Assert.NotNull(blast);
         Assert.True(Vector3.Distance(new Vector3(0, 0.3f, 5.5f), blast!.Transform.Position) < 1e-3f);
         Assert.Equal(Quaternion.Identity, blast.Transform.Rotation);
@@ -173,14 +173,14 @@ public class PlayerInteractionTests
     [Fact]
     public void PressingEAgainUnderTheStartDoorsNoticeDoesNotPileUpNotices()
     {
-        using var host = new HeadlessHost(GameSetup.Install, 3);
+        using var host = GamePlay.Create(3);
         host.Boot(0);
         Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120));
         host.Step(5);
         Assert.True(host.PressButton("StartButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == Game.Content.MainHallLevel.SceneName, 60));
         host.Step(10);
-        var hall = new LevelWalker(host, Game.Content.MainHallLevel.Plan);
+        var hall = host.Walker(Game.Content.MainHallLevel.Plan);
         hall.Walk((5, 5), (5, 4));
         hall.Face(0);
         var notices = new List<Message>();

@@ -13,11 +13,11 @@ public class PlayerMovementTests
     [InlineData(0.5f, 0.5f, true)]
     public void TheStickCountsFromTheDeadZoneOn(float stick, float speedShare, bool moving)
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         room.Rig.Joystick.SetInput(0f, stick);
         room.Step(3); // input is read each frame and moves the body from the next physics step on
         var start = room.Body.Position;
-        room.Host.StepSeconds(1f);
+        room.StepSeconds(1f);
         Assert.Equal(moving, room.Character.isMoving);
         Assert.Equal(10f * speedShare, room.Body.Position.Z - start.Z, 1);
         Assert.Equal(0f, room.Body.Position.X - start.X, 2);
@@ -26,12 +26,12 @@ public class PlayerMovementTests
     [Fact]
     public void WWinsOverSAndDWinsOverA()
     {
-        using var room = PlayerTestRoom.Open();
-        room.Host.KeyDown(Key.W);
-        room.Host.KeyDown(Key.S);
-        room.Host.KeyDown(Key.D);
-        room.Host.KeyDown(Key.A);
-        room.Host.StepSeconds(0.5f);
+        using var room = GamePlay.WithPlayer();
+        room.KeyDown(Key.W);
+        room.KeyDown(Key.S);
+        room.KeyDown(Key.D);
+        room.KeyDown(Key.A);
+        room.StepSeconds(0.5f);
         Assert.True(room.Body.Position.Z > 4.5f);
         Assert.True(room.Body.Position.X > 4.5f); // both at full speed: √2 times as fast together
     }
@@ -39,15 +39,15 @@ public class PlayerMovementTests
     [Fact]
     public void StrafingMovesSidewaysAtFullSpeedWithoutCountingAsWalking()
     {
-        using var room = PlayerTestRoom.Open();
-        room.Host.KeyDown(Key.D);
+        using var room = GamePlay.WithPlayer();
+        room.KeyDown(Key.D);
         room.Step(3);
         float x = room.Body.Position.X;
-        room.Host.StepSeconds(1f);
+        room.StepSeconds(1f);
         Assert.Equal(10f, room.Body.Position.X - x, 1);
         Assert.Equal(0f, room.Body.Position.Z, 2);
         Assert.False(room.Character.isMoving);
-        Assert.Equal(0, room.Host.CountSound("Sounds/Footstep"));
+        Assert.Equal(0, room.CountSound("Sounds/Footstep"));
     }
 
     [Theory]
@@ -55,13 +55,13 @@ public class PlayerMovementTests
     [InlineData(1f / 30f)]
     public void WithoutStrafeTheSideKeyTurnsHalfADegreeAFrameWhateverTheFrameRate(float frameTime)
     {
-        using var room = PlayerTestRoom.Open(frameTime: frameTime, strafe: false);
-        room.Host.KeyDown(Key.D);
+        using var room = GamePlay.WithPlayer(frameTime: frameTime, strafe: false);
+        room.KeyDown(Key.D);
         room.Step(60);
         Assert.Equal(30f, room.Body.EulerAngles.Y, 1);
         Assert.Equal(0f, room.Body.Position.X, 2);
-        room.Host.KeyUp(Key.D);
-        room.Host.KeyDown(Key.A);
+        room.KeyUp(Key.D);
+        room.KeyDown(Key.A);
         room.Step(60);
         Assert.Equal(0f, MathUtil.DeltaAngle(0f, room.Body.EulerAngles.Y), 1);
     }
@@ -72,9 +72,9 @@ public class PlayerMovementTests
     [InlineData(Layers.Interactable, false)]
     public void OnlyAWallOnTheDefaultLayerStopsTheBodyAUnitAway(int layer, bool probed)
     {
-        using var room = PlayerTestRoom.Open(rt => PlayerTestRoom.Ahead(rt, "Wall", 4f, layer));
-        room.Host.KeyDown(Key.W);
-        room.Host.StepSeconds(1.5f);
+        using var room = GamePlay.WithPlayer(rt => TestScene.Ahead(rt, "Wall", 4f, layer));
+        room.KeyDown(Key.W);
+        room.StepSeconds(1.5f);
         float gap = 4f - room.Body.Position.Z;
         if (probed) Assert.InRange(gap, 0.8f, 1.0f);
         else Assert.InRange(gap, 0f, 0.4f); // only the capsule stops it
@@ -83,21 +83,21 @@ public class PlayerMovementTests
     [Fact]
     public void AProbedWallBlocksTheWholeMoveSoThereIsNoSlidingAlongIt()
     {
-        using var room = PlayerTestRoom.Open(rt => PlayerTestRoom.Solid(rt, "Wall", new Vector3(0, 0, 1.1f), new Vector3(20, 3, 1)));
-        room.Host.KeyDown(Key.W);
-        room.Host.KeyDown(Key.D);
-        room.Host.StepSeconds(1f);
+        using var room = GamePlay.WithPlayer(rt => TestScene.Solid(rt, "Wall", new Vector3(0, 0, 1.1f), new Vector3(20, 3, 1)));
+        room.KeyDown(Key.W);
+        room.KeyDown(Key.D);
+        room.StepSeconds(1f);
         Assert.True(room.Body.Position.X < 0.3f, $"slid to {room.Body.Position.X}");
     }
 
     [Fact]
     public void AGamepadStickDrivesTheBodyLikeTheOnScreenStick()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         room.Runtime.Input.Push(InputEvent.GamepadAxes(new Vector2(0f, 1f), Vector2.Zero));
         room.Step(3);
         float z = room.Body.Position.Z;
-        room.Host.StepSeconds(0.5f);
+        room.StepSeconds(0.5f);
         Assert.True(room.Character.isMoving);
         Assert.Equal(5f, room.Body.Position.Z - z, 1);
     }
@@ -105,22 +105,22 @@ public class PlayerMovementTests
     [Fact]
     public void WithoutControlInputIsIgnoredAndTheBodyStays()
     {
-        using var room = PlayerTestRoom.Open();
+        using var room = GamePlay.WithPlayer();
         room.Character.isControlled = false;
-        room.Host.KeyDown(Key.W);
-        room.Host.StepSeconds(0.5f);
+        room.KeyDown(Key.W);
+        room.StepSeconds(0.5f);
         Assert.Equal(0f, room.Body.Position.Z, 2);
     }
 
     [Fact]
     public void ReturnToStartPositionPutsTheBodyBackWhereTheSceneBegan()
     {
-        using var room = PlayerTestRoom.Open(strafe: false);
-        room.Host.KeyDown(Key.W);
-        room.Host.KeyDown(Key.D);
-        room.Host.StepSeconds(0.5f);
-        room.Host.KeyUp(Key.W);
-        room.Host.KeyUp(Key.D);
+        using var room = GamePlay.WithPlayer(strafe: false);
+        room.KeyDown(Key.W);
+        room.KeyDown(Key.D);
+        room.StepSeconds(0.5f);
+        room.KeyUp(Key.W);
+        room.KeyUp(Key.D);
         room.Step(2);
         room.Character.ReturnToStartPosition();
         Assert.Equal(0f, room.Body.Position.Z, 2);

@@ -7,7 +7,7 @@ public class PlayerTryRoomTests
     [Fact]
     public void TheTryRoomArmsThePlayerAndItsWardrobeHidesThroughTheUseButton()
     {
-        using var host = new HeadlessHost(GameSetup.Install, seed: 2);
+        using var host = GamePlay.Create(seed: 2);
         Assert.True(host.Boot(Content.PlayerTestRoom.Name));
         host.StepSeconds(0.3f);
         var hand = host.Runtime.Find<ItemShow>()!;

@@ -5,10 +5,10 @@ namespace Game.Tests;
 
 public class DeathTests
 {
-    private static HeadlessHost Dead(Action<Runtime>? extra = null)
+    private static GamePlay Dead(Action<Runtime>? extra = null)
     {
-        var host = ScreenFixture.InPlay(extra: extra);
-        var c = host.Controller();
+        var host = GamePlay.InHud(install: extra);
+        var c = host.Controller;
         c.photos = 3;
         c.keys = 1;
         c.weapon_index = 2;
@@ -20,7 +20,7 @@ public class DeathTests
         return host;
     }
 
-    private static AdsInit KeptAdFront(HeadlessHost host)
+    private static AdsInit KeptAdFront(GamePlay host)
     {
         AdsInit ads = null!;
         host.Runtime.Build(() =>
@@ -38,7 +38,7 @@ public class DeathTests
     {
         using var host = Dead();
         var death = host.Find<DeathSplashScript>()!;
-        Assert.Same(host.Controller().Transform, death.Transform.Parent);
+        Assert.Same(host.Controller.Transform, death.Transform.Parent);
         Assert.Null(host.Find<GUIScript>());
         Assert.NotNull(death.rebornButton);
         Assert.True(host.Obj("RestartButton").ActiveInHierarchy);
@@ -70,8 +70,8 @@ public class DeathTests
         using var host = Dead();
         host.Find<DeathSplashScript>()!.RebornDone();
         host.Step(2);
-        var c = host.Controller();
-        Assert.Equal(ScreenFixture.HudScene, host.ActiveScene);
+        var c = host.Controller;
+        Assert.Equal(GamePlay.HudScene, host.ActiveScene);
         Assert.Null(host.Find<DeathSplashScript>());
         Assert.NotNull(host.Find<GUIScript>()); // the level's own HUD again
         Assert.Equal((1, false), (c.health, c.Game_is_ended));
@@ -86,7 +86,7 @@ public class DeathTests
         host.Step();
         Assert.True(host.PressButton("RestartButton"));
         host.Step();
-        var c = host.Controller();
+        var c = host.Controller;
         Assert.Equal("MainHall_Scene", host.ActiveScene);
         Assert.Null(host.Find<DeathSplashScript>());
         Assert.Equal((1, false, 0, 0), (c.health, c.Game_is_ended, c.photos, c.keys));
@@ -108,7 +108,7 @@ public class DeathTests
     public void TheMenuChoiceEndsTheGameAndStartsAFreshOne()
     {
         using var host = Dead();
-        var old = host.Controller();
+        var old = host.Controller;
         host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
         host.Step();
         Assert.True(host.PressButton("MainMenuButton"));
@@ -116,7 +116,7 @@ public class DeathTests
         Assert.False(old.Exists);
         Assert.Null(host.Find<DeathSplashScript>());
         Assert.Null(host.Find<ingame_sound_script>());
-        var fresh = host.Controller();
+        var fresh = host.Controller;
         Assert.NotSame(old, fresh);
         Assert.Equal((0, 0, false), (fresh.photos, fresh.keys, fresh.first_ad_showed));
     }

@@ -17,10 +17,10 @@ public class EndGameTests
     public void TheTimeReadsMinutesAndRoundedSeconds(float minutes, float seconds, string expected) =>
         Assert.Equal(expected, EndGameCanvasScript.TimeText(minutes, seconds));
 
-    private static HeadlessHost AtEnd(float minutes = 4f, float seconds = 31.5f, int photos = 5, int maxPhotos = 9, bool timerRunning = false)
+    private static GamePlay AtEnd(float minutes = 4f, float seconds = 31.5f, int photos = 5, int maxPhotos = 9, bool timerRunning = false)
     {
-        var host = ScreenFixture.AtMenu();
-        var c = host.Controller();
+        var host = GamePlay.AtMenu();
+        var c = host.Controller;
         if (timerRunning) c.StartCountTime();
         (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos);
         host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
@@ -60,26 +60,26 @@ public class EndGameTests
     public void PlayAgainEndsTheGameAndRemovesTheAmbience()
     {
         using var host = AtEnd();
-        var old = host.Controller();
+        var old = host.Controller;
         host.StepSeconds(EndScene.EndTextAt + 0.1f);
         Assert.True(host.PressButton("EndRestartButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
         Assert.False(old.Exists);
         Assert.Null(host.Find<ingame_sound_script>());
-        Assert.NotSame(old, host.Controller());
+        Assert.NotSame(old, host.Controller);
     }
 
     [Fact]
     public void TheMenuButtonKeepsTheControllerAndTheAmbience()
     {
         using var host = AtEnd();
-        var old = host.Controller();
+        var old = host.Controller;
         old.first_ad_showed = true;
         host.StepSeconds(EndScene.EndTextAt + 0.1f);
         Assert.True(host.PressButton("EndMenuButton"));
         host.Step();
         Assert.Equal(ScreenContent.MenuSceneName, host.ActiveScene);
-        Assert.Same(old, host.Controller());
+        Assert.Same(old, host.Controller);
         Assert.NotNull(host.Find<ingame_sound_script>());
     }
 
@@ -87,7 +87,7 @@ public class EndGameTests
     public void LeftAloneTheEndReturnsToTheStart()
     {
         using var host = AtEnd();
-        var old = host.Controller();
+        var old = host.Controller;
         host.StepSeconds(EndScene.StopAt + 0.1f);
         Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
         Assert.False(old.Exists);

@@ -8,22 +8,22 @@ public class HudTests
     private const string PistolShot = "Sounds/new/Pistol shot fx";
 
     /// <summary>Arms the player with the pistol as the weapon room does: the controller's weapon, then the HUD.</summary>
-    private static void ArmWithPistol(HeadlessHost host, int bullets = 12)
+    private static void ArmWithPistol(GamePlay host, int bullets = 12)
     {
-        var c = host.Controller();
+        var c = host.Controller;
         c.weapon_index = (int)ItemCollection.WEAPONS.PISTOL;
         c.maxbullets = 12;
         c.bullets = bullets;
         host.Find<ItemCollection>()!.WeaponSet(ItemCollection.WEAPONS.PISTOL);
-        host.Hud().ActivateHeroUI();
+        host.Hud.ActivateHeroUI();
         host.Step();
     }
 
     [Fact]
     public void TheHudStartsUnarmedWithItsOverlaysAndHintButtonHidden()
     {
-        using var host = ScreenFixture.InPlay();
-        var gui = host.Hud();
+        using var host = GamePlay.InHud();
+        var gui = host.Hud;
         Assert.False(gui.damaged!.ActiveSelf);
         Assert.False(gui.tip_button!.ActiveSelf);
         Assert.False(gui.key_icon!.ActiveSelf);
@@ -42,12 +42,12 @@ public class HudTests
     [InlineData(1, 1, 2f)]
     public void ThePlayersBarIsFullWhenArmedAndLosesOneStepPerHit(int healthWhenArmed, int healthNow, float shown)
     {
-        using var host = ScreenFixture.InPlay();
-        var c = host.Controller();
+        using var host = GamePlay.InHud();
+        var c = host.Controller;
         c.health = healthWhenArmed;
-        host.Hud().ActivateHeroUI();
+        host.Hud.ActivateHeroUI();
         host.Step();
-        var bar = host.Hud().health_slider!;
+        var bar = host.Hud.health_slider!;
         Assert.Equal(healthWhenArmed + 1f, bar.MaxValue);
         Assert.Equal(healthWhenArmed + 1f, bar.Value);
 
@@ -59,7 +59,7 @@ public class HudTests
     [Fact]
     public void ArmingShowsTheWeaponIconAndAmmunition()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         ArmWithPistol(host);
         host.Step();
         Assert.True(host.Obj("WeaponIcon2").ActiveInHierarchy);
@@ -71,8 +71,8 @@ public class HudTests
     [Fact]
     public void HurtsFlashTheScreenScratchItAndLeaveTheOverlay()
     {
-        using var host = ScreenFixture.InPlay();
-        var gui = host.Hud();
+        using var host = GamePlay.InHud();
+        var gui = host.Hud;
         var flash = gui.redui_animator!.Object.GetComponent<HurtFade>()!;
         var scratches = gui.scratches_animator!.Object.GetComponent<HurtFade>()!;
 
@@ -101,12 +101,12 @@ public class HudTests
     [Fact]
     public void TheKeyIconFollowsTheKeysTaken()
     {
-        using var host = ScreenFixture.InPlay();
-        var gui = host.Hud();
-        host.Controller().keys = 1;
+        using var host = GamePlay.InHud();
+        var gui = host.Hud;
+        host.Controller.keys = 1;
         gui.UpdateKeyIcon();
         Assert.True(gui.key_icon!.ActiveSelf);
-        host.Controller().keys = 0;
+        host.Controller.keys = 0;
         gui.UpdateKeyIcon();
         Assert.False(gui.key_icon.ActiveSelf);
     }
@@ -114,43 +114,43 @@ public class HudTests
     [Fact]
     public void FiringWithoutAWeaponDoesNothing()
     {
-        using var host = ScreenFixture.InPlay();
-        host.Hud().ActivateHeroUI();
+        using var host = GamePlay.InHud();
+        host.Hud.ActivateHeroUI();
         host.Step();
         int sounds = host.Sounds.Count;
         Assert.True(host.PressButton("FireButton"));
         host.TapKey(Key.Space);
         host.Step();
         Assert.Equal(sounds, host.Sounds.Count);
-        Assert.Equal(0, host.Controller().bullets);
+        Assert.Equal(0, host.Controller.bullets);
     }
 
     [Fact]
     public void TheFireButtonSpaceAndAFreeClickEachFireOnce()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         ArmWithPistol(host);
 
         Assert.True(host.PressButton("FireButton"));
-        Assert.Equal(11, host.Controller().bullets);
+        Assert.Equal(11, host.Controller.bullets);
         host.TapKey(Key.Space);
-        Assert.Equal(10, host.Controller().bullets);
+        Assert.Equal(10, host.Controller.bullets);
         host.Click(new Vector2(640f, 300f)); // the middle of the view: only the look area is there
-        Assert.Equal(9, host.Controller().bullets);
+        Assert.Equal(9, host.Controller.bullets);
         Assert.Equal(3, host.CountSound(PistolShot));
     }
 
     [Fact]
     public void AClickOnAnotherHudElementOrADragDoesNotFire()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         ArmWithPistol(host);
 
         var gear = host.Obj("HudSettingsButton").GetComponent<RectTransform>()!.ScreenRect.Center;
         host.Click(gear);
         host.Step();
         Assert.NotNull(host.Find<SettingsMenuScript>());
-        Assert.Equal(12, host.Controller().bullets);
+        Assert.Equal(12, host.Controller.bullets);
 
         Assert.True(host.PressButton("SettingsClose"));
         host.Step();
@@ -165,13 +165,13 @@ public class HudTests
         }
         input.Push(InputEvent.MouseUp(MouseButton.Left));
         host.Step(2);
-        Assert.Equal(12, host.Controller().bullets);
+        Assert.Equal(12, host.Controller.bullets);
     }
 
     [Fact]
     public void AnEmptyPistolOnlyClicks()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         ArmWithPistol(host, bullets: 0);
         host.TapKey(Key.Space);
         Assert.Equal(0, host.CountSound(PistolShot));
@@ -181,7 +181,7 @@ public class HudTests
     [Fact]
     public void EscapeOpensTheSettingsAndClosesThemAgain()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         host.TapKey(Key.Escape);
         host.Step();
         Assert.NotNull(host.Find<SettingsMenuScript>());
@@ -194,7 +194,7 @@ public class HudTests
     [Fact]
     public void APopUpLeavesTheMouseLookSoItsButtonsCanBeClicked()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         host.TapKey(Key.Tab);
         Assert.True(host.Runtime.Ui.CursorLocked);
         host.TapKey(Key.Escape);
@@ -213,7 +213,7 @@ public class HudTests
         var seen = new HashSet<string>();
         foreach (int seed in new[] { 1, 2, 3, 4 })
         {
-            using var host = ScreenFixture.InPlay(seed);
+            using var host = GamePlay.InHud(seed);
             var text = host.Obj("ClassNumberText").GetComponent<Text>()!.Value;
             Assert.Matches(@"^YOU IS D-CLASS #\d{3}$", text);
             int n = int.Parse(text[(text.IndexOf('#') + 1)..]);

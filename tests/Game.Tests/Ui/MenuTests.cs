@@ -7,7 +7,7 @@ public class MenuTests
 {
     private const string MenuMusic = "Sounds/menu";
 
-    private static AdsInit KeptAdFront(HeadlessHost host)
+    private static AdsInit KeptAdFront(GamePlay host)
     {
         AdsInit ads = null!;
         host.Runtime.Build(() =>
@@ -22,7 +22,7 @@ public class MenuTests
     [Fact]
     public void TheMenuPlaysItsMusicAndShowsTitleStartAndSettings()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         Assert.Equal(1, host.Runtime.Scenes.IndexOf(ScreenContent.MenuSceneName));
         Assert.Equal(1, host.CountSound(MenuMusic));
         Assert.Equal("TESTHALLS", host.Obj("MenuTitle").GetComponent<Text>()!.Value);
@@ -35,20 +35,20 @@ public class MenuTests
     [Fact]
     public void StartLoadsTheMainHallWithTheAmbience()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         Assert.True(host.PressButton("StartButton"));
         host.Step();
         Assert.Equal("MainHall_Scene", host.ActiveScene);
         Assert.NotNull(host.Find<ingame_sound_script>());
-        Assert.True(host.Controller().first_ad_showed);
+        Assert.True(host.Controller.first_ad_showed);
         Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
     }
 
     [Fact]
     public void AStartedGameIsTimedFromZeroSoTheEndScreenReadsItsLength()
     {
-        using var host = ScreenFixture.AtMenu();
-        var c = host.Controller();
+        using var host = GamePlay.AtMenu();
+        var c = host.Controller;
         (c.time_minutes, c.time_seconds) = (3f, 20f); // what a game finished before this one left
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2f);
@@ -60,7 +60,7 @@ public class MenuTests
     [Fact]
     public void TheSettingsButtonAndEnterWork()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         Assert.True(host.PressButton("SettingsButton"));
         host.Step();
         Assert.NotNull(host.Find<SettingsMenuScript>());
@@ -77,19 +77,19 @@ public class MenuTests
     [Fact]
     public void TheCrossPromotionShowsOncePerControllerFromTheSecondMenuOn()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         Assert.Null(host.Find<ClosesOnEscape>());
 
         // Back through the death screen's menu choice: a new controller, so the panel shows once.
-        host.Runtime.Scenes.Load(ScreenFixture.HudScene);
+        host.Runtime.Scenes.Load(GamePlay.HudScene);
         host.Step(3);
-        host.Controller().GameEnd();
+        host.Controller.GameEnd();
         host.Step(2);
         Assert.True(host.PressButton("MainMenuButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
         host.Step(2);
         Assert.NotNull(host.FindDeep("PlayOurGamesPanel"));
-        Assert.Equal(1, host.Controller().check_games_status);
+        Assert.Equal(1, host.Controller.check_games_status);
         Assert.True(host.PressButton("PlayOurGamesClose"));
         host.Step();
         Assert.Null(host.FindDeep("PlayOurGamesPanel"));
@@ -103,7 +103,7 @@ public class MenuTests
     [Fact]
     public void OnlyTheFirstStartOfAControllerAsksForTheStartAdvert()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         KeptAdFront(host);
         host.Step();
 
@@ -123,7 +123,7 @@ public class MenuTests
     [Fact]
     public void AStartWithoutAnAdFrontLogsTheMissingAdvertAndGoesOn()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         Assert.True(host.PressButton("StartButton"));
         host.Step();
         Assert.Equal("MainHall_Scene", host.ActiveScene);

@@ -19,21 +19,21 @@ public class MessageTests
     [MemberData(nameof(Texts))]
     public void EachKindShowsItsTextAndPlaysTheHelpSound(int kind, string expected)
     {
-        using var host = ScreenFixture.InPlay();
-        int before = host.CountSound(ScreenFixture.HelpSound);
+        using var host = GamePlay.InHud();
+        int before = host.CountSound(Content.SoundPaths.HelpMenu);
         var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
         message.messageType = (Message.MESSAGE_TYPE)kind;
         host.Step();
 
         Assert.Equal(expected, host.Obj("MessageText").GetComponent<Text>()!.Value);
-        Assert.Equal(before + 1, host.CountSound(ScreenFixture.HelpSound));
+        Assert.Equal(before + 1, host.CountSound(Content.SoundPaths.HelpMenu));
         Assert.Empty(host.Errors());
     }
 
     [Fact]
     public void TheOkButtonClosesTheMessage()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"));
         host.Step();
         Assert.True(host.PressButton("MessageOk"));
@@ -44,7 +44,7 @@ public class MessageTests
     [Fact]
     public void MessagesOpenedTogetherCloseNewestFirstWithEscape()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         var first = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!;
         first.GetComponent<Message>()!.messageType = Message.MESSAGE_TYPE.KEYLOCKED_DOOR;
         var second = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!;
@@ -65,7 +65,7 @@ public class MessageTests
     [Fact]
     public void AMessageWithoutAControllerStillShowsItsText()
     {
-        using var host = ScreenFixture.Host();
+        using var host = GamePlay.Create(silentSounds: true);
         Assert.True(host.Boot(Game.Content.ScreenContent.EndSceneName));
         var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
         message.messageType = Message.MESSAGE_TYPE.ELECTROBOX;

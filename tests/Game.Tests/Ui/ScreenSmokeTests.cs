@@ -8,7 +8,7 @@ public class ScreenSmokeTests
     [Fact]
     public void ScreensBuildWithoutErrors()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         foreach (var name in new[] { "Message", "TipAsker", "TipMessage", "Settings" })
         {
             host.Runtime.Instantiate(host.Runtime.Templates.Load(name));

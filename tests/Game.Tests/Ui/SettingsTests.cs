@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 public class SettingsTests
 {
-    private static Slider OpenSensitivity(HeadlessHost host)
+    private static Slider OpenSensitivity(GamePlay host)
     {
         host.Runtime.Instantiate(host.Runtime.Templates.Load("Settings"));
         host.Step(2);
@@ -16,8 +16,8 @@ public class SettingsTests
     [Fact]
     public void TheSensitivitySliderStartsAtTheControllersValueAndTopsOutAt15()
     {
-        using var host = ScreenFixture.InPlay();
-        host.Controller().cam_speed = 2.5f;
+        using var host = GamePlay.InHud();
+        host.Controller.cam_speed = 2.5f;
         var slider = OpenSensitivity(host);
         Assert.Equal(15f, slider.MaxValue);
         Assert.Equal(2.5f, slider.Value);
@@ -26,18 +26,18 @@ public class SettingsTests
         var rect = slider.Object.GetComponent<RectTransform>()!.ScreenRect;
         host.Drag(new Vector2(rect.X + 5f, rect.Center.Y), new Vector2(rect.XMax + 200f, rect.Center.Y), 8);
         Assert.Equal(15f, slider.Value);
-        Assert.Equal(15f, host.Controller().cam_speed);
+        Assert.Equal(15f, host.Controller.cam_speed);
         Assert.Equal("15.0", host.Obj("SensitivitySliderValue").GetComponent<Text>()!.Value);
     }
 
     [Fact]
     public void MovingTheSliderAppliesAtOnceButStoresOnlyOnClose()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         var slider = OpenSensitivity(host);
         slider.Value = 7f;
         host.Step();
-        Assert.Equal(7f, host.Controller().cam_speed);
+        Assert.Equal(7f, host.Controller.cam_speed);
         Assert.False(host.Runtime.Prefs.HasKey("cam_speed"));
 
         Assert.True(host.PressButton("SettingsClose"));
@@ -49,16 +49,16 @@ public class SettingsTests
     [Fact]
     public void TheStoredSensitivityIsWhatTheNextGameStartsWith()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         OpenSensitivity(host).Value = 9.5f;
         host.Step();
         host.TapKey(Key.Escape); // closing with Esc stores too
         host.Step();
-        host.Controller().GameEnd();
+        host.Controller.GameEnd();
         host.Step(2);
         Assert.True(host.PressButton("MainMenuButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
-        Assert.Equal(9.5f, host.Controller().cam_speed);
+        Assert.Equal(9.5f, host.Controller.cam_speed);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class SettingsTests
     [InlineData(2f, QualityLevel.High, "High")]
     public void TheQualitySliderSetsTheGraphicsLevel(float value, QualityLevel level, string shown)
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         host.Runtime.Quality.Level = level == QualityLevel.High ? QualityLevel.Low : QualityLevel.High;
         Assert.True(host.PressButton("SettingsButton"));
         host.Step();
@@ -83,7 +83,7 @@ public class SettingsTests
     [Fact]
     public void SetQualityTruncatesTowardZero()
     {
-        using var host = ScreenFixture.AtMenu();
+        using var host = GamePlay.AtMenu();
         host.Runtime.Instantiate(host.Runtime.Templates.Load("Settings"));
         host.Step();
         var settings = host.Find<SettingsMenuScript>()!;
@@ -96,7 +96,7 @@ public class SettingsTests
     [Fact]
     public void TheSettingsScreenWorksWithoutAController()
     {
-        using var host = ScreenFixture.Host();
+        using var host = GamePlay.Create(silentSounds: true);
         Assert.True(host.Boot(ScreenContent.MenuSceneName));
         host.Step();
         Assert.True(host.PressButton("SettingsButton"));

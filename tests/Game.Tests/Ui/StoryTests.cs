@@ -5,9 +5,9 @@ namespace Game.Tests;
 
 public class StoryTests
 {
-    private static HeadlessHost AtStory()
+    private static GamePlay AtStory()
     {
-        var host = ScreenFixture.AtMenu();
+        var host = GamePlay.AtMenu();
         host.Runtime.Scenes.Load(ScreenContent.IntroSceneName);
         host.Step(2); // the load happens at the first frame's end; the story screen enters play in the next
         return host;
@@ -25,7 +25,7 @@ public class StoryTests
         host.StepSeconds(0.5f);
         Assert.False(story.ready);
         Assert.Equal(ScreenContent.IntroSceneName, host.ActiveScene);
-        Assert.False(host.Controller().IsCountingTime);
+        Assert.False(host.Controller.IsCountingTime);
 
         host.StepSeconds(0.6f);
         Assert.True(story.ready);
@@ -33,8 +33,8 @@ public class StoryTests
         Assert.True(host.PressButton("ContinueButton"));
         host.Step();
         Assert.Equal("BasementScene1", host.ActiveScene);
-        Assert.True(host.Controller().IsCountingTime);
-        Assert.Equal(0f, host.Controller().time_minutes);
+        Assert.True(host.Controller.IsCountingTime);
+        Assert.Equal(0f, host.Controller.time_minutes);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class StoryTests
         Assert.True(video.Length >= StoryText.GuardSeconds);
         Assert.True(video.IsPlaying);
         Assert.True(host.StepUntil(() => host.ActiveScene == "BasementScene1", (int)(video.Length * 60f) + 30));
-        Assert.True(host.Controller().IsCountingTime);
+        Assert.True(host.Controller.IsCountingTime);
     }
 
     [Fact]

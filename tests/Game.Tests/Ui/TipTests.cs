@@ -20,8 +20,8 @@ public class TipTests
     [MemberData(nameof(Hints))]
     public void TheHintPopUpShowsTheTextOfTheHudsHintKind(GUIScript.TIP_TYPE type, string expected)
     {
-        using var host = ScreenFixture.InPlay();
-        host.Hud().tip_type = type;
+        using var host = GamePlay.InHud();
+        host.Hud.tip_type = type;
         host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
         host.Step();
         Assert.Equal(expected, host.Find<TipMessage>()!.tipTMP!.Value);
@@ -30,7 +30,7 @@ public class TipTests
         Assert.Null(host.Find<TipMessage>());
     }
 
-    private static (Navigator Arrow, MeshRenderer Renderer, Transform Exit, Transform Crowbar) PlaceArrow(HeadlessHost host)
+    private static (Navigator Arrow, MeshRenderer Renderer, Transform Exit, Transform Crowbar) PlaceArrow(GamePlay host)
     {
         var rt = host.Runtime;
         Navigator arrow = null!;
@@ -56,9 +56,9 @@ public class TipTests
     [Fact]
     public void TheExitHintShowsTheArrowAndPointsItAtTheExit()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         var (arrow, renderer, exit, _) = PlaceArrow(host);
-        host.Hud().tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
+        host.Hud.tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
         host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
         host.Step(2);
 
@@ -73,9 +73,9 @@ public class TipTests
     [Fact]
     public void TheCrowbarHintShowsTheArrowButKeepsItsTarget()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         var (arrow, renderer, _, crowbar) = PlaceArrow(host);
-        host.Hud().tip_type = GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION;
+        host.Hud.tip_type = GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION;
         host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
         host.Step();
         Assert.True(host.HasLog("navigator finding True"));
@@ -86,8 +86,8 @@ public class TipTests
     [Fact]
     public void AnExitHintWithoutAnArrowShowsTheTextAndSaysSo()
     {
-        using var host = ScreenFixture.InPlay();
-        host.Hud().tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
+        using var host = GamePlay.InHud();
+        host.Hud.tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
         host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
         host.Step();
         Assert.True(host.HasLog("navigator finding False"));
@@ -95,7 +95,7 @@ public class TipTests
         Assert.Empty(host.Errors());
     }
 
-    private static TipTrigger PlaceZone(HeadlessHost host, string name, Vector3 at, TipTrigger.TYPE type)
+    private static TipTrigger PlaceZone(GamePlay host, string name, Vector3 at, TipTrigger.TYPE type)
     {
         var rt = host.Runtime;
         TipTrigger zone = null!;
@@ -114,7 +114,7 @@ public class TipTests
     }
 
     /// <summary>Pushes the on-screen stick (forward is +z at the start) until the condition holds.</summary>
-    private static void Walk(HeadlessHost host, float vertical, Func<bool> until)
+    private static void Walk(GamePlay host, float vertical, Func<bool> until)
     {
         var stick = host.Find<CharacterScript>()!.joystick!;
         stick.SetInput(0f, vertical);
@@ -126,8 +126,8 @@ public class TipTests
     [Fact]
     public void StandingInAHintZoneOffersItsHintAndLeavingWithdrawsIt()
     {
-        using var host = ScreenFixture.InPlay();
-        var gui = host.Hud();
+        using var host = GamePlay.InHud();
+        var gui = host.Hud;
         PlaceZone(host, "PassZone", new Vector3(0f, 1f, 6f), TipTrigger.TYPE.PASSLOCKED_DOOR);
         Assert.False(gui.tip_button!.ActiveSelf);
 
@@ -142,8 +142,8 @@ public class TipTests
     [Fact]
     public void LeavingOneOfTwoOverlappingZonesHidesTheButton()
     {
-        using var host = ScreenFixture.InPlay();
-        var gui = host.Hud();
+        using var host = GamePlay.InHud();
+        var gui = host.Hud;
         var a = PlaceZone(host, "ZoneA", new Vector3(8f, 1f, 0f), TipTrigger.TYPE.KEYLOCKED_DOOR);
         var b = PlaceZone(host, "ZoneB", new Vector3(10f, 1f, 0f), TipTrigger.TYPE.ACCUMULATOR_DOOR);
         var player = host.Find<CharacterScript>()!.Object.GetComponent<Collider>()!;
@@ -158,24 +158,24 @@ public class TipTests
     [Fact]
     public void OnlyThePlayerOpensAHintZone()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         var zone = PlaceZone(host, "KeyZone", new Vector3(8f, 1f, 0f), TipTrigger.TYPE.RUBILNIK_DOOR);
         Collider crate = null!;
         host.Runtime.Build(() => crate = host.Runtime.CreateObject("Crate").AddComponent<BoxCollider>());
         host.Runtime.DeliverTrigger(zone.Object, crate, enter: true);
-        Assert.False(host.Hud().tip_button!.ActiveSelf);
-        Assert.Equal(GUIScript.TIP_TYPE.KEYLOCKED_DOOR, host.Hud().tip_type);
+        Assert.False(host.Hud.tip_button!.ActiveSelf);
+        Assert.Equal(GUIScript.TIP_TYPE.KEYLOCKED_DOOR, host.Hud.tip_type);
     }
 
     [Fact]
     public void TheHKeyOpensTheOfferOnlyWhileTheHintButtonShows()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         host.TapKey(Key.H);
         host.Step();
         Assert.Null(host.Find<TipAsker>());
 
-        host.Hud().ShowTipButton();
+        host.Hud.ShowTipButton();
         host.TapKey(Key.H);
         host.Step();
         Assert.NotNull(host.Find<TipAsker>());
@@ -187,8 +187,8 @@ public class TipTests
     [Fact]
     public void AcceptingTheOfferWithoutAnAdServiceLogsAndCloses()
     {
-        using var host = ScreenFixture.InPlay();
-        host.Hud().ShowTipButton();
+        using var host = GamePlay.InHud();
+        host.Hud.ShowTipButton();
         Assert.True(host.PressButton("TipButton"));
         host.Step();
         Assert.True(host.PressButton("TipAskerAccept"));
@@ -201,11 +201,11 @@ public class TipTests
     [Fact]
     public void AcceptingTheOfferAsksTheFrontForAHintVideo()
     {
-        using var host = ScreenFixture.InPlay();
+        using var host = GamePlay.InHud();
         AdsInit ads = null!;
         host.Runtime.Build(() => ads = host.Runtime.CreateObject("Ads").AddComponent<AdsInit>());
         host.Step();
-        host.Hud().ShowTip();
+        host.Hud.ShowTip();
         host.Step();
         Assert.True(host.PressButton("TipAskerAccept"));
         host.Step();
@@ -216,12 +216,12 @@ public class TipTests
     [Fact]
     public void ABoughtHintRemovesItsZonesAndShowsTheHintShortlyAfter()
     {
-        using var host = ScreenFixture.InPlay();
-        var gui = host.Hud();
+        using var host = GamePlay.InHud();
+        var gui = host.Hud;
         var zone = PlaceZone(host, "KeyZone", new Vector3(0f, 1f, 6f), TipTrigger.TYPE.KEYLOCKED_DOOR);
         Walk(host, 1f, () => gui.tip_button!.ActiveSelf);
 
-        host.Controller().RewardGetHelp();
+        host.Controller.RewardGetHelp();
         host.Step();
         Assert.False(gui.tip_button!.ActiveSelf);
         Assert.False(zone.Exists);
