@@ -13,5 +13,6 @@ public static class GameSetup
         PlayerContent.Install(runtime);    // the player and camera rig used by every play scene
         ScreenContent.Install(runtime);    // menus, pop-ups, HUD and screens
         LevelContent.Install(runtime);     // the playable levels built so far
+        PuzzleRooms.Install(runtime);      // a test room per puzzle, outside the level sequence
     }
 }

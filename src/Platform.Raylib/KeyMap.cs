@@ -14,6 +14,7 @@ internal static class KeyMap
         for (int i = 0; i < 26; i++) Map(Key.A + i, KeyboardKey.A + i);
         for (int i = 0; i < 10; i++) Map(Key.Alpha0 + i, KeyboardKey.Zero + i);
         for (int i = 0; i < 12; i++) Map(Key.F1 + i, KeyboardKey.F1 + i);
+        for (int i = 0; i < 10; i++) Map(Key.Keypad0 + i, KeyboardKey.Kp0 + i);
         Map(Key.Space, KeyboardKey.Space); Map(Key.Enter, KeyboardKey.Enter); Map(Key.Escape, KeyboardKey.Escape);
         Map(Key.Tab, KeyboardKey.Tab); Map(Key.Backspace, KeyboardKey.Backspace); Map(Key.Delete, KeyboardKey.Delete);
         Map(Key.Left, KeyboardKey.Left); Map(Key.Right, KeyboardKey.Right); Map(Key.Up, KeyboardKey.Up); Map(Key.Down, KeyboardKey.Down);

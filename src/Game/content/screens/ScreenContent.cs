@@ -24,6 +24,7 @@ public static class ScreenContent
         runtime.Templates.Register(TemplateNames.Settings, SettingsTemplate.Build);
         runtime.Templates.Register(TemplateNames.DeathSplash, DeathSplashTemplate.Build);
         runtime.Templates.Register(TemplateNames.PlayOurGames, PopupTemplates.BuildPlayOurGames);
+        runtime.Templates.Register(TemplateNames.PasswordLockUI, PasswordLockTemplate.Build);
 
         runtime.Scenes.Register(MenuSceneName, MenuScene.Build);
         runtime.Scenes.Register(IntroSceneName, IntroScene.Build);

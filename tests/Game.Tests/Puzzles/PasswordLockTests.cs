@@ -1,0 +1,148 @@
+using Engine;
+using Game.Content;
+using static Game.Tests.PuzzlePlay;
+
+namespace Game.Tests;
+
+public class PasswordLockTests
+{
+    private const string ClickPath = "Sounds/PassLockClick", OpenPath = "Sounds/PassLockOpen";
+
+    private static PassLockTrigger Lock(HeadlessHost host) => Only<PassLockTrigger>(host);
+
+    private static PasswordLockUI OpenScreen(HeadlessHost host)
+    {
+        Use(host, Lock(host).Transform);
+        return Only<PasswordLockUI>(host);
+    }
+
+    private static string Label(PasswordLockUI screen) => screen._textField!.Value;
+
+    [Fact]
+    public void UsingTheLockOpensAnEmptyKeypadAndTheRightCodeByTopRowKeysOpensTheDoorAfterTheLastClick()
+    {
+        using var host = Room(PasswordLockRoom.SceneName);
+        var lockTrigger = Lock(host);
+        var code = lockTrigger.door_pass;
+        var door = host.FindDeep("ExitDoor")!.GetComponent<Animator>()!;
+        var screen = OpenScreen(host);
+        Assert.Equal("", Label(screen));
+
+        foreach (var c in code[..3]) host.TapKey(Key.Alpha0 + (c - '0'));
+        Assert.Equal(code[..3], Label(screen));
+        Assert.True(screen.Exists);
+        host.TapKey(Key.Alpha0 + (code[3] - '0'));
+        host.Step(2);
+
+        Assert.False(screen.Exists);
+        Assert.False(lockTrigger.Exists);
+        Assert.True(door.IsInState("Open"));
+        Assert.NotNull(host.Runtime.Find<LevelSwitcher>());
+        var played = Played(host);
+        int lastClick = played.LastIndexOf(Clip(host, ClickPath)), opened = played.IndexOf(Clip(host, OpenPath));
+        Assert.Equal(4, played.Count(c => c == Clip(host, ClickPath)));
+        Assert.True(lastClick >= 0 && lastClick < opened, "the fourth click sounds before the lock opens");
+        Assert.Equal(1, played.Count(c => c == Clip(host, OpenPath)));
+    }
+
+    // What the label shows after each key, and whether the lock opened; the check runs at the fourth character only.
+    [Theory]
+    [InlineData("4071", "4071", "4,40,407,", true)]
+    [InlineData("4071", "12345", "1,12,123,,5", false)]
+    [InlineData("407", "4071", "4,40,407,", false)]
+    [InlineData("40712", "40712", "4,40,407,,2", false)]
+    [InlineData("", "0000", "0,00,000,", false)]
+    public void KeypadEntriesOpenOnlyOnAFourDigitMatch(string doorPass, string keys, string labels, bool opens)
+    {
+        using var host = Room(PasswordLockRoom.SceneName);
+        var lockTrigger = Lock(host);
+        lockTrigger.door_pass = doorPass;
+        var screen = OpenScreen(host);
+        var seen = new List<string>();
+        for (int i = 0; i < keys.Length; i++)
+        {
+            // Alternate the keypad's keys and the top row's.
+            host.TapKey((i % 2 == 0 ? Key.Keypad0 : Key.Alpha0) + (keys[i] - '0'));
+            seen.Add(screen.Exists ? Label(screen) : "");
+        }
+        host.Step(2);
+        Assert.Equal(labels, string.Join(",", seen));
+        Assert.Equal(opens, !lockTrigger.Exists);
+        Assert.Equal(keys.Length, host.CountSound(Clip(host, ClickPath)));
+        Assert.Equal(opens ? 1 : 0, host.CountSound(Clip(host, OpenPath)));
+    }
+
+    [Fact]
+    public void TheKeypadsButtonsEnterDigitsAndClosingAfterTwoLosesThemForTheNextTry()
+    {
+        using var host = Room(PasswordLockRoom.SceneName);
+        var screen = OpenScreen(host);
+        Assert.True(host.PressButton("PasswordLockKey7"));
+        Assert.True(host.PressButton("PasswordLockKey0"));
+        Assert.Equal("70", Label(screen));
+        Assert.True(host.PressButton("PasswordLockClose"));
+        host.Step();
+        Assert.False(screen.Exists);
+
+        var again = OpenScreen(host);
+        Assert.Equal("", Label(again));
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.False(again.Exists);
+        Assert.True(Lock(host).Exists);
+        Assert.Equal(0, Errors(host));
+    }
+
+    [Fact]
+    public void ASecondScreenLeftOpenAfterTheLockHasGoneOnlyCloses()
+    {
+        using var host = Room(PasswordLockRoom.SceneName);
+        var lockTrigger = Lock(host);
+        lockTrigger.InteractMessage();
+        lockTrigger.InteractMessage();
+        host.Step();
+        var screens = new List<PasswordLockUI>();
+        host.Runtime.FindAll(screens);
+        Assert.Equal(2, screens.Count);
+        foreach (var screen in screens)
+        {
+            foreach (var c in lockTrigger.door_pass) screen.AddValue(c - '0');
+            host.Step(2);
+        }
+        Assert.All(screens, s => Assert.False(s.Exists));
+        Assert.False(lockTrigger.Exists);
+        Assert.Equal(1, host.CountSound(Clip(host, OpenPath)));
+        Assert.Single(FindAll<LevelSwitcher>(host));
+        Assert.Equal(0, Errors(host));
+
+        // Nothing is left at the lock's place to use.
+        host.TapKey(Key.E);
+        host.Step();
+        Assert.Null(host.Runtime.Find<PasswordLockUI>());
+    }
+
+    [Fact]
+    public void TheCodeIsDrawnFromTheSeedAndShownOnTheWallOrOnACrate()
+    {
+        var codes = new HashSet<string>();
+        foreach (int seed in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            using var host = Room(PasswordLockRoom.SceneName, seed);
+            using var again = Room(PasswordLockRoom.SceneName, seed);
+            var code = Lock(host).door_pass;
+            Assert.Matches("^[0-9]{4}$", code);
+            Assert.Equal(code, Lock(again).door_pass);
+            codes.Add(code);
+            bool onWall = host.FindDeep("WrittenCode") != null, onCrate = host.FindDeep("CodeCrate") != null;
+            Assert.True(onWall ^ onCrate);
+        }
+        Assert.True(codes.Count > 1);
+    }
+
+    private static List<T> FindAll<T>(HeadlessHost host) where T : class
+    {
+        var all = new List<T>();
+        host.Runtime.FindAll(all);
+        return all;
+    }
+}
