@@ -2,11 +2,13 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>Installs the game's built-in content: every sound path, every template name, and the model gallery.</summary>
+/// <summary>Installs the game's built-in content: the shared textures, materials, meshes and icons,
+/// every sound path, every template name, and the model gallery.</summary>
 public static class ContentLibrary
 {
     public static void Install(Runtime runtime)
     {
+        ContentKits.Install(runtime);
         SoundLibrary.Install(runtime);
         TemplateLibrary.Install(runtime);
         ContentGallery.Register(runtime);

@@ -162,7 +162,7 @@ public class ContentLevelTests
     [InlineData("######\n#..#.#\n#..+.#\n#..#.#\n######", 90f)]
     public void ADoorwayFacesTheLargerSpace(string plan, float yaw)
     {
-        using var host = new HeadlessHost(_ => { });
+        using var host = new HeadlessHost(ContentKits.Install);
         Level? level = null;
         host.Runtime.Scenes.Register("P", rt => level = LevelBuilder.FromPlan(rt, plan));
         Assert.True(host.Boot("P"));

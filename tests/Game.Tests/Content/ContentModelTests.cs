@@ -66,13 +66,15 @@ public class ContentModelTests
         for (int i = 3; i < tex.Pixels.Length; i += 4) if (tex.Pixels[i] > 0) inked++;
         Assert.True(inked > 40);
         Assert.Equal(BitmapFont.GlyphHeight * 2 + 8, tex.Height);
-        foreach (var icon in IconLibrary.Weapons.Append(IconLibrary.Key))
+        var iconLibrary = new IconLibrary();
+        foreach (var icon in iconLibrary.Weapons.Append(iconLibrary.Key))
         {
             var px = icon.Texture.Pixels;
             Assert.Equal(0, px[3]); // a clear corner
             Assert.Equal(255, px[(32 * 64 + 32) * 4 + 3] | px[(32 * 64 + 20) * 4 + 3]); // ink near the middle
         }
-        foreach (var t in new[] { TextureKit.Concrete, TextureKit.Tiles, TextureKit.Wood, TextureKit.RustedMetal, TextureKit.Wallpaper, TextureKit.Stains })
+        var kit = new TextureKit();
+        foreach (var t in new[] { kit.Concrete, kit.Tiles, kit.Wood, kit.RustedMetal, kit.Wallpaper, kit.Stains })
             Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length);
     }
 

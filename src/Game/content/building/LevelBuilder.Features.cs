@@ -9,8 +9,9 @@ public static partial class LevelBuilder
     {
         var theme = level.Theme;
         float cs = theme.CellSize;
-        var walls = meshFor(theme.Wall);
-        var floor = meshFor(theme.Floor);
+        var palette = Palette.Of(level.Runtime);
+        var walls = meshFor(theme.Wall(palette));
+        var floor = meshFor(theme.Floor(palette));
         for (int row = 0; row < plan.Height; row++)
             for (int col = 0; col < plan.Width; col++)
             {

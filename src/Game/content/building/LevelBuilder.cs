@@ -35,7 +35,7 @@ public static partial class LevelBuilder
 
         ReadMarkers(level, plan!);
         BuildFloorsAndCeilings(level, plan!, MeshFor);
-        BuildWalls(level, plan!, MeshFor(theme.Wall));
+        BuildWalls(level, plan!, MeshFor(theme.Wall(Palette.Of(runtime))));
         BuildFeatures(level, plan!, MeshFor);
         foreach (var (material, builder) in meshes)
         {
@@ -137,8 +137,9 @@ public static partial class LevelBuilder
     private static void BuildFloorsAndCeilings(Level level, FloorPlan plan, Func<Material, MeshBuilder> meshFor)
     {
         var theme = level.Theme;
-        var floorMesh = meshFor(theme.Floor);
-        var ceilingMesh = meshFor(theme.Ceiling);
+        var palette = Palette.Of(level.Runtime);
+        var floorMesh = meshFor(theme.Floor(palette));
+        var ceilingMesh = meshFor(theme.Ceiling(palette));
         // Floors run under everything that stands (pillars, raised parts), not under pits.
         var floorRects = GreedyRects(plan, k => k is not (CellKind.Wall or CellKind.Void or CellKind.Pit));
         foreach (var r in floorRects)

@@ -6,9 +6,10 @@ namespace Game.Content;
 public sealed record LevelTheme
 {
     public required string Name { get; init; }
-    public required Material Floor { get; init; }
-    public required Material Wall { get; init; }
-    public required Material Ceiling { get; init; }
+    // Themes are shared by every runtime, so they name a material of the runtime's palette rather than hold one.
+    public required Func<Palette, Material> Floor { get; init; }
+    public required Func<Palette, Material> Wall { get; init; }
+    public required Func<Palette, Material> Ceiling { get; init; }
 
     /// <summary>Edge of one plan square in world units.</summary>
     public float CellSize { get; init; } = 1f;
@@ -30,22 +31,22 @@ public sealed record LevelTheme
     public float CeilingY => Metrics.FloorY + WallHeight;
 
     /// <summary>Bare concrete test rooms.</summary>
-    public static readonly LevelTheme Concrete = new() { Name = "Concrete", Floor = Palette.Concrete, Wall = Palette.Concrete, Ceiling = Palette.Concrete };
+    public static readonly LevelTheme Concrete = new() { Name = "Concrete", Floor = p => p.Concrete, Wall = p => p.Concrete, Ceiling = p => p.Concrete };
 
     /// <summary>Tiled floor, plaster walls: the main hall and the clinical rooms.</summary>
-    public static readonly LevelTheme Tiled = new() { Name = "Tiled", Floor = Palette.Tiles, Wall = Palette.Plaster, Ceiling = Palette.Plaster, FloorTile = 1f };
+    public static readonly LevelTheme Tiled = new() { Name = "Tiled", Floor = p => p.Tiles, Wall = p => p.Plaster, Ceiling = p => p.Plaster, FloorTile = 1f };
 
     /// <summary>A dwelling: wooden floor, wallpaper, low light.</summary>
     public static readonly LevelTheme House = new()
     {
-        Name = "House", Floor = Palette.Wood, Wall = Palette.Wallpaper, Ceiling = Palette.Plaster,
+        Name = "House", Floor = p => p.Wood, Wall = p => p.Wallpaper, Ceiling = p => p.Plaster,
         WallHeight = 2.8f, LampColor = new Color(1f, 0.8f, 0.55f), LampIntensity = 1.1f,
     };
 
     /// <summary>Rusted basement and pipe halls.</summary>
     public static readonly LevelTheme Basement = new()
     {
-        Name = "Basement", Floor = Palette.Concrete, Wall = Palette.Rust, Ceiling = Palette.Concrete,
+        Name = "Basement", Floor = p => p.Concrete, Wall = p => p.Rust, Ceiling = p => p.Concrete,
         WallHeight = 3.4f, LampColor = new Color(0.8f, 0.9f, 1f), LampIntensity = 1.0f,
     };
 }

@@ -29,7 +29,7 @@ public sealed class BurstEffect : Behaviour
         var rng = Runtime.Random;
         for (int i = 0; i < Count; i++)
         {
-            var piece = Parts.Sphere(Transform, "Piece", Material ?? Palette.Concrete, Vector3.Zero, new Vector3(StartSize));
+            var piece = Parts.Sphere(Transform, "Piece", Material ?? Palette.Of(Runtime).Concrete, Vector3.Zero, new Vector3(StartSize));
             _pieces[i] = piece.Transform;
             var dir = rng.InsideUnitSphere;
             dir.Y = MathF.Abs(dir.Y) + 0.2f;

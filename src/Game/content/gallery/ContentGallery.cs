@@ -61,6 +61,7 @@ public static class ContentGallery
 
     private static void Build(Runtime runtime)
     {
+        var palette = Palette.Of(runtime);
         var theme = LevelTheme.Tiled with { WallHeight = 4.5f, LampIntensity = 1.5f, LampRange = 9f };
         var level = LevelBuilder.FromPlan(runtime, Plan(), theme, "Gallery");
         var byName = new Dictionary<string, Func<Runtime, Transform?, SceneObject>>();
@@ -76,7 +77,7 @@ public static class ContentGallery
                 if (names[k] == "Arrow") at.Y += 1.2f; // the guide floats at eye height
                 if (OnPlinth.Contains(names[k]))
                 {
-                    Parts.Box(level.Root.Transform, "Plinth", Palette.DarkWood, at + new Vector3(0, 0.375f, 0), new Vector3(0.7f, 0.75f, 0.5f), solid: true);
+                    Parts.Box(level.Root.Transform, "Plinth", palette.DarkWood, at + new Vector3(0, 0.375f, 0), new Vector3(0.7f, 0.75f, 0.5f), solid: true);
                     at.Y += 0.75f;
                 }
                 // Models face +z, doors −z: turn each front to the camera at the south end.
@@ -92,7 +93,8 @@ public static class ContentGallery
         }
 
         // The HUD icons, hung high on the north wall.
-        Sprite[] icons = [.. IconLibrary.Weapons, IconLibrary.Key, IconLibrary.Photo];
+        var iconLibrary = IconLibrary.Of(runtime);
+        Sprite[] icons = [.. iconLibrary.Weapons, iconLibrary.Key, iconLibrary.Photo];
         for (int k = 0; k < icons.Length; k++)
         {
             var wall = level.CellCenter(4 + k * 3, 1);

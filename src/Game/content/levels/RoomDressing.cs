@@ -9,19 +9,20 @@ public static class RoomDressing
     /// <summary>An iron bed 2 long, its head against the wall behind it (front +z is its foot).</summary>
     public static SceneObject Bed(Runtime rt, Vector3 floor, float yaw, string name = "Bed")
     {
+        var palette = Palette.Of(rt);
         var root = Parts.Root(rt, null, name);
         root.Transform.Position = floor;
         root.Transform.EulerAngles = new Vector3(0, yaw, 0);
         var t = root.Transform;
-        Parts.Box(t, "Frame", Palette.DarkMetal, new Vector3(0, 0.3f, 0), new Vector3(0.95f, 0.08f, 2.0f), solid: true);
-        Parts.Box(t, "Mattress", Palette.Cloth, new Vector3(0, 0.42f, 0), new Vector3(0.9f, 0.16f, 1.95f));
-        Parts.Box(t, "Pillow", Palette.Paper, new Vector3(0, 0.54f, -0.8f), new Vector3(0.6f, 0.1f, 0.3f));
-        Parts.Box(t, "Sheet", Palette.Stain, new Vector3(0.1f, 0.505f, 0.25f), new Vector3(0.7f, 0.01f, 0.9f));
+        Parts.Box(t, "Frame", palette.DarkMetal, new Vector3(0, 0.3f, 0), new Vector3(0.95f, 0.08f, 2.0f), solid: true);
+        Parts.Box(t, "Mattress", palette.Cloth, new Vector3(0, 0.42f, 0), new Vector3(0.9f, 0.16f, 1.95f));
+        Parts.Box(t, "Pillow", palette.Paper, new Vector3(0, 0.54f, -0.8f), new Vector3(0.6f, 0.1f, 0.3f));
+        Parts.Box(t, "Sheet", palette.Stain, new Vector3(0.1f, 0.505f, 0.25f), new Vector3(0.7f, 0.01f, 0.9f));
         for (int end = -1; end <= 1; end += 2)
         {
-            Parts.Box(t, "Rail", Palette.DarkMetal, new Vector3(0, end < 0 ? 0.55f : 0.4f, end * 0.98f), new Vector3(0.95f, end < 0 ? 1.1f : 0.8f, 0.04f));
+            Parts.Box(t, "Rail", palette.DarkMetal, new Vector3(0, end < 0 ? 0.55f : 0.4f, end * 0.98f), new Vector3(0.95f, end < 0 ? 1.1f : 0.8f, 0.04f));
             for (int side = -1; side <= 1; side += 2)
-                Parts.Box(t, "Leg", Palette.DarkMetal, new Vector3(side * 0.45f, 0.15f, end * 0.95f), new Vector3(0.05f, 0.3f, 0.05f));
+                Parts.Box(t, "Leg", palette.DarkMetal, new Vector3(side * 0.45f, 0.15f, end * 0.95f), new Vector3(0.05f, 0.3f, 0.05f));
         }
         return root;
     }
@@ -44,10 +45,11 @@ public static class RoomDressing
     /// <summary>A dark stain on the floor.</summary>
     public static void FloorStain(Runtime rt, Vector3 floor, float size, float yaw)
     {
+        var palette = Palette.Of(rt);
         var holder = Parts.Root(rt, null, "Stain");
         holder.Transform.Position = floor + new Vector3(0, 0.005f, 0);
         holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        Parts.Quad(holder.Transform, "Decal", Palette.Stain, Vector3.Zero, new Vector2(size, size), new Vector3(-90, 0, 0));
+        Parts.Quad(holder.Transform, "Decal", palette.Stain, Vector3.Zero, new Vector2(size, size), new Vector3(-90, 0, 0));
     }
 
     /// <summary>Dims every lamp of the level and sets some of them failing.</summary>
@@ -74,8 +76,9 @@ public static class RoomDressing
     /// <summary>A weak red bulb over a door, so the way out reads from across a dark room.</summary>
     public static void ExitGlow(SceneObject door)
     {
+        var palette = Palette.Of(door.Runtime);
         var glow = Parts.Pivot(door.Transform, "ExitGlow", new Vector3(0, Metrics.DoorHeight + 0.25f, -0.25f));
-        Parts.Sphere(glow.Transform, "Bulb", Palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
+        Parts.Sphere(glow.Transform, "Bulb", palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
         var light = glow.AddComponent<Light>();
         light.Color = new Color(1f, 0.12f, 0.08f);
         light.Intensity = 0.9f;

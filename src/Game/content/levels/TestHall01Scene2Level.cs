@@ -62,11 +62,12 @@ public static class TestHall01Scene2Level
     /// <summary>A few stacked boxes around the pillar, solid so they hide what stands behind them.</summary>
     private static void Crates(Runtime rt, Vector3 pillar)
     {
+        var palette = Palette.Of(rt);
         var root = Parts.Root(rt, null, "Crates");
         root.Transform.Position = pillar;
         var t = root.Transform;
-        Parts.Box(t, "CrateA", Palette.Wood, new Vector3(-0.95f, 0.35f, 0.3f), new Vector3(0.7f, 0.7f, 0.7f), solid: true, euler: new Vector3(0, 12, 0));
-        Parts.Box(t, "CrateB", Palette.Wood, new Vector3(-0.9f, 0.95f, 0.3f), new Vector3(0.5f, 0.5f, 0.5f), solid: true, euler: new Vector3(0, -8, 0));
-        Parts.Box(t, "CrateC", Palette.DarkWood, new Vector3(0.9f, 0.3f, -0.6f), new Vector3(0.6f, 0.6f, 0.6f), solid: true, euler: new Vector3(0, 30, 0));
+        Parts.Box(t, "CrateA", palette.Wood, new Vector3(-0.95f, 0.35f, 0.3f), new Vector3(0.7f, 0.7f, 0.7f), solid: true, euler: new Vector3(0, 12, 0));
+        Parts.Box(t, "CrateB", palette.Wood, new Vector3(-0.9f, 0.95f, 0.3f), new Vector3(0.5f, 0.5f, 0.5f), solid: true, euler: new Vector3(0, -8, 0));
+        Parts.Box(t, "CrateC", palette.DarkWood, new Vector3(0.9f, 0.3f, -0.6f), new Vector3(0.6f, 0.6f, 0.6f), solid: true, euler: new Vector3(0, 30, 0));
     }
 }

@@ -12,32 +12,33 @@ public static partial class ModelLibrary
     /// smoke burst of its vanishing (played, not shown on its own).</summary>
     public static SceneObject SirenHead(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "SirenHead");
         root.Layer = Layers.Monster;
         var t = root.Transform;
         Capsule(root, 3.4f, 0.35f);
         var rag = Parts.Pivot(t, "Ragdoll", Vector3.Zero);
-        var skin = Palette.PaleSkin;
+        var skin = palette.PaleSkin;
         Limb(rag.Transform, "Pelvis", skin, V(0, 1.55f, 0), V(0.3f, 0.16f, 0.16f));
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "Left" : "Right";
             var leg = Limb(rag.Transform, "Leg" + s, skin, V(side * 0.1f, 0.78f, 0), V(0.09f, 1.56f, 0.09f), cylinder: true);
-            Parts.Box(leg.Transform, "Foot", Palette.Cloth, V(0, -0.49f, 0.4f), V(1.5f, 0.03f, 3f));
+            Parts.Box(leg.Transform, "Foot", palette.Cloth, V(0, -0.49f, 0.4f), V(1.5f, 0.03f, 3f));
             var arm = Limb(rag.Transform, "Arm" + s, skin, V(side * 0.24f, 1.85f, 0.05f), V(0.07f, 1.7f, 0.07f), cylinder: true, euler: V(-8, 0, side * 6));
             Parts.Box(arm.Transform, "Fingers", skin, V(0, -0.52f, 0), V(1.6f, 0.08f, 0.6f));
         }
         var chest = Limb(rag.Transform, "Chest", skin, V(0, 2.25f, 0), V(0.34f, 1.2f, 0.16f));
         for (int i = 0; i < 5; i++)
-            Parts.Box(chest.Transform, "Rib", Palette.Cloth, V(0, 0.3f - i * 0.12f, 0.5f), V(0.9f, 0.02f, 0.05f));
-        Limb(rag.Transform, "Neck", Palette.DarkMetal, V(0, 3.05f, 0), V(0.05f, 0.5f, 0.05f), cylinder: true);
+            Parts.Box(chest.Transform, "Rib", palette.Cloth, V(0, 0.3f - i * 0.12f, 0.5f), V(0.9f, 0.02f, 0.05f));
+        Limb(rag.Transform, "Neck", palette.DarkMetal, V(0, 3.05f, 0), V(0.05f, 0.5f, 0.05f), cylinder: true);
         var head = Parts.Pivot(t, "Head", V(0, 3.3f, 0));
-        Parts.Box(head.Transform, "Crossbar", Palette.DarkMetal, V(0, 0, 0), V(0.7f, 0.05f, 0.05f));
+        Parts.Box(head.Transform, "Crossbar", palette.DarkMetal, V(0, 0, 0), V(0.7f, 0.05f, 0.05f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Parts.Cone(head.Transform, "Horn", Palette.Metal, V(side * 0.3f, 0.05f, 0.08f), V(0.22f, 0.35f, 0.22f), euler: V(-90, 0, 0));
-            Parts.Cylinder(head.Transform, "Driver", Palette.Black, V(side * 0.3f, 0.05f, -0.12f), V(0.12f, 0.12f, 0.12f), euler: V(90, 0, 0));
-            Parts.Sphere(head.Transform, "Mouth", Palette.Black, V(side * 0.3f, 0.05f, 0.25f), V(0.18f, 0.18f, 0.02f));
+            Parts.Cone(head.Transform, "Horn", palette.Metal, V(side * 0.3f, 0.05f, 0.08f), V(0.22f, 0.35f, 0.22f), euler: V(-90, 0, 0));
+            Parts.Cylinder(head.Transform, "Driver", palette.Black, V(side * 0.3f, 0.05f, -0.12f), V(0.12f, 0.12f, 0.12f), euler: V(90, 0, 0));
+            Parts.Sphere(head.Transform, "Mouth", palette.Black, V(side * 0.3f, 0.05f, 0.25f), V(0.18f, 0.18f, 0.02f));
         }
         Parts.Pivot(t, "ExplodePoint", V(0, 2.2f, 0.15f));
         VanishPuff(t, V(0, 1.7f, 0), 2.2f, playWhenShown: false);
@@ -49,30 +50,31 @@ public static partial class ModelLibrary
     /// red dress. The root has a capsule on "Monster"; "Head" and "Body" move under "walk" and "attack".</summary>
     public static SceneObject WalkingDoll(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "WalkingDoll");
         root.Layer = Layers.Monster;
         var t = root.Transform;
         Capsule(root, 1.2f, 0.3f);
         var body = Parts.Pivot(t, "Body", Vector3.Zero);
         var b = body.Transform;
-        Parts.Cone(b, "Dress", Palette.Dress, V(0, 0.45f, 0), V(0.5f, 0.55f, 0.42f));
-        Parts.Cylinder(b, "Torso", Palette.Dress, V(0, 0.72f, 0), V(0.22f, 0.2f, 0.16f));
+        Parts.Cone(b, "Dress", palette.Dress, V(0, 0.45f, 0), V(0.5f, 0.55f, 0.42f));
+        Parts.Cylinder(b, "Torso", palette.Dress, V(0, 0.72f, 0), V(0.22f, 0.2f, 0.16f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Parts.Cylinder(b, "Leg", Palette.PaleSkin, V(side * 0.08f, 0.1f, 0), V(0.06f, 0.2f, 0.06f));
-            Parts.Cylinder(b, "Arm", Palette.PaleSkin, V(side * 0.15f, 0.55f, 0.05f), V(0.045f, 0.4f, 0.045f), euler: V(-20, 0, side * 10));
+            Parts.Cylinder(b, "Leg", palette.PaleSkin, V(side * 0.08f, 0.1f, 0), V(0.06f, 0.2f, 0.06f));
+            Parts.Cylinder(b, "Arm", palette.PaleSkin, V(side * 0.15f, 0.55f, 0.05f), V(0.045f, 0.4f, 0.045f), euler: V(-20, 0, side * 10));
         }
         var head = Parts.Pivot(t, "Head", V(0, 0.98f, 0));
         var h = head.Transform;
-        Parts.Sphere(h, "Skull", Palette.PaleSkin, V(0, 0, 0), V(0.36f, 0.4f, 0.34f));
-        Parts.Sphere(h, "Hair", Palette.Hair, V(0, 0.04f, -0.04f), V(0.4f, 0.42f, 0.36f));
-        Parts.Box(h, "HairBack", Palette.Hair, V(0, -0.25f, -0.1f), V(0.4f, 0.5f, 0.14f));
+        Parts.Sphere(h, "Skull", palette.PaleSkin, V(0, 0, 0), V(0.36f, 0.4f, 0.34f));
+        Parts.Sphere(h, "Hair", palette.Hair, V(0, 0.04f, -0.04f), V(0.4f, 0.42f, 0.36f));
+        Parts.Box(h, "HairBack", palette.Hair, V(0, -0.25f, -0.1f), V(0.4f, 0.5f, 0.14f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Parts.Sphere(h, "Eye", Palette.Paper, V(side * 0.075f, 0.02f, 0.15f), V(0.1f, 0.1f, 0.08f));
-            Parts.Sphere(h, "Pupil", Palette.Black, V(side * 0.075f, 0.02f, 0.19f), V(0.035f, 0.035f, 0.02f));
+            Parts.Sphere(h, "Eye", palette.Paper, V(side * 0.075f, 0.02f, 0.15f), V(0.1f, 0.1f, 0.08f));
+            Parts.Sphere(h, "Pupil", palette.Black, V(side * 0.075f, 0.02f, 0.19f), V(0.035f, 0.035f, 0.02f));
         }
-        Parts.Box(h, "Grin", Palette.Red, V(0, -0.1f, 0.155f), V(0.16f, 0.025f, 0.02f));
+        Parts.Box(h, "Grin", palette.Red, V(0, -0.1f, 0.155f), V(0.16f, 0.025f, 0.02f));
         Parts.Pivot(t, "ExplodePoint", V(0, 0.7f, 0.15f));
         ModelAnimations.WalkingDoll(root, b, h);
         return root;
@@ -82,6 +84,7 @@ public static partial class ModelLibrary
     /// The root carries a small sphere collider on "Monster"; "Vanish" is its smoke puff, off until switched on.</summary>
     public static SceneObject Cat(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "Cat");
         root.Layer = Layers.Monster;
         var t = root.Transform;
@@ -90,18 +93,18 @@ public static partial class ModelLibrary
         sphere.Center = V(0, 0.2f, 0);
         var body = Parts.Pivot(t, "Body", Vector3.Zero);
         var b = body.Transform;
-        Parts.Sphere(b, "Torso", Palette.Fur, V(0, 0.2f, 0), V(0.18f, 0.17f, 0.42f));
+        Parts.Sphere(b, "Torso", palette.Fur, V(0, 0.2f, 0), V(0.18f, 0.17f, 0.42f));
         for (int i = 0; i < 4; i++)
-            Parts.Cylinder(b, "Leg", Palette.Fur, V((i % 2 == 0 ? -1 : 1) * 0.05f, 0.07f, (i < 2 ? -1 : 1) * 0.14f), V(0.04f, 0.14f, 0.04f));
+            Parts.Cylinder(b, "Leg", palette.Fur, V((i % 2 == 0 ? -1 : 1) * 0.05f, 0.07f, (i < 2 ? -1 : 1) * 0.14f), V(0.04f, 0.14f, 0.04f));
         var tail = Parts.Pivot(b, "Tail", V(0, 0.24f, -0.2f), V(-50, 0, 0));
-        Parts.Cylinder(tail.Transform, "TailBone", Palette.Fur, V(0, 0.13f, 0), V(0.03f, 0.28f, 0.03f));
+        Parts.Cylinder(tail.Transform, "TailBone", palette.Fur, V(0, 0.13f, 0), V(0.03f, 0.28f, 0.03f));
         var head = Parts.Pivot(t, "Head", V(0, 0.3f, 0.22f));
         var h = head.Transform;
-        Parts.Sphere(h, "Skull", Palette.Fur, Vector3.Zero, V(0.14f, 0.12f, 0.13f));
+        Parts.Sphere(h, "Skull", palette.Fur, Vector3.Zero, V(0.14f, 0.12f, 0.13f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Parts.Cone(h, "Ear", Palette.Fur, V(side * 0.04f, 0.07f, 0), V(0.04f, 0.06f, 0.03f));
-            Parts.Sphere(h, "Eye", Palette.GreenGlow, V(side * 0.03f, 0.015f, 0.06f), V(0.025f, 0.02f, 0.01f));
+            Parts.Cone(h, "Ear", palette.Fur, V(side * 0.04f, 0.07f, 0), V(0.04f, 0.06f, 0.03f));
+            Parts.Sphere(h, "Eye", palette.GreenGlow, V(side * 0.03f, 0.015f, 0.06f), V(0.025f, 0.02f, 0.01f));
         }
         VanishPuff(t, V(0, 0.2f, 0), 0.5f, playWhenShown: true).SetActive(false);
         ModelAnimations.Cat(root, b, h);
@@ -111,15 +114,16 @@ public static partial class ModelLibrary
     /// <summary>A man in a dark suit whose head is an old television showing static ("Screen").</summary>
     public static SceneObject TvHead(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "TvHead");
         var t = root.Transform;
         Capsule(root, 1.9f, 0.3f);
-        var body = Figure(t, Palette.Cloth, Palette.PaleSkin, 1.9f);
+        var body = Figure(t, palette.Cloth, palette.PaleSkin, 1.9f);
         var head = Parts.Pivot(t, "Head", V(0, 1.72f, 0));
-        Parts.Box(head.Transform, "Set", Palette.DarkWood, V(0, 0, -0.03f), V(0.42f, 0.34f, 0.34f));
-        Parts.Box(head.Transform, "Screen", Palette.Static, V(0, 0, 0.142f), V(0.32f, 0.25f, 0.01f));
-        Parts.Cylinder(head.Transform, "Antenna", Palette.Metal, V(0.08f, 0.3f, -0.05f), V(0.01f, 0.3f, 0.01f), euler: V(0, 0, -25));
-        Parts.Cylinder(head.Transform, "Antenna", Palette.Metal, V(-0.08f, 0.3f, -0.05f), V(0.01f, 0.3f, 0.01f), euler: V(0, 0, 25));
+        Parts.Box(head.Transform, "Set", palette.DarkWood, V(0, 0, -0.03f), V(0.42f, 0.34f, 0.34f));
+        Parts.Box(head.Transform, "Screen", palette.Static, V(0, 0, 0.142f), V(0.32f, 0.25f, 0.01f));
+        Parts.Cylinder(head.Transform, "Antenna", palette.Metal, V(0.08f, 0.3f, -0.05f), V(0.01f, 0.3f, 0.01f), euler: V(0, 0, -25));
+        Parts.Cylinder(head.Transform, "Antenna", palette.Metal, V(-0.08f, 0.3f, -0.05f), V(0.01f, 0.3f, 0.01f), euler: V(0, 0, 25));
         ModelAnimations.Figure(root, "TvHead", body, head.Transform);
         return root;
     }
@@ -127,16 +131,17 @@ public static partial class ModelLibrary
     /// <summary>A gaunt grey figure with a gaping black mouth and hollow eyes, for the jump scares.</summary>
     public static SceneObject Screamer(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "Screamer");
         var t = root.Transform;
-        var body = Figure(t, Palette.Cloth, Palette.PaleSkin, 1.8f);
+        var body = Figure(t, palette.Cloth, palette.PaleSkin, 1.8f);
         var head = Parts.Pivot(t, "Head", V(0, 1.62f, 0));
         var h = head.Transform;
-        Parts.Sphere(h, "Skull", Palette.PaleSkin, Vector3.Zero, V(0.22f, 0.3f, 0.24f));
-        Parts.Sphere(h, "Mouth", Palette.Black, V(0, -0.07f, 0.1f), V(0.1f, 0.14f, 0.06f));
+        Parts.Sphere(h, "Skull", palette.PaleSkin, Vector3.Zero, V(0.22f, 0.3f, 0.24f));
+        Parts.Sphere(h, "Mouth", palette.Black, V(0, -0.07f, 0.1f), V(0.1f, 0.14f, 0.06f));
         for (int side = -1; side <= 1; side += 2)
-            Parts.Sphere(h, "Eye", Palette.Black, V(side * 0.05f, 0.04f, 0.1f), V(0.06f, 0.045f, 0.04f));
-        Parts.Box(h, "Hair", Palette.Hair, V(0, 0.05f, -0.09f), V(0.24f, 0.4f, 0.08f));
+            Parts.Sphere(h, "Eye", palette.Black, V(side * 0.05f, 0.04f, 0.1f), V(0.06f, 0.045f, 0.04f));
+        Parts.Box(h, "Hair", palette.Hair, V(0, 0.05f, -0.09f), V(0.24f, 0.4f, 0.08f));
         ModelAnimations.Figure(root, "Screamer", body, h);
         return root;
     }
@@ -144,15 +149,16 @@ public static partial class ModelLibrary
     /// <summary>A huge bloodshot eye (0.6 across) that hangs in a wall or a hole and turns to follow; "Eyeball" turns.</summary>
     public static SceneObject StaringEye(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "StaringEye");
         var t = root.Transform;
-        Parts.Sphere(t, "Socket", Palette.Red, V(0, 0, -0.05f), V(0.7f, 0.5f, 0.3f));
+        Parts.Sphere(t, "Socket", palette.Red, V(0, 0, -0.05f), V(0.7f, 0.5f, 0.3f));
         var ball = Parts.Pivot(t, "Eyeball", Vector3.Zero);
-        Parts.Sphere(ball.Transform, "White", Palette.Paper, Vector3.Zero, V(0.6f, 0.6f, 0.6f));
+        Parts.Sphere(ball.Transform, "White", palette.Paper, Vector3.Zero, V(0.6f, 0.6f, 0.6f));
         Parts.Sphere(ball.Transform, "Iris", new Material("Iris") { Color = new Color(0.35f, 0.5f, 0.2f) }, V(0, 0, 0.27f), V(0.26f, 0.26f, 0.08f));
-        Parts.Sphere(ball.Transform, "Pupil", Palette.Black, V(0, 0, 0.305f), V(0.12f, 0.12f, 0.03f));
+        Parts.Sphere(ball.Transform, "Pupil", palette.Black, V(0, 0, 0.305f), V(0.12f, 0.12f, 0.03f));
         for (int i = 0; i < 5; i++)
-            Parts.Cylinder(ball.Transform, "Vein", Palette.Red, V(MathF.Cos(i * 1.25f) * 0.2f, MathF.Sin(i * 1.25f) * 0.2f, 0.2f),
+            Parts.Cylinder(ball.Transform, "Vein", palette.Red, V(MathF.Cos(i * 1.25f) * 0.2f, MathF.Sin(i * 1.25f) * 0.2f, 0.2f),
                 V(0.01f, 0.12f, 0.01f), euler: V(20, 0, i * 72));
         return root;
     }
@@ -161,9 +167,10 @@ public static partial class ModelLibrary
     /// emitter and a few drops hang ready to fall.</summary>
     public static SceneObject FallingDrops(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "FallingDrops");
         var t = root.Transform;
-        Parts.Sphere(t, "Stain", Palette.Water, V(0, -0.005f, 0), V(0.3f, 0.01f, 0.3f));
+        Parts.Sphere(t, "Stain", palette.Water, V(0, -0.005f, 0), V(0.3f, 0.01f, 0.3f));
         // The emitter shoots along its forward, turned to point down; drops fall with the world's gravity.
         var drops = Parts.Pivot(t, "Drops", V(0, -0.03f, 0), V(90, 0, 0));
         var e = drops.AddComponent<ParticleEmitter>();
@@ -178,7 +185,7 @@ public static partial class ModelLibrary
         e.StartSize = 0.035f;
         e.StartColor = new Color(0.55f, 0.6f, 0.7f, 0.9f);
         e.EndColor = new Color(0.55f, 0.6f, 0.7f, 0.6f);
-        Parts.Sphere(drops.Transform, "Forming", Palette.Water, V(0, 0, 0.01f), V(0.025f, 0.025f, 0.035f));
+        Parts.Sphere(drops.Transform, "Forming", palette.Water, V(0, 0, 0.01f), V(0.025f, 0.025f, 0.035f));
         return root;
     }
 

@@ -10,39 +10,42 @@ public static partial class ModelLibrary
     /// above the floor). The root is solid on "Interactable".</summary>
     public static SceneObject BrokenElectricalBox(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = ElectricalBox(runtime, parent, "BrokenElectricalBox");
         var t = root.Transform;
-        Parts.Cylinder(t, "LooseEnd1", Palette.Red, V(-0.06f, 0.22f, 0.1f), V(0.012f, 0.16f, 0.012f), euler: V(20, 0, 15));
-        Parts.Cylinder(t, "LooseEnd2", Palette.Black, V(0.06f, 0.2f, 0.1f), V(0.012f, 0.14f, 0.012f), euler: V(-15, 0, -20));
-        Parts.Sphere(t, "Lamp", Palette.RedGlow, V(0.15f, 0.5f, 0.11f), V(0.03f, 0.03f, 0.03f));
+        Parts.Cylinder(t, "LooseEnd1", palette.Red, V(-0.06f, 0.22f, 0.1f), V(0.012f, 0.16f, 0.012f), euler: V(20, 0, 15));
+        Parts.Cylinder(t, "LooseEnd2", palette.Black, V(0.06f, 0.2f, 0.1f), V(0.012f, 0.14f, 0.012f), euler: V(-15, 0, -20));
+        Parts.Sphere(t, "Lamp", palette.RedGlow, V(0.15f, 0.5f, 0.11f), V(0.03f, 0.03f, 0.03f));
         return root;
     }
 
     /// <summary>The same box mended: the wire runs between the terminals and the lamp shows green.</summary>
     public static SceneObject RepairedElectricalBox(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = ElectricalBox(runtime, parent, "RepairedElectricalBox");
         var t = root.Transform;
-        Parts.Cylinder(t, "Wire", Palette.Red, V(0, 0.3f, 0.1f), V(0.012f, 0.14f, 0.012f), euler: V(0, 0, 90));
-        Parts.Sphere(t, "Lamp", Palette.GreenGlow, V(0.15f, 0.5f, 0.11f), V(0.03f, 0.03f, 0.03f));
+        Parts.Cylinder(t, "Wire", palette.Red, V(0, 0.3f, 0.1f), V(0.012f, 0.14f, 0.012f), euler: V(0, 0, 90));
+        Parts.Sphere(t, "Lamp", palette.GreenGlow, V(0.15f, 0.5f, 0.11f), V(0.03f, 0.03f, 0.03f));
         return root;
     }
 
     private static SceneObject ElectricalBox(Runtime runtime, Transform? parent, string name)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, name);
         root.Layer = Layers.Interactable;
         var t = root.Transform;
-        Parts.Box(t, "Back", Palette.Rust, V(0, 0.3f, 0.01f), V(0.4f, 0.6f, 0.02f));
-        Parts.Box(t, "Top", Palette.Rust, V(0, 0.59f, 0.08f), V(0.4f, 0.02f, 0.16f));
-        Parts.Box(t, "Bottom", Palette.Rust, V(0, 0.01f, 0.08f), V(0.4f, 0.02f, 0.16f));
-        Parts.Box(t, "SideL", Palette.Rust, V(-0.19f, 0.3f, 0.08f), V(0.02f, 0.6f, 0.16f));
-        Parts.Box(t, "SideR", Palette.Rust, V(0.19f, 0.3f, 0.08f), V(0.02f, 0.6f, 0.16f));
+        Parts.Box(t, "Back", palette.Rust, V(0, 0.3f, 0.01f), V(0.4f, 0.6f, 0.02f));
+        Parts.Box(t, "Top", palette.Rust, V(0, 0.59f, 0.08f), V(0.4f, 0.02f, 0.16f));
+        Parts.Box(t, "Bottom", palette.Rust, V(0, 0.01f, 0.08f), V(0.4f, 0.02f, 0.16f));
+        Parts.Box(t, "SideL", palette.Rust, V(-0.19f, 0.3f, 0.08f), V(0.02f, 0.6f, 0.16f));
+        Parts.Box(t, "SideR", palette.Rust, V(0.19f, 0.3f, 0.08f), V(0.02f, 0.6f, 0.16f));
         var hinge = Parts.Pivot(t, "Hinge", V(-0.2f, 0, 0.16f), V(0, -120, 0));
-        Parts.Box(hinge.Transform, "DoorPanel", Palette.Rust, V(0.2f, 0.3f, 0), V(0.4f, 0.6f, 0.015f));
-        Parts.Box(t, "Terminal1", Palette.Brass, V(-0.08f, 0.3f, 0.05f), V(0.04f, 0.06f, 0.04f));
-        Parts.Box(t, "Terminal2", Palette.Brass, V(0.08f, 0.3f, 0.05f), V(0.04f, 0.06f, 0.04f));
-        Parts.Box(t, "Sign", Palette.Yellow, V(0, 0.48f, 0.03f), V(0.12f, 0.1f, 0.005f), euler: V(0, 0, 45));
+        Parts.Box(hinge.Transform, "DoorPanel", palette.Rust, V(0.2f, 0.3f, 0), V(0.4f, 0.6f, 0.015f));
+        Parts.Box(t, "Terminal1", palette.Brass, V(-0.08f, 0.3f, 0.05f), V(0.04f, 0.06f, 0.04f));
+        Parts.Box(t, "Terminal2", palette.Brass, V(0.08f, 0.3f, 0.05f), V(0.04f, 0.06f, 0.04f));
+        Parts.Box(t, "Sign", palette.Yellow, V(0, 0.48f, 0.03f), V(0.12f, 0.1f, 0.005f), euler: V(0, 0, 45));
         Parts.Solid(root, V(0, 0.3f, 0.08f), V(0.4f, 0.6f, 0.16f));
         return root;
     }
@@ -52,18 +55,19 @@ public static partial class ModelLibrary
     /// "Interactable") stands on the shelf after the fifth; the root is solid on "Interactable".</summary>
     public static SceneObject LiftElectricalBox(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "LiftElectricalBox");
         root.Layer = Layers.Interactable;
         var t = root.Transform;
-        Parts.Box(t, "Cabinet", Palette.Rust, V(0, 0.75f, -0.15f), V(1.2f, 1.5f, 0.3f));
-        Parts.Box(t, "Shelf", Palette.DarkMetal, V(0, 0.72f, 0.05f), V(1.2f, 0.04f, 0.14f));
-        Parts.Box(t, "Panel", Palette.DarkMetal, V(0, 1.25f, 0.005f), V(0.9f, 0.3f, 0.01f));
-        Parts.Box(t, "Stripe", Palette.Yellow, V(0, 1.45f, 0.005f), V(1.2f, 0.05f, 0.012f));
+        Parts.Box(t, "Cabinet", palette.Rust, V(0, 0.75f, -0.15f), V(1.2f, 1.5f, 0.3f));
+        Parts.Box(t, "Shelf", palette.DarkMetal, V(0, 0.72f, 0.05f), V(1.2f, 0.04f, 0.14f));
+        Parts.Box(t, "Panel", palette.DarkMetal, V(0, 1.25f, 0.005f), V(0.9f, 0.3f, 0.01f));
+        Parts.Box(t, "Stripe", palette.Yellow, V(0, 1.45f, 0.005f), V(1.2f, 0.05f, 0.012f));
         for (int i = 0; i < 5; i++)
         {
             float x = -0.48f + i * 0.24f;
-            Parts.Box(t, $"Socket{i + 1}", Palette.Black, V(x, 0.745f, 0.05f), V(0.2f, 0.01f, 0.12f));
-            Parts.Sphere(t, $"Indicator{i + 1}", Palette.RedGlow, V(x, 1.25f, 0.015f), V(0.04f, 0.04f, 0.02f));
+            Parts.Box(t, $"Socket{i + 1}", palette.Black, V(x, 0.745f, 0.05f), V(0.2f, 0.01f, 0.12f));
+            Parts.Sphere(t, $"Indicator{i + 1}", palette.RedGlow, V(x, 1.25f, 0.015f), V(0.04f, 0.04f, 0.02f));
             var slot = Accumulator(runtime, t);
             slot.Name = $"Slot{i + 1}";
             slot.Transform.LocalPosition = V(x, 0.74f, 0.06f);
@@ -85,15 +89,16 @@ public static partial class ModelLibrary
     /// "Interactable".</summary>
     public static SceneObject AccumulatorSocket(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "AccumulatorSocket");
         root.Layer = Layers.Interactable;
         var t = root.Transform;
-        Parts.Box(t, "Stand", Palette.DarkMetal, V(0, 0.36f, 0), V(0.45f, 0.72f, 0.35f));
-        Parts.Box(t, "Tray", Palette.Metal, V(0, 0.735f, 0), V(0.4f, 0.03f, 0.3f));
-        Parts.Box(t, "Stripe", Palette.Yellow, V(0, 0.6f, 0.176f), V(0.45f, 0.05f, 0.002f));
-        Parts.Cylinder(t, "CableRed", Palette.Red, V(0.12f, 0.85f, -0.14f), V(0.015f, 0.25f, 0.015f), euler: V(-30, 0, 0));
-        Parts.Cylinder(t, "CableBlack", Palette.Black, V(-0.12f, 0.85f, -0.14f), V(0.015f, 0.25f, 0.015f), euler: V(-30, 0, 0));
-        Parts.Sphere(t, "Lamp", Palette.RedGlow, V(0.17f, 0.68f, 0.176f), V(0.03f, 0.03f, 0.01f));
+        Parts.Box(t, "Stand", palette.DarkMetal, V(0, 0.36f, 0), V(0.45f, 0.72f, 0.35f));
+        Parts.Box(t, "Tray", palette.Metal, V(0, 0.735f, 0), V(0.4f, 0.03f, 0.3f));
+        Parts.Box(t, "Stripe", palette.Yellow, V(0, 0.6f, 0.176f), V(0.45f, 0.05f, 0.002f));
+        Parts.Cylinder(t, "CableRed", palette.Red, V(0.12f, 0.85f, -0.14f), V(0.015f, 0.25f, 0.015f), euler: V(-30, 0, 0));
+        Parts.Cylinder(t, "CableBlack", palette.Black, V(-0.12f, 0.85f, -0.14f), V(0.015f, 0.25f, 0.015f), euler: V(-30, 0, 0));
+        Parts.Sphere(t, "Lamp", palette.RedGlow, V(0.17f, 0.68f, 0.176f), V(0.03f, 0.03f, 0.01f));
         var installed = Accumulator(runtime, t);
         installed.Name = "Installed";
         installed.Transform.LocalPosition = V(0, 0.75f, 0);
@@ -108,43 +113,23 @@ public static partial class ModelLibrary
     {
         var root = Parts.Root(runtime, parent, "Arrow");
         var renderer = root.AddComponent<MeshRenderer>();
-        renderer.Mesh = ArrowMesh;
-        renderer.Material = ArrowMaterial;
+        renderer.Mesh = MeshKit.Of(runtime).Arrow;
+        renderer.Material = Palette.Of(runtime).Arrow;
         return root;
-    }
-
-    private static readonly Mesh ArrowMesh = BuildArrowMesh();
-    private static readonly Material ArrowMaterial = new("Arrow") { Color = new Color(1f, 0.85f, 0.2f), Emission = new Color(0.9f, 0.7f, 0.1f), Unlit = true };
-
-    /// <summary>A shaft and a flat triangular head in one mesh.</summary>
-    private static Mesh BuildArrowMesh()
-    {
-        var b = new MeshBuilder();
-        b.AddBox(V(0, 0, -0.1f), V(0.1f, 0.04f, 0.4f));
-        Vector3 l = V(-0.16f, 0, 0.1f), r = V(0.16f, 0, 0.1f), tip = V(0, 0, 0.3f), up = V(0, 0.02f, 0);
-        void Tri(Vector3 a, Vector3 c, Vector3 d, Vector3 n) =>
-            b.AddTriangle(b.AddVertex(a, n, new(0, 1)), b.AddVertex(c, n, new(1, 1)), b.AddVertex(d, n, new(0.5f, 0)), n);
-        Tri(l + up, r + up, tip + up, Vector3.UnitY);
-        Tri(l - up, r - up, tip - up, -Vector3.UnitY);
-        var left = Vector3.Normalize(V(-0.2f, 0, 0.16f));
-        var right = Vector3.Normalize(V(0.2f, 0, 0.16f));
-        b.AddQuad(l - up, l + up, tip + up, tip - up, left, new(0, 1), new(0, 0), new(1, 0), new(1, 1));
-        b.AddQuad(r - up, r + up, tip + up, tip - up, right, new(0, 1), new(0, 0), new(1, 0), new(1, 1));
-        b.AddQuad(l - up, r - up, r + up, l + up, -Vector3.UnitZ, new(0, 1), new(1, 1), new(1, 0), new(0, 0));
-        return b.ToMesh("Arrow");
     }
 
     /// <summary>A monitor on a small stand (screen centre at the interaction height when stood on a 0.75 desk).
     /// "Screen" shows <see cref="Palette.ScreenOff"/>; give it <see cref="Palette.ScreenOn"/> when powered.</summary>
     public static SceneObject Monitor(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "Monitor");
         var t = root.Transform;
-        Parts.Box(t, "Foot", Palette.Black, V(0, 0.01f, 0), V(0.22f, 0.02f, 0.16f));
-        Parts.Box(t, "Neck", Palette.Black, V(0, 0.07f, -0.02f), V(0.04f, 0.12f, 0.03f));
-        Parts.Box(t, "Casing", Palette.Plastic, V(0, 0.27f, -0.06f), V(0.42f, 0.32f, 0.26f), solid: true);
-        Parts.Box(t, "Bezel", Palette.DarkMetal, V(0, 0.27f, 0.075f), V(0.42f, 0.32f, 0.02f));
-        Parts.Box(t, "Screen", Palette.ScreenOff, V(0, 0.28f, 0.086f), V(0.36f, 0.26f, 0.004f));
+        Parts.Box(t, "Foot", palette.Black, V(0, 0.01f, 0), V(0.22f, 0.02f, 0.16f));
+        Parts.Box(t, "Neck", palette.Black, V(0, 0.07f, -0.02f), V(0.04f, 0.12f, 0.03f));
+        Parts.Box(t, "Casing", palette.Plastic, V(0, 0.27f, -0.06f), V(0.42f, 0.32f, 0.26f), solid: true);
+        Parts.Box(t, "Bezel", palette.DarkMetal, V(0, 0.27f, 0.075f), V(0.42f, 0.32f, 0.02f));
+        Parts.Box(t, "Screen", palette.ScreenOff, V(0, 0.28f, 0.086f), V(0.36f, 0.26f, 0.004f));
         return root;
     }
 
@@ -153,19 +138,20 @@ public static partial class ModelLibrary
     /// "Close" returns). "Label" carries a switched-off world label for its number.</summary>
     public static SceneObject KnifeSwitch(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "KnifeSwitch");
         root.Layer = Layers.Interactable;
         var t = root.Transform;
-        Parts.Box(t, "Plate", Palette.DarkWood, V(0, 0.15f, 0.015f), V(0.2f, 0.34f, 0.03f));
-        Parts.Box(t, "ContactTop", Palette.Brass, V(0, 0.27f, 0.045f), V(0.08f, 0.04f, 0.03f));
-        Parts.Box(t, "ContactBottom", Palette.Brass, V(0, 0.03f, 0.045f), V(0.08f, 0.04f, 0.03f));
+        Parts.Box(t, "Plate", palette.DarkWood, V(0, 0.15f, 0.015f), V(0.2f, 0.34f, 0.03f));
+        Parts.Box(t, "ContactTop", palette.Brass, V(0, 0.27f, 0.045f), V(0.08f, 0.04f, 0.03f));
+        Parts.Box(t, "ContactBottom", palette.Brass, V(0, 0.03f, 0.045f), V(0.08f, 0.04f, 0.03f));
         var lever = Parts.Pivot(t, "Lever", V(0, 0.15f, 0.06f));
-        Parts.Box(lever.Transform, "Blade", Palette.Metal, V(0, 0.08f, 0), V(0.06f, 0.16f, 0.01f));
-        Parts.Cylinder(lever.Transform, "Grip", Palette.Red, V(0, 0.17f, 0.03f), V(0.03f, 0.08f, 0.03f), euler: V(90, 0, 0));
+        Parts.Box(lever.Transform, "Blade", palette.Metal, V(0, 0.08f, 0), V(0.06f, 0.16f, 0.01f));
+        Parts.Cylinder(lever.Transform, "Grip", palette.Red, V(0, 0.17f, 0.03f), V(0.03f, 0.08f, 0.03f), euler: V(90, 0, 0));
         // The switch's number, shown only when the room's hint is bought.
         var label = Parts.Pivot(t, "Label", V(0, 0.4f, 0.04f)).AddComponent<WorldLabel>();
         label.Size = 0.12f;
-        label.Color = Palette.Yellow.Color;
+        label.Color = palette.Yellow.Color;
         label.Bold = true;
         label.Enabled = false;
         Parts.Solid(root, V(0, 0.15f, 0.05f), V(0.22f, 0.36f, 0.1f));
@@ -177,16 +163,17 @@ public static partial class ModelLibrary
     /// solid on "Interactable".</summary>
     public static SceneObject CodeLock(Runtime runtime, Transform? parent = null)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "CodeLock");
         root.Layer = Layers.Interactable;
         var t = root.Transform;
-        Parts.Box(t, "Casing", Palette.DarkMetal, V(0, 0, 0.02f), V(0.14f, 0.2f, 0.04f));
-        Parts.Box(t, "Display", Palette.GreenGlow, V(0, 0.065f, 0.041f), V(0.1f, 0.03f, 0.003f));
+        Parts.Box(t, "Casing", palette.DarkMetal, V(0, 0, 0.02f), V(0.14f, 0.2f, 0.04f));
+        Parts.Box(t, "Display", palette.GreenGlow, V(0, 0.065f, 0.041f), V(0.1f, 0.03f, 0.003f));
         var keypad = Parts.Pivot(t, "Keypad", V(0, -0.02f, 0.042f));
         for (int i = 0; i < 12; i++)
         {
             int col = i % 3, row = i / 3;
-            Parts.Box(keypad.Transform, $"Key{i}", Palette.Metal, V(-0.035f + col * 0.035f, 0.03f - row * 0.03f, 0), V(0.025f, 0.022f, 0.008f));
+            Parts.Box(keypad.Transform, $"Key{i}", palette.Metal, V(-0.035f + col * 0.035f, 0.03f - row * 0.03f, 0), V(0.025f, 0.022f, 0.008f));
         }
         Parts.Solid(root, V(0, 0, 0.025f), V(0.16f, 0.22f, 0.06f));
         return root;
@@ -197,21 +184,22 @@ public static partial class ModelLibrary
     /// "Crate" is solid on "Interactable" and crosses the interaction height; "Number" is painted on the front.</summary>
     public static SceneObject WeaponBox(Runtime runtime, Transform? parent = null, int index = 0)
     {
+        var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, $"WeaponBox{index + 1}");
         var t = root.Transform;
         const float w = 0.9f, d = 0.5f, bottom = 0.6f, top = 1.0f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Parts.Box(t, "Trestle", Palette.DarkWood, V(side * 0.35f, bottom / 2, 0), V(0.06f, bottom, d - 0.05f));
+            Parts.Box(t, "Trestle", palette.DarkWood, V(side * 0.35f, bottom / 2, 0), V(0.06f, bottom, d - 0.05f));
         }
-        var crate = Parts.Box(t, "Crate", Palette.Wood, V(0, (bottom + top) / 2, 0), V(w, top - bottom, d), solid: true);
+        var crate = Parts.Box(t, "Crate", palette.Wood, V(0, (bottom + top) / 2, 0), V(w, top - bottom, d), solid: true);
         crate.Layer = Layers.Interactable;
-        Parts.Box(t, "Band", Palette.DarkMetal, V(0, (bottom + top) / 2, d / 2 + 0.003f), V(w + 0.01f, 0.04f, 0.006f));
+        Parts.Box(t, "Band", palette.DarkMetal, V(0, (bottom + top) / 2, d / 2 + 0.003f), V(w + 0.01f, 0.04f, 0.006f));
         var lidHinge = Parts.Pivot(t, "Lid", V(0, top, -d / 2));
-        Parts.Box(lidHinge.Transform, "LidBoard", Palette.Wood, V(0, 0.02f, d / 2), V(w + 0.02f, 0.04f, d + 0.02f));
+        Parts.Box(lidHinge.Transform, "LidBoard", palette.Wood, V(0, 0.02f, d / 2), V(w + 0.02f, 0.04f, d + 0.02f));
         var lockObj = Parts.Pivot(t, "Lock", V(0, top - 0.06f, d / 2 + 0.02f));
-        Parts.Box(lockObj.Transform, "Body", Palette.Brass, V(0, 0, 0), V(0.07f, 0.07f, 0.03f));
-        Parts.Cylinder(lockObj.Transform, "Shackle", Palette.Metal, V(0, 0.055f, 0), V(0.05f, 0.04f, 0.012f));
+        Parts.Box(lockObj.Transform, "Body", palette.Brass, V(0, 0, 0), V(0.07f, 0.07f, 0.03f));
+        Parts.Cylinder(lockObj.Transform, "Shackle", palette.Metal, V(0, 0.055f, 0), V(0.05f, 0.04f, 0.012f));
         var display = Parts.Pivot(t, "Display", V(0, top + 0.01f, 0));
         var weapon = index switch { 0 => Shuriken(runtime, display.Transform), 1 => Pistol(runtime, display.Transform), 2 => AK74(runtime, display.Transform), 3 => Bazooka(runtime, display.Transform), _ => Laser(runtime, display.Transform) };
         weapon.Transform.LocalEulerAngles = V(0, 90, 0);

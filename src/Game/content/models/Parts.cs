@@ -20,20 +20,20 @@ public static class Parts
     }
 
     public static SceneObject Box(Transform parent, string name, Material material, Vector3 center, Vector3 size, bool solid = false, Vector3 euler = default) =>
-        Shape(parent, name, MeshKit.Box, material, center, size, solid ? ColliderKind.Box : ColliderKind.None, euler);
+        Shape(parent, name, MeshKit.Of(parent.Object.Runtime).Box, material, center, size, solid ? ColliderKind.Box : ColliderKind.None, euler);
 
     public static SceneObject Cylinder(Transform parent, string name, Material material, Vector3 center, Vector3 size, bool solid = false, Vector3 euler = default) =>
-        Shape(parent, name, MeshKit.Cylinder, material, center, size, solid ? ColliderKind.Box : ColliderKind.None, euler);
+        Shape(parent, name, MeshKit.Of(parent.Object.Runtime).Cylinder, material, center, size, solid ? ColliderKind.Box : ColliderKind.None, euler);
 
     public static SceneObject Sphere(Transform parent, string name, Material material, Vector3 center, Vector3 size, bool solid = false, Vector3 euler = default) =>
-        Shape(parent, name, MeshKit.Sphere, material, center, size, solid ? ColliderKind.Sphere : ColliderKind.None, euler);
+        Shape(parent, name, MeshKit.Of(parent.Object.Runtime).Sphere, material, center, size, solid ? ColliderKind.Sphere : ColliderKind.None, euler);
 
     public static SceneObject Cone(Transform parent, string name, Material material, Vector3 center, Vector3 size, Vector3 euler = default) =>
-        Shape(parent, name, MeshKit.Cone, material, center, size, ColliderKind.None, euler);
+        Shape(parent, name, MeshKit.Of(parent.Object.Runtime).Cone, material, center, size, ColliderKind.None, euler);
 
     /// <summary>A flat picture facing the model's front (+z).</summary>
     public static SceneObject Quad(Transform parent, string name, Material material, Vector3 center, Vector2 size, Vector3 euler = default) =>
-        Shape(parent, name, MeshKit.Quad, material, center, new Vector3(size.X, size.Y, 1), ColliderKind.None, euler);
+        Shape(parent, name, MeshKit.Of(parent.Object.Runtime).Quad, material, center, new Vector3(size.X, size.Y, 1), ColliderKind.None, euler);
 
     /// <summary>A primitive at a place; solid parts get a collider that fits the unit primitive (sized by the scale).</summary>
     public static SceneObject Shape(Transform parent, string name, Mesh mesh, Material material, Vector3 center, Vector3 size, ColliderKind collider, Vector3 euler)

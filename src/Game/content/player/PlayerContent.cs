@@ -18,6 +18,7 @@ public static class PlayerContent
     public static void Install(Runtime runtime)
     {
         runtime.Templates.Register(TemplateNames.LevelSwitcher, BuildLevelSwitcher);
+        runtime.Assets.Register(SwitcherAnimationPath, SwitcherAnimation);
         runtime.Templates.Register(TemplateNames.IngameSound, BuildIngameSound);
         PlayerTestRoom.Register(runtime);
     }
@@ -157,7 +158,9 @@ public static class PlayerContent
     public const float SwitchAt = 0.5f;
     public const float SwitchLength = 1.0f;
 
-    private static readonly AnimatorController SwitcherAnimation = new AnimatorController("LevelSwitcher")
+    private const string SwitcherAnimationPath = "Animations/LevelSwitcher";
+
+    private static AnimatorController SwitcherAnimation() => new AnimatorController("LevelSwitcher")
         .State("Fade", AnimationClip.Build("Fade", SwitchLength)
             .Event(SwitchAt, nameof(LevelSwitcher.Switch))
             .Event(SwitchLength, nameof(LevelSwitcher.EndSwitch)));
@@ -172,7 +175,7 @@ public static class PlayerContent
         var fade = fadeObject.AddComponent<Image>();
         fade.Color = new Color(0f, 0f, 0f, 0f);
         var animator = root.AddComponent<Animator>();
-        animator.Controller = SwitcherAnimation;
+        animator.Controller = rt.Assets.Load<AnimatorController>(SwitcherAnimationPath);
         var look = root.AddComponent<LevelSwitcherFade>();
         look.fade = fade;
         look.animator = animator;

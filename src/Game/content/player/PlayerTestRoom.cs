@@ -30,6 +30,7 @@ public static class PlayerTestRoom
 
     private static void Build(Runtime rt)
     {
+        var palette = Palette.Of(rt);
         if (rt.Find<GameController>() == null)
         {
             var controller = StartScene.CreateController(rt);
@@ -45,12 +46,12 @@ public static class PlayerTestRoom
             var crate = Parts.Root(rt, null, "Crate");
             crate.Transform.Position = at;
             crate.Transform.EulerAngles = new Vector3(0, 15f, 0);
-            Parts.Box(crate.Transform, "Box", Palette.Wood, new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), solid: true).Layer = Layers.Prop;
+            Parts.Box(crate.Transform, "Box", palette.Wood, new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), solid: true).Layer = Layers.Prop;
         }
         var (mark, yaw) = level.WallSpot('r');
         var red = Parts.Root(rt, null, "RightMark");
         red.Transform.Position = mark;
         red.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        Parts.Box(red.Transform, "Panel", Palette.Red, Vector3.Zero, new Vector3(0.8f, 0.8f, 0.05f));
+        Parts.Box(red.Transform, "Panel", palette.Red, Vector3.Zero, new Vector3(0.8f, 0.8f, 0.05f));
     }
 }

@@ -43,7 +43,7 @@ public static partial class PuzzleRigs
         var crate = Parts.Root(level.Runtime, null, "CodeCrate");
         crate.Transform.Position = at;
         crate.Transform.EulerAngles = new Vector3(0, level.FaceAwayFromWall(at), 0);
-        Parts.Box(crate.Transform, "Box", Palette.Wood, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), solid: true).Layer = Layers.Prop;
+        Parts.Box(crate.Transform, "Box", Palette.Of(level.Runtime).Wood, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), solid: true).Layer = Layers.Prop;
         var paint = TextPainter.Paint(code, new Color(0.1f, 0.08f, 0.06f), Color.Clear, 4);
         Parts.Quad(crate.Transform, "Stencil", Palette.Text(paint), new Vector3(0, 0.4f, 0.352f), new Vector2(0.5f, 0.5f * paint.Height / paint.Width));
         return crate;

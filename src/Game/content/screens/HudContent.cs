@@ -65,7 +65,7 @@ public static class HudContent
         for (int i = 0; i < WeaponNames.Length; i++)
         {
             var icon = UiKit.Node(weapon, "WeaponIcon" + (i + 1), UiPlace.Row(14f, 70f, 10f));
-            UiKit.Image(icon, "WeaponPicture" + (i + 1), UiPlace.At(0f, 0f, 0f, -4f, 78f, 78f), Color.White, IconLibrary.Weapons[i]);
+            UiKit.Image(icon, "WeaponPicture" + (i + 1), UiPlace.At(0f, 0f, 0f, -4f, 78f, 78f), Color.White, IconLibrary.Of(weapon.Runtime).Weapons[i]);
             UiKit.Label(icon, "WeaponName" + (i + 1), UiPlace.At(0f, 0f, 84f, 0f, 186f, 70f), WeaponNames[i], 36f, UiKit.Bone, TextAnchor.MiddleLeft, bold: true);
             icon.SetActive(false);
             icons._icons[i] = icon;

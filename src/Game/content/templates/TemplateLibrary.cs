@@ -14,17 +14,17 @@ public static class TemplateLibrary
         foreach (var name in TemplateNames.All) runtime.Templates.Register(name, _ => { });
         runtime.Templates.Register(TemplateNames.DustExplode, root =>
         {
-            Burst(root, Palette.Wood, 14, 1.8f, 1.4f, 0.07f);
+            Burst(root, Palette.Of(root.Runtime).Wood, 14, 1.8f, 1.4f, 0.07f);
             Puff(root, 60, new Color(0.55f, 0.5f, 0.45f, 0.7f), 0.6f, 1.2f, 0.35f, 1.2f);
         });
         runtime.Templates.Register(TemplateNames.MomoExplode, root =>
         {
-            Burst(root, Palette.Hair, 20, 2.5f, 1.5f, 0.1f);
+            Burst(root, Palette.Of(root.Runtime).Hair, 20, 2.5f, 1.5f, 0.1f);
             Puff(root, 80, new Color(0.25f, 0.02f, 0.03f, 0.85f), 1.5f, 1.4f, 0.3f, 0.8f);
         });
         runtime.Templates.Register(TemplateNames.ExplodeBazooka, root =>
         {
-            Burst(root, Palette.DarkMetal, 16, 5f, 1.6f, 0.08f);
+            Burst(root, Palette.Of(root.Runtime).DarkMetal, 16, 5f, 1.6f, 0.08f);
             Puff(root, 70, new Color(1f, 0.75f, 0.3f, 1f), 3.5f, 0.5f, 0.5f, 0.3f, new Color(0.8f, 0.2f, 0.05f, 0f));
             Puff(root, 50, new Color(0.2f, 0.19f, 0.18f, 0.8f), 1.2f, 1.5f, 0.6f, 2f);
             var light = Parts.Pivot(root.Transform, "Flash", System.Numerics.Vector3.Zero).AddComponent<Light>();

@@ -4,13 +4,17 @@ namespace Game.Content;
 
 /// <summary>
 /// The game's surfaces painted in code from deterministic noise. Each texture tiles seamlessly, so the level builder
-/// can repeat it by world size. Shared textures are made once per process and never repainted.
+/// can repeat it by world size. Each runtime paints its own set once, on first use, and never repaints it.
 /// </summary>
-public static class TextureKit
+public sealed class TextureKit
 {
+    public const string AssetPath = "Content/Textures";
     private const int Size = 128;
 
-    public static readonly Texture Concrete = Paint("Concrete", (x, y) =>
+    /// <summary>The runtime's textures, installed by <see cref="ContentKits.Install"/>.</summary>
+    public static TextureKit Of(Runtime runtime) => ContentKits.Of<TextureKit>(runtime, AssetPath);
+
+    public Texture Concrete { get; } = Paint("Concrete", (x, y) =>
     {
         float n = Noise.Fractal(x, y, Size, 4, 5, 11);
         float speck = Noise.Value(x, y, 12) > 0.97f ? -0.12f : 0f;
@@ -18,7 +22,7 @@ public static class TextureKit
         return new Color(v, v * 0.98f, v * 0.95f);
     });
 
-    public static readonly Texture Tiles = Paint("Tiles", (x, y) =>
+    public Texture Tiles { get; } = Paint("Tiles", (x, y) =>
     {
         const int tile = 32;
         bool grout = x % tile < 2 || y % tile < 2;
@@ -29,7 +33,7 @@ public static class TextureKit
         return new Color(shade * 0.92f, shade * 0.96f, shade);
     });
 
-    public static readonly Texture Wood = Paint("Wood", (x, y) =>
+    public Texture Wood { get; } = Paint("Wood", (x, y) =>
     {
         // Planks along x, grain as stretched noise rings.
         const int plank = 32;
@@ -41,7 +45,7 @@ public static class TextureKit
         return new Color(v * 1.35f, v * 0.9f, v * 0.55f);
     });
 
-    public static readonly Texture RustedMetal = Paint("RustedMetal", (x, y) =>
+    public Texture RustedMetal { get; } = Paint("RustedMetal", (x, y) =>
     {
         float rust = Noise.Fractal(x, y, Size, 4, 5, 41);
         float pits = Noise.Value(x, y, 42);
@@ -51,7 +55,7 @@ public static class TextureKit
         return Color.Lerp(metal, brown, t).WithAlpha(1f);
     });
 
-    public static readonly Texture Wallpaper = Paint("Wallpaper", (x, y) =>
+    public Texture Wallpaper { get; } = Paint("Wallpaper", (x, y) =>
     {
         // Faded vertical stripes with a small diamond, water stains running down.
         float stripe = (x % 32) < 16 ? 1f : 0.9f;
@@ -62,7 +66,7 @@ public static class TextureKit
         return new Color(0.55f * v, 0.52f * v, 0.38f * v);
     });
 
-    public static readonly Texture Plaster = Paint("Plaster", (x, y) =>
+    public Texture Plaster { get; } = Paint("Plaster", (x, y) =>
     {
         float n = Noise.Fractal(x, y, Size, 2, 5, 61);
         float v = 0.62f + (n - 0.5f) * 0.2f;
@@ -70,7 +74,7 @@ public static class TextureKit
     });
 
     /// <summary>Dark blotches on a clear background, for decals over walls and floors.</summary>
-    public static readonly Texture Stains = Paint("Stains", (x, y) =>
+    public Texture Stains { get; } = Paint("Stains", (x, y) =>
     {
         float dx = (x - Size / 2) / (float)(Size / 2), dy = (y - Size / 2) / (float)(Size / 2);
         float r = MathF.Sqrt(dx * dx + dy * dy);
