@@ -23,7 +23,7 @@ public sealed class GameBenchmark : IBenchmark
         host.Platform.Gui.Keep = false; // the recording overlay copies each label; a window draws from the buffer
         host.Boot(0);
         host.Step(3);
-        host.Runtime.Scenes.Load(PlayerTestRoom.Name);
+        host.Runtime.Scenes.Load(SceneNames.PlayerTestRoom);
         host.Step(3);
         var body = host.Runtime.Find<CharacterScript>()!;
         body.strafe = false;

@@ -3,16 +3,16 @@ using Game.Content;
 
 namespace Game;
 
-/// <summary>Installs the game's scenes, templates and assets into a runtime. Scene 0 and the menu are registered first.</summary>
+/// <summary>Installs the game's scenes, templates and assets into a runtime; each name is registered once.</summary>
 public static class GameSetup
 {
     public static void Install(Runtime runtime)
     {
-        SceneList.Install(runtime);        // every scene of the level sequence, in build order
-        ContentLibrary.Install(runtime);   // sounds, textures, models, placeholder templates, the gallery
-        PlayerContent.Install(runtime);    // the player and camera rig used by every play scene
-        ScreenContent.Install(runtime);    // menus, pop-ups, HUD and screens
-        LevelContent.Install(runtime);     // the playable levels built so far
-        PuzzleRooms.Install(runtime);      // a test room per puzzle, outside the level sequence
+        SceneList.Install(runtime);        // every scene, in build order
+        GameStateReport.Register(runtime); // the game's entries of the --state line
+        ContentLibrary.Install(runtime);   // sounds, effect templates and the templates still to be built
+        PlayerContent.Install(runtime);    // the level switcher and ambience templates
+        ScreenContent.Install(runtime);    // the pop-up and screen templates
+        LevelContent.Install(runtime);     // the templates that belong to levels
     }
 }

@@ -111,4 +111,23 @@ public class SceneLoadTests
         Assert.NotNull(host.Runtime.FindObject("rig"));
         Assert.Equal("camera", host.Runtime.FindObject("rig")!.Transform.GetChild(0).Object.Name);
     }
+
+    [Fact]
+    public void ANameRegisteredTwiceStopsTheStartAndAStandInKeepsTheBuildIndex()
+    {
+        var built = new List<string>();
+        using var host = TestGame.Boot(_ => { }, more: rt => rt.Scenes.Register("Next", _ => built.Add("first")));
+        var scenes = host.Runtime.Scenes;
+        Assert.Throws<InvalidOperationException>(() => scenes.Register("Next", _ => built.Add("second")));
+        var templates = host.Runtime.Templates;
+        templates.Register("Dust", _ => { });
+        Assert.Throws<InvalidOperationException>(() => templates.Register("Dust", _ => { }));
+
+        scenes.Replace("Next", _ => built.Add("stand-in"));
+        Assert.Equal(1, scenes.IndexOf("Next"));
+        Assert.Throws<InvalidOperationException>(() => scenes.Replace("Missing", _ => { }));
+        scenes.Load("Next");
+        host.Step();
+        Assert.Equal(["stand-in"], built);
+    }
 }

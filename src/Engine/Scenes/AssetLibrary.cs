@@ -12,8 +12,6 @@ public sealed class AssetLibrary
 
     internal AssetLibrary(Log log) => _log = log;
 
-    public IEnumerable<string> Paths => _factories.Keys;
-
     public void Register(string path, Func<object?> factory)
     {
         _factories[path] = factory;

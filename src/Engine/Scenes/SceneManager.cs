@@ -37,17 +37,20 @@ public sealed class SceneManager
     /// <summary>Where new root objects go: the scene being built, else the active one.</summary>
     internal Scene BuildTarget => Active;
 
-    /// <summary>Adds a scene at the next build index.</summary>
+    /// <summary>Adds a scene at the next build index; a name registered twice is a fault of the content and stops the start-up.</summary>
     public int Register(string name, Action<Runtime> build)
     {
-        if (_byName.TryGetValue(name, out int existing))
-        {
-            _buildList[existing] = (name, build);
-            return existing;
-        }
+        if (_byName.ContainsKey(name)) throw new InvalidOperationException($"Scene '{name}' is registered twice.");
         _buildList.Add((name, build));
         _byName[name] = _buildList.Count - 1;
         return _buildList.Count - 1;
+    }
+
+    /// <summary>Gives a registered scene another builder at the same build index (a test's stand-in for a scene).</summary>
+    public void Replace(string name, Action<Runtime> build)
+    {
+        if (!_byName.TryGetValue(name, out int index)) throw new InvalidOperationException($"Scene '{name}' is not registered.");
+        _buildList[index] = (name, build);
     }
 
     public bool Has(string name) => _byName.ContainsKey(name);

@@ -10,7 +10,12 @@ public sealed class TemplateRegistry
 
     public IEnumerable<string> Names => _templates.Keys;
 
-    public void Register(string name, Action<SceneObject> build) => _templates[name] = new Template(name, build);
+    /// <summary>Adds a template; a name registered twice is a fault of the content and stops the start-up.</summary>
+    public void Register(string name, Action<SceneObject> build)
+    {
+        if (!_templates.TryAdd(name, new Template(name, build)))
+            throw new InvalidOperationException($"Template '{name}' is registered twice.");
+    }
 
     public bool Has(string name) => _templates.ContainsKey(name);
 

@@ -2,8 +2,8 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>Installs the game's built-in content: the shared textures, materials, meshes and icons,
-/// every sound path, every template name, and the model gallery.</summary>
+/// <summary>Installs the game's built-in content: the shared textures, materials, meshes and icons, every sound
+/// path, the effect templates and the stand-ins.</summary>
 public static class ContentLibrary
 {
     public static void Install(Runtime runtime)
@@ -11,6 +11,5 @@ public static class ContentLibrary
         ContentKits.Install(runtime);
         SoundLibrary.Install(runtime);
         TemplateLibrary.Install(runtime);
-        ContentGallery.Register(runtime);
     }
 }

@@ -4,32 +4,51 @@ namespace Game.Content;
 
 /// <summary>
 /// The game's scene list in build order: index 0 holds the controller, index 1 the menu, then every scene of the
-/// level sequence and of the basement route. Until its rooms are built a scene shows that its wing is sealed, with
-/// the way back to the menu; a later registration of the same name replaces its builder and keeps its index.
+/// level sequence and of the basement route, then the scenes for looking at the game's parts. A scene whose rooms
+/// are not built yet is <see cref="Sealed"/>: building it means giving its row the level's builder.
 /// </summary>
 public static class SceneList
 {
-    public static readonly string[] Names =
+    /// <summary>Shows that the wing is sealed, with the way back to the menu.</summary>
+    private static readonly Action<Runtime> Sealed = SealedWingScene.Build;
+
+    private static readonly (string Name, Action<Runtime> Build)[] Rows =
     [
-        GameController.StartSceneName,
-        "MenuScene",
-        "MainHall_Scene",
-        "TestHall_01_Scene", "TestHall_01_Scene2",
-        "TestHall_02_Scene", "TestHall_02_Scene2",
-        "TestHall_03_Scene", "TestHall_03_Scene2",
-        "TestHall_04_Scene", "TestHall_04_Scene2",
-        "LabirinthScene",
-        "PipeHall_Scene",
-        "EndGameScene",
-        "BasementScene1",
-        "BasementScene2",
-        "cutscene1",
+        (SceneNames.Start, StartScene.Build),
+        (SceneNames.Menu, MenuScene.Build),
+        (SceneNames.MainHall, MainHallLevel.Build),
+        (SceneNames.TestHall01, TestHall01Level.Build),
+        (SceneNames.TestHall01Scene2, TestHall01Scene2Level.Build),
+        (SceneNames.TestHall02, Sealed),
+        (SceneNames.TestHall02Scene2, Sealed),
+        (SceneNames.TestHall03, Sealed),
+        (SceneNames.TestHall03Scene2, Sealed),
+        (SceneNames.TestHall04, Sealed),
+        (SceneNames.TestHall04Scene2, Sealed),
+        (SceneNames.Labirinth, Sealed),
+        (SceneNames.PipeHall, Sealed),
+        (SceneNames.EndGame, EndScene.Build),
+        (SceneNames.Basement1, Sealed),
+        (SceneNames.Basement2, Sealed),
+        (SceneNames.Cutscene, IntroScene.Build),
+
+        (SceneNames.ContentGallery, ContentGallery.Build),
+        (SceneNames.PlayerTestRoom, PlayerTestRoom.Build),
+        (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
     ];
+
+    /// <summary>The scenes that still show the sealed wing, in build order.</summary>
+    public static IEnumerable<string> SealedScenes
+    {
+        get
+        {
+            foreach (var (name, build) in Rows)
+                if (build == Sealed) yield return name;
+        }
+    }
 
     public static void Install(Runtime runtime)
     {
-        runtime.Scenes.Register(GameController.StartSceneName, StartScene.Build);
-        for (int i = 1; i < Names.Length; i++) runtime.Scenes.Register(Names[i], SealedWingScene.Build);
-        GameStateReport.Register(runtime);
+        foreach (var (name, build) in Rows) runtime.Scenes.Register(name, build);
     }
 }

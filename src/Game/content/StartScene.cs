@@ -14,18 +14,18 @@ public static class StartScene
         obj.AddComponent<AudioSource>();
         var controller = obj.AddComponent<GameController>();
         var clips = new List<AudioClip?>();
-        foreach (var path in SoundPaths.RoomStarts)
+        foreach (var sound in Sounds.RoomStarts)
         {
-            var clip = rt.Assets.Load<AudioClip>(path);
+            var clip = rt.Assets.Load<AudioClip>(sound.Path);
             if (clip != null) clips.Add(clip);
         }
         controller.sfx_roomStartList = clips.ToArray();
-        controller.sfx_labirinth = rt.Assets.Load<AudioClip>(SoundPaths.Labirinth);
-        controller.sfx_labirinthFull = rt.Assets.Load<AudioClip>(SoundPaths.LabirinthFull);
-        controller.sfx_lastRoom = rt.Assets.Load<AudioClip>(SoundPaths.LastRoom);
-        controller.sfx_mainHall = rt.Assets.Load<AudioClip>(SoundPaths.MainHall);
-        controller.sfx_deadEnemy = rt.Assets.Load<AudioClip>(SoundPaths.SirenDeath);
-        controller.sfx_EnemyAttack = rt.Assets.Load<AudioClip>(SoundPaths.SirenAttack);
+        controller.sfx_labirinth = rt.Assets.Load<AudioClip>(Sounds.Labirinth.Path);
+        controller.sfx_labirinthFull = rt.Assets.Load<AudioClip>(Sounds.LabirinthFull.Path);
+        controller.sfx_lastRoom = rt.Assets.Load<AudioClip>(Sounds.LastRoom.Path);
+        controller.sfx_mainHall = rt.Assets.Load<AudioClip>(Sounds.MainHall.Path);
+        controller.sfx_deadEnemy = rt.Assets.Load<AudioClip>(Sounds.SirenDeath.Path);
+        controller.sfx_EnemyAttack = rt.Assets.Load<AudioClip>(Sounds.SirenAttack.Path);
         return controller;
     }
 }

@@ -12,11 +12,11 @@ public class DoorTriggerScript : Behaviour
     {
         var controller = Find<GameController>();
         if (controller != null) controller.doors_count_opened += 1;
-        bool cutsceneFirst = scene_name == "BasementScene2" && controller != null && !controller.cutscene_is_showed;
-        Scenes.Load(cutsceneFirst ? "cutscene1" : scene_name);
+        bool cutsceneFirst = scene_name == SceneNames.Basement2 && controller != null && !controller.cutscene_is_showed;
+        Scenes.Load(cutsceneFirst ? SceneNames.Cutscene : scene_name);
         if (controller == null) return;
         controller.hero_to_position = position_changer;
         controller.check_scene_name = scene_name; // the scene awaited for the placement, also behind the cutscene
-        controller.Play_sfx("door_open");
+        controller.Play_sfx(Sounds.DoorOpen.Name);
     }
 }

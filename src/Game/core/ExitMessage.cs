@@ -7,7 +7,7 @@ internal static class ExitMessage
 {
     public static void Show(Runtime runtime, Message.MESSAGE_TYPE kind)
     {
-        var message = runtime.Instantiate(runtime.Templates.Load("Message"))?.GetComponent<Message>();
+        var message = runtime.Instantiate(runtime.Templates.Load(TemplateNames.Message))?.GetComponent<Message>();
         if (message != null) message.messageType = kind;
     }
 }

@@ -10,44 +10,44 @@ public partial class GameController
     /// <summary>Chooses the next scene, starts its music and makes the level switcher that loads it.</summary>
     public void ChangeLevel()
     {
-        var switcherObject = Instantiate(Templates.Load("LevelSwitcher"));
+        var switcherObject = Instantiate(Templates.Load(TemplateNames.LevelSwitcher));
         int variant = Random.Range(0, 2);
 
         string next;
         AudioClip? music;
         switch (Scenes.ActiveName)
         {
-            case "MainHall_Scene":
-                next = variant == 0 ? "TestHall_01_Scene" : "TestHall_01_Scene2";
+            case SceneNames.MainHall:
+                next = variant == 0 ? SceneNames.TestHall01 : SceneNames.TestHall01Scene2;
                 music = RandomRoomMusic();
                 break;
-            case "TestHall_01_Scene":
-            case "TestHall_01_Scene2":
-                next = variant == 0 ? "TestHall_02_Scene" : "TestHall_02_Scene2";
+            case SceneNames.TestHall01:
+            case SceneNames.TestHall01Scene2:
+                next = variant == 0 ? SceneNames.TestHall02 : SceneNames.TestHall02Scene2;
                 music = RandomRoomMusic();
                 break;
-            case "TestHall_02_Scene":
-            case "TestHall_02_Scene2":
-                next = variant == 0 ? "TestHall_03_Scene" : "TestHall_03_Scene2";
+            case SceneNames.TestHall02:
+            case SceneNames.TestHall02Scene2:
+                next = variant == 0 ? SceneNames.TestHall03 : SceneNames.TestHall03Scene2;
                 music = RandomRoomMusic();
                 break;
-            case "TestHall_03_Scene":
-            case "TestHall_03_Scene2":
-                next = variant == 0 ? "TestHall_04_Scene" : "TestHall_04_Scene2";
+            case SceneNames.TestHall03:
+            case SceneNames.TestHall03Scene2:
+                next = variant == 0 ? SceneNames.TestHall04 : SceneNames.TestHall04Scene2;
                 music = RandomRoomMusic();
                 break;
-            case "TestHall_04_Scene":
-            case "TestHall_04_Scene2":
-                if (weapon_index == 1 || weapon_index == 3) { next = "LabirinthScene"; music = sfx_labirinthFull; }
-                else if (weapon_index == 5) { next = "LabirinthScene"; music = sfx_labirinth; }
-                else { next = "PipeHall_Scene"; music = sfx_lastRoom; }
+            case SceneNames.TestHall04:
+            case SceneNames.TestHall04Scene2:
+                if (weapon_index == 1 || weapon_index == 3) { next = SceneNames.Labirinth; music = sfx_labirinthFull; }
+                else if (weapon_index == 5) { next = SceneNames.Labirinth; music = sfx_labirinth; }
+                else { next = SceneNames.PipeHall; music = sfx_lastRoom; }
                 break;
-            case "LabirinthScene":
-                next = "PipeHall_Scene";
+            case SceneNames.Labirinth:
+                next = SceneNames.PipeHall;
                 music = sfx_lastRoom;
                 break;
-            case "PipeHall_Scene":
-                next = "EndGameScene";
+            case SceneNames.PipeHall:
+                next = SceneNames.EndGame;
                 music = null;
                 break;
             default:

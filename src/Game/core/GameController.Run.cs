@@ -34,7 +34,7 @@ public partial class GameController
         _beams.Clear();
 
         // A child of the controller, so the death screen survives scene loads with it.
-        Instantiate(Templates.Load("DeathSplash"), Transform);
+        Instantiate(Templates.Load(TemplateNames.DeathSplash), Transform);
     }
 
     /// <summary>A random direction: a nudge of one degree in all, so the freed body starts to fall a random way.</summary>
@@ -113,5 +113,5 @@ public partial class GameController
     };
 
     /// <summary>Shows the bought hint; the pop-up picks its text by the HUD's hint kind.</summary>
-    public void TipEnd() => Instantiate(Templates.Load("TipMessage"));
+    public void TipEnd() => Instantiate(Templates.Load(TemplateNames.TipMessage));
 }

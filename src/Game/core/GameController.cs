@@ -9,7 +9,6 @@ namespace Game;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    public const string StartSceneName = "startScene";
     public const int PhotoSlots = 15;
     public const int WeaponSlots = 5;
 
@@ -75,7 +74,7 @@ public partial class GameController : Behaviour
 
         if (doors_count_opened >= 3) doors_count_opened = 0;
 
-        if (Scenes.ActiveName == StartSceneName && !Scenes.IsLoadPending) Scenes.Load(1);
+        if (Scenes.ActiveName == SceneNames.Start && !Scenes.IsLoadPending) Scenes.Load(1);
 
         if (hero_to_position >= 1 && Scenes.ActiveName == check_scene_name) MovePlayerToMarker();
     }

@@ -48,18 +48,18 @@ public class ItemShow : Behaviour
 
         if (controller.bullets <= 0 && controller.maxbullets != 0)
         {
-            if (weapon == ItemCollection.WEAPONS.PISTOL || weapon == ItemCollection.WEAPONS.BAZOOKA) controller.Play_sfx("sfx_Pistol_zatvor");
-            else if (weapon == ItemCollection.WEAPONS.AK74) controller.Play_sfx("sfx_AK_zatvor");
+            if (weapon == ItemCollection.WEAPONS.PISTOL || weapon == ItemCollection.WEAPONS.BAZOOKA) controller.Play_sfx(Sounds.PistolDryClick.Name);
+            else if (weapon == ItemCollection.WEAPONS.AK74) controller.Play_sfx(Sounds.AKBolt.Name);
             return;
         }
 
         string? sound = weapon switch
         {
-            ItemCollection.WEAPONS.SURIKEN => "shuriken",
-            ItemCollection.WEAPONS.PISTOL => "pistol",
-            ItemCollection.WEAPONS.AK74 => "ak74",
-            ItemCollection.WEAPONS.BAZOOKA => "bazooka",
-            ItemCollection.WEAPONS.LASER => "lazer",
+            ItemCollection.WEAPONS.SURIKEN => Sounds.Shuriken.Name,
+            ItemCollection.WEAPONS.PISTOL => Sounds.Pistol.Name,
+            ItemCollection.WEAPONS.AK74 => Sounds.AK74.Name,
+            ItemCollection.WEAPONS.BAZOOKA => Sounds.Bazooka.Name,
+            ItemCollection.WEAPONS.LASER => Sounds.Lazer.Name,
             _ => null,
         };
         if (sound == null) return;

@@ -44,13 +44,13 @@ public class ChooseWeaponTrigger : Trigger
         var items = Find<ItemCollection>();
         if (!IsOpened())
         {
-            var offer = Instantiate(Templates.Load("WeaponsRewardedAsker"))?.GetComponent<WeaponADLocked>();
+            var offer = Instantiate(Templates.Load(TemplateNames.WeaponsRewardedAsker))?.GetComponent<WeaponADLocked>();
             if (offer != null) offer.index = index;
             return;
         }
         Arm(items, controller!);
 
-        controller!.Play_sfx("grab_item");
+        controller!.Play_sfx(Sounds.GrabItem.Name);
         var pass = Find<ScenePass>();
         if (pass != null) pass.scenePass = true;
         foreach (var o in _sceneObjects) Destroy(o);

@@ -84,5 +84,5 @@ public class DrawerTriggerScript : Behaviour
         if (_marker != null && _marker.Exists) _marker.active_event = on;
     }
 
-    private void PlayCupboard() => Find<GameController>()?.Play_sfx("cupboard");
+    private void PlayCupboard() => Find<GameController>()?.Play_sfx(Sounds.Cupboard.Name);
 }

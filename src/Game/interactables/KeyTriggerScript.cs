@@ -10,7 +10,7 @@ public class KeyTriggerScript : Behaviour
         var controller = Find<GameController>();
         if (controller == null) return;
         controller.keys++;
-        controller.Play_sfx("grab_item");
+        controller.Play_sfx(Sounds.GrabItem.Name);
         Find<GUIScript>()?.UpdateKeyIcon();
         Destroy(Object);
     }

@@ -24,8 +24,8 @@ public class OpenedCallback : Behaviour
         var controller = Find<GameController>();
         string? sound = _callbackType switch
         {
-            TYPE.DOOR => "door_open",
-            TYPE.WARDROBE or TYPE.BEDSIDE or TYPE.COMMODE or TYPE.NEXT_LEVEL_WARDROBE or TYPE.BEDSIDE_KEY => "cupboard",
+            TYPE.DOOR => Sounds.DoorOpen.Name,
+            TYPE.WARDROBE or TYPE.BEDSIDE or TYPE.COMMODE or TYPE.NEXT_LEVEL_WARDROBE or TYPE.BEDSIDE_KEY => Sounds.Cupboard.Name,
             _ => null,
         };
         if (sound == null)
@@ -44,12 +44,12 @@ public class OpenedCallback : Behaviour
         {
             case TYPE.NEXT_LEVEL_WARDROBE:
                 Log.Info("To next level");
-                Scenes.Load("BasementScene2");
+                Scenes.Load(SceneNames.Basement2);
                 AdRequests.ShowInterstitial(Runtime);
                 break;
             case TYPE.BEDSIDE_KEY:
                 Find<ItemCollection>()?.ItemSet(ItemCollection.ITEMS.FIRST_KEY);
-                controller?.Play_sfx("grab_item");
+                controller?.Play_sfx(Sounds.GrabItem.Name);
                 break;
         }
     }

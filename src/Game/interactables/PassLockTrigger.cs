@@ -10,7 +10,7 @@ public class PassLockTrigger : Behaviour
 
     public void InteractMessage()
     {
-        var screen = Instantiate(Templates.Load("PasswordLockUI"))?.GetComponent<PasswordLockUI>();
+        var screen = Instantiate(Templates.Load(TemplateNames.PasswordLockUI))?.GetComponent<PasswordLockUI>();
         if (screen == null) return;
         screen.passLock = GetComponent<PassLockTrigger>();
         screen.pass = door_pass;
@@ -19,7 +19,7 @@ public class PassLockTrigger : Behaviour
     public void Open()
     {
         var controller = Find<GameController>();
-        controller?.Play_sfx("passlock_open");
+        controller?.Play_sfx(Sounds.PassLockOpen.Name);
         controller?.ClearTips();
         controller?.ChangeLevel();
         GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();

@@ -17,8 +17,8 @@ public class WoodLockedDoorTrigger : Behaviour
         }
         if (_woodenObstacle != null && _woodenObstacle.Exists && !_woodenObstacle.IsDestroyRequested)
         {
-            Find<GameController>()?.Play_sfx("woodenobstacle_broke");
-            Instantiate(Templates.Load("Dust_Explode"), _woodenObstacle.Transform.Position, System.Numerics.Quaternion.Identity);
+            Find<GameController>()?.Play_sfx(Sounds.WoodenObstacleBroke.Name);
+            Instantiate(Templates.Load(TemplateNames.DustExplode), _woodenObstacle.Transform.Position, System.Numerics.Quaternion.Identity);
             Destroy(_woodenObstacle);
         }
         GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();

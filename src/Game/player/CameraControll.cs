@@ -82,7 +82,7 @@ public partial class CameraControll : Behaviour
             if (MathF.Sin(step_y) >= 0.9f && !step_sound)
             {
                 step_sound = true;
-                controller?.Play_sfx("footstep");
+                controller?.Play_sfx(Sounds.Footstep.Name);
             }
         }
         else step_y += dt;
@@ -113,7 +113,7 @@ public partial class CameraControll : Behaviour
         _hiddenAtFrame = Time.FrameCount;
         if (target != null)
             target.Rotation = hide_transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.Rad(90f));
-        (controller ?? Find<GameController>())?.Play_sfx("door2");
+        (controller ?? Find<GameController>())?.Play_sfx(Sounds.Door2.Name);
     }
 
     /// <summary>The player leaves the hiding place, which can then be used again.</summary>
@@ -124,6 +124,6 @@ public partial class CameraControll : Behaviour
         EscapeFromHideButton?.SetActive(false);
         isHidden = false;
         UpdatePositions();
-        (controller ?? Find<GameController>())?.Play_sfx("door2");
+        (controller ?? Find<GameController>())?.Play_sfx(Sounds.Door2.Name);
     }
 }

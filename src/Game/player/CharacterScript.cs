@@ -129,12 +129,12 @@ public partial class CharacterScript : Behaviour
         if (enemy == null) return; // a wall or anything else in front of the monster stops the shot
         if (enemy.health > 0)
         {
-            controller.Play_sfx("hit");
+            controller.Play_sfx(Sounds.Hit.Name);
             enemy.TakeDamage();
             if (controller.weapon_index == (int)ItemCollection.WEAPONS.BAZOOKA)
             {
                 var point = enemy.Object.GetComponentInChildren<ExplodePoint>();
-                if (point != null) Instantiate(Templates.Load("explode_bazooka"), point.Transform.Position, Quaternion.Identity);
+                if (point != null) Instantiate(Templates.Load(TemplateNames.ExplodeBazooka), point.Transform.Position, Quaternion.Identity);
             }
         }
         Log.Info("Enemy hit");

@@ -27,7 +27,7 @@ public class DeathSplashScript : Behaviour
         Find<AdsInit>()?.ShowInterstitialAdDelayed();
         if (controller != null && controller.Exists) controller.ResetValues();
         Destroy(Object);
-        Scenes.Load("MainHall_Scene");
+        Scenes.Load(SceneNames.MainHall);
     }
 
     public void MainMenu()

@@ -78,7 +78,7 @@ public class GUIScript : Behaviour
 
     public void HideTipButton() => tip_button?.SetActive(false);
 
-    public void ShowTip() => Instantiate(Templates.Load("TipAsker"));
+    public void ShowTip() => Instantiate(Templates.Load(TemplateNames.TipAsker));
 
     /// <summary>Fires only with a weapon in hand: the weapon's animation and sound first, then the shot itself.</summary>
     public void Shoot()
@@ -89,5 +89,5 @@ public class GUIScript : Behaviour
         Find<CharacterScript>()?.Shoot();
     }
 
-    public void CreateSettings() => Instantiate(Templates.Load("Settings"));
+    public void CreateSettings() => Instantiate(Templates.Load(TemplateNames.Settings));
 }

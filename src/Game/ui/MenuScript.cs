@@ -17,7 +17,7 @@ public class MenuScript : Behaviour
         if (controller != null)
         {
             controller.Stop_audio();
-            controller.Play_snd("menu");
+            controller.Play_snd(Sounds.Menu.Name);
         }
 
         var flags = Settings.Of(Runtime);
@@ -29,7 +29,7 @@ public class MenuScript : Behaviour
         if (controller != null && controller.check_games_status == 0)
         {
             controller.check_games_status = 1;
-            Instantiate(Templates.Load("PlayOurGames"));
+            Instantiate(Templates.Load(TemplateNames.PlayOurGames));
         }
     }
 
@@ -42,14 +42,14 @@ public class MenuScript : Behaviour
         }
         // A game from the menu is timed from here; otherwise only the story screen starts the clock and the end screen reads 0:00.
         controller?.StartCountTime();
-        Scenes.Load("MainHall_Scene");
+        Scenes.Load(SceneNames.MainHall);
         if (controller != null)
         {
             controller.Stop_audio();
             if (startSound != null) controller.Play_sfx(startSound);
         }
-        Instantiate(Templates.Load("Ingame_sound"), Transform.Position, Quaternion.Identity);
+        Instantiate(Templates.Load(TemplateNames.IngameSound), Transform.Position, Quaternion.Identity);
     }
 
-    public void OpenSettings() => Instantiate(Templates.Load("Settings"));
+    public void OpenSettings() => Instantiate(Templates.Load(TemplateNames.Settings));
 }

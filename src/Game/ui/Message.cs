@@ -34,7 +34,7 @@ public class Message : Behaviour
 
     protected override void OnEnterPlay()
     {
-        Find<GameController>()?.Play_sfx("helpMenu");
+        Find<GameController>()?.Play_sfx(Sounds.HelpMenu.Name);
         var text = TextOf(messageType);
         if (text != null && _textbox != null) _textbox.Value = text;
     }

@@ -27,7 +27,7 @@ public partial class PasswordLockUI : Behaviour
     /// <summary>A digit key of the keypad was pressed.</summary>
     public void AddValue(int value)
     {
-        controller?.Play_sfx("passlock_click");
+        controller?.Play_sfx(Sounds.PassLockClick.Name);
         SetEntry(Entry + value);
         if (Entry.Length >= EntryLength) CheckString();
     }

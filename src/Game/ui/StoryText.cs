@@ -28,6 +28,6 @@ public class StoryText : Behaviour
     {
         if (!ready) return;
         controller?.StartCountTime();
-        Scenes.Load("BasementScene1");
+        Scenes.Load(SceneNames.Basement1);
     }
 }

@@ -11,7 +11,7 @@ public class TipAsker : Behaviour
     protected override void OnEnterPlay()
     {
         gui = Find<GUIScript>();
-        tipMessage = Templates.Load("TipMessage");
+        tipMessage = Templates.Load(TemplateNames.TipMessage);
     }
 
     /// <summary>Asks for the video; the hint arrives only once the video has played.</summary>

@@ -16,14 +16,11 @@ public class ContentSoundTests
     {
         var runtime = NewGame(out var host);
         using var _ = host;
-        Assert.Equal(25, SoundPaths.Catalogue.Length); // 26 loads: PassLockClick serves two names
-        Assert.Contains("Sounds/new/Pistol shot fx", SoundPaths.Catalogue);
-        Assert.Equal(GameController.CatalogueSoundPaths, SoundPaths.Catalogue); // the paths the controller loads
-        foreach (var path in SoundPaths.Catalogue.Concat(SoundPaths.SceneClips))
+        foreach (var sound in Sounds.All)
         {
-            var clip = runtime.Assets.Load<AudioClip>(path);
-            Assert.True(clip != null, path);
-            Assert.True(clip!.Samples.Length > 0, path);
+            var clip = runtime.Assets.Load<AudioClip>(sound.Path);
+            Assert.True(clip != null, sound.Path);
+            Assert.True(clip!.Samples.Length > 0, sound.Path);
         }
         Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
     }
@@ -38,7 +35,7 @@ public class ContentSoundTests
             float peak = samples.Max(MathF.Abs);
             Assert.True(peak is > 0.5f and <= 1f, $"{path} peak {peak}");
             Assert.DoesNotContain(samples, float.IsNaN);
-            if (SoundPaths.Loops.Contains(path))
+            if (Sounds.All.Any(sound => sound.Path == path && sound.Loops))
             {
                 Assert.True(seconds >= 6, $"{path} loop of {seconds} s");
                 // At the seam the wave continues: the jump from the last sample to the first is like any other step.
@@ -58,7 +55,7 @@ public class ContentSoundTests
     [Fact]
     public void ARecipeGivesTheSameSamplesEveryTime()
     {
-        foreach (var path in new[] { SoundPaths.Pistol, SoundPaths.IngameAmbience, SoundPaths.Scream })
+        foreach (var path in new[] { Sounds.Pistol.Path, Sounds.IngameAmbience.Path, Sounds.Scream.Path })
             Assert.Equal(SoundRecipes.ByPath[path](), SoundRecipes.ByPath[path]());
     }
 
@@ -72,13 +69,13 @@ public class ContentSoundTests
             File.WriteAllBytes(Path.Combine(dir, "Sounds", "Footstep.wav"), Wav16(8000, [0, 16384, -16384, 32767]));
             File.WriteAllBytes(Path.Combine(dir, "Sounds", "Claws.wav"), [1, 2, 3]);
             var log = new Log(() => 0) { Echo = false };
-            var clip = SoundLibrary.FromFile(log, [dir], SoundPaths.Footstep);
+            var clip = SoundLibrary.FromFile(log, [dir], Sounds.Footstep.Path);
             Assert.NotNull(clip);
             Assert.Equal(8000, clip!.SampleRate);
             Assert.Equal([0f, 0.5f, -0.5f, 32767 / 32768f], clip.Samples);
-            Assert.Null(SoundLibrary.FromFile(log, [dir], SoundPaths.Claws));
+            Assert.Null(SoundLibrary.FromFile(log, [dir], Sounds.Claws.Path));
             Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Claws.wav"));
-            Assert.Null(SoundLibrary.FromFile(log, [dir], SoundPaths.Scream));
+            Assert.Null(SoundLibrary.FromFile(log, [dir], Sounds.Scream.Path));
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -11,7 +11,8 @@ public class ContentTemplateTests
         using var host = GamePlay.Create();
         host.Runtime.Scenes.Register("Empty", _ => { });
         Assert.True(host.Boot("Empty"));
-        foreach (var name in TemplateNames.All)
+        var names = typeof(TemplateNames).GetFields().Select(f => (string)f.GetRawConstantValue()!);
+        foreach (var name in names)
         {
             var template = host.Runtime.Templates.Load(name);
             Assert.NotNull(template);
@@ -27,7 +28,7 @@ public class ContentTemplateTests
     [InlineData("explode_bazooka")]
     public void AnEffectBurstsAndRemovesItself(string name)
     {
-        // The content library's own effects, before any later install puts another look under the same name.
+        // The content library alone builds the effects.
         using var host = new HeadlessHost(ContentLibrary.Install);
         host.Runtime.Scenes.Register("Empty", _ => { });
         Assert.True(host.Boot("Empty"));
@@ -42,7 +43,7 @@ public class ContentTemplateTests
     public void TheGalleryShowsEveryModelAndPlaysASoundOnSpace()
     {
         using var host = GamePlay.Create();
-        Assert.True(host.Boot(ContentGallery.SceneName));
+        Assert.True(host.Boot(SceneNames.ContentGallery));
         host.Step(2);
         foreach (var (name, _) in ModelLibrary.All) Assert.NotNull(host.Runtime.FindObject(name));
         host.TapKey(Key.Space);

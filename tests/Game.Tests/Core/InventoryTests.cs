@@ -69,14 +69,14 @@ public class InventoryTests
         Assert.Equal(ItemCollection.WEAPONS.PISTOL, rig.ItemCollection.weapon);
         rig.ItemShow.Shoot();
         rig.Character.Shoot();
-        Assert.Equal("Sounds/new/Pistol shot fx", Assert.Single(host.Sounds).Clip);
+        Assert.Equal(Sounds.Pistol.Path, Assert.Single(host.Sounds).Clip);
         Assert.Equal(11, host.Controller.bullets);
     }
 
     [Theory]
-    [InlineData(2, 12, "Sounds/new/Pistol otsechka fx")]
-    [InlineData(3, 30, "Sounds/new/Ak 47 click zatvor")]
-    [InlineData(4, 3, "Sounds/new/Pistol otsechka fx")]
+    [InlineData(2, 12, "sfx_Pistol_zatvor")]
+    [InlineData(3, 30, "sfx_AK_zatvor")]
+    [InlineData(4, 3, "sfx_Pistol_zatvor")]
     [InlineData(1, 8, null)]
     public void AnEmptyMagazineOnlyClicks(int weapon, int max, string? click)
     {
@@ -84,24 +84,24 @@ public class InventoryTests
         using var _h = host;
         var model = rig.ItemShow.items[weapon + 3]!.GetComponent<Animator>()!;
         rig.ItemShow.Shoot();
-        Assert.Equal(click == null ? [] : [click], host.Sounds.Select(s => s.Clip));
+        Assert.Equal(click == null ? [] : [Sounds.Named(click)!.Path], host.Sounds.Select(s => s.Clip));
         Assert.False(model.IsTriggerSet("Strike"));
         Assert.True(rig.ItemShow.Object.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(1, 8, "Sounds/new/sfx_shuriken")]
-    [InlineData(2, 12, "Sounds/new/Pistol shot fx")]
-    [InlineData(3, 30, "Sounds/new/Ak 47 shot fx")]
-    [InlineData(4, 3, "Sounds/new/Explosion fx")]
-    [InlineData(5, 0, "Sounds/new/Blaster shot fx")]
+    [InlineData(1, 8, "shuriken")]
+    [InlineData(2, 12, "pistol")]
+    [InlineData(3, 30, "ak74")]
+    [InlineData(4, 3, "bazooka")]
+    [InlineData(5, 0, "lazer")]
     public void AShotStrikesTheWeaponModelAndSounds(int weapon, int bullets, string sound)
     {
         var (host, rig) = Armed(weapon, bullets, bullets);
         using var _h = host;
         rig.ItemShow.Shoot();
         Assert.True(rig.ItemShow.items[weapon + 3]!.GetComponent<Animator>()!.IsTriggerSet("Strike"));
-        Assert.Equal(sound, Assert.Single(host.Sounds).Clip);
+        Assert.Equal(Sounds.Named(sound)!.Path, Assert.Single(host.Sounds).Clip);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class InventoryTests
         rig.ItemCollection.WeaponSet(ItemCollection.WEAPONS.AK74);
         rig.ItemShow.Shoot();
         rig.Character.Shoot();
-        Assert.Equal("Sounds/new/Ak 47 shot fx", Assert.Single(host.Sounds).Clip);
+        Assert.Equal(Sounds.AK74.Path, Assert.Single(host.Sounds).Clip);
         Assert.Equal(29, c.bullets);
     }
 
@@ -129,7 +129,7 @@ public class InventoryTests
             rig.ItemShow.Shoot();
             rig.Character.Shoot();
         }
-        Assert.Equal(20, host.CountSound("Sounds/new/Blaster shot fx"));
+        Assert.Equal(20, host.CountSound(Sounds.Lazer.Path));
         Assert.Equal(-20, host.Controller.bullets);
     }
 
@@ -142,10 +142,10 @@ public class InventoryTests
         rig.Character.Shoot();
         Assert.Equal(ItemCollection.WEAPONS.EMPTY, rig.ItemCollection.weapon);
         Assert.False(rig.ItemShow.Object.ActiveSelf);
-        Assert.Equal("Sounds/new/sfx_shuriken", Assert.Single(host.Sounds).Clip);
+        Assert.Equal(Sounds.Shuriken.Path, Assert.Single(host.Sounds).Clip);
 
         PlayerRig next = null!;
-        host.Runtime.Scenes.Register("TestHall_01_Scene", rt => next = TestScene.Player(rt));
+        host.Runtime.Scenes.Replace("TestHall_01_Scene", rt => next = TestScene.Player(rt));
         host.Runtime.Scenes.Load("TestHall_01_Scene");
         host.StepSeconds(0.2f);
         Assert.Equal(ItemCollection.WEAPONS.SURIKEN, next.ItemCollection.weapon);

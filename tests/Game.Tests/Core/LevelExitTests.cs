@@ -89,7 +89,7 @@ public class LevelExitTests
         host.Step();
         Assert.Equal("cutscene1", host.ActiveScene);
         Assert.Equal((1, "BasementScene2", 1), (c.hero_to_position, c.check_scene_name, c.doors_count_opened));
-        Assert.Equal("Sounds/DoorOpen", Assert.Single(host.Sounds).Clip);
+        Assert.Equal(Sounds.DoorOpen.Path, Assert.Single(host.Sounds).Clip);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class LevelExitTests
             door.scene_name = "BasementScene1";
             door.position_changer = 1;
         });
-        host.Runtime.Scenes.Register("BasementScene1", rt =>
+        host.Runtime.Scenes.Replace("BasementScene1", rt =>
         {
             TestScene.Player(rt, new Vector3(20, 0, 20));
             var marker = TestScene.Add<PositionOneScript>(rt, "Marker", new Vector3(3, 5, -4));
@@ -126,7 +126,7 @@ public class LevelExitTests
     public void APendingPlacementInASceneWithoutMarkerIsDropped()
     {
         using var host = GamePlay.InRoom();
-        host.Runtime.Scenes.Register("BasementScene1", rt => TestScene.Player(rt, new Vector3(2, 0, 2)));
+        host.Runtime.Scenes.Replace("BasementScene1", rt => TestScene.Player(rt, new Vector3(2, 0, 2)));
         var c = host.Controller;
         c.hero_to_position = 1;
         c.check_scene_name = "BasementScene1";

@@ -13,13 +13,13 @@ public class LevelSequenceTests
         { "TestHall_02_Scene2", 5, "TestHall_03_Scene", "TestHall_03_Scene2", "room" },
         { "TestHall_03_Scene", 0, "TestHall_04_Scene", "TestHall_04_Scene2", "room" },
         { "TestHall_03_Scene2", 1, "TestHall_04_Scene", "TestHall_04_Scene2", "room" },
-        { "TestHall_04_Scene", 1, "LabirinthScene", "LabirinthScene", "Sounds/music/LabirinthFull" },
-        { "TestHall_04_Scene2", 3, "LabirinthScene", "LabirinthScene", "Sounds/music/LabirinthFull" },
-        { "TestHall_04_Scene", 5, "LabirinthScene", "LabirinthScene", "Sounds/music/Labirinth" },
-        { "TestHall_04_Scene2", 2, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
-        { "TestHall_04_Scene", 4, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
-        { "TestHall_04_Scene2", 0, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
-        { "LabirinthScene", 3, "PipeHall_Scene", "PipeHall_Scene", "Sounds/music/LastRoom" },
+        { "TestHall_04_Scene", 1, "LabirinthScene", "LabirinthScene", Sounds.LabirinthFull.Path },
+        { "TestHall_04_Scene2", 3, "LabirinthScene", "LabirinthScene", Sounds.LabirinthFull.Path },
+        { "TestHall_04_Scene", 5, "LabirinthScene", "LabirinthScene", Sounds.Labirinth.Path },
+        { "TestHall_04_Scene2", 2, "PipeHall_Scene", "PipeHall_Scene", Sounds.LastRoom.Path },
+        { "TestHall_04_Scene", 4, "PipeHall_Scene", "PipeHall_Scene", Sounds.LastRoom.Path },
+        { "TestHall_04_Scene2", 0, "PipeHall_Scene", "PipeHall_Scene", Sounds.LastRoom.Path },
+        { "LabirinthScene", 3, "PipeHall_Scene", "PipeHall_Scene", Sounds.LastRoom.Path },
         { "PipeHall_Scene", 1, "EndGameScene", "EndGameScene", null },
         { "BasementScene1", 0, "", "", null },
     };
@@ -58,7 +58,7 @@ public class LevelSequenceTests
             else
             {
                 var played = Assert.Single(host.Sounds).Clip;
-                if (music == "room") Assert.Contains(played, Content.SoundPaths.RoomStarts);
+                if (music == "room") Assert.Contains(played, Sounds.RoomStarts.Select(r => r.Path));
                 else Assert.Equal(music, played);
                 Assert.Equal(1, host.Platform.NullAudio.VoiceCount(output)); // the effect before it was cut off
             }
@@ -80,7 +80,7 @@ public class LevelSequenceTests
             host.Controller.ChangeLevel();
             played.Add(host.Sounds.Single().Clip);
         }
-        Assert.Equal(Content.SoundPaths.RoomStarts.Order(), played.Order());
+        Assert.Equal(Sounds.RoomStarts.Select(r => r.Path).Order(), played.Order());
     }
 
     [Fact]

@@ -4,26 +4,31 @@ namespace Game.Tests;
 
 public class SoundCatalogueTests
 {
-    public static TheoryData<string, string> Catalogue => new()
+    // The names behaviours play effects by, as the game's parts call them.
+    private static readonly string[] Names =
+    [
+        "door_open", "cupboard", "grab_item", "footstep", "claws", "heartbeat", "scream", "door2", "momohit",
+        "electrowire", "passlock_click", "passlock_open", "woodenobstacle_broke", "shuriken", "pistol", "ak74",
+        "bazooka", "lazer", "hit", "helpMenu", "tumbler", "sfx_AK_zatvor", "sfx_Pistol_zatvor", "sfx_dead_Siren",
+        "sfx_SirenAttack", "sfx_SirenFirstAttack",
+    ];
+
+    public static TheoryData<string> Catalogue => new(Names);
+
+    [Fact]
+    public void TheTableNamesExactlyTheCatalogueAndTumblerSharesTheLockClick()
     {
-        { "door_open", "Sounds/DoorOpen" }, { "cupboard", "Sounds/Cupboard" }, { "grab_item", "Sounds/GrabItem" },
-        { "footstep", "Sounds/Footstep" }, { "claws", "Sounds/Claws" }, { "heartbeat", "Sounds/Heartbeat" },
-        { "scream", "Sounds/Scream" }, { "door2", "Sounds/Door2" }, { "momohit", "Sounds/sfx_momoHit" },
-        { "electrowire", "Sounds/ElectroWire" }, { "passlock_click", "Sounds/PassLockClick" },
-        { "passlock_open", "Sounds/PassLockOpen" }, { "woodenobstacle_broke", "Sounds/WoodenObstacke_broke" },
-        { "shuriken", "Sounds/new/sfx_shuriken" }, { "pistol", "Sounds/new/Pistol shot fx" },
-        { "ak74", "Sounds/new/Ak 47 shot fx" }, { "bazooka", "Sounds/new/Explosion fx" },
-        { "lazer", "Sounds/new/Blaster shot fx" }, { "hit", "Sounds/sfx_bulletHit" },
-        { "helpMenu", "Sounds/sfx_Help_sound" }, { "tumbler", "Sounds/PassLockClick" },
-        { "sfx_AK_zatvor", "Sounds/new/Ak 47 click zatvor" }, { "sfx_Pistol_zatvor", "Sounds/new/Pistol otsechka fx" },
-        { "sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head" },
-        { "sfx_dead_Siren", "Sounds/scene/SirenDeath" }, { "sfx_SirenAttack", "Sounds/scene/SirenAttack" },
-    };
+        var named = Sounds.All.Where(s => s.Use is SoundUse.Effect or SoundUse.SceneEffect).Select(s => s.Name);
+        Assert.Equal(Names, named);
+        Assert.Equal(Sounds.PassLockClick.Path, Sounds.Tumbler.Path);
+        Assert.Equal(["menu", "game"], Sounds.All.Where(s => s.Use == SoundUse.Cue).Select(s => s.Name));
+    }
 
     [Theory]
     [MemberData(nameof(Catalogue))]
-    public void EveryCatalogueNamePlaysItsClipOnTheControllersOutput(string name, string clip)
+    public void EveryCatalogueNamePlaysItsClipOnTheControllersOutput(string name)
     {
+        string clip = Sounds.Named(name)!.Path;
         using var host = GamePlay.InRoom();
         host.ClearSounds();
         host.Controller.Play_sfx(name);
@@ -72,17 +77,17 @@ public class SoundCatalogueTests
         var c = host.Controller;
         c.Play_snd("menu");
         c.Play_snd("game");
-        Assert.Equal(["Sounds/menu", "Sounds/game"], host.Sounds.Select(s => s.Clip));
+        Assert.Equal([Sounds.Menu.Path, Sounds.Game.Path], host.Sounds.Select(s => s.Clip));
     }
 
     [Fact]
     public void AMissingSoundLeavesItsNameSilentWithOneLoggedLine()
     {
         using var host = GamePlay.Create();
-        host.Runtime.Assets.Register("Sounds/Claws", () => "not a clip");
+        host.Runtime.Assets.Register(Sounds.Claws.Path, () => "not a clip");
         host.Boot(0);
         host.Step();
-        Assert.Single(host.Logs, l => l.Level == LogLevel.Error && l.Text.Contains("Sounds/Claws"));
+        Assert.Single(host.Logs, l => l.Level == LogLevel.Error && l.Text.Contains(Sounds.Claws.Path));
         host.ClearSounds();
         host.Controller.Play_sfx("claws");
         Assert.Empty(host.Sounds);
@@ -99,6 +104,6 @@ public class SoundCatalogueTests
         var ambience = host.FindDeep("Ingame_sound");
         Assert.NotNull(ambience);
         Assert.True(ambience!.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.Contains(host.Sounds, s => s.Clip == Content.SoundPaths.IngameAmbience && s.Loop);
+        Assert.Contains(host.Sounds, s => s.Clip == Sounds.IngameAmbience.Path && s.Loop);
     }
 }

@@ -112,7 +112,7 @@ internal sealed class GamePlay : IDisposable
     {
         var play = Create(seed, install: install, silentSounds: silentSounds);
         Assert.True(play.Boot(0));
-        Assert.True(play.StepUntil(() => play.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.True(play.StepUntil(() => play.ActiveScene == SceneNames.Menu, 30));
         play.Step(2);
         return play;
     }
@@ -149,7 +149,7 @@ internal sealed class GamePlay : IDisposable
 
     /// <summary>Replaces a scene of the list by one holding a controller (and whatever else the test adds).</summary>
     public void WithController(string scene, Action<Runtime>? more = null) =>
-        Runtime.Scenes.Register(scene, r => { StartScene.CreateController(r); more?.Invoke(r); });
+        Runtime.Scenes.Replace(scene, r => { StartScene.CreateController(r); more?.Invoke(r); });
 
     public void Step(int frames = 1) => Host.Step(frames);
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
@@ -203,12 +203,9 @@ internal sealed class GamePlay : IDisposable
 
     private static void SilenceSounds(Runtime rt)
     {
-        var paths = new List<string>();
-        foreach (var path in rt.Assets.Paths)
-            if (path.StartsWith("Sounds/", StringComparison.Ordinal)) paths.Add(path);
-        foreach (var path in paths)
+        foreach (var sound in global::Game.Sounds.All)
         {
-            var name = path;
+            var name = sound.Path;
             rt.Assets.Register(name, () => new AudioClip(name, new float[64], 22050));
         }
     }

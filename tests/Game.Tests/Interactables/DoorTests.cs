@@ -63,7 +63,7 @@ public class DoorTests
         key.TakeKey();
         host.Step();
         Assert.Equal(keys + 1, controller.keys);
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.GrabItem));
+        Assert.Equal(1, host.CountSound(Sounds.GrabItem.Path));
         Assert.False(key.Object.Exists);
 
         door.Interact();
@@ -110,7 +110,7 @@ public class DoorTests
         host.Step();
         Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
         Assert.False(planks.Exists);
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.WoodenObstacleBroke));
+        Assert.Equal(1, host.CountSound(Sounds.WoodenObstacleBroke.Path));
         var dust = host.FindDeep("Dust_Explode");
         Assert.NotNull(dust);
         Assert.Equal(new System.Numerics.Vector3(2, 0.5f, 3), dust!.Transform.Position);

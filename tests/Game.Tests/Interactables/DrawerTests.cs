@@ -54,7 +54,7 @@ public class DrawerTests
         Assert.Equal(moving, d.State);
         d.ClosingEnds();
         Assert.Equal(closed, d.State);
-        Assert.Equal(2, host.CountSound(Content.SoundPaths.Cupboard));
+        Assert.Equal(2, host.CountSound(Sounds.Cupboard.Path));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class DrawerTests
             d.ClosingEnds();
         }
         host.Step();
-        Assert.Equal(4, host.CountSound(Content.SoundPaths.Cupboard));
+        Assert.Equal(4, host.CountSound(Sounds.Cupboard.Path));
         Assert.Equal((false, false, true), d.State);
     }
 
@@ -104,7 +104,7 @@ public class DrawerTests
         d.Script.OpenDrawer();
         host.Step();
         Assert.Equal((true, false, false), d.State);
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.Cupboard));
+        Assert.Equal(1, host.CountSound(Sounds.Cupboard.Path));
     }
 
     [Fact]

@@ -6,12 +6,12 @@ namespace Game.Tests;
 public class InteractCallbackTests
 {
     [Theory]
-    [InlineData(OpenedCallback.TYPE.WARDROBE, Content.SoundPaths.Cupboard)]
-    [InlineData(OpenedCallback.TYPE.DOOR, Content.SoundPaths.DoorOpen)]
-    [InlineData(OpenedCallback.TYPE.BEDSIDE, Content.SoundPaths.Cupboard)]
-    [InlineData(OpenedCallback.TYPE.COMMODE, Content.SoundPaths.Cupboard)]
-    [InlineData(OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE, Content.SoundPaths.Cupboard)]
-    [InlineData(OpenedCallback.TYPE.BEDSIDE_KEY, Content.SoundPaths.Cupboard)]
+    [InlineData(OpenedCallback.TYPE.WARDROBE, "cupboard")]
+    [InlineData(OpenedCallback.TYPE.DOOR, "door_open")]
+    [InlineData(OpenedCallback.TYPE.BEDSIDE, "cupboard")]
+    [InlineData(OpenedCallback.TYPE.COMMODE, "cupboard")]
+    [InlineData(OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE, "cupboard")]
+    [InlineData(OpenedCallback.TYPE.BEDSIDE_KEY, "cupboard")]
     [InlineData(OpenedCallback.TYPE.NONE, null)]
     [InlineData((OpenedCallback.TYPE)42, null)]
     public void TheSoundHookPlaysTheFurnituresCreak(OpenedCallback.TYPE type, string? effect)
@@ -34,7 +34,7 @@ public class InteractCallbackTests
         }
         else
         {
-            Assert.Equal(1, host.CountSound(effect));
+            Assert.Equal(1, host.CountSound(Sounds.Named(effect)!.Path));
             Assert.False(host.HasLog("Choose callback type"));
         }
     }
@@ -83,7 +83,7 @@ public class InteractCallbackTests
         host.Step();
 
         Assert.Equal(after, hand.itemInHand);
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.GrabItem));
+        Assert.Equal(1, host.CountSound(Sounds.GrabItem.Path));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class InteractCallbackTests
         OpenedCallback hook = null!;
         using var host = GamePlay.Create(install: rt =>
         {
-            if (!rt.Scenes.Has("BasementScene2")) rt.Scenes.Register("BasementScene2", _ => { });
+            rt.Scenes.Replace("BasementScene2", _ => { });
             rt.Scenes.Register(GamePlay.BuiltScene, _ =>
             {
                 hook = Add<OpenedCallback>(rt, "Wardrobe");

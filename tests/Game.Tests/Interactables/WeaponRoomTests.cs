@@ -70,7 +70,7 @@ public class WeaponRoomTests
         Assert.Equal(number, controller.weapon_index);
         Assert.Equal(magazine, controller.maxbullets);
         Assert.Equal(bullets, controller.bullets);
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.GrabItem));
+        Assert.Equal(1, host.CountSound(Sounds.GrabItem.Path));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class LevelRoadTests
         var door = host.Runtime.Find<StartGameDoor>()!;
         door.SendMessage(nameof(Trigger.InteractMessage));
         Assert.True(host.StepUntil(() => host.ActiveScene.StartsWith("TestHall_01_Scene"), 90));
-        Assert.Contains(host.Sounds, s => SoundPaths.RoomStarts.Contains(s.Clip));
+        Assert.Contains(host.Sounds, s => Sounds.RoomStarts.Any(r => r.Path == s.Clip));
         host.StepSeconds(0.15f);
         var hand = host.Runtime.Find<ItemCollection>()!;
         Assert.Equal(ItemCollection.WEAPONS.SURIKEN, hand.weapon);

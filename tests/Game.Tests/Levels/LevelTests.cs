@@ -7,9 +7,9 @@ namespace Game.Tests;
 public class LevelTests
 {
     [Theory]
-    [InlineData(MainHallLevel.SceneName)]
-    [InlineData(TestHall01Level.SceneName)]
-    [InlineData(TestHall01Scene2Level.SceneName)]
+    [InlineData(SceneNames.MainHall)]
+    [InlineData(SceneNames.TestHall01)]
+    [InlineData(SceneNames.TestHall01Scene2)]
     public void EachLevelBuildsAndRunsWithoutErrors(string scene)
     {
         using var host = GamePlay.InScene(scene);
@@ -22,7 +22,7 @@ public class LevelTests
     [Fact]
     public void InTheHallTheDoorWantsAWeaponFirstAndALockedCrateOffersAVideo()
     {
-        using var host = GamePlay.InScene(MainHallLevel.SceneName);
+        using var host = GamePlay.InScene(SceneNames.MainHall);
         var walker = host.Walker(MainHallLevel.Plan);
         walker.Walk((5, 6), (5, 4));
         walker.Face(0);
@@ -54,7 +54,7 @@ public class LevelTests
     [Fact]
     public void TheLockedExitRefusesAnEmptyHandAndItsHintZoneOffersTheKeyHint()
     {
-        using var host = GamePlay.InScene(TestHall01Level.SceneName);
+        using var host = GamePlay.InScene(SceneNames.TestHall01);
         var gui = host.Runtime.Find<GUIScript>()!;
         var walker = host.Walker(TestHall01Level.Plan);
         Assert.False(gui.tip_button!.ActiveSelf);
@@ -76,7 +76,7 @@ public class LevelTests
     [Fact]
     public void AWardrobeHidesThePlayerUntilTheEscapeButton()
     {
-        using var host = GamePlay.InScene(TestHall01Level.SceneName);
+        using var host = GamePlay.InScene(SceneNames.TestHall01);
         var rig = host.Runtime.Find<CameraControll>()!;
         var walker = host.Walker(TestHall01Level.Plan);
         walker.Walk((3, 8), (3, 6));
@@ -101,7 +101,7 @@ public class LevelTests
     [Fact]
     public void ADresserDrawerSlidesOpenAndShutWithItsAnimation()
     {
-        using var host = GamePlay.InScene(TestHall01Scene2Level.SceneName);
+        using var host = GamePlay.InScene(SceneNames.TestHall01Scene2);
         var walker = host.Walker(TestHall01Scene2Level.Plan);
         var drawer = host.FindDeep("DresserWest")!.Transform.Find("Drawer2")!;
         var script = drawer.Find("Front")!.Object.GetComponent<DrawerTriggerScript>()!;
@@ -118,13 +118,13 @@ public class LevelTests
         host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
         Assert.False(script.opened);
         Assert.Equal(closedZ, drawer.LocalPosition.Z, 3);
-        Assert.Equal(2, host.CountSound(Content.SoundPaths.Cupboard));
+        Assert.Equal(2, host.CountSound(Sounds.Cupboard.Path));
     }
 
     [Fact]
     public void TheCommodeOpensOnceWithItsCreak()
     {
-        using var host = GamePlay.InScene(TestHall01Scene2Level.SceneName);
+        using var host = GamePlay.InScene(SceneNames.TestHall01Scene2);
         var walker = host.Walker(TestHall01Scene2Level.Plan);
         var commode = host.FindDeep("Commode")!;
         walker.Walk((4, 4), (10, 4), (10, 7));
@@ -133,7 +133,7 @@ public class LevelTests
         Assert.True(walker.Use());
         host.StepSeconds(FurnitureRigs.DoorSeconds + 0.2f);
         Assert.True(host.HasLog("Interact Message Received"));
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.Cupboard));
+        Assert.Equal(1, host.CountSound(Sounds.Cupboard.Path));
         Assert.Null(commode.Transform.Find("Doors/Hinge/Use"));
         Assert.Equal(260f, MathUtil.ToEuler(commode.Transform.Find("Doors/Hinge")!.LocalRotation).Y, 1f);
         Assert.False(walker.Use());
@@ -142,7 +142,7 @@ public class LevelTests
     [Fact]
     public void AFullWardrobeSwingsBothDoorsOpenOnce()
     {
-        using var host = GamePlay.InScene(TestHall01Level.SceneName);
+        using var host = GamePlay.InScene(SceneNames.TestHall01);
         var walker = host.Walker(TestHall01Level.Plan);
         var wardrobe = host.FindDeep("WardrobeSouth")!;
         walker.Walk((11, 10));
@@ -150,7 +150,7 @@ public class LevelTests
 
         Assert.True(walker.Use());
         host.StepSeconds(FurnitureRigs.DoorSeconds + 0.2f);
-        Assert.Equal(1, host.CountSound(Content.SoundPaths.Cupboard));
+        Assert.Equal(1, host.CountSound(Sounds.Cupboard.Path));
         Assert.Null(wardrobe.Transform.Find("Use"));
         Assert.Equal(250f, MathUtil.ToEuler(wardrobe.Transform.Find("Doors/HingeLeft")!.LocalRotation).Y, 1f);
         Assert.Equal(110f, MathUtil.ToEuler(wardrobe.Transform.Find("Doors/HingeRight")!.LocalRotation).Y, 1f);

@@ -29,7 +29,7 @@ public class SliceTests
         host.Step(5);
 
         Assert.True(host.PressButton("StartButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == MainHallLevel.SceneName, 60));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 60));
         host.Step(10);
         var controller = host.Runtime.Find<GameController>()!;
 
@@ -53,9 +53,9 @@ public class SliceTests
         host.StepSeconds(1f);
         reached("in the test room");
 
-        var walker = host.Walker(room == TestHall01Level.SceneName ? TestHall01Level.Plan : TestHall01Scene2Level.Plan);
+        var walker = host.Walker(room == SceneNames.TestHall01 ? TestHall01Level.Plan : TestHall01Scene2Level.Plan);
         var hand = host.Runtime.Find<ItemCollection>()!;
-        if (room == TestHall01Level.SceneName)
+        if (room == SceneNames.TestHall01)
         {
             // The key lies in the bedside table by the foot of the southern bed.
             walker.Walk((3, 11));
@@ -80,7 +80,7 @@ public class SliceTests
             reached("key found");
             walker.Walk((16, 4), (18, 4));
         }
-        walker.Face(room == TestHall01Level.SceneName ? 0 : 90);
+        walker.Face(room == SceneNames.TestHall01 ? 0 : 90);
         Assert.True(walker.Use(), "the use button showed at the exit");
         host.Step();
 

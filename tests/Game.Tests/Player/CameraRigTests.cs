@@ -45,11 +45,11 @@ public class CameraRigTests
     {
         using var room = GamePlay.WithPlayer();
         room.StepSeconds(3f);
-        Assert.Equal(0, room.CountSound("Sounds/Footstep"));
+        Assert.Equal(0, room.CountSound(Sounds.Footstep.Path));
 
         room.Rig.Joystick.SetInput(0f, 0.5f);
         room.StepSeconds(6.3f);
-        var steps = room.Sounds.Where(s => s.Clip == "Sounds/Footstep").Select(s => s.Time).ToList();
+        var steps = room.Sounds.Where(s => s.Clip == Sounds.Footstep.Path).Select(s => s.Time).ToList();
         Assert.InRange(steps.Count, 9, 11);
         for (int i = 1; i < steps.Count; i++)
             Assert.Equal(2f * MathF.PI / 10f, steps[i] - steps[i - 1], 1); // one cycle ≈ 0.63 s apart
@@ -163,7 +163,7 @@ public class CameraRigTests
     public void ARoomStartedByNameWithoutTheControllerStillLooksAround()
     {
         using var host = GamePlay.Create();
-        Assert.True(host.Boot(Game.Content.TestHall01Level.SceneName));
+        Assert.True(host.Boot(SceneNames.TestHall01));
         host.Step(5);
         Assert.Null(host.Runtime.Find<GameController>());
         var body = host.Runtime.Find<CharacterScript>()!.Transform;
@@ -232,7 +232,7 @@ public class CameraRigTests
         Assert.True(room.Rig.EscapeFromHideButton.ActiveSelf);
         Assert.True(room.Camera.isHidden);
         Assert.Equal(270f, room.Body.EulerAngles.Y, 1);
-        Assert.Equal(1, room.CountSound("Sounds/Door2"));
+        Assert.Equal(1, room.CountSound(Sounds.Door2.Path));
 
         room.KeyDown(Key.W);
         room.StepSeconds(0.5f);
@@ -247,7 +247,7 @@ public class CameraRigTests
         Assert.False(room.Camera.isHidden);
         Assert.False(room.Rig.EscapeFromHideButton.ActiveSelf);
         Assert.True(wardrobe.GetComponent<TriggerObject>()!.active_event);
-        Assert.Equal(2, room.CountSound("Sounds/Door2"));
+        Assert.Equal(2, room.CountSound(Sounds.Door2.Path));
         Assert.Equal(270f, room.Body.EulerAngles.Y, 1);
         Assert.True(Vector3.Distance(room.Body.Position + Vector3.UnitY, room.Camera.Transform.Position) < 0.1f);
     }

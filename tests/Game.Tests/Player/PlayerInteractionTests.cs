@@ -122,7 +122,7 @@ public class PlayerInteractionTests
         (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (weapon, bullets, max);
         room.Character.Shoot();
         Assert.Equal(left, room.Controller.bullets);
-        Assert.Equal(1, room.CountSound("Sounds/sfx_bulletHit"));
+        Assert.Equal(1, room.CountSound(Sounds.Hit.Path));
         Assert.Equal(1, room.CountLog("Enemy hit"));
     }
 
@@ -178,7 +178,7 @@ public class PlayerInteractionTests
         Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120));
         host.Step(5);
         Assert.True(host.PressButton("StartButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == Game.Content.MainHallLevel.SceneName, 60));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 60));
         host.Step(10);
         var hall = host.Walker(Game.Content.MainHallLevel.Plan);
         hall.Walk((5, 5), (5, 4));

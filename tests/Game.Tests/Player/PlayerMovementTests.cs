@@ -47,7 +47,7 @@ public class PlayerMovementTests
         Assert.Equal(10f, room.Body.Position.X - x, 1);
         Assert.Equal(0f, room.Body.Position.Z, 2);
         Assert.False(room.Character.isMoving);
-        Assert.Equal(0, room.CountSound("Sounds/Footstep"));
+        Assert.Equal(0, room.CountSound(Sounds.Footstep.Path));
     }
 
     [Theory]

@@ -8,7 +8,7 @@ public class PlayerTryRoomTests
     public void TheTryRoomArmsThePlayerAndItsWardrobeHidesThroughTheUseButton()
     {
         using var host = GamePlay.Create(seed: 2);
-        Assert.True(host.Boot(Content.PlayerTestRoom.Name));
+        Assert.True(host.Boot(SceneNames.PlayerTestRoom));
         host.StepSeconds(0.3f);
         var hand = host.Runtime.Find<ItemShow>()!;
         Assert.True(hand.items[5]!.ActiveInHierarchy); // the pistol

@@ -21,7 +21,7 @@ public class PasswordLockTests
     [Fact]
     public void UsingTheLockOpensAnEmptyKeypadAndTheRightCodeByTopRowKeysOpensTheDoorAfterTheLastClick()
     {
-        using var host = Room(PasswordLockRoom.SceneName);
+        using var host = Room(SceneNames.PasswordLockRoom);
         var lockTrigger = Lock(host);
         var code = lockTrigger.door_pass;
         var door = host.FindDeep("ExitDoor")!.GetComponent<Animator>()!;
@@ -54,7 +54,7 @@ public class PasswordLockTests
     [InlineData("", "0000", "0,00,000,", false)]
     public void KeypadEntriesOpenOnlyOnAFourDigitMatch(string doorPass, string keys, string labels, bool opens)
     {
-        using var host = Room(PasswordLockRoom.SceneName);
+        using var host = Room(SceneNames.PasswordLockRoom);
         var lockTrigger = Lock(host);
         lockTrigger.door_pass = doorPass;
         var screen = OpenScreen(host);
@@ -75,7 +75,7 @@ public class PasswordLockTests
     [Fact]
     public void TheKeypadsButtonsEnterDigitsAndClosingAfterTwoLosesThemForTheNextTry()
     {
-        using var host = Room(PasswordLockRoom.SceneName);
+        using var host = Room(SceneNames.PasswordLockRoom);
         var screen = OpenScreen(host);
         Assert.True(host.PressButton("PasswordLockKey7"));
         Assert.True(host.PressButton("PasswordLockKey0"));
@@ -96,7 +96,7 @@ public class PasswordLockTests
     [Fact]
     public void ASecondScreenLeftOpenAfterTheLockHasGoneOnlyCloses()
     {
-        using var host = Room(PasswordLockRoom.SceneName);
+        using var host = Room(SceneNames.PasswordLockRoom);
         var lockTrigger = Lock(host);
         lockTrigger.InteractMessage();
         lockTrigger.InteractMessage();
@@ -127,8 +127,8 @@ public class PasswordLockTests
         var codes = new HashSet<string>();
         foreach (int seed in new[] { 1, 2, 3, 4, 5, 6 })
         {
-            using var host = Room(PasswordLockRoom.SceneName, seed);
-            using var again = Room(PasswordLockRoom.SceneName, seed);
+            using var host = Room(SceneNames.PasswordLockRoom, seed);
+            using var again = Room(SceneNames.PasswordLockRoom, seed);
             var code = Lock(host).door_pass;
             Assert.Matches("^[0-9]{4}$", code);
             Assert.Equal(code, Lock(again).door_pass);

@@ -112,7 +112,7 @@ public class DeathTests
         host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
         host.Step();
         Assert.True(host.PressButton("MainMenuButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         Assert.False(old.Exists);
         Assert.Null(host.Find<DeathSplashScript>());
         Assert.Null(host.Find<ingame_sound_script>());

@@ -24,7 +24,7 @@ public class EndGameTests
         if (timerRunning) c.StartCountTime();
         (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos);
         host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
-        host.Runtime.Scenes.Load(ScreenContent.EndSceneName);
+        host.Runtime.Scenes.Load(SceneNames.EndGame);
         host.Step(2);
         return host;
     }
@@ -63,7 +63,7 @@ public class EndGameTests
         var old = host.Controller;
         host.StepSeconds(EndScene.EndTextAt + 0.1f);
         Assert.True(host.PressButton("EndRestartButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         Assert.False(old.Exists);
         Assert.Null(host.Find<ingame_sound_script>());
         Assert.NotSame(old, host.Controller);
@@ -78,7 +78,7 @@ public class EndGameTests
         host.StepSeconds(EndScene.EndTextAt + 0.1f);
         Assert.True(host.PressButton("EndMenuButton"));
         host.Step();
-        Assert.Equal(ScreenContent.MenuSceneName, host.ActiveScene);
+        Assert.Equal(SceneNames.Menu, host.ActiveScene);
         Assert.Same(old, host.Controller);
         Assert.NotNull(host.Find<ingame_sound_script>());
     }
@@ -89,7 +89,7 @@ public class EndGameTests
         using var host = AtEnd();
         var old = host.Controller;
         host.StepSeconds(EndScene.StopAt + 0.1f);
-        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         Assert.False(old.Exists);
         Assert.Null(host.Find<ingame_sound_script>());
     }

@@ -5,7 +5,7 @@ namespace Game.Tests;
 
 public class HudTests
 {
-    private const string PistolShot = "Sounds/new/Pistol shot fx";
+    private static readonly string PistolShot = Sounds.Pistol.Path;
 
     /// <summary>Arms the player with the pistol as the weapon room does: the controller's weapon, then the HUD.</summary>
     private static void ArmWithPistol(GamePlay host, int bullets = 12)
@@ -175,7 +175,7 @@ public class HudTests
         ArmWithPistol(host, bullets: 0);
         host.TapKey(Key.Space);
         Assert.Equal(0, host.CountSound(PistolShot));
-        Assert.Equal(1, host.CountSound("Sounds/new/Pistol otsechka fx"));
+        Assert.Equal(1, host.CountSound(Sounds.PistolDryClick.Path));
     }
 
     [Fact]

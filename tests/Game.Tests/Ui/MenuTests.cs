@@ -5,7 +5,7 @@ namespace Game.Tests;
 
 public class MenuTests
 {
-    private const string MenuMusic = "Sounds/menu";
+    private static readonly string MenuMusic = Sounds.Menu.Path;
 
     private static AdsInit KeptAdFront(GamePlay host)
     {
@@ -23,7 +23,7 @@ public class MenuTests
     public void TheMenuPlaysItsMusicAndShowsTitleStartAndSettings()
     {
         using var host = GamePlay.AtMenu();
-        Assert.Equal(1, host.Runtime.Scenes.IndexOf(ScreenContent.MenuSceneName));
+        Assert.Equal(1, host.Runtime.Scenes.IndexOf(SceneNames.Menu));
         Assert.Equal(1, host.CountSound(MenuMusic));
         Assert.Equal("TESTHALLS", host.Obj("MenuTitle").GetComponent<Text>()!.Value);
         Assert.NotNull(host.Obj("StartButton").GetComponent<Button>());
@@ -66,7 +66,7 @@ public class MenuTests
         Assert.NotNull(host.Find<SettingsMenuScript>());
         host.TapKey(Key.Enter); // under a pop-up Enter does not start
         host.Step();
-        Assert.Equal(ScreenContent.MenuSceneName, host.ActiveScene);
+        Assert.Equal(SceneNames.Menu, host.ActiveScene);
         host.TapKey(Key.Escape);
         host.TapKey(Key.Enter);
         host.Step();
@@ -86,7 +86,7 @@ public class MenuTests
         host.Controller.GameEnd();
         host.Step(2);
         Assert.True(host.PressButton("MainMenuButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         host.Step(2);
         Assert.NotNull(host.FindDeep("PlayOurGamesPanel"));
         Assert.Equal(1, host.Controller.check_games_status);

@@ -20,13 +20,13 @@ public class MessageTests
     public void EachKindShowsItsTextAndPlaysTheHelpSound(int kind, string expected)
     {
         using var host = GamePlay.InHud();
-        int before = host.CountSound(Content.SoundPaths.HelpMenu);
+        int before = host.CountSound(Sounds.HelpMenu.Path);
         var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
         message.messageType = (Message.MESSAGE_TYPE)kind;
         host.Step();
 
         Assert.Equal(expected, host.Obj("MessageText").GetComponent<Text>()!.Value);
-        Assert.Equal(before + 1, host.CountSound(Content.SoundPaths.HelpMenu));
+        Assert.Equal(before + 1, host.CountSound(Sounds.HelpMenu.Path));
         Assert.Empty(host.Errors());
     }
 
@@ -66,7 +66,7 @@ public class MessageTests
     public void AMessageWithoutAControllerStillShowsItsText()
     {
         using var host = GamePlay.Create(silentSounds: true);
-        Assert.True(host.Boot(Game.Content.ScreenContent.EndSceneName));
+        Assert.True(host.Boot(SceneNames.EndGame));
         var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
         message.messageType = Message.MESSAGE_TYPE.ELECTROBOX;
         host.Step();

@@ -57,7 +57,7 @@ public class SettingsTests
         host.Controller.GameEnd();
         host.Step(2);
         Assert.True(host.PressButton("MainMenuButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == ScreenContent.MenuSceneName, 30));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         Assert.Equal(9.5f, host.Controller.cam_speed);
     }
 
@@ -97,7 +97,7 @@ public class SettingsTests
     public void TheSettingsScreenWorksWithoutAController()
     {
         using var host = GamePlay.Create(silentSounds: true);
-        Assert.True(host.Boot(ScreenContent.MenuSceneName));
+        Assert.True(host.Boot(SceneNames.Menu));
         host.Step();
         Assert.True(host.PressButton("SettingsButton"));
         host.Step();

@@ -8,7 +8,7 @@ public class StoryTests
     private static GamePlay AtStory()
     {
         var host = GamePlay.AtMenu();
-        host.Runtime.Scenes.Load(ScreenContent.IntroSceneName);
+        host.Runtime.Scenes.Load(SceneNames.Cutscene);
         host.Step(2); // the load happens at the first frame's end; the story screen enters play in the next
         return host;
     }
@@ -24,12 +24,12 @@ public class StoryTests
         Assert.True(host.PressButton("ContinueButton"));
         host.StepSeconds(0.5f);
         Assert.False(story.ready);
-        Assert.Equal(ScreenContent.IntroSceneName, host.ActiveScene);
+        Assert.Equal(SceneNames.Cutscene, host.ActiveScene);
         Assert.False(host.Controller.IsCountingTime);
 
         host.StepSeconds(0.6f);
         Assert.True(story.ready);
-        Assert.Equal(ScreenContent.IntroSceneName, host.ActiveScene); // the early press was not kept
+        Assert.Equal(SceneNames.Cutscene, host.ActiveScene); // the early press was not kept
         Assert.True(host.PressButton("ContinueButton"));
         host.Step();
         Assert.Equal("BasementScene1", host.ActiveScene);
@@ -58,6 +58,6 @@ public class StoryTests
         video.Play();
         host.StepSeconds(3f);
         Assert.False(video.IsPlaying);
-        Assert.Equal(ScreenContent.IntroSceneName, host.ActiveScene);
+        Assert.Equal(SceneNames.Cutscene, host.ActiveScene);
     }
 }

@@ -11,7 +11,6 @@ namespace Game.Content;
 /// </summary>
 public static class ContentGallery
 {
-    public const string SceneName = "ContentGallery";
     private const int Width = 27, Depth = 21;
 
     /// <summary>The rows of the hall, back (north) to front: plan row, spacing in squares, and models by name.</summary>
@@ -32,8 +31,6 @@ public static class ContentGallery
 
     private static readonly HashSet<string> Hanging = ["CeilingLamp", "FallingDrops"];
     private static readonly HashSet<string> OnPlinth = [.. Rows[3].Names];
-
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     /// <summary>The hall's plan: lamps in a grid, a pit under the pit trap's place, the start at the front.</summary>
     public static string Plan()
@@ -59,7 +56,7 @@ public static class ContentGallery
 
     private static int ColumnOf(int row, int index) => 2 + index * Rows[row].Step;
 
-    private static void Build(Runtime runtime)
+    public static void Build(Runtime runtime)
     {
         var palette = Palette.Of(runtime);
         var theme = LevelTheme.Tiled with { WallHeight = 4.5f, LampIntensity = 1.5f, LampRange = 9f };

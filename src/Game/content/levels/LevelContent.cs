@@ -7,9 +7,6 @@ public static class LevelContent
 {
     public static void Install(Runtime runtime)
     {
-        runtime.Scenes.Register(MainHallLevel.SceneName, MainHallLevel.Build);
-        runtime.Scenes.Register(TestHall01Level.SceneName, TestHall01Level.Build);
-        runtime.Scenes.Register(TestHall01Scene2Level.SceneName, TestHall01Scene2Level.Build);
         WeaponOfferTemplate.Register(runtime);
     }
 }

@@ -9,8 +9,6 @@ namespace Game.Content;
 /// </summary>
 public static class MainHallLevel
 {
-    public const string SceneName = "MainHall_Scene";
-
     /// <summary>Crates 1–3 on the west wall, 4–5 on the east wall; the start door in the north wall.</summary>
     public const string Plan = """
         ###########
@@ -30,7 +28,7 @@ public static class MainHallLevel
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneName);
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.MainHall);
         var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
         HudContent.Attach(rt, rig);
         HudContent.AttachClassNumber(rt, rig);
@@ -53,6 +51,6 @@ public static class MainHallLevel
         RoomDressing.Darkness(rt, new Color(0.14f, 0.14f, 0.16f), new Color(0.03f, 0.03f, 0.035f), 0.05f);
         RoomDressing.Lamps(level, 1.0f, 1);
         RoomDressing.FloorStain(rt, level.Marker('2') + new Vector3(1.4f, 0, -0.3f), 1.1f, 20f);
-        RoomDressing.Noises(rt, level.Marker('w'), SoundPaths.Door2, SoundPaths.Footstep);
+        RoomDressing.Noises(rt, level.Marker('w'), Sounds.Door2.Path, Sounds.Footstep.Path);
     }
 }

@@ -9,8 +9,6 @@ namespace Game.Content;
 /// </summary>
 public static class TestHall01Level
 {
-    public const string SceneName = "TestHall_01_Scene";
-
     public const string Plan = """
         ##############
         ######...#####
@@ -30,7 +28,7 @@ public static class TestHall01Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.House, SceneName);
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.House, SceneNames.TestHall01);
         var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
         HudContent.Attach(rt, rig);
         rt.CreateObject("RoomStart").AddComponent<RoomStart>();
@@ -59,6 +57,6 @@ public static class TestHall01Level
         RoomDressing.FloorStain(rt, level.Marker('D') + new Vector3(-1.6f, 0, 1.2f), 0.8f, 70f);
         RoomDressing.Darkness(rt, new Color(0.14f, 0.12f, 0.1f), new Color(0.025f, 0.018f, 0.015f), 0.07f);
         RoomDressing.Lamps(level, 0.9f, 0);
-        RoomDressing.Noises(rt, level.Marker('D'), SoundPaths.Claws, SoundPaths.Heartbeat, SoundPaths.Door2);
+        RoomDressing.Noises(rt, level.Marker('D'), Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.Door2.Path);
     }
 }

@@ -9,8 +9,6 @@ namespace Game.Content;
 /// </summary>
 public static class TestHall01Scene2Level
 {
-    public const string SceneName = "TestHall_01_Scene2";
-
     public const string Plan = """
         ####################
         #.w..F..##.......v.#
@@ -30,7 +28,7 @@ public static class TestHall01Scene2Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneName);
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.TestHall01Scene2);
         var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
         HudContent.Attach(rt, rig);
         rt.CreateObject("RoomStart").AddComponent<RoomStart>();
@@ -56,7 +54,7 @@ public static class TestHall01Scene2Level
         RoomDressing.FloorStain(rt, level.Marker('E') + new Vector3(-1.5f, 0, 2.5f), 0.9f, 50f);
         RoomDressing.Darkness(rt, new Color(0.11f, 0.12f, 0.15f), new Color(0.02f, 0.024f, 0.03f), 0.06f);
         RoomDressing.Lamps(level, 1.0f, 1, 2);
-        RoomDressing.Noises(rt, level.Marker('F'), SoundPaths.Claws, SoundPaths.Footstep, SoundPaths.Laugh);
+        RoomDressing.Noises(rt, level.Marker('F'), Sounds.Claws.Path, Sounds.Footstep.Path, Sounds.Laugh.Path);
     }
 
     /// <summary>A few stacked boxes around the pillar, solid so they hide what stands behind them.</summary>

@@ -20,7 +20,6 @@ public static class PlayerContent
         runtime.Templates.Register(TemplateNames.LevelSwitcher, BuildLevelSwitcher);
         runtime.Assets.Register(SwitcherAnimationPath, SwitcherAnimation);
         runtime.Templates.Register(TemplateNames.IngameSound, BuildIngameSound);
-        PlayerTestRoom.Register(runtime);
     }
 
     /// <summary>Places a player in the scene being built, standing at a ground point with a heading in degrees.</summary>
@@ -147,7 +146,7 @@ public static class PlayerContent
     {
         var rt = root.Runtime;
         var source = root.AddComponent<AudioSource>();
-        source.Clip = rt.Assets.Load<AudioClip>(SoundPaths.IngameAmbience);
+        source.Clip = rt.Assets.Load<AudioClip>(Sounds.IngameAmbience.Path);
         source.Loop = true;
         source.Volume = 0.5f;
         source.Play(); // the source was switched on when added, before it had a clip

@@ -10,8 +10,6 @@ namespace Game.Content;
 /// </summary>
 public static class PlayerTestRoom
 {
-    public const string Name = "PlayerTestRoom";
-
     // w wardrobe, c crates, r the red mark on the east wall, @ the start.
     private const string Plan = """
         ############
@@ -26,9 +24,7 @@ public static class PlayerTestRoom
         ############
         """;
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
-
-    private static void Build(Runtime rt)
+    public static void Build(Runtime rt)
     {
         var palette = Palette.Of(rt);
         if (rt.Find<GameController>() == null)
@@ -37,7 +33,7 @@ public static class PlayerTestRoom
             (controller.weapon_index, controller.bullets, controller.maxbullets) = (2, 12, 12);
         }
 
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, Name);
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.PlayerTestRoom);
         var rig = PlayerContent.Spawn(rt, level.PlayerStart, 0f);
         HudContent.Attach(rt, rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "Wardrobe"), rig);

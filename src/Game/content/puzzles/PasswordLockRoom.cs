@@ -9,8 +9,6 @@ namespace Game.Content;
 /// </summary>
 public static class PasswordLockRoom
 {
-    public const string SceneName = "PasswordLockRoom";
-
     // x the wall the code may be written on, k the crate it may be stencilled on, @ the start.
     public const string Plan = """
         ##########
@@ -29,7 +27,7 @@ public static class PasswordLockRoom
     public static void Build(Runtime rt)
     {
         PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneName);
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.PasswordLockRoom);
         var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
         HudContent.Attach(rt, rig);
 

@@ -11,10 +11,6 @@ public static class ScreenContent
     internal const int SettingsOrder = 60;
     internal const int DeathOrder = 80;
 
-    public const string MenuSceneName = "MenuScene";
-    public const string EndSceneName = "EndGameScene";
-    public const string IntroSceneName = "cutscene1";
-
     public static void Install(Runtime runtime)
     {
         ScreenArt.Install(runtime);
@@ -25,9 +21,5 @@ public static class ScreenContent
         runtime.Templates.Register(TemplateNames.DeathSplash, DeathSplashTemplate.Build);
         runtime.Templates.Register(TemplateNames.PlayOurGames, PopupTemplates.BuildPlayOurGames);
         runtime.Templates.Register(TemplateNames.PasswordLockUI, PasswordLockTemplate.Build);
-
-        runtime.Scenes.Register(MenuSceneName, MenuScene.Build);
-        runtime.Scenes.Register(IntroSceneName, IntroScene.Build);
-        runtime.Scenes.Register(EndSceneName, EndScene.Build);
     }
 }

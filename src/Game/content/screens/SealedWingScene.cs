@@ -18,6 +18,6 @@ internal static class SealedWingScene
         UiKit.Label(panel, "SealedText", UiPlace.Row(150f, 200f, 80f),
             "The doors beyond this room are welded shut. The next tests are not ready for you yet.", 46f, UiKit.Bone);
         UiKit.Button(panel, "SealedWingMenuButton", UiPlace.Centered(0.5f, 1f, 420f, UiKit.ButtonHeight, dy: -100f), "MAIN MENU",
-            () => rt.Scenes.Load(ScreenContent.MenuSceneName));
+            () => rt.Scenes.Load(SceneNames.Menu));
     }
 }

@@ -3,19 +3,19 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// Registers every sound path in the runtime's assets. A clip is made when first loaded: from a WAV or OGG file of
-/// the same path under an assets folder (next to the executable, or at the repository's top) if there is one, else
-/// synthesised from its recipe. A file that cannot be read logs one line and the recipe is used instead.
+/// Registers the path of every sound of the sound table in the runtime's assets. A clip is made when first loaded:
+/// from a WAV or OGG file of the same path under an assets folder (next to the executable, or at the repository's
+/// top) if there is one, else synthesised from its recipe. A file that cannot be read logs one line and the recipe is used instead.
 /// </summary>
 public static class SoundLibrary
 {
     public static void Install(Runtime runtime)
     {
         var folders = AssetFolders();
-        foreach (var path in SoundRecipes.ByPath.Keys)
+        foreach (var sound in Sounds.All)
         {
-            var p = path;
-            runtime.Assets.Register(p, () => FromFile(runtime.Log, folders, p) ?? Synthesise(p));
+            var p = sound.Path;
+            if (!runtime.Assets.Has(p)) runtime.Assets.Register(p, () => FromFile(runtime.Log, folders, p) ?? Synthesise(p));
         }
     }
 

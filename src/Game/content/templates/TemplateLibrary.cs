@@ -3,15 +3,17 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// Registers every template name the game loads. The effects and the doll's scream are built here for good; the
-/// screens, pop-ups, the level switcher and the ambience get a bare stand-in that the player, screen and level
-/// installs register over where they are built (a later registration of the same name replaces this one).
+/// The effect templates and the doll's scream, and an empty stand-in for each template still to be built; the
+/// screens, pop-ups, the level switcher and the ambience are registered where they are built.
 /// </summary>
 public static class TemplateLibrary
 {
+    /// <summary>Templates the game loads that are not built yet: each makes an empty object.</summary>
+    public static readonly string[] StandIns = [];
+
     public static void Install(Runtime runtime)
     {
-        foreach (var name in TemplateNames.All) runtime.Templates.Register(name, _ => { });
+        foreach (var name in StandIns) runtime.Templates.Register(name, _ => { });
         runtime.Templates.Register(TemplateNames.DustExplode, root =>
         {
             Burst(root, Palette.Of(root.Runtime).Wood, 14, 1.8f, 1.4f, 0.07f);

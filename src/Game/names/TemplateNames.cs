@@ -1,6 +1,6 @@
-namespace Game.Content;
+namespace Game;
 
-/// <summary>Every object template name the game loads.</summary>
+/// <summary>Every object template name the game loads; content registers one builder under each.</summary>
 public static class TemplateNames
 {
     public const string LevelSwitcher = "LevelSwitcher";
@@ -17,10 +17,4 @@ public static class TemplateNames
     public const string MomoExplode = "Momo_Explode";
     public const string MomoScream = "MomoScream";
     public const string ExplodeBazooka = "explode_bazooka";
-
-    public static readonly string[] All =
-    [
-        LevelSwitcher, Message, TipAsker, TipMessage, DeathSplash, Settings, PasswordLockUI, WeaponsRewardedAsker,
-        IngameSound, PlayOurGames, DustExplode, MomoExplode, MomoScream, ExplodeBazooka,
-    ];
 }
