@@ -91,6 +91,64 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(content, File.ReadAllText(File_ + ".damaged")); // what was there is set aside, not lost
     }
 
+    [Theory]
+    [InlineData("{\"cam_speed\":{\"float\":\"fast\"},\"opened_weapon[1]\":{\"int\":1}}")]
+    [InlineData("{\"cam_speed\":7,\"opened_weapon[1]\":{\"int\":1}}")]
+    [InlineData("{\"cam_speed\":{\"colour\":\"red\"},\"opened_weapon[1]\":{\"int\":1}}")]
+    [InlineData("{\"opened_weapon[1]\":{\"int\":1},\"cam_speed\":{\"int\":1e99}}")]
+    [InlineData("{\"opened_weapon[1]\":{\"int\":1},\"cam_speed\":{\"float\":0.")]   // torn after the good entry
+    public void OneBadEntryIsDroppedWithOneLineAndTheOthersKept(string content)
+    {
+        File.WriteAllText(File_, content);
+        var prefs = Open();
+        Assert.Equal(1, prefs.GetInt("opened_weapon[1]"));
+        Assert.False(prefs.HasKey("cam_speed"));
+        Assert.Equal(1, Errors);
+        Assert.Contains("cam_speed", _log.Lines.Single().Text);
+
+        // The next save repairs the file and keeps what was there beside it.
+        Assert.True(prefs.Flush());
+        Assert.Equal(content, File.ReadAllText(File_ + ".damaged"));
+        var again = Open();
+        Assert.Equal(1, again.GetInt("opened_weapon[1]"));
+        Assert.Equal(1, Errors);
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheFileIsRead()
+    {
+        File.WriteAllBytes(File_, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"opened_weapon[3]\":{\"int\":1}}")]);
+        Assert.Equal(1, Open().GetInt("opened_weapon[3]"));
+        Assert.Equal(0, Errors);
+    }
+
+    [Fact]
+    public void EveryDamagedFileIsKeptBesideTheOnesBefore()
+    {
+        string[] damaged = ["{ first", "{ second", "{ third"];
+        foreach (var content in damaged)
+        {
+            File.WriteAllText(File_, content);
+            var prefs = Open();
+            prefs.SetInt("keys", 1);
+            Assert.True(prefs.Flush());
+        }
+        Assert.Equal(damaged, new[] { ".damaged", ".damaged.1", ".damaged.2" }.Select(suffix => File.ReadAllText(File_ + suffix)));
+        Assert.Equal(1, Open().GetInt("keys"));
+    }
+
+    [Fact]
+    public async Task ASettingsPathThatIsAPipeIsNotOpenedAndIsReplacedByTheNextSave()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", File_)) await mkfifo.WaitForExitAsync();
+        // Opening a pipe for reading waits for a writer: a load that tried would never return.
+        var prefs = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(1, Errors);
+        prefs.SetInt("keys", 2);
+        Assert.True(await Task.Run(prefs.Flush).WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, Open().GetInt("keys"));
+    }
+
     [Fact]
     public void AFolderThatCannotBeWrittenIsOneErrorAndTheValuesStay()
     {

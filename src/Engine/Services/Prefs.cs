@@ -6,10 +6,10 @@ namespace Engine;
 /// <summary>
 /// The persistent key-value store of ints, floats and strings, kept in one JSON file. <see cref="Flush"/> writes a temp
 /// file and renames it over the old one, so a crash never leaves a torn file; values set since the last flush are lost
-/// by a crash and written by a normal quit. A damaged file loads as empty with one error line and is left in place
-/// until the next flush, which first copies it aside as <c>.damaged</c>.
+/// by a crash and written by a normal quit. A damaged file loads what it can (see <c>Prefs.Load.cs</c>) and is left in
+/// place until the next flush, which first keeps a copy of it beside the new one.
 /// </summary>
-public sealed class Prefs
+public sealed partial class Prefs
 {
     private enum Kind { Int, Float, String }
 
@@ -80,7 +80,7 @@ public sealed class Prefs
                 w.Flush();
                 stream.Flush(flushToDisk: true);
             }
-            if (_loadedDamaged && File.Exists(Path)) File.Copy(Path, Path + ".damaged", overwrite: true);
+            if (_loadedDamaged) KeepDamagedCopy();
             File.Move(temp, Path, overwrite: true);
             _loadedDamaged = false;
             IsDirty = false;
@@ -100,38 +100,16 @@ public sealed class Prefs
         IsDirty = true;
     }
 
-    private void Load()
+    /// <summary>Sets the damaged file aside under the first free name, so the copies of earlier damage stay too.</summary>
+    private void KeepDamagedCopy()
     {
-        if (Path == null || !File.Exists(Path)) return;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(Path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            var loaded = new Dictionary<string, Value>(StringComparer.Ordinal);
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                if (entry.Value.ValueKind != JsonValueKind.Object) throw new JsonException($"bad entry {entry.Name}");
-                if (entry.Value.TryGetProperty("int", out var i) && i.TryGetInt32(out int iv)) loaded[entry.Name] = new Value(Kind.Int, iv, 0, null);
-                else if (entry.Value.TryGetProperty("float", out var f) && TryReadFloat(f, out float fv)) loaded[entry.Name] = new Value(Kind.Float, 0, fv, null);
-                else if (entry.Value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) loaded[entry.Name] = new Value(Kind.String, 0, 0, s.GetString());
-                else throw new JsonException($"bad entry {entry.Name}");
-            }
-            foreach (var kv in loaded) _values[kv.Key] = kv.Value;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            _values.Clear();
-            _loadedDamaged = true;
-            _log.Error($"Settings file {Path} is damaged or unreadable ({e.Message}); starting with empty settings.");
-        }
-    }
-
-    private static bool TryReadFloat(JsonElement e, out float value)
-    {
-        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value);
-        value = 0f;
-        return e.ValueKind == JsonValueKind.String &&
-               float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && !float.IsFinite(value);
+        var kind = FileProbe.KindOf(Path!);
+        if (kind == PathKind.Missing) return;
+        string aside = Path + ".damaged";
+        for (int n = 1; System.IO.Path.Exists(aside); n++) aside = string.Create(CultureInfo.InvariantCulture, $"{Path}.damaged.{n}");
+        // A regular file stays in place until the new one replaces it; a pipe or a device is never opened, only moved.
+        if (kind == PathKind.RegularFile) File.Copy(Path!, aside);
+        else File.Move(Path!, aside);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Prefs({_values.Count} keys)");

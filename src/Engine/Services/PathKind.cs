@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>What a path names, as <see cref="FileProbe.KindOf"/> finds it.</summary>
+public enum PathKind { Missing, RegularFile, Other }
