@@ -24,8 +24,7 @@ public sealed class Slider : UiElement
         get => _value;
         set
         {
-            float v = Math.Clamp(value, MinValue, MaxValue);
-            if (WholeNumbers) v = MathF.Round(v);
+            float v = Fit(value);
             if (v == _value) return;
             _value = v;
             ValueChanged?.Invoke(v);
@@ -36,10 +35,14 @@ public sealed class Slider : UiElement
     public float NormalizedValue => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
 
     /// <summary>Sets the value without raising <see cref="ValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float value)
+    public void SetValueWithoutNotify(float value) => _value = Fit(value);
+
+    /// <summary>A value on the slider's range; not-a-number passes a clamp, so it keeps the value the slider has.</summary>
+    private float Fit(float value)
     {
+        if (float.IsNaN(value)) return _value;
         float v = Math.Clamp(value, MinValue, MaxValue);
-        _value = WholeNumbers ? MathF.Round(v) : v;
+        return WholeNumbers ? MathF.Round(v) : v;
     }
 
     /// <summary>Sets the value from a pointer's x over the slider's screen rectangle.</summary>

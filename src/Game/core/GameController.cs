@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -11,6 +12,7 @@ public partial class GameController : Behaviour
 {
     public const int PhotoSlots = 15;
     public const int WeaponSlots = 5;
+    public const string CamSpeedKey = "cam_speed";
 
     public bool Game_is_ended;
     public int health = 1;
@@ -48,7 +50,7 @@ public partial class GameController : Behaviour
     protected override void OnEnterPlay()
     {
         health = Random.Range(1, 4);
-        cam_speed = Prefs.GetFloat("cam_speed", 1.0f);
+        cam_speed = StoredCamSpeed();
         LoadSounds();
         PlacePhotos();
         for (int i = 0; i < WeaponSlots; i++)
@@ -58,6 +60,22 @@ public partial class GameController : Behaviour
         // The older controller keeps all of its state; this one goes at the end of the frame.
         if (Runtime.CountOf<GameController>() >= 2) Destroy(Object);
         KeepAcrossLoads(Object);
+    }
+
+    /// <summary>
+    /// The stored look sensitivity. A value the look cannot use (not a number, infinite, off the slider) would turn the
+    /// player by nonsense and break the physics, at every start since it stays stored: it reads as the default and is
+    /// written over at the next save.
+    /// </summary>
+    private float StoredCamSpeed()
+    {
+        const float defaultSpeed = 1.0f;
+        float stored = Prefs.GetFloat(CamSpeedKey, defaultSpeed);
+        if (SettingsMenuScript.IsUsableSensitivity(stored)) return stored;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"Stored cam_speed {stored} is outside {SettingsMenuScript.MinSensitivity} to {SettingsMenuScript.MaxSensitivity}; using {defaultSpeed}."));
+        Prefs.SetFloat(CamSpeedKey, defaultSpeed);
+        return defaultSpeed;
     }
 
     protected override void OnFrame()

@@ -5,7 +5,11 @@ namespace Game;
 /// <summary>The settings screen: look sensitivity (applied at once, stored on close) and graphics quality (not stored).</summary>
 public class SettingsMenuScript : Behaviour
 {
+    public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 15f;
+
+    /// <summary>Whether the look can use this sensitivity: a number on the slider's range.</summary>
+    public static bool IsUsableSensitivity(float value) => value is >= MinSensitivity and <= MaxSensitivity;
 
     public Slider? camera_speed_slider;
     private GameController? controller;
@@ -34,7 +38,7 @@ public class SettingsMenuScript : Behaviour
     public void ExitSettings()
     {
         float speed = controller?.cam_speed ?? camera_speed_slider?.Value ?? 1f;
-        Prefs.SetFloat("cam_speed", speed);
+        Prefs.SetFloat(GameController.CamSpeedKey, speed);
         Destroy(Object);
     }
 }

@@ -107,4 +107,59 @@ public class SettingsTests
         Assert.Equal(4f, host.Runtime.Prefs.GetFloat("cam_speed"));
         Assert.Empty(host.Errors());
     }
+
+    // A stored sensitivity the look cannot use: text the store keeps for non-finite floats, numbers past a float,
+    // and finite values off the slider's range.
+    [Theory]
+    [InlineData("{\"float\":\"NaN\"}")]
+    [InlineData("{\"float\":\"Infinity\"}")]
+    [InlineData("{\"float\":\"-Infinity\"}")]
+    [InlineData("{\"float\":3.4e38}")]
+    [InlineData("{\"float\":1e309}")]
+    [InlineData("{\"float\":-2}")]
+    [InlineData("{\"float\":0}")]
+    [InlineData("{\"float\":15.5}")]
+    public void AStoredSensitivityTheLookCannotUseLoadsAsTheDefaultAndIsRepairedAtQuit(string stored)
+    {
+        string dir = Directory.CreateTempSubdirectory("testhalls-sensitivity-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "settings.json");
+            File.WriteAllText(file, $"{{\"cam_speed\":{stored},\"opened_weapon[2]\":{{\"int\":1}}}}");
+            using (var host = GamePlay.InRoom(rt => TestScene.Player(rt), prefsPath: file))
+            {
+                var controller = host.Controller;
+                Assert.Equal(1f, controller.cam_speed);
+                Assert.True(controller.opened_weapon[2]);
+                Assert.Single(host.Logs, l => l.Text.Contains("cam_speed") && l.Level != LogLevel.Info);
+
+                // Mouse-look with a huge pointer movement: the view turns, nothing breaks.
+                var hero = host.Find<CharacterScript>()!.Transform;
+                host.TapKey(Key.Tab);
+                host.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(400f, 300f)));
+                host.Step(3);
+                Assert.True(float.IsFinite(hero.Rotation.Y) && float.IsFinite(hero.Position.X), $"{hero.Rotation} {hero.Position}");
+                Assert.Empty(host.Errors());
+                host.Runtime.Shutdown();
+            }
+            using var again = GamePlay.InRoom(prefsPath: file);
+            Assert.Equal(1f, again.Controller.cam_speed);
+            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 15f)]
+    [InlineData(float.NegativeInfinity, 0.1f)]
+    public void TheSensitivitySliderRefusesANonNumber(float value, float expected)
+    {
+        using var host = GamePlay.InHud();
+        var slider = OpenSensitivity(host);
+        slider.Value = 1f;
+        slider.Value = value;
+        slider.SetValueWithoutNotify(value);
+        Assert.Equal(expected, slider.Value);
+    }
 }

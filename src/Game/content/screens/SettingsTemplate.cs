@@ -5,8 +5,6 @@ namespace Game.Content;
 /// <summary>The settings screen: look sensitivity and graphics quality, and a close button that stores the sensitivity.</summary>
 internal static class SettingsTemplate
 {
-    public const float MinSensitivity = 0.1f;
-
     public static void Build(SceneObject root)
     {
         UiKit.Canvas(root, ScreenContent.SettingsOrder);
@@ -17,7 +15,7 @@ internal static class SettingsTemplate
         UiKit.Heading(panel, "SETTINGS");
 
         var speed = UiKit.Slider(panel, "SensitivitySlider", UiPlace.Row(170f, 140f, 90f), "LOOK SENSITIVITY",
-            MinSensitivity, SettingsMenuScript.MaxSensitivity, wholeNumbers: false, out var speedValue);
+            SettingsMenuScript.MinSensitivity, SettingsMenuScript.MaxSensitivity, wholeNumbers: false, out var speedValue);
         speed.SetValueWithoutNotify(1f);
         settings.camera_speed_slider = speed;
         Readout(speed, speedValue, null);
