@@ -13,7 +13,7 @@ namespace Platform.Raylib;
 /// </summary>
 internal sealed class RaylibInput
 {
-    private const int MaxTouches = 10;
+    private const int MaxTouches = Input.MaxFingers;
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _mouseDown = new bool[3];
     private readonly bool[] _padDown = new bool[(int)GamepadButton.Count];

@@ -98,4 +98,61 @@ public class InputTests
         host.Click(new Vector2(50, 60));
         Assert.Equal(["", ""], w.Frames);
     }
+
+    public static TheoryData<string, InputEvent[]> ExtremeInput => new()
+    {
+        { "finger across the float range", [InputEvent.TouchDown(2, new(3e38f, 3e38f)), InputEvent.TouchMove(2, new(-3e38f, -3e38f))] },
+        { "finger off the screen", [InputEvent.TouchDown(2, new(-50f, 9000f)), InputEvent.TouchMove(2, new(1e9f, -1e9f))] },
+        { "pointer far away", [InputEvent.MouseMove(new(1e30f, -1e30f)), InputEvent.MouseMove(new(-3e38f, 3e38f))] },
+        { "two huge deltas in a frame", [InputEvent.MouseDelta(new(3e38f, -3e38f)), InputEvent.MouseDelta(new(3e38f, -3e38f))] },
+        { "not a number", [InputEvent.MouseDelta(new(float.NaN, 1f)), InputEvent.MouseMove(new(float.NaN, float.NaN)), InputEvent.TouchDown(3, new(float.NaN, 5f))] },
+        { "wheel and stick", [InputEvent.Wheel(3e38f), InputEvent.Wheel(3e38f), InputEvent.GamepadAxes(new(5f, -1e30f), new(float.NaN, 2f))] },
+    };
+
+    // Whatever the platform or a replay delivers, what the game reads is finite: points on the screen, deltas bounded.
+    [Theory]
+    [MemberData(nameof(ExtremeInput))]
+    public void ExtremeCoordinatesAreBoundedWhereTheyEnter(string what, InputEvent[] events)
+    {
+        var (host, _) = Watch();
+        using var __ = host;
+        var input = host.Runtime.Input;
+        var screen = new Vector2(1280, 720);
+        foreach (var e in events)
+        {
+            input.Push(e);
+            if (e.Kind == InputEventKind.TouchDown) host.Step(); // the move lands on the next frame
+        }
+        host.Step();
+        var readings = new List<(string Name, Vector2 Value, float Limit)>
+        {
+            ("mouse", input.MousePosition, 0f), ("mouse delta", input.MouseDelta, 1e5f), ("wheel", new(0, input.MouseWheel), 1e5f),
+            ("left stick", input.LeftStick, 1f), ("right stick", input.RightStick, 1f),
+        };
+        foreach (var t in input.Touches) { readings.Add(("finger", t.Position, 0f)); readings.Add(("finger delta", t.DeltaPosition, 1e5f)); }
+        foreach (var (name, value, limit) in readings)
+        {
+            Assert.True(float.IsFinite(value.X) && float.IsFinite(value.Y), $"{what}: {name} {value}");
+            if (limit == 0f) Assert.True(value.X is >= 0f and <= 1280f && value.Y is >= 0f and <= 720f, $"{what}: {name} {value} is off the {screen} screen");
+            else Assert.True(MathF.Abs(value.X) <= limit && MathF.Abs(value.Y) <= limit, $"{what}: {name} {value}");
+        }
+    }
+
+    [Fact]
+    public void AtMostTenFingersAreHeldAndALiftedOneMakesRoom()
+    {
+        var (host, _) = Watch();
+        using var __ = host;
+        var input = host.Runtime.Input;
+        for (int id = 1; id <= 25; id++) host.TouchDown(id, new Vector2(id, id));
+        host.Step();
+        Assert.Equal(Enumerable.Range(1, 10), input.Touches.Select(t => t.FingerId));
+        host.TouchMove(11, new Vector2(50, 50)); // never held: its movement and lift are ignored
+        host.TouchUp(11, new Vector2(50, 50));
+        host.TouchUp(4, new Vector2(4, 4));
+        host.Step(2);
+        host.TouchDown(30, new Vector2(30, 30));
+        host.Step();
+        Assert.Equal([1, 2, 3, 5, 6, 7, 8, 9, 10, 30], input.Touches.Select(t => t.FingerId));
+    }
 }

@@ -6,11 +6,18 @@ namespace Engine;
 /// The input snapshot of a frame, built from events that the platform, a replay or a test pushes with <see cref="Push"/>.
 /// A key pressed and released inside one frame still reads as held for that frame and released on the next, so a quick
 /// tap is never lost; the same holds for a finger. With <see cref="TouchEmulation"/> on (the default), a held left mouse button is also finger 0,
-/// unless real touches are present.
+/// unless real touches are present. Whatever arrives, what the game reads is finite: points lie on the screen, deltas and
+/// the wheel within <see cref="MaxDelta"/>, stick axes within ±1, and at most <see cref="MaxFingers"/> fingers are held.
 /// </summary>
 public sealed class Input
 {
     public const int MouseFingerId = 0;
+
+    /// <summary>Fingers held at once (a lifted finger holds its place until its end has been read); further downs are dropped.</summary>
+    public const int MaxFingers = 10;
+
+    /// <summary>The most a frame's pointer movement or wheel turn can be: past any hand, far short of overflow in the look.</summary>
+    public const float MaxDelta = 16384f;
 
     private readonly List<InputEvent> _queue = new();
     private readonly bool[] _held = new bool[(int)Key.Count];
@@ -26,6 +33,7 @@ public sealed class Input
     private readonly List<Touch> _touches = new();
     private readonly List<TouchState> _fingers = new();
     private Vector2 _lastMouse;
+    private Vector2 _screen;
     private bool _emulatedDown;
 
     private struct TouchState
@@ -66,9 +74,10 @@ public sealed class Input
     /// <summary>Drops events queued for the next snapshot (a replay ignores live input).</summary>
     public void DiscardQueued() => _queue.Clear();
 
-    /// <summary>Builds this frame's snapshot from the queued events.</summary>
-    internal void BeginFrame(long frame)
+    /// <summary>Builds this frame's snapshot from the queued events, on a screen of the given size in pixels.</summary>
+    internal void BeginFrame(long frame, int screenWidth, int screenHeight)
     {
+        _screen = new Vector2(Math.Max(0, screenWidth), Math.Max(0, screenHeight));
         Array.Clear(_pressed);
         Array.Clear(_released);
         Array.Clear(_mousePressed);
@@ -115,10 +124,10 @@ public sealed class Input
                 else { _held[e.Code] = false; _released[e.Code] = true; }
                 break;
             case InputEventKind.MouseMove:
-                MousePosition = e.A;
+                MousePosition = OnScreen(e.A);
                 break;
             case InputEventKind.MouseDelta:
-                MouseDelta += e.A;
+                MouseDelta = Within(MouseDelta + Within(e.A, MaxDelta), MaxDelta);
                 break;
             case InputEventKind.MouseDown:
                 if ((uint)e.Code >= 3u) return;
@@ -132,24 +141,26 @@ public sealed class Input
                 else { _mouseHeld[e.Code] = false; _mouseReleased[e.Code] = true; }
                 break;
             case InputEventKind.MouseWheel:
-                MouseWheel += e.A.Y;
+                MouseWheel = Within(MouseWheel + Within(e.A.Y, MaxDelta), MaxDelta);
                 break;
             case InputEventKind.TouchDown:
                 if (FindDown(e.Code) is int held)
                 {
                     // Down again without an up in between (a lost event): the finger just moves.
-                    MoveFinger(held, e.A, lift: false);
+                    MoveFinger(held, OnScreen(e.A), lift: false);
                     break;
                 }
-                _fingers.Add(new TouchState { Id = e.Code, Position = e.A, Previous = e.A, Began = true });
+                if (_fingers.Count >= MaxFingers) break;
+                var at = OnScreen(e.A);
+                _fingers.Add(new TouchState { Id = e.Code, Position = at, Previous = at, Began = true });
                 break;
             case InputEventKind.TouchMove:
             case InputEventKind.TouchUp:
-                if (FindDown(e.Code) is int finger) MoveFinger(finger, e.A, lift: e.Kind == InputEventKind.TouchUp);
+                if (FindDown(e.Code) is int finger) MoveFinger(finger, OnScreen(e.A), lift: e.Kind == InputEventKind.TouchUp);
                 break;
             case InputEventKind.GamepadAxes:
-                LeftStick = e.A;
-                RightStick = e.B;
+                LeftStick = Within(e.A, 1f);
+                RightStick = Within(e.B, 1f);
                 break;
             case InputEventKind.GamepadButtonDown:
                 if ((uint)e.Code >= (uint)GamepadButton.Count) return;
@@ -161,6 +172,15 @@ public sealed class Input
                 break;
         }
     }
+
+    private Vector2 OnScreen(Vector2 p) => new(Within(p.X, 0f, _screen.X), Within(p.Y, 0f, _screen.Y));
+
+    private static Vector2 Within(Vector2 v, float limit) => new(Within(v.X, -limit, limit), Within(v.Y, -limit, limit));
+
+    private static float Within(float v, float limit) => Within(v, -limit, limit);
+
+    /// <summary>Clamps, reading not-a-number as 0 (a clamp alone lets it through).</summary>
+    private static float Within(float v, float min, float max) => Math.Clamp(float.IsNaN(v) ? 0f : v, min, max);
 
     private void MoveFinger(int index, Vector2 to, bool lift)
     {

@@ -181,7 +181,7 @@ public sealed class Runtime : IDisposable
 
         Platform.PollInput(Input);
         BeforeInput?.Invoke(Time.FrameCount);
-        Input.BeginFrame(Time.FrameCount);
+        Input.BeginFrame(Time.FrameCount, Platform.ScreenWidth, Platform.ScreenHeight);
         // New behaviours enter play before pointer events, so a button made last frame is set up when it is pressed.
         Lifecycle.EnterPlay();
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterInput();
