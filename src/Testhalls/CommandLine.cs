@@ -117,6 +117,9 @@ public static class CommandLine
         return true;
     }
 
+    /// <summary>A window size the platform can open: from 64 to 16384 pixels a side.</summary>
+    public static bool IsScreenSize(int width, int height) => width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+
     private static bool TryParseSize(string value, out (int, int) size)
     {
         size = default;
@@ -125,7 +128,7 @@ public static class CommandLine
         var inv = CultureInfo.InvariantCulture;
         if (!int.TryParse(value.AsSpan(0, x), NumberStyles.None, inv, out int w) ||
             !int.TryParse(value.AsSpan(x + 1), NumberStyles.None, inv, out int h)) return false;
-        if (w < 64 || h < 64 || w > 16384 || h > 16384) return false;
+        if (!IsScreenSize(w, h)) return false;
         size = (w, h);
         return true;
     }

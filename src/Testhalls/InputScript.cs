@@ -37,11 +37,18 @@ public sealed class InputScript
         while (_cursor < _events.Count && _events[_cursor].Frame == frame) input.Push(_events[_cursor++].Event);
     }
 
-    /// <summary>Reads a script; false with a one-line reason when the file is missing or malformed.</summary>
+    /// <summary>Reads a script; false with a one-line reason when the file is missing, not a regular file, or malformed
+    /// (a screen size the window cannot have is malformed too).</summary>
     public static bool TryLoad(string path, out InputScript script, out string error)
     {
         script = new InputScript();
         error = "";
+        // A pipe would hold the start until something writes to it.
+        if (FileProbe.KindOf(path) == PathKind.Other)
+        {
+            error = $"cannot read replay {path}: not a regular file";
+            return false;
+        }
         string[] lines;
         try { lines = File.ReadAllLines(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -80,7 +87,7 @@ public sealed class InputScript
             case "dt" when t.Length == 2 && float.TryParse(t[1], NumberStyles.Float, inv, out float dt) && float.IsFinite(dt) && dt > 0f && dt <= 1f:
                 FrameTime = dt;
                 return true;
-            case "screen" when t.Length == 3 && int.TryParse(t[1], NumberStyles.None, inv, out int w) && int.TryParse(t[2], NumberStyles.None, inv, out int h) && w > 0 && h > 0:
+            case "screen" when t.Length == 3 && int.TryParse(t[1], NumberStyles.None, inv, out int w) && int.TryParse(t[2], NumberStyles.None, inv, out int h) && CommandLine.IsScreenSize(w, h):
                 Screen = (w, h);
                 return true;
             case "end" when t.Length == 2 && long.TryParse(t[1], NumberStyles.None, inv, out long end):

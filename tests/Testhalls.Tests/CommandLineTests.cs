@@ -146,6 +146,44 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, state.RootElement.GetProperty("presses").GetInt32());
     }
 
+    // Finite numbers far past the screen: a finger dragged across the float range, two pointer deltas at its top.
+    [Theory]
+    [InlineData("30 TouchDown 1 600 400", "31 TouchMove 1 3e38 3e38", "32 TouchMove 1 -3e38 -3e38", "33 TouchUp 1 -3e38 -3e38")]
+    [InlineData("30 KeyDown Tab", "31 KeyUp Tab", "35 MouseDelta 3e38 3e38", "35 MouseDelta 3e38 3e38")]
+    public void AReplayOfExtremeInputPlaysToItsEnd(params string[] events)
+    {
+        string script = Path.Combine(_dir, "extreme.txt");
+        File.WriteAllLines(script, [InputScript.Magic, "seed 1", "dt 0.02", "screen 1280 720", .. events, "end 45"]);
+        var (code, output, error) = Run(null, "--headless", "--scene", "MainHall_Scene", "--replay", script, "--state");
+        Assert.True(code == 0, error);
+        Assert.Contains("\"frame\":45", LastLine(output));
+    }
+
+    [Theory]
+    [InlineData("screen 99999 99999")]
+    [InlineData("screen 1280 20000")]
+    [InlineData("screen 10 10")]
+    public void AReplayScreenSizeTheWindowCannotHaveIsRefused(string header)
+    {
+        string script = Path.Combine(_dir, "screen.txt");
+        File.WriteAllLines(script, [InputScript.Magic, "seed 1", "dt 0.02", header, "end 5"]);
+        var (code, output, error) = Run(null, "--headless", "--replay", script);
+        Assert.Equal((2, ""), (code, output));
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Contains("screen.txt:4", error);
+    }
+
+    [Fact]
+    public async Task AReplayThatIsAPipeIsRefusedWithoutWaiting()
+    {
+        string pipe = Path.Combine(_dir, "pipe.txt");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) await mkfifo.WaitForExitAsync();
+        var (code, _, error) = await Task.Run(() => Run(null, "--headless", "--replay", pipe)).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(2, code);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Contains("not a regular file", error);
+    }
+
     private sealed class BrokenSystem(Runtime runtime) : EngineSystem(runtime)
     {
         public override void Animate(float dt)
