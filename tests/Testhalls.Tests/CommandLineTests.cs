@@ -1,5 +1,3 @@
-using Testhalls;
-
 namespace Testhalls.Tests;
 
 public sealed class CommandLineTests : IDisposable

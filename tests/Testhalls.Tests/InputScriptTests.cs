@@ -1,5 +1,4 @@
 using System.Numerics;
-using Testhalls;
 
 namespace Testhalls.Tests;
 

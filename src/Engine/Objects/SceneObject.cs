@@ -36,7 +36,7 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public int Id { get; }
 
-    /// <summary>Collision layer number; names live in <see cref="LayerTable"/>.</summary>
+    /// <summary>Collision layer number; names live in <see cref="Layers"/>.</summary>
     public int Layer { get; set; }
 
     /// <summary>Free label for content ("Player", "Respawn" …).</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>The main hall's exit: opens once a weapon has been taken, otherwise explains why it stays shut.</summary>

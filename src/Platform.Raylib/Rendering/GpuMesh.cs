@@ -1,4 +1,3 @@
-using Raylib_cs;
 using EMesh = Engine.Mesh;
 using RMesh = Raylib_cs.Mesh;
 

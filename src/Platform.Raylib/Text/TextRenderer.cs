@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
-using Raylib_cs;
 
 namespace Platform.Raylib;
 

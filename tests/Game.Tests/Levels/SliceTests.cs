@@ -1,4 +1,3 @@
-using Engine;
 using Game.Content;
 
 namespace Game.Tests;

@@ -4,7 +4,7 @@ namespace Game.Content;
 
 /// <summary>
 /// Puts the in-game HUD on a player's canvas: health bars, hurt effects, key icon, hint, fire and settings buttons,
-/// the weapon icon and the ammunition counter. Levels call <see cref="Attach"/> right after spawning the player.
+/// the weapon icon and the ammunition counter. Levels call <see cref="Attach(Runtime, PlayerRig, bool)"/> right after spawning the player.
 /// </summary>
 public static class HudContent
 {
