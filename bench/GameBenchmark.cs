@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Game;
-using Game.Content;
 
 namespace Bench;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Content;
 using static Game.Tests.PuzzlePlay;
 
 namespace Game.Tests;
