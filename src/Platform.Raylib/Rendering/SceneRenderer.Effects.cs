@@ -19,7 +19,7 @@ internal sealed unsafe partial class SceneRenderer
         _beamFog = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "fogDensity");
         _beamMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _beamMaterial.Shader = _beamShader;
-        _coneShape = MeshBuilder.Cone(32);
+        _coneShape = MeshBuilder.BeamCone(32);
         _cone = _gpu.Mesh(_coneShape);
     }
 

@@ -4,15 +4,25 @@ namespace Engine.Tests.Rendering;
 
 public class MeshAndTextureTests
 {
-    public static TheoryData<string> Shapes => new() { "box", "plane", "quad", "sphere" };
+    public static TheoryData<string> Shapes => new() { "box", "plane", "quad", "sphere", "cylinder", "cone", "tiled box" };
 
     private static Mesh Build(string shape) => shape switch
     {
         "box" => MeshBuilder.Box(new Vector3(2, 1, 3), 0.5f),
         "plane" => MeshBuilder.Plane(4, 6),
         "quad" => MeshBuilder.Quad(),
+        "cylinder" => MeshBuilder.Cylinder(),
+        "cone" => MeshBuilder.Cylinder(0.5f, 0f),
+        "tiled box" => TiledBoxWithoutTop(),
         _ => MeshBuilder.Sphere(1f),
     };
+
+    private static Mesh TiledBoxWithoutTop()
+    {
+        var b = new MeshBuilder();
+        b.AddBox(new Vector3(1, 2, 3), new Vector3(2, 1, 3), tile: 2f, skip: BoxFaces.Top);
+        return b.ToMesh("Tiled");
+    }
 
     // The renderer culls faces by winding: a triangle must run clockwise seen from the side its normals point to,
     // which in a left-handed world means (b − a) × (c − a) points along the normal.

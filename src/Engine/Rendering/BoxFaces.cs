@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Engine;
 
 /// <summary>The six faces of an axis-aligned box; front is +z, right is +x, top is +y.</summary>
 [Flags]
