@@ -20,7 +20,7 @@ namespace Game.Tests;
 /// Assert.True(host.Controller.isControlled);
 /// </code>
 /// </summary>
-internal sealed class GamePlay : IDisposable
+internal sealed partial class GamePlay : IDisposable
 {
     /// <summary>A scene of the test's own holding a controller, booted straight by name (<see cref="InRoom"/>).</summary>
     public const string RoomScene = "core_test_room";
@@ -96,9 +96,9 @@ internal sealed class GamePlay : IDisposable
     }
 
     /// <summary>Boots through the start scene, then loads a scene of the game as a level would be loaded.</summary>
-    public static GamePlay InScene(string scene, int seed = 1)
+    public static GamePlay InScene(string scene, int seed = 1, Action<Runtime>? install = null)
     {
-        var play = Create(seed);
+        var play = Create(seed, install: install);
         play.Boot(0);
         play.Step(2);
         play.Runtime.Scenes.Load(scene);
@@ -170,6 +170,9 @@ internal sealed class GamePlay : IDisposable
 
     public T? Find<T>() where T : class => Runtime.Find<T>();
 
+    /// <summary>The one live <typeparamref name="T"/>; fails the test when there is none.</summary>
+    public T Only<T>() where T : class => Runtime.Find<T>() ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name}");
+
     public int Count<T>() where T : class
     {
         var all = new List<T>();
@@ -195,6 +198,14 @@ internal sealed class GamePlay : IDisposable
     public bool HasLog(string text) => Host.HasLog(text);
     public int CountLog(string text) => Host.CountLog(text);
     public int CountSound(string clip) => Host.CountSound(clip);
+
+    /// <summary>The clips played so far, in order.</summary>
+    public List<string> Played()
+    {
+        var clips = new List<string>(Sounds.Count);
+        foreach (var s in Sounds) clips.Add(s.Clip);
+        return clips;
+    }
 
     /// <summary>Forgets the sounds played so far.</summary>
     public void ClearSounds() => Platform.NullAudio.ClearRecord();
