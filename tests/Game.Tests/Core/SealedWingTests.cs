@@ -9,20 +9,31 @@ public class SealedWingTests
     [Theory]
     [InlineData("TestHall_02_Scene")]
     [InlineData("PipeHall_Scene")]
-    public void AnUnbuiltRoomLeadsBackToTheMenuWithTheGameAlive(string scene)
+    public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh(string scene)
     {
-        using var host = GamePlay.Create(seed: 4);
-        host.Boot(0);
-        Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120));
-        var controller = host.Runtime.Find<GameController>();
+        using var host = GamePlay.AtMenu(seed: 4);
+        Assert.True(host.PressButton("StartButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 60));
+        var oldRun = host.Controller;
+        (oldRun.keys, oldRun.weapon_index, oldRun.bullets, oldRun.maxbullets) = (1, 2, 12, 12); // a key and a pistol taken
         host.Runtime.Scenes.Load(scene);
         host.Step(3);
         Assert.Equal(scene, host.ActiveScene);
 
         Assert.True(host.PressButton("SealedWingMenuButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 30));
-        Assert.Same(controller, host.Runtime.Find<GameController>());
-        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error);
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
+        Assert.NotSame(oldRun, host.Controller);
+        Assert.Equal(1, host.Count<GameController>());
+        Assert.Equal(0, host.Count<ingame_sound_script>());
+
+        Assert.True(host.PressButton("StartButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 60));
+        host.Step(10);
+        Assert.Equal((0, 0, 0), (host.Controller.keys, host.Controller.weapon_index, host.Controller.bullets));
+        Assert.False(host.Hud.key_icon!.ActiveSelf);
+        Assert.Equal(ItemCollection.WEAPONS.EMPTY, host.Find<ItemCollection>()!.weapon);
+        Assert.Equal(1, host.Count<ingame_sound_script>());
+        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady)); // each new game asks for its first advert
     }
 
     [Fact]

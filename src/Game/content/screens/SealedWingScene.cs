@@ -3,8 +3,8 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// What a scene of the level sequence shows until its rooms are built: the wing is sealed, and the way back leads to
-/// the menu with the game (controller and ambience) still alive, as the end screen's menu button does.
+/// What a scene of the level sequence shows until its rooms are built: the wing is sealed, and the way back to the
+/// menu ends the run as the death screen's menu button does.
 /// </summary>
 internal static class SealedWingScene
 {
@@ -18,6 +18,6 @@ internal static class SealedWingScene
         UiKit.Label(panel, "SealedText", UiPlace.Row(150f, 200f, 80f),
             "The doors beyond this room are welded shut. The next tests are not ready for you yet.", 46f, UiKit.Bone);
         UiKit.Button(panel, "SealedWingMenuButton", UiPlace.Centered(0.5f, 1f, 420f, UiKit.ButtonHeight, dy: -100f), "MAIN MENU",
-            () => rt.Scenes.Load(SceneNames.Menu));
+            () => RunExit.ToMenu(rt, rt.Find<GameController>()));
     }
 }
