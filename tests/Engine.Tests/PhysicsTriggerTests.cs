@@ -22,6 +22,20 @@ public class PhysicsTriggerTests
         }
     }
 
+    private sealed class LateArrival : Behaviour
+    {
+        public List<string> Seen = null!;
+        protected internal override void OnEnterPlay() => Seen.Add("late enters play");
+        protected internal override void OnTriggerEnter(Collider other) => Seen.Add($"late enter {other.Object.Name}");
+    }
+
+    /// <summary>Gives whatever comes in a behaviour of its own, in the middle of the contact's delivery.</summary>
+    private sealed class Tags : Behaviour
+    {
+        public List<string> Seen = null!;
+        protected internal override void OnTriggerEnter(Collider other) => other.Object.AddComponent<LateArrival>().Seen = Seen;
+    }
+
     /// <summary>A zone spanning x ∈ [4, 6] on the floor, a player walking through it at 3 m/s from x = 0.</summary>
     private static (HeadlessHost host, SceneObject zone, SceneObject player, List<string> log) Level(float speed = 3f)
     {
@@ -112,5 +126,16 @@ public class PhysicsTriggerTests
         host.StepSeconds(5f);
         Assert.Equal(new[] { "Zone enter Crate" }, log);
         Assert.Equal(0.25f, host.FindDeep("Crate")!.Transform.Position.Y, 1); // it rests on the floor: the zone did not hold it
+    }
+
+    [Fact]
+    public void ABehaviourAddedDuringAContactGetsNoTriggerHookBeforeItEntersPlay()
+    {
+        var (host, zone, player, log) = Level(speed: 0f);
+        using var _h = host;
+        zone.AddComponent<Tags>().Seen = log;
+        player.Transform.Position = new Vector3(5, 0, 0);
+        host.Step(3);
+        Assert.Equal(["Zone enter Player", "Player enter Zone", "late enters play"], log);
     }
 }

@@ -130,4 +130,27 @@ public class SceneLoadTests
         host.Step();
         Assert.Equal(["stand-in"], built);
     }
+
+    [Fact]
+    public void WhatAFrameDestroysIsGoneBeforeTheSceneItAskedForIsBuilt()
+    {
+        // A run ends so: its kept controller is destroyed and scene 0 asked for in one frame, from a scene that holds
+        // nothing else; the new scene must not be built beside the old controller.
+        var journal = new List<string>();
+        SceneObject controller = null!;
+        using var host = TestGame.Boot(rt =>
+        {
+            controller = rt.CreateObject("controller");
+            var probe = controller.AddComponent<Probe>();
+            (probe.Journal, probe.Label) = (journal, "old");
+            rt.KeepAcrossLoads(controller);
+        }, more: rt => rt.Scenes.Register("Next", r => journal.Add(r.FindObject("controller") == null ? "built alone" : "built beside it")));
+        host.Step();
+        journal.Clear();
+
+        host.Runtime.Destroy(controller);
+        host.Runtime.Scenes.Load("Next");
+        host.Step();
+        Assert.Equal(["old:destroyed", "built alone"], journal.Where(j => !j.EndsWith("physics") && !j.EndsWith("frame") && !j.EndsWith("after")));
+    }
 }

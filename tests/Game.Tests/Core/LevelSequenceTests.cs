@@ -105,6 +105,22 @@ public class LevelSequenceTests
     }
 
     [Fact]
+    public void ALevelSwitchAsksTheAdFrontForAnInterstitialTwoSecondsAfterTheLoad()
+    {
+        using var host = GamePlay.Create(seed: 3);
+        host.WithController("PipeHall_Scene");
+        host.Boot("PipeHall_Scene");
+        host.Runtime.Build(() => host.Runtime.KeepAcrossLoads(host.Runtime.CreateObject("AdsFront").AddComponent<AdsInit>().Object));
+        host.Step();
+        host.Controller.ChangeLevel();
+        Assert.True(host.StepUntil(() => host.ActiveScene == "EndGameScene", 60));
+        host.StepSeconds(1.8f);
+        Assert.False(host.HasLog(AdRequests.InterstitialNotReady));
+        host.StepSeconds(0.4f);
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+    }
+
+    [Fact]
     public void ASwitcherWithNoNextSceneLoadsNothingAndStillGoes()
     {
         using var host = GamePlay.InRoom();
