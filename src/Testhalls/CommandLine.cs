@@ -23,6 +23,7 @@ public static class CommandLine
           --replay FILE        play back a script written by --record (its seed, dt and screen
                                size unless given)
           --log-file PATH      write the log here instead of the data folder
+          --verbose            show every log line on the console, not only warnings and errors
           --windowed WxH       window size (headless: screen size), e.g. 1280x720
           --fullscreen         open full screen
           --screenshot PATH    save the last frame as PNG at exit (needs a window)
@@ -52,6 +53,7 @@ public static class CommandLine
                     "--help" or "-h" => options with { Help = true },
                     "--headless" => options with { Headless = true },
                     "--state" => options with { State = true },
+                    "--verbose" => options with { Verbose = true },
                     _ => options with { Fullscreen = true },
                 };
                 continue;
@@ -68,7 +70,7 @@ public static class CommandLine
         return Check(options, out error);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--fullscreen";
+    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
         or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot";

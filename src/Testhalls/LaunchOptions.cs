@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public float? FrameTime { get; init; }
     public string? DataDir { get; init; }
     public bool State { get; init; }
+    public bool Verbose { get; init; }
     public string? RecordPath { get; init; }
     public string? ReplayPath { get; init; }
     public string? LogFile { get; init; }

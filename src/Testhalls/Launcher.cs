@@ -55,6 +55,8 @@ public static class Launcher
                 Seed = seed,
                 PrefsPath = Path.Combine(dataDir, DataFolder.SettingsFile),
                 LogFile = logFile,
+                // The game's plain lines ("Interact Send" …) are for the log file; the console gets them when asked.
+                EchoLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             });
         }
         catch (Exception e)

@@ -57,7 +57,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--windowed", "--fullscreen", "--screenshot" })
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot" })
             Assert.Contains(option, output);
     }
 
@@ -180,6 +180,25 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, code);
         Assert.Single(error.TrimEnd().Split('\n'));
         Assert.Contains("not a regular file", error);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheConsoleShowsPlainLinesOnlyWhenVerboseAndTheLogFileKeepsEveryLine(bool verbose)
+    {
+        void Speak(Runtime rt) => rt.Scenes.Register("Speaks", r =>
+        {
+            r.Log.Info("Interact Send");
+            r.Log.Warning("a warning");
+            r.Log.Error("Choose callback type");
+        });
+        string[] args = verbose ? ["--headless", "--scene", "Speaks", "--frames", "1", "--verbose"] : ["--headless", "--scene", "Speaks", "--frames", "1"];
+        var (code, output, error) = Run(Speak, args);
+        Assert.Equal(0, code);
+        Assert.Equal(verbose ? "Interact Send\na warning" : "a warning", output.TrimEnd().ReplaceLineEndings("\n"));
+        Assert.Equal("Choose callback type", error.TrimEnd());
+        Assert.Equal(["Interact Send", "[Warning] a warning", "[Error] Choose callback type"], File.ReadAllLines(Path.Combine(_dir, DataFolder.LogFile)));
     }
 
     private sealed class BrokenSystem(Runtime runtime) : EngineSystem(runtime)

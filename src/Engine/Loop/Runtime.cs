@@ -19,7 +19,7 @@ public sealed class Runtime : IDisposable
         Platform = platform;
         Options = options;
         Time = new GameTime();
-        Log = new Log(() => Time.FrameCount) { Echo = options.EchoLog };
+        Log = new Log(() => Time.FrameCount) { Echo = options.EchoLog, EchoLevel = options.EchoLevel };
         if (options.LogFile != null) Log.OpenFile(options.LogFile);
         Random = new GameRandom(options.Seed);
         Prefs = new Prefs(options.PrefsPath, Log);

@@ -12,4 +12,7 @@ public sealed record RuntimeOptions
 
     /// <summary>Echo log lines to the console.</summary>
     public bool EchoLog { get; init; } = true;
+
+    /// <summary>The least level of the lines echoed to the console.</summary>
+    public LogLevel EchoLevel { get; init; } = LogLevel.Info;
 }

@@ -5,8 +5,8 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(long Frame, LogLevel Level, string Text);
 
 /// <summary>
-/// The game's log: plain and error lines to stdout/stderr (when echoing), to an optional log file, and kept in memory
-/// for tests. A log file that cannot be written is dropped after one line on stderr.
+/// The game's log: plain and error lines to stdout/stderr (when echoing, from <see cref="EchoLevel"/> up), every line to an
+/// optional log file, and kept in memory for tests. A log file that cannot be written is dropped after one line on stderr.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -18,6 +18,9 @@ public sealed class Log : IDisposable
 
     /// <summary>Echo lines to the console (off in tests).</summary>
     public bool Echo { get; set; } = true;
+
+    /// <summary>The least level echoed to the console; the log file and the memory keep every line.</summary>
+    public LogLevel EchoLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Where echoed plain lines go (the console unless set).</summary>
     public TextWriter? Out { get; set; }
@@ -72,7 +75,7 @@ public sealed class Log : IDisposable
         var line = new LogLine(_frame(), level, text);
         if (_lines.Count >= Capacity) _lines.RemoveRange(0, Capacity / 10);
         _lines.Add(line);
-        if (Echo)
+        if (Echo && level >= EchoLevel)
         {
             if (level == LogLevel.Error) (ErrorOut ?? Console.Error).WriteLine(text);
             else (Out ?? Console.Out).WriteLine(text);
