@@ -71,8 +71,7 @@ public static class Launcher
         InputScriptWriter? recorder = null;
         try
         {
-            Game.GameSetup.Install(runtime);
-            SandboxScene.Register(runtime);
+            InstallGame(runtime);
             extraContent?.Invoke(runtime);
 
             int sceneIndex = 0;
@@ -121,6 +120,13 @@ public static class Launcher
         {
             recorder?.Dispose();
         }
+    }
+
+    /// <summary>Everything the executable plays: the game's content and the engine's sandbox scene.</summary>
+    public static void InstallGame(Runtime runtime)
+    {
+        Game.GameSetup.Install(runtime);
+        SandboxScene.Register(runtime);
     }
 
     private static bool TryFindScene(Runtime runtime, string scene, out int index, out string error)
