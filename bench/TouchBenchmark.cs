@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Game;
-using Game.Content;
 
 namespace Bench;
 
