@@ -1,4 +1,3 @@
-using Engine;
 using Game.Content;
 
 namespace Game.Tests;
@@ -46,7 +45,7 @@ public class SealedWingTests
             SceneNames.Basement1, SceneNames.Basement2,
         ], SceneList.SealedScenes);
 
-        using var host = new HeadlessHost(GameSetup.Install);
+        using var host = GamePlay.Create();
         foreach (var field in typeof(SceneNames).GetFields())
             Assert.True(host.Runtime.Scenes.Has((string)field.GetRawConstantValue()!), field.Name);
         Assert.Equal((0, 1), (host.Runtime.Scenes.IndexOf(SceneNames.Start), host.Runtime.Scenes.IndexOf(SceneNames.Menu)));
