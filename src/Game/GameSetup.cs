@@ -6,8 +6,11 @@ namespace Game;
 /// <summary>Installs the game's scenes, templates and assets into a runtime; each name is registered once.</summary>
 public static class GameSetup
 {
-    public static void Install(Runtime runtime)
+    public static void Install(Runtime runtime) => Install(runtime, null);
+
+    public static void Install(Runtime runtime, ServiceOptions? services)
     {
+        OnlineServices.Install(runtime, services); // the advert service, the web addresses
         SceneList.Install(runtime);        // every scene, in build order
         GameStateReport.Register(runtime); // the game's entries of the --state line
         ContentLibrary.Install(runtime);   // sounds, effect templates and the templates still to be built

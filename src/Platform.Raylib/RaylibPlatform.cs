@@ -83,20 +83,16 @@ public sealed partial class RaylibPlatform : IPlatform
 
     public void Render(Runtime runtime) => DrawFrame(runtime, null);
 
+    /// <summary>Hands a checked address to the desktop's opener as one argument, never through a shell.</summary>
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeMailto))
-        {
-            _runtime?.Log.Warning($"Browser: refused to open '{url}'.");
-            return;
-        }
         try
         {
-            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { url }, UseShellExecute = false });
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            _runtime?.Log.Warning($"Browser: could not open '{url}': {e.Message}");
+            _runtime?.Log.Error($"Browser: could not open '{LogText.Clip(url, 300)}': {e.Message}");
         }
     }
 

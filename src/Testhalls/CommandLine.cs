@@ -27,6 +27,10 @@ public static class CommandLine
           --windowed WxH       window size (headless: screen size), e.g. 1280x720
           --fullscreen         open full screen
           --screenshot PATH    save the last frame as PNG at exit (needs a window)
+          --ads none|house     no advert is ever ready, or the game's own adverts (default: the
+                               stored "ads" setting, else house)
+          --web-root URL       the cross-promotion server (http or https); without it or web.json
+                               in the data folder the game stays offline
           --help               show this text
         """;
 
@@ -73,7 +77,7 @@ public static class CommandLine
     private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
-        or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot";
+        or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root";
 
     private static bool TryApply(LaunchOptions o, string name, string value, out LaunchOptions result, out string error)
     {
@@ -100,6 +104,15 @@ public static class CommandLine
                 if (!float.TryParse(value, NumberStyles.Float, inv, out float dt) || !float.IsFinite(dt) || dt <= 0f || dt > 1f)
                     return Fail($"--dt needs seconds above 0 and at most 1, not '{value}'", out error);
                 result = o with { FrameTime = dt };
+                return true;
+            case "--ads":
+                if (value is not ("none" or "house")) return Fail($"--ads needs none or house, not '{value}'", out error);
+                result = o with { Ads = value };
+                return true;
+            case "--web-root":
+                if (!Uri.TryCreate(value, UriKind.Absolute, out var root) || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps))
+                    return Fail($"--web-root needs an http or https address, not '{value}'", out error);
+                result = o with { WebRoot = value };
                 return true;
             case "--windowed":
                 if (!TryParseSize(value, out var size))

@@ -18,4 +18,6 @@ public sealed record LaunchOptions
     public (int Width, int Height)? Windowed { get; init; }
     public bool Fullscreen { get; init; }
     public string? ScreenshotPath { get; init; }
+    public string? Ads { get; init; }
+    public string? WebRoot { get; init; }
 }

@@ -71,7 +71,12 @@ public static class Launcher
         InputScriptWriter? recorder = null;
         try
         {
-            InstallGame(runtime);
+            InstallGame(runtime, new Game.ServiceOptions
+            {
+                WebLinksPath = Path.Combine(dataDir, Game.WebLinks.FileName),
+                WebRoot = options.WebRoot,
+                Ads = options.Ads,
+            });
             extraContent?.Invoke(runtime);
 
             int sceneIndex = 0;
@@ -123,9 +128,9 @@ public static class Launcher
     }
 
     /// <summary>Everything the executable plays: the game's content and the engine's sandbox scene.</summary>
-    public static void InstallGame(Runtime runtime)
+    public static void InstallGame(Runtime runtime, Game.ServiceOptions? services = null)
     {
-        Game.GameSetup.Install(runtime);
+        Game.GameSetup.Install(runtime, services);
         SandboxScene.Register(runtime);
     }
 

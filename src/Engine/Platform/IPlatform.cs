@@ -26,8 +26,12 @@ public interface IPlatform : IDisposable
 
     IAudioDevice Audio { get; }
 
-    /// <summary>Opens a web address in the system browser.</summary>
+    /// <summary>Opens a web address in the system browser (checked first by <see cref="Browser"/>).</summary>
     void OpenUrl(string url);
+
+    /// <summary>Decodes downloaded PNG or JPEG bytes into a texture; null when they are not an image it can read, or
+    /// the image is larger than <see cref="Texture.MaxDecodedSide"/> on a side.</summary>
+    Texture? DecodeImage(string name, byte[] bytes);
 
     /// <summary>Saves the last drawn frame as PNG at exactly this path; false when there is no frame to save.</summary>
     bool SaveScreenshot(string path);

@@ -41,6 +41,9 @@ public sealed class NullPlatform : IPlatform
 
     public void OpenUrl(string url) => _openedUrls.Add(url);
 
+    /// <summary>Nothing is drawn here, so an image is only read as far as its header's size.</summary>
+    public Texture? DecodeImage(string name, byte[] bytes) => Texture.FitsDecoding(bytes) ? Texture.FromEncoded(name, bytes) : null;
+
     public bool SaveScreenshot(string path) => false;
 
     public void Dispose() { }

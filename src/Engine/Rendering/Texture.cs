@@ -47,6 +47,16 @@ public sealed class Texture
         return new Texture(name, w, h, Array.Empty<byte>()) { EncodedBytes = bytes };
     }
 
+    /// <summary>The largest side of a downloaded image that is decoded; a larger one would cost far more memory than its bytes.</summary>
+    public const int MaxDecodedSide = 2048;
+
+    /// <summary>Whether the bytes carry a PNG or JPEG header with a size worth decoding.</summary>
+    public static bool FitsDecoding(ReadOnlySpan<byte> bytes)
+    {
+        var (w, h) = EncodedSize(bytes);
+        return w > 0 && h > 0 && w <= MaxDecodedSide && h <= MaxDecodedSide;
+    }
+
     /// <summary>Width and height from a PNG or JPEG header.</summary>
     public static (int Width, int Height) EncodedSize(ReadOnlySpan<byte> b)
     {

@@ -2,10 +2,16 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>Scene 0: the game controller with its sound output and the music the level sequence plays.</summary>
+/// <summary>Scene 0: the game controller with its sound output and the music the level sequence plays, the advert front and the web loader.</summary>
 public static class StartScene
 {
-    public static void Build(Runtime rt) => CreateController(rt);
+    public static void Build(Runtime rt)
+    {
+        CreateController(rt);
+        // Both keep themselves across loads; the copies a later visit of this scene brings remove themselves.
+        rt.CreateObject("AdsFront").AddComponent<AdsInit>();
+        rt.CreateObject("JsonLoader").AddComponent<JsonLoader>();
+    }
 
     /// <summary>Makes the controller object as the start scene holds it; tests make one in their own scenes too.</summary>
     public static GameController CreateController(Runtime rt)

@@ -17,4 +17,6 @@ public static class TemplateNames
     public const string MomoExplode = "Momo_Explode";
     public const string MomoScream = "MomoScream";
     public const string ExplodeBazooka = "explode_bazooka";
+    public const string HouseInterstitial = "HouseInterstitial";
+    public const string HouseRewardedVideo = "HouseRewardedVideo";
 }

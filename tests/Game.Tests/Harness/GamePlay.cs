@@ -46,7 +46,7 @@ internal sealed partial class GamePlay : IDisposable
     {
         return new GamePlay(new HeadlessHost(rt =>
         {
-            GameSetup.Install(rt);
+            ReturningPlayer.Install(rt);
             if (silentSounds) SilenceSounds(rt);
             rt.Scenes.Register(RoomScene, r => { StartScene.CreateController(r); room?.Invoke(r); });
             rt.Scenes.Register(HudScene, BuildHudScene);

@@ -169,4 +169,25 @@ public class WeaponRoomTests
         Assert.Equal(0, host.Count<WeaponADLocked>());
         Assert.True(room.Locks[4].Exists);
     }
+
+    [Fact]
+    public void EachWatchedVideoOpensTheNextLockedCrateForGood()
+    {
+        using var host = StartRoom(out var room);
+        host.Runtime.GetSystem<LocalAdService>()!.NothingReady = false;
+        for (int opened = 1; opened < 5; opened++)
+        {
+            host.StepSeconds(LocalAdService.RewardedLoadSeconds);
+            room.Boxes[4].InteractMessage();
+            host.Step();
+            Assert.True(host.PressButton("AcceptButton"));
+            host.StepSeconds(HouseRewardedVideo.DurationSeconds + 0.1f);
+            host.Step(2);
+            for (int i = 0; i < 5; i++) Assert.Equal(i > opened, room.Locks[i].Exists);
+            Assert.Equal(1, host.Runtime.Prefs.GetInt(GameController.OpenedWeaponKey(opened)));
+        }
+        room.Boxes[4].InteractMessage();
+        host.Step();
+        Assert.Equal(ItemCollection.WEAPONS.LASER, room.Hand.weapon);
+    }
 }

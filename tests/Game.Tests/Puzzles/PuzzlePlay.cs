@@ -13,7 +13,7 @@ internal static class PuzzlePlay
     {
         var host = new HeadlessHost(rt =>
         {
-            GameSetup.Install(rt);
+            ReturningPlayer.Install(rt);
             install?.Invoke(rt);
         }, seed);
         host.Boot(0);

@@ -19,19 +19,6 @@ public class DeathTests
         return host;
     }
 
-    private static AdsInit KeptAdFront(GamePlay host)
-    {
-        AdsInit ads = null!;
-        host.Runtime.Build(() =>
-        {
-            var obj = host.Runtime.CreateObject("AdsFront");
-            ads = obj.AddComponent<AdsInit>();
-            host.Runtime.KeepAcrossLoads(obj);
-        });
-        host.Step();
-        return ads;
-    }
-
     [Fact]
     public void DeathShowsTheSplashOverTheControllerInPlaceOfTheHud()
     {
@@ -54,7 +41,7 @@ public class DeathTests
         Assert.True(host.HasLog("Rewarded Video Ad are not ready. Please try again later."));
         Assert.NotNull(host.Find<DeathSplashScript>());
 
-        var ads = KeptAdFront(host);
+        var ads = AdsInit.ads(host.Runtime)!;
         ads.reward_type = AdsInit.REWARD_TYPE.HELP;
         Assert.True(host.PressButton("RebornButton"));
         host.Step();
@@ -94,10 +81,9 @@ public class DeathTests
     }
 
     [Fact]
-    public void RestartAsksAnAdFrontForItsAdvertWhenThereIsOne()
+    public void RestartAsksTheAdFrontForItsAdvert()
     {
         using var host = Dead();
-        KeptAdFront(host);
         Assert.True(host.PressButton("RestartButton"));
         host.StepSeconds(2.2f);
         Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));

@@ -6,18 +6,6 @@ public class MenuTests
 {
     private static readonly string MenuMusic = Sounds.Menu.Path;
 
-    private static AdsInit KeptAdFront(GamePlay host)
-    {
-        AdsInit ads = null!;
-        host.Runtime.Build(() =>
-        {
-            var obj = host.Runtime.CreateObject("AdsFront");
-            ads = obj.AddComponent<AdsInit>();
-            host.Runtime.KeepAcrossLoads(obj);
-        });
-        return ads;
-    }
-
     [Fact]
     public void TheMenuPlaysItsMusicAndShowsTitleStartAndSettings()
     {
@@ -103,9 +91,6 @@ public class MenuTests
     public void OnlyTheFirstStartOfAControllerAsksForTheStartAdvert()
     {
         using var host = GamePlay.AtMenu();
-        KeptAdFront(host);
-        host.Step();
-
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2.2f);
         Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
@@ -120,11 +105,11 @@ public class MenuTests
     }
 
     [Fact]
-    public void AStartWithoutAnAdFrontLogsTheMissingAdvertAndGoesOn()
+    public void AStartWithNoAdvertReadyLogsItAndGoesOn()
     {
         using var host = GamePlay.AtMenu();
         Assert.True(host.PressButton("StartButton"));
-        host.Step();
+        host.StepSeconds(2.2f);
         Assert.Equal("MainHall_Scene", host.ActiveScene);
         Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
     }

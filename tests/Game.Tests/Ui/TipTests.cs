@@ -202,9 +202,7 @@ public class TipTests
     public void AcceptingTheOfferAsksTheFrontForAHintVideo()
     {
         using var host = GamePlay.InHud();
-        AdsInit ads = null!;
-        host.Runtime.Build(() => ads = host.Runtime.CreateObject("Ads").AddComponent<AdsInit>());
-        host.Step();
+        var ads = AdsInit.ads(host.Runtime)!;
         host.Hud.ShowTip();
         host.Step();
         Assert.True(host.PressButton("TipAskerAccept"));

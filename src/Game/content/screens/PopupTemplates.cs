@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The small pop-ups over the HUD: a message, the hint offer, the hint, and the cross-promotion shell.</summary>
+/// <summary>The small pop-ups over the HUD: a message, the hint offer and the hint.</summary>
 internal static class PopupTemplates
 {
     private static readonly UiPlace PanelPlace = UiPlace.Centered(0.5f, 0.5f, 1080f, 560f);
@@ -43,18 +43,6 @@ internal static class PopupTemplates
         if (eye != null) tip.tip_sprites.Add(eye);
         tip.tipTMP = UiKit.Label(panel, "TipText", new UiPlace(new(0, 0), new(1, 0), new(250, 140), new(-70, 360)), "", 46f, UiKit.Bone, TextAnchor.MiddleLeft);
         UiKit.Button(panel, "TipMessageOk", SingleButtonPlace, "GOT IT", tip.Accept);
-    }
-
-    /// <summary>The cross-promotion panel's frame until its list of games is filled in: it only closes.</summary>
-    public static void BuildPlayOurGames(SceneObject root)
-    {
-        var rt = root.Runtime;
-        UiKit.Canvas(root, ScreenContent.PromoOrder);
-        var closer = root.AddComponent<ClosesOnEscape>();
-        closer.close = () => rt.Destroy(root);
-        var panel = Frame(root, "PlayOurGamesPanel", "MORE GAMES");
-        UiKit.Label(panel, "PlayOurGamesText", TextPlace, "More tests are being prepared.", 48f, UiKit.Ash);
-        UiKit.Button(panel, "PlayOurGamesClose", SingleButtonPlace, "CLOSE", () => closer.close());
     }
 
     /// <summary>The dimmed screen and the headed panel every pop-up sits in. Returns the panel's body.</summary>

@@ -14,6 +14,7 @@ internal static class ScreenArt
     public const string GearPath = "UI/gear";
     public const string HintPath = "UI/hint";
     public const string WallPath = "UI/wall";
+    public const string RingPath = "UI/ring";
 
     public static void Install(Runtime rt)
     {
@@ -23,6 +24,7 @@ internal static class ScreenArt
         rt.Assets.Register(GearPath, () => new Sprite(Gear()));
         rt.Assets.Register(HintPath, () => new Sprite(Eye()));
         rt.Assets.Register(WallPath, () => new Sprite(Wall()));
+        rt.Assets.Register(RingPath, () => new Sprite(Ring()));
     }
 
     public static Sprite? Get(Runtime rt, string path) => rt.Assets.Load<Sprite>(path);
@@ -120,6 +122,21 @@ internal static class ScreenArt
                 bool outline = lid < 1f && lid > 0.62f;
                 bool iris = pupil < 15f && pupil > 6f;
                 if (outline || iris) t.SetPixel(x, y, Color.White);
+            }
+        return t;
+    }
+
+    /// <summary>A thick ring with soft edges, for countdowns drawn as a radial fill.</summary>
+    private static Texture Ring()
+    {
+        const int s = 128;
+        var t = new Texture("ring", s, s) { Repeat = false };
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - s / 2f) * (x + 0.5f - s / 2f) + (y + 0.5f - s / 2f) * (y + 0.5f - s / 2f));
+                float a = Math.Clamp(MathF.Min(d - 44f, 62f - d), 0f, 1f);
+                if (a > 0f) t.SetPixel(x, y, new Color(1f, 1f, 1f, a));
             }
         return t;
     }

@@ -10,6 +10,8 @@ public static class ScreenContent
     internal const int PopupOrder = 50;
     internal const int SettingsOrder = 60;
     internal const int DeathOrder = 80;
+    internal const int ConsentOrder = 90;
+    internal const int AdvertOrder = 95;
 
     public static void Install(Runtime runtime)
     {
@@ -19,7 +21,9 @@ public static class ScreenContent
         runtime.Templates.Register(TemplateNames.TipMessage, PopupTemplates.BuildTipMessage);
         runtime.Templates.Register(TemplateNames.Settings, SettingsTemplate.Build);
         runtime.Templates.Register(TemplateNames.DeathSplash, DeathSplashTemplate.Build);
-        runtime.Templates.Register(TemplateNames.PlayOurGames, PopupTemplates.BuildPlayOurGames);
+        runtime.Templates.Register(TemplateNames.PlayOurGames, PromoContent.BuildPlayOurGames);
         runtime.Templates.Register(TemplateNames.PasswordLockUI, PasswordLockTemplate.Build);
+        runtime.Templates.Register(TemplateNames.HouseInterstitial, AdvertTemplates.BuildInterstitial);
+        runtime.Templates.Register(TemplateNames.HouseRewardedVideo, AdvertTemplates.BuildRewardedVideo);
     }
 }

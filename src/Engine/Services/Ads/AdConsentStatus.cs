@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Whether the player let the advert service use their data.</summary>
+public enum AdConsentStatus
+{
+    Unknown,
+    Accepted,
+    Denied,
+}

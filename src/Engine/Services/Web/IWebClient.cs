@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Web GET requests. Answers larger than the given cap fail instead of being read whole.</summary>
+public interface IWebClient
+{
+    WebRequest Get(string url, int maxBytes);
+}

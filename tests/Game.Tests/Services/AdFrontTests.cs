@@ -1,0 +1,141 @@
+using Engine;
+
+
+namespace Game.Tests;
+
+/// <summary>The ad front on the local advert service: rewarded videos and their rewards, interstitials, and the not-ready lines.</summary>
+public class AdFrontTests
+{
+    /// <summary>In play, with the game's own adverts on and loaded.</summary>
+    private static GamePlay WithAdverts()
+    {
+        var host = GamePlay.InHud(install: rt => rt.GetSystem<LocalAdService>()!.NothingReady = false);
+        host.StepSeconds(LocalAdService.RewardedLoadSeconds);
+        return host;
+    }
+
+    private static LocalAdService Service(GamePlay host) => host.Runtime.GetSystem<LocalAdService>()!;
+
+    private static GamePlay DeadWithAdverts()
+    {
+        var host = WithAdverts();
+        host.Controller.health = 0;
+        host.Controller.GameEnd();
+        host.Step(2);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(AdsInit.REWARD_TYPE.SIMPLE)]
+    [InlineData(AdsInit.REWARD_TYPE.WEAPON_OPEN)]
+    [InlineData(AdsInit.REWARD_TYPE.HELP)]
+    public void AVideoWatchedToItsEndUnderTheDeathScreenReborns(AdsInit.REWARD_TYPE kind)
+    {
+        using var host = DeadWithAdverts();
+        Assert.True(host.PressButton("RebornButton"));
+        Assert.NotNull(host.Find<HouseRewardedVideo>());
+        Assert.Equal(0f, host.Runtime.Time.TimeScale); // play stands still under the advert
+        AdsInit.ads(host.Runtime)!.reward_type = kind; // whatever the kind, the death screen's rebirth comes first
+
+        host.StepSeconds(HouseRewardedVideo.DurationSeconds + 0.1f);
+        host.Step(2);
+        var c = host.Controller;
+        Assert.Null(host.Find<HouseRewardedVideo>());
+        Assert.Null(host.Find<DeathSplashScript>());
+        Assert.Equal((1, false), (c.health, c.Game_is_ended));
+        Assert.Equal(GamePlay.HudScene, host.ActiveScene);
+        Assert.Equal(kind == AdsInit.REWARD_TYPE.WEAPON_OPEN, c.opened_weapon[1]);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void ASkippedVideoGrantsNothingAndTheNextIsReadyAfterItsLoad()
+    {
+        using var host = DeadWithAdverts();
+        Assert.True(host.PressButton("RebornButton"));
+        host.StepSeconds(2f);
+        Assert.True(host.PressButton("VideoSkip"));
+        host.Step(3);
+        Assert.NotNull(host.Find<DeathSplashScript>());
+        Assert.Equal(0, host.Controller.health);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+
+        Assert.True(host.PressButton("RebornButton")); // reloading: not ready yet
+        Assert.True(host.HasLog(AdRequests.RewardedNotReady));
+        host.StepSeconds(LocalAdService.RewardedLoadSeconds);
+        Assert.True(host.PressButton("RebornButton"));
+        Assert.NotNull(host.Find<HouseRewardedVideo>());
+        host.TapKey(Key.Escape); // Esc skips as well
+        host.Step(2);
+        Assert.NotNull(host.Find<DeathSplashScript>());
+    }
+
+    [Fact]
+    public void AHintVideoBuysTheHint()
+    {
+        using var host = WithAdverts();
+        host.Hud.ShowTip();
+        host.Step();
+        Assert.True(host.PressButton("TipAskerAccept"));
+        host.StepSeconds(HouseRewardedVideo.DurationSeconds + 0.1f);
+        host.StepSeconds(0.5f);
+        Assert.NotNull(host.Find<TipMessage>());
+        Assert.Equal(AdsInit.REWARD_TYPE.HELP, AdsInit.ads(host.Runtime)!.reward_type); // kept after the reward
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // the stored setting (or --ads none): nothing is ever ready
+    [InlineData(false, true)]  // asked before the front was initialised: no manager yet
+    public void AnAdvertThatIsNotReadyLogsItsLineAndPlayGoesOn(bool nothingReady, bool beforeInit)
+    {
+        using var host = beforeInit
+            ? GamePlay.AtMenu(install: rt =>
+            {
+                rt.Prefs.DeleteKey(NewPPController.ConsentKey); // a new player who has not answered yet
+                rt.GetSystem<LocalAdService>()!.NothingReady = false;
+            })
+            : GamePlay.InHud();
+        Assert.Equal(nothingReady, Service(host).NothingReady);
+        Assert.Equal(!beforeInit, AdsInit.ads(host.Runtime)!.activated);
+        host.StepSeconds(LocalAdService.RewardedLoadSeconds);
+
+        var ads = AdsInit.ads(host.Runtime)!;
+        ads.ShowRewardedAd();
+        ads.ShowInterstitialAd();
+        host.Step();
+        Assert.Equal(1, host.CountLog(AdRequests.RewardedNotReady));
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Null(host.Find<HouseRewardedVideo>());
+        Assert.Null(host.Find<HouseInterstitial>());
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void AnInterstitialAskedForAtASwitchShowsTwoSecondsLaterInTheNewScene()
+    {
+        using var host = WithAdverts();
+        AdsInit.ads(host.Runtime)!.ShowInterstitialAdDelayed();
+        host.Runtime.Scenes.Load(SceneNames.Menu);
+        host.StepSeconds(1.9f);
+        Assert.Null(host.Find<HouseInterstitial>());
+        host.StepSeconds(0.2f);
+        Assert.Equal(SceneNames.Menu, host.ActiveScene);
+        var card = host.Find<HouseInterstitial>();
+        Assert.NotNull(card);
+        Assert.Equal("TESTHALLS", host.Obj("AdvertTitle").GetComponent<Text>()!.Value); // no list: the game's own card
+
+        float before = host.Runtime.Time.TimeSinceStart;
+        host.StepSeconds(1f);
+        Assert.Equal(before, host.Runtime.Time.TimeSinceStart); // paused
+        Assert.False(host.Obj("AdvertClose").ActiveSelf);
+        card!.Close();
+        host.Step();
+        Assert.NotNull(host.Find<HouseInterstitial>()); // too early to close
+        host.StepSeconds(HouseInterstitial.CloseDelaySeconds);
+        Assert.True(host.PressButton("AdvertClose"));
+        host.Step();
+        Assert.Null(host.Find<HouseInterstitial>());
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+        Assert.Equal(1, Service(host).ShownCount(AdKind.Interstitial));
+    }
+}
