@@ -8,4 +8,20 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Which of the scene's lighting presets lights this renderer; swapping it changes its light at once.</summary>
     public int LightmapIndex { get; set; }
+
+    /// <summary>A second preset mixed into the drawn light, by <see cref="LightmapBlend"/> (0 = none of it, 1 = only it),
+    /// so a change of preset can be drawn as a fade.</summary>
+    public int LightmapBlendIndex { get; set; }
+
+    public float LightmapBlend { get; set; }
+
+    /// <summary>The baked light this renderer is drawn with under a scene's presets.</summary>
+    public Color BakedLight(SceneLighting lighting)
+    {
+        var own = lighting.BakedLight(LightmapIndex);
+        if (LightmapBlend <= 0f) return own;
+        var other = lighting.BakedLight(LightmapBlendIndex);
+        float t = MathF.Min(LightmapBlend, 1f);
+        return new Color(own.R + (other.R - own.R) * t, own.G + (other.G - own.G) * t, own.B + (other.B - own.B) * t);
+    }
 }

@@ -20,7 +20,7 @@ public partial class GameController
             var body = character.GetComponent<Rigidbody>();
             if (body != null) body.FreezeRotation = false;
             var t = character.Transform;
-            t.Rotation = t.Rotation * MathUtil.FromEuler(RandomUnitVector());
+            t.Rotation = t.Rotation * MathUtil.FromEuler(StaticMethods.RandomUnitVector(Random));
         }
 
         var rig = Find<CameraControll>();
@@ -35,17 +35,6 @@ public partial class GameController
 
         // A child of the controller, so the death screen survives scene loads with it.
         Instantiate(Templates.Load(TemplateNames.DeathSplash), Transform);
-    }
-
-    /// <summary>A random direction: a nudge of one degree in all, so the freed body starts to fall a random way.</summary>
-    private System.Numerics.Vector3 RandomUnitVector()
-    {
-        while (true)
-        {
-            var v = Random.InsideUnitSphere;
-            float length = v.Length();
-            if (length > 1e-3f) return v / length;
-        }
     }
 
     /// <summary>Restart of the run from the death screen; the weapon, the opened boxes and the timer's state stay.</summary>

@@ -15,4 +15,16 @@ public static class StaticMethods
             (list[i], list[j]) = (list[j], list[i]);
         }
     }
+
+    /// <summary>A random direction; as Euler degrees it is a nudge of at most one degree about each axis, enough to
+    /// start a freed body falling a random way.</summary>
+    public static System.Numerics.Vector3 RandomUnitVector(GameRandom random)
+    {
+        while (true)
+        {
+            var v = random.InsideUnitSphere;
+            float length = v.Length();
+            if (length > 1e-3f) return v / length;
+        }
+    }
 }

@@ -8,7 +8,7 @@ public class Navigator : Behaviour
 {
     public Transform? target;
     public Transform? exit;
-    private float dir;
+    internal float dir;
 
     protected override void OnFrame()
     {

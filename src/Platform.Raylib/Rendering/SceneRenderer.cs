@@ -142,7 +142,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var gpuMesh = _gpu.Mesh(r.Mesh!);
         if (!gpuMesh.Valid) return;
         var material = r.Material!;
-        var baked = _lighting != null ? Convert.Rgb(_lighting.BakedLight(r.LightmapIndex)) : Vector3.Zero;
+        var baked = _lighting != null ? Convert.Rgb(r.BakedLight(_lighting)) : Vector3.Zero;
         _lit.SetSurface(baked, Convert.Rgb(material.Emission), material.Unlit, material.TextureScale);
         if (!material.Unlit) SelectLights(centre, radius);
         var rmat = _gpu.Material(material);

@@ -139,15 +139,53 @@ public static class ModelAnimations
             .OnTrigger("SetScream4", "Scream"));
     }
 
-    /// <summary>A scare figure: still idle and four scream poses.</summary>
+    /// <summary>A scare figure: still idle and its four scream styles — "SetScream1" turns the head right round,
+    /// "SetScream2" sways the body in a sine, "SetScream3" lunges forward snapping, "SetScream4" spins on the spot.</summary>
     public static Animator Figure(SceneObject root, string name, Transform body, Transform head)
     {
         string b = body.Object.Name, h = head.Object.Name;
-        var c = new AnimatorController(name).State("Idle", Sway(b, h, 4f, 1.5f));
-        for (int i = 1; i <= 4; i++) c.State($"Scream{i}", Scream($"Scream{i}", h, b, 1.2f, i));
+        var c = new AnimatorController(name).State("Idle", Sway(b, h, 4f, 1.5f))
+            .State("Scream1", AnimationClip.Build("Head180", 1.6f)
+                .Keys(h, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.35f, V(-10, 180, 0), Ease.OutBack), new Keyframe(0.8f, V(-20, 175, 6)), new Keyframe(1.2f, V(-20, 185, -6)), new Keyframe(1.6f, V(-10, 180, 0))))
+            .State("Scream2", SineSway(b, h))
+            .State("Scream3", AnimationClip.Build("ForwardBite", 1.2f).Looping()
+                .Keys(b, TrackProperty.LocalPosition, new Keyframe(0, Vector3.Zero), new Keyframe(0.3f, V(0, 0, 0.45f), Ease.OutQuad), new Keyframe(1.2f, Vector3.Zero, Ease.InOutQuad))
+                .Keys(b, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.3f, V(28, 0, 0), Ease.OutQuad), new Keyframe(1.2f, Vector3.Zero, Ease.InOutQuad))
+                .Keys(h, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.3f, V(-30, 0, 0), Ease.OutQuad), new Keyframe(0.45f, V(-5, 0, 0)), new Keyframe(0.6f, V(-30, 0, 0)), new Keyframe(1.2f, Vector3.Zero, Ease.InOutQuad)))
+            .State("Scream4", AnimationClip.Build("Rotating", 1f).Looping()
+                .Keys(b, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, V(0, 180, 0)), new Keyframe(1f, V(0, 360, 0)))
+                .Keys(h, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, V(-25, 180, 0)), new Keyframe(1f, V(0, 360, 0))));
         c.OnTrigger("SetIdle", "Idle");
         for (int i = 1; i <= 4; i++) c.OnTrigger($"SetScream{i}", $"Scream{i}");
         return Attach(root, c);
+    }
+
+    private static AnimationClip SineSway(string body, string head)
+    {
+        var clip = AnimationClip.Build("Sinus", 1.6f).Looping();
+        var sway = new Keyframe[9];
+        var nod = new Keyframe[9];
+        for (int i = 0; i <= 8; i++)
+        {
+            float t = i * 0.2f, s = MathF.Sin(i * MathF.PI / 4f);
+            sway[i] = new Keyframe(t, V(0, 0, s * 25f), Ease.InOutSine);
+            nod[i] = new Keyframe(t, V(-20f, 0, -s * 30f), Ease.InOutSine);
+        }
+        return clip.Keys(body, TrackProperty.LocalRotation, sway).Keys(head, TrackProperty.LocalRotation, nod);
+    }
+
+    /// <summary>The light's screamer: the face lunges in, shakes with its jaw dropped for three seconds and ends
+    /// with "Event_Escape". The shake turns the head a few degrees only, so the face keeps filling the view.</summary>
+    public static Animator ScreamerFace(SceneObject root, Transform head, Transform jaw)
+    {
+        string h = head.Object.Name, j = $"{h}/{jaw.Object.Name}";
+        var clip = AnimationClip.Build("Scream", 3f)
+            .Keys(h, TrackProperty.LocalPosition, new Keyframe(0, V(0, -0.05f, -0.5f)), new Keyframe(0.18f, Vector3.Zero, Ease.OutBack), new Keyframe(2.7f, V(0, 0, 0.05f)), new Keyframe(3f, V(0, -0.05f, -0.6f), Ease.InQuad))
+            .Keys(j, TrackProperty.LocalPosition, new Keyframe(0, V(0, -0.12f, 0.14f)), new Keyframe(0.25f, V(0, -0.2f, 0.14f), Ease.OutQuad), new Keyframe(3f, V(0, -0.2f, 0.14f)));
+        var shake = new List<Keyframe> { new(0, Vector3.Zero) };
+        for (int i = 1; i <= 24; i++) shake.Add(new Keyframe(i * 0.125f, V((i % 2) * 3f - 1.5f, ((i / 2) % 2) * 4f - 2f, (i % 3 - 1) * 3f), Ease.InOutSine));
+        clip.Keys(h, TrackProperty.LocalRotation, shake.ToArray()).Event(3f, "Event_Escape");
+        return Attach(root, new AnimatorController("ScreamerFace").State("Scream", clip));
     }
 
     private static AnimationClip Opening(string name, float length) =>

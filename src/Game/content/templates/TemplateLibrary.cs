@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// The effect templates and the doll's scream, and an empty stand-in for each template still to be built; the
+/// The effect templates and the light's screamer, and an empty stand-in for each template still to be built; the
 /// screens, pop-ups, the level switcher and the ambience are registered where they are built.
 /// </summary>
 public static class TemplateLibrary
@@ -34,7 +34,11 @@ public static class TemplateLibrary
             light.Intensity = 3f;
             light.Range = 8f;
         });
-        runtime.Templates.Register(TemplateNames.MomoScream, root => ModelLibrary.WalkingDoll(runtime, root.Transform));
+        runtime.Templates.Register(TemplateNames.MomoScream, root =>
+        {
+            ModelLibrary.ScreamerFace(root);
+            root.AddComponent<MomoScreamer>();
+        });
     }
 
     /// <summary>A burst of soft particles thrown every way: dust, blood mist, fire or smoke.</summary>

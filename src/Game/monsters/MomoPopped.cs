@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A doll hiding in a nook that jumps out with a scream and a burst of dust when the hero brushes past.</summary>
+public class MomoPopped : Behaviour
+{
+    public const float DustHeight = 1.25f;
+
+    public int index;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.GetComponent<CharacterScript>() != null) Pop();
+    }
+
+    private void Pop()
+    {
+        Find<GameController>()?.Play_sfx("scream");
+        Instantiate(Templates.Load("Dust_Explode"), Transform.Position + Vector3.UnitY * DustHeight, Quaternion.Identity);
+        Destroy(Object);
+    }
+
+    // The doll's lurking animation ends with this event; there is nothing to do then.
+    private void SeekEnd() { }
+}
