@@ -6,15 +6,15 @@ public class SwitchLightmapTests
 {
     private const int Normal = 0, Alternate = 1, EnvNormal = 2, EnvAlternate = 3;
 
-    private static (HeadlessHost Host, SwitchLightmap Light) PlayLight(bool debug = false, bool reduced = false)
+    private static (GamePlay Host, SwitchLightmap Light) PlayLight(bool debug = false, bool reduced = false)
     {
         SwitchLightmap light = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            light = ScareFixture.Plain(rt, "Lamp", new(0, 2, 3)).AddComponent<SwitchLightmap>();
+            light = ScarePlay.Plain(rt, "Lamp", new(0, 2, 3)).AddComponent<SwitchLightmap>();
             light.DebugLightmaps = debug;
-            light.base_renderer = ScareFixture.Plain(rt, "Walls").AddComponent<MeshRenderer>();
-            light.env_renderer = ScareFixture.Plain(rt, "Floor").AddComponent<MeshRenderer>();
+            light.base_renderer = ScarePlay.Plain(rt, "Walls").AddComponent<MeshRenderer>();
+            light.env_renderer = ScarePlay.Plain(rt, "Floor").AddComponent<MeshRenderer>();
             light.base_renderer.LightmapIndex = Normal;
             light.env_renderer.LightmapIndex = EnvNormal;
             (light.base_index_self, light.base_index_new, light.env_index_self, light.env_index_new) = (Normal, Alternate, EnvNormal, EnvAlternate);
@@ -30,7 +30,7 @@ public class SwitchLightmapTests
     }
 
     /// <summary>The times at which the light went over to its alternate maps, from the light's first frame.</summary>
-    private static List<float> FlashStarts(HeadlessHost host, SwitchLightmap light, float seconds)
+    private static List<float> FlashStarts(GamePlay host, SwitchLightmap light, float seconds)
     {
         var starts = new List<float>();
         float t = 0f;

@@ -15,22 +15,22 @@ public class LabirinthTests
         public Transform ScenePlace = null!;
     }
 
-    private static (HeadlessHost Host, Maze Maze) PlayMaze(int weapon, int seed = 1)
+    private static (GamePlay Host, Maze Maze) PlayMaze(int weapon, int seed = 1)
     {
         var m = new Maze();
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            m.Script = ScareFixture.Plain(rt, "ScriptWall");
-            m.Easy1 = ScareFixture.Plain(rt, "EasyWall1");
-            m.Easy2 = ScareFixture.Plain(rt, "EasyWall2");
-            m.Places = [ScareFixture.Plain(rt, "Place0", new(0, 0, 5)).Transform, ScareFixture.Plain(rt, "Place1", new(5, 0, 0)).Transform,
-                ScareFixture.Plain(rt, "Place2", new(-5, 0, 0)).Transform];
-            m.ScenePlace = ScareFixture.Plain(rt, "ScenePlace", new(0, 0, -5)).Transform;
-            var arrow = ScareFixture.Plain(rt, "Arrow", new(0, 2, 0));
+            m.Script = ScarePlay.Plain(rt, "ScriptWall");
+            m.Easy1 = ScarePlay.Plain(rt, "EasyWall1");
+            m.Easy2 = ScarePlay.Plain(rt, "EasyWall2");
+            m.Places = [ScarePlay.Plain(rt, "Place0", new(0, 0, 5)).Transform, ScarePlay.Plain(rt, "Place1", new(5, 0, 0)).Transform,
+                ScarePlay.Plain(rt, "Place2", new(-5, 0, 0)).Transform];
+            m.ScenePlace = ScarePlay.Plain(rt, "ScenePlace", new(0, 0, -5)).Transform;
+            var arrow = ScarePlay.Plain(rt, "Arrow", new(0, 2, 0));
             m.ArrowRenderer = arrow.AddComponent<MeshRenderer>();
             m.Arrow = arrow.AddComponent<Navigator>();
             m.Arrow.target = m.ScenePlace;
-            m.Controller = ScareFixture.Plain(rt, "Labirinth").AddComponent<LabirinthController>();
+            m.Controller = ScarePlay.Plain(rt, "Labirinth").AddComponent<LabirinthController>();
             m.Controller.scriptModeDeactivate.Add(m.Script);
             m.Controller.easyMode1Deactivate.Add(m.Easy1);
             m.Controller.easyMode2Deactivate.Add(m.Easy2);
@@ -60,7 +60,7 @@ public class LabirinthTests
         Assert.Same(scripted ? m.Places[0] : m.ScenePlace, m.Arrow.target);
         // Whatever the weapon, the arrow is hidden and the crowbar hint comes two seconds in.
         Assert.False(m.ArrowRenderer.Enabled);
-        var hud = host.Hud();
+        var hud = host.Hud;
         host.StepSeconds(1.8f);
         Assert.False(hud.tip_button!.ActiveSelf);
         host.StepSeconds(0.3f);
@@ -102,8 +102,8 @@ public class LabirinthTests
         m.ArrowRenderer.Enabled = true; // the hero opened the crowbar hint
         m.Controller.Object.SendMessage("Triggered", 7);
         host.Step();
-        Assert.Equal(GUIScript.TIP_TYPE.EXIT_DIRECTION, host.Hud().tip_type);
-        Assert.True(host.Hud().tip_button!.ActiveSelf);
+        Assert.Equal(GUIScript.TIP_TYPE.EXIT_DIRECTION, host.Hud.tip_type);
+        Assert.True(host.Hud.tip_button!.ActiveSelf);
         Assert.False(m.ArrowRenderer.Enabled);
     }
 
@@ -117,10 +117,10 @@ public class LabirinthTests
     [InlineData(0f, -3f, 0f, 0f, 180f)]
     public void TheArrowTurnsToItsTarget(float x, float y, float z, float dir, float yaw)
     {
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            var target = ScareFixture.Plain(rt, "Target", new(x, y, z)).Transform;
-            ScareFixture.Plain(rt, "Arrow").AddComponent<Navigator>().target = target;
+            var target = ScarePlay.Plain(rt, "Target", new(x, y, z)).Transform;
+            ScarePlay.Plain(rt, "Arrow").AddComponent<Navigator>().target = target;
         });
         using var _ = host;
         host.Step();

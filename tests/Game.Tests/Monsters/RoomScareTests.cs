@@ -11,12 +11,12 @@ public class RoomScareTests
         TVHeadSpawner spawner = null!;
         SceneObject figure = null!;
         Vector3[] places = [new(-6, -0.9f, 6), new(6, -0.9f, 6), new(0, -0.9f, 12)];
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            figure = ScareFixture.Plain(rt, "TvHead");
-            spawner = ScareFixture.Plain(rt, "TvSpawner").AddComponent<TVHeadSpawner>();
+            figure = ScarePlay.Plain(rt, "TvHead");
+            spawner = ScarePlay.Plain(rt, "TvSpawner").AddComponent<TVHeadSpawner>();
             spawner.TVHead = figure;
-            for (int i = 0; i < places.Length; i++) spawner.positions.Add(ScareFixture.Plain(rt, "Place" + i, places[i]).Transform);
+            for (int i = 0; i < places.Length; i++) spawner.positions.Add(ScarePlay.Plain(rt, "Place" + i, places[i]).Transform);
         });
         using var _ = host;
         Assert.False(figure.ActiveSelf);
@@ -46,10 +46,10 @@ public class RoomScareTests
     [InlineData(2f, -2f, -3f)]
     public void AnEyeLooksStraightAtItsTargetUpAndDownToo(float x, float y, float z)
     {
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            var target = ScareFixture.Plain(rt, "Target", new Vector3(1, 1, 1) + new Vector3(x, y, z)).Transform;
-            ScareFixture.Plain(rt, "Eye", new Vector3(1, 1, 1)).AddComponent<EyeScript>().target = target;
+            var target = ScarePlay.Plain(rt, "Target", new Vector3(1, 1, 1) + new Vector3(x, y, z)).Transform;
+            ScarePlay.Plain(rt, "Eye", new Vector3(1, 1, 1)).AddComponent<EyeScript>().target = target;
         });
         using var _ = host;
         host.Step();
@@ -62,7 +62,7 @@ public class RoomScareTests
     public void ADropHangsFallsFifteenUnitsAtFifteenASecondAndHangsAgainFromItsHeight()
     {
         DryDropper drop = null!;
-        var host = ScareFixture.Play(rt => drop = ScareFixture.Plain(rt, "Drop", new Vector3(1, 2.5f, 3)).AddComponent<DryDropper>());
+        var host = ScarePlay.Play(rt => drop = ScarePlay.Plain(rt, "Drop", new Vector3(1, 2.5f, 3)).AddComponent<DryDropper>());
         using var _ = host;
         float dt = host.Runtime.Time.DeltaTime, fall = DryDropper.FallSpeed * dt;
         Assert.InRange(drop._maxTime, 1f - dt, 8f);

@@ -6,7 +6,7 @@ namespace Game.Tests;
 
 public class ScreamerTests
 {
-    private static readonly AudioClip VanishSound = ScareFixture.Clip("FigureVanish");
+    private static readonly AudioClip VanishSound = ScarePlay.Clip("FigureVanish");
 
     private static Screamer Figure(Runtime rt, float chance, bool playOnStart, bool head = false, bool sinus = false, bool bite = false, bool rotating = false)
     {
@@ -50,7 +50,7 @@ public class ScreamerTests
         int present = 0;
         for (int seed = 1; seed <= 8; seed++)
         {
-            var host = ScareFixture.Play(rt => Figure(rt, chance, playOnStart: false, sinus: true), seed);
+            var host = ScarePlay.Play(rt => Figure(rt, chance, playOnStart: false, sinus: true), seed);
             using var _ = host;
             host.Step();
             if (host.Find<Screamer>() != null) present++;
@@ -68,7 +68,7 @@ public class ScreamerTests
         foreach (bool atOnce in new[] { true, false })
         {
             Screamer figure = null!;
-            var host = ScareFixture.Play(rt => figure = Figure(rt, 1f, atOnce, head, sinus, bite, rotating));
+            var host = ScarePlay.Play(rt => figure = Figure(rt, 1f, atOnce, head, sinus, bite, rotating));
             using var _ = host;
             host.Step();
             var anim = figure.GetComponent<Animator>()!;
@@ -88,7 +88,7 @@ public class ScreamerTests
         for (int seed = 1; seed <= 12; seed++)
         {
             Screamer figure = null!;
-            var host = ScareFixture.Play(rt => figure = Figure(rt, 1f, true, head: true, rotating: true), seed);
+            var host = ScarePlay.Play(rt => figure = Figure(rt, 1f, true, head: true, rotating: true), seed);
             using var _ = host;
             host.Step();
             Assert.Equal(["SetScream1", "SetScream4"], figure.animations);
@@ -101,7 +101,7 @@ public class ScreamerTests
     public void TheHeroWalkingIntoAFigureLeavesItsSmokeAndSoundAndItIsGoneForGood()
     {
         Screamer figure = null!;
-        var host = ScareFixture.Play(rt => figure = Figure(rt, 1f, false, sinus: true));
+        var host = ScarePlay.Play(rt => figure = Figure(rt, 1f, false, sinus: true));
         using var _ = host;
         var puff = figure.partsSystem!;
         host.PutHero(new Vector3(0, 0, 6));

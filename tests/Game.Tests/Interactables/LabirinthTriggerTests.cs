@@ -8,7 +8,7 @@ public class LabirinthTriggerTests
     /// <summary>A cat with the body the maze's triggers can feel: a sphere on a kinematic body.</summary>
     private static LabirinthCatController Cat(Runtime rt, Vector3 at)
     {
-        var o = ScareFixture.Plain(rt, "Cat", at);
+        var o = ScarePlay.Plain(rt, "Cat", at);
         o.Layer = Layers.Monster;
         o.AddComponent<SphereCollider>().Radius = 0.25f;
         o.AddComponent<Rigidbody>().IsKinematic = true;
@@ -28,11 +28,11 @@ public class LabirinthTriggerTests
     {
         SceneObject lamp = null!;
         LabirinthCatController cat = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            lamp = ScareFixture.Plain(rt, "Lamp");
+            lamp = ScarePlay.Plain(rt, "Lamp");
             lamp.SetActive(false);
-            var zone = ScareFixture.Zone<LabirinthTrigger>(rt, "Zone", new(0, 0, 6));
+            var zone = ScarePlay.Zone<LabirinthTrigger>(rt, "Zone", new(0, 0, 6));
             zone.checkCat = checkCat;
             zone.checkHero = checkHero;
             zone.forActivating.Add(lamp);
@@ -55,15 +55,15 @@ public class LabirinthTriggerTests
         LabirinthCatController cat = null!;
         LabirinthController labirinth = null!;
         LabirinthTrigger zone = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            on = ScareFixture.Plain(rt, "On");
+            on = ScarePlay.Plain(rt, "On");
             on.SetActive(false);
-            gone = ScareFixture.Plain(rt, "Gone");
-            off = ScareFixture.Plain(rt, "Off");
+            gone = ScarePlay.Plain(rt, "Gone");
+            off = ScarePlay.Plain(rt, "Off");
             cat = Cat(rt, new(8, -0.6f, 8));
-            labirinth = ScareFixture.Plain(rt, "Labirinth").AddComponent<LabirinthController>();
-            zone = ScareFixture.Zone<LabirinthTrigger>(rt, "CrowbarPickUp", new(0, 0, 6));
+            labirinth = ScarePlay.Plain(rt, "Labirinth").AddComponent<LabirinthController>();
+            zone = ScarePlay.Zone<LabirinthTrigger>(rt, "CrowbarPickUp", new(0, 0, 6));
             zone.forActivating.Add(on);
             zone.forDeactivating.AddRange([gone, off]);
             zone.forTriggeredMessage.AddRange([cat.Object, labirinth.Object]);
@@ -78,7 +78,7 @@ public class LabirinthTriggerTests
         Assert.True(on.ActiveSelf);
         Assert.False(off.ActiveSelf);
         Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, host.Find<ItemCollection>()!.itemInHand);
-        Assert.Equal(GUIScript.TIP_TYPE.EXIT_DIRECTION, host.Hud().tip_type); // 0 to the controller: any number will do
+        Assert.Equal(GUIScript.TIP_TYPE.EXIT_DIRECTION, host.Hud.tip_type); // 0 to the controller: any number will do
         Assert.True(cat.IsInvoking("Deactivate"));                              // 1 to the cat: it vanishes
         Assert.False(zone.Object.ActiveSelf);
         Assert.Empty(host.Errors());
@@ -88,11 +88,11 @@ public class LabirinthTriggerTests
     public void AZoneThatIsNotSingleUseFiresAtEveryEntry()
     {
         var fired = new List<string>();
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            var zone = ScareFixture.Zone<LabirinthTrigger>(rt, "Zone", new(0, 0, 6));
+            var zone = ScarePlay.Zone<LabirinthTrigger>(rt, "Zone", new(0, 0, 6));
             zone.singleUsed = false;
-            var counter = ScareFixture.Plain(rt, "Counter").AddComponent<TriggeredRecorder>();
+            var counter = ScarePlay.Plain(rt, "Counter").AddComponent<TriggeredRecorder>();
             counter.calls = fired;
             zone.forTriggeredMessage.Add(counter.Object);
             zone.forTriggeredMessageNums.Add(3);
@@ -105,12 +105,4 @@ public class LabirinthTriggerTests
         }
         Assert.Equal(["3", "3", "3"], fired);
     }
-}
-
-/// <summary>Answers <c>Triggered</c> by writing the number it got into a shared list.</summary>
-public class TriggeredRecorder : Behaviour
-{
-    public List<string>? calls;
-
-    public void Triggered(int type) => calls?.Add(type.ToString());
 }

@@ -5,19 +5,19 @@ namespace Game.Tests;
 
 public class TrapTests
 {
-    private static readonly AudioClip Slam = ScareFixture.Clip("CageSlam");
-    private static readonly AudioClip Spikes = ScareFixture.Clip("CageSpikes");
-    private static readonly AudioClip Laugh = ScareFixture.Clip("Laugh");
-    private static readonly AudioClip Creak = ScareFixture.Clip("FloorCreak");
+    private static readonly AudioClip Slam = ScarePlay.Clip("CageSlam");
+    private static readonly AudioClip Spikes = ScarePlay.Clip("CageSpikes");
+    private static readonly AudioClip Laugh = ScarePlay.Clip("Laugh");
+    private static readonly AudioClip Creak = ScarePlay.Clip("FloorCreak");
 
     private static CageTrigger Cage(Runtime rt, float doorAngle)
     {
-        var cage = ScareFixture.Zone<CageTrigger>(rt, "Cage", new Vector3(0, 0, 6));
+        var cage = ScarePlay.Zone<CageTrigger>(rt, "Cage", new Vector3(0, 0, 6));
         cage.Object.AddComponent<AudioSource>();
-        cage.door = ScareFixture.Plain(rt, "Door").Transform;
+        cage.door = ScarePlay.Plain(rt, "Door").Transform;
         cage.door.SetParent(cage.Transform);
         cage.door.LocalEulerAngles = new Vector3(0, 0, doorAngle);
-        cage.pins = ScareFixture.Plain(rt, "Pins").Transform;
+        cage.pins = ScarePlay.Plain(rt, "Pins").Transform;
         cage.pins.SetParent(cage.Transform);
         cage.pins.LocalPosition = new Vector3(0.2f, 0.1f, 0f);
         (cage.closingSound, cage.pinsSound, cage.ahahahSound) = (Slam, Spikes, Laugh);
@@ -29,15 +29,15 @@ public class TrapTests
     {
         CageTrigger cage = null!;
         SceneObject crate = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
             cage = Cage(rt, 80f);
-            crate = ScareFixture.Plain(rt, "ThrownCrate", new Vector3(6, 0, 6));
+            crate = ScarePlay.Plain(rt, "ThrownCrate", new Vector3(6, 0, 6));
             crate.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
             crate.AddComponent<Rigidbody>().IsKinematic = true;
         });
         using var _ = host;
-        host.Controller().health = 3;
+        host.Controller.health = 3;
         crate.Transform.Position = new Vector3(0, 0, 6);
         host.Step(3);
         Assert.Equal(1, host.CountSound(Slam.Name));
@@ -59,11 +59,11 @@ public class TrapTests
         Assert.False(hero.isControlled);
         Assert.False(hero.isMoving);
         Assert.False(hero.GetComponent<Rigidbody>()!.FreezeRotation);
-        Assert.True(host.Hud().damaged!.ActiveSelf);
+        Assert.True(host.Hud.damaged!.ActiveSelf);
         host.StepSeconds(0.8f);
-        Assert.False(host.Controller().Game_is_ended);
+        Assert.False(host.Controller.Game_is_ended);
         host.StepSeconds(0.3f);
-        Assert.True(host.Controller().Game_is_ended);
+        Assert.True(host.Controller.Game_is_ended);
         host.Step(30);
         Assert.Equal(1, host.Deaths());
     }
@@ -75,7 +75,7 @@ public class TrapTests
     public void TheDoorEasesShutBySevenPerCentOfWhatIsLeftEachFrameAndTheSpikesByThree(float opened, float readBack)
     {
         CageTrigger cage = null!;
-        var host = ScareFixture.Play(rt => cage = Cage(rt, opened));
+        var host = ScarePlay.Play(rt => cage = Cage(rt, opened));
         using var _ = host;
         host.PutHero(new Vector3(0, 0, 6));
         float before = cage.door!.LocalEulerAngles.Z;
@@ -102,10 +102,10 @@ public class TrapTests
     public void ThePitsFloorGivesWayUnderTheHeroWithItsSoundOrSilently(bool withSound)
     {
         SceneObject floor = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
-            floor = ScareFixture.Plain(rt, "PitFloor");
-            var trap = ScareFixture.Zone<TrapTrigger>(rt, "Trap", new Vector3(0, 0, 6));
+            floor = ScarePlay.Plain(rt, "PitFloor");
+            var trap = ScarePlay.Zone<TrapTrigger>(rt, "Trap", new Vector3(0, 0, 6));
             trap.forDestroy.Add(floor);
             trap.audioClip = withSound ? Creak : null;
         });
@@ -119,28 +119,28 @@ public class TrapTests
         var hero = host.Hero();
         Assert.False(hero.isControlled);
         Assert.False(hero.GetComponent<Rigidbody>()!.FreezeRotation);
-        Assert.False(host.Controller().Game_is_ended);
+        Assert.False(host.Controller.Game_is_ended);
     }
 
     [Fact]
     public void LandingInThePitHurtsLaughsAndEndsTheGameTwoSecondsLaterOnceWhateverTheHealth()
     {
-        var host = ScareFixture.Play(rt => ScareFixture.Zone<TrapEndTrigger>(rt, "PitBottom", new Vector3(0, 0, 6)).ahahahSound = Laugh);
+        var host = ScarePlay.Play(rt => ScarePlay.Zone<TrapEndTrigger>(rt, "PitBottom", new Vector3(0, 0, 6)).ahahahSound = Laugh);
         using var _ = host;
-        host.Controller().health = 3;
+        host.Controller.health = 3;
         host.PutHero(new Vector3(0, 0, 6));
         var hero = host.Hero();
         Assert.False(hero.isControlled);
         Assert.False(hero.isMoving);
-        Assert.True(host.Hud().damaged!.ActiveSelf);
+        Assert.True(host.Hud.damaged!.ActiveSelf);
         Assert.Equal(1, host.CountSound(Laugh.Name));
         // The body bounces out and in again.
         host.PutHero(new Vector3(0, 0, 0));
         host.PutHero(new Vector3(0, 0, 6));
         host.StepSeconds(1.8f);
-        Assert.False(host.Controller().Game_is_ended);
+        Assert.False(host.Controller.Game_is_ended);
         host.StepSeconds(0.3f);
-        Assert.True(host.Controller().Game_is_ended);
+        Assert.True(host.Controller.Game_is_ended);
         host.Step(30);
         Assert.Equal(1, host.Deaths());
     }

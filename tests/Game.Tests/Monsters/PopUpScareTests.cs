@@ -7,30 +7,25 @@ public class PopUpScareTests
 {
     private const string Scream = "Sounds/Scream";
 
-    private static void Doll(Runtime rt, int index, Vector3 at) => ScareFixture.Zone<MomoPopped>(rt, $"Doll{index}", at, 1f).index = index;
+    private static void Doll(Runtime rt, int index, Vector3 at) => ScarePlay.Zone<MomoPopped>(rt, $"Doll{index}", at, 1f).index = index;
 
-    private static (HeadlessHost Host, MomoPopSpawner Spawner, SceneObject RealDoll) PlayDolls(int seed, params (int Index, Vector3 At)[] dolls)
+    private static (GamePlay Host, MomoPopSpawner Spawner, SceneObject RealDoll) PlayDolls(int seed, params (int Index, Vector3 At)[] dolls)
     {
         MomoPopSpawner spawner = null!;
         SceneObject real = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
             foreach (var (index, at) in dolls) Doll(rt, index, at);
-            real = ScareFixture.Plain(rt, "RealDoll");
+            real = ScarePlay.Plain(rt, "RealDoll");
             real.SetActive(false);
-            spawner = ScareFixture.Plain(rt, "Spawner").AddComponent<MomoPopSpawner>();
+            spawner = ScarePlay.Plain(rt, "Spawner").AddComponent<MomoPopSpawner>();
             spawner._momoIndex = 9; // a scene value is drawn over
             spawner._realMomo = real;
         }, seed);
         return (host, spawner, real);
     }
 
-    private static int Dolls(HeadlessHost host)
-    {
-        var all = new List<MomoPopped>();
-        host.Runtime.FindAll(all);
-        return all.Count;
-    }
+    private static int Dolls(GamePlay host) => host.Count<MomoPopped>();
 
     [Fact]
     public void ALevelWithoutDollsStillReleasesTheRealDollAfterFiveMinutes()

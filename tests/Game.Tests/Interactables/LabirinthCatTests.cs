@@ -5,13 +5,13 @@ namespace Game.Tests;
 
 public class LabirinthCatTests
 {
-    private static readonly AudioClip Laugh = ScareFixture.Clip("CatLaugh");
-    private static readonly AudioClip Vanish = ScareFixture.Clip("CatVanish");
+    private static readonly AudioClip Laugh = ScarePlay.Clip("CatLaugh");
+    private static readonly AudioClip Vanish = ScarePlay.Clip("CatVanish");
 
-    private static (HeadlessHost Host, LabirinthCatController Cat) PlayCat(bool chase, Vector3 at)
+    private static (GamePlay Host, LabirinthCatController Cat) PlayCat(bool chase, Vector3 at)
     {
         LabirinthCatController cat = null!;
-        var host = ScareFixture.Play(rt =>
+        var host = ScarePlay.Play(rt =>
         {
             var model = Game.Content.ModelLibrary.Cat(rt);
             model.Transform.Position = at;
@@ -35,20 +35,20 @@ public class LabirinthCatTests
     {
         var (host, cat) = PlayCat(chase: true, new Vector3(0, -0.9f, 12));
         using var _ = host;
-        host.Controller().health = 3;
+        host.Controller.health = 3;
         host.StepSeconds(2f);
         Assert.Equal(12f, cat.Transform.Position.Z, 1); // waiting: the agent is stopped
         host.Hero().isControlled = false;
 
         cat.Triggered(0);
         Assert.Equal(1, host.CountSound(Laugh.Name));
-        Assert.True(host.StepUntil(() => host.Controller().Game_is_ended, 600));
+        Assert.True(host.StepUntil(() => host.Controller.Game_is_ended, 600));
         Assert.True(cat.activated);
         Assert.False(cat.Enabled);
         Assert.True(Vector3.Distance(cat.Transform.Position with { Y = 0 }, host.Hero().Transform.Position with { Y = 0 }) < 2.5f);
         host.Step(30);
         Assert.Equal(1, host.Deaths());
-        Assert.Equal(3, host.Controller().health);
+        Assert.Equal(3, host.Controller.health);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class LabirinthCatTests
         Assert.Equal(1, host.CountSound(Laugh.Name));
         host.PutHero(new Vector3(8, 0, -8));
         host.StepSeconds(6f);
-        Assert.False(host.Controller().Game_is_ended);
+        Assert.False(host.Controller.Game_is_ended);
         Assert.True(Vector3.Distance(cat.Transform.Position with { Y = 0 }, new Vector3(0, 0, 4)) < 1.5f);
     }
 
@@ -88,6 +88,6 @@ public class LabirinthCatTests
         host.StepSeconds(0.2f);
         Assert.False(cat.Object.ActiveSelf);
         Assert.True(puff.ActiveInHierarchy);
-        Assert.False(host.Controller().Game_is_ended);
+        Assert.False(host.Controller.Game_is_ended);
     }
 }

@@ -9,22 +9,19 @@ namespace Game.Tests;
 /// menu (so the controller is the long-lived one), then this room is loaded as a level would be, with the player at
 /// the origin facing +z, the HUD, and whatever the test adds.
 /// </summary>
-internal static class ScareFixture
+internal static class ScarePlay
 {
     public const string Scene = "ScareFixture";
 
-    public static HeadlessHost Play(Action<Runtime> build, int seed = 1, int weapon = 0, Action<HeadlessHost>? beforeLoad = null)
+    public static GamePlay Play(Action<Runtime> build, int seed = 1, int weapon = 0, Action<GamePlay>? beforeLoad = null)
     {
-        var host = ScreenFixture.AtMenu(seed, rt => rt.Scenes.Register(Scene, r =>
+        var host = GamePlay.AtMenu(seed, rt => rt.Scenes.Register(Scene, r =>
         {
-            var floor = r.CreateObject("Floor");
-            floor.Transform.Position = new Vector3(0f, Metrics.FloorY - 0.5f, 0f);
-            floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-            var rig = PlayerContent.Spawn(r, Vector3.Zero, 0f);
-            HudContent.Attach(r, rig);
+            TestScene.Solid(r, "Floor", new Vector3(0f, GamePlay.FloorY - 0.5f, 0f), new Vector3(60f, 1f, 60f));
+            HudContent.Attach(r, TestScene.Player(r));
             build(r);
         }));
-        host.Controller().weapon_index = weapon;
+        host.Controller.weapon_index = weapon;
         beforeLoad?.Invoke(host);
         host.Runtime.Scenes.Load(Scene);
         Assert.True(host.StepUntil(() => host.ActiveScene == Scene, 5));
@@ -32,10 +29,10 @@ internal static class ScareFixture
         return host;
     }
 
-    public static CharacterScript Hero(this HeadlessHost host) => host.Find<CharacterScript>()!;
+    public static CharacterScript Hero(this GamePlay host) => host.Find<CharacterScript>()!;
 
     /// <summary>Puts the hero at a place and lets the physics notice him there.</summary>
-    public static void PutHero(this HeadlessHost host, Vector3 at)
+    public static void PutHero(this GamePlay host, Vector3 at)
     {
         var hero = host.Hero();
         hero.Transform.Position = at;
@@ -59,13 +56,9 @@ internal static class ScareFixture
     /// <summary>A short silent clip with a name of its own, to count its plays by.</summary>
     public static AudioClip Clip(string name) => new(name, new float[64], 22050);
 
-    public static int Deaths(this HeadlessHost host)
-    {
-        var all = new List<DeathSplashScript>();
-        host.Runtime.FindAll(all);
-        return all.Count;
-    }
+    public static int Deaths(this GamePlay host) => host.Count<DeathSplashScript>();
 
+    /// <summary>A bare object at a place.</summary>
     public static SceneObject Plain(Runtime rt, string name, Vector3 at = default)
     {
         var o = rt.CreateObject(name);
