@@ -35,6 +35,7 @@ public static class SceneList
         (SceneNames.ContentGallery, ContentGallery.Build),
         (SceneNames.PlayerTestRoom, PlayerTestRoom.Build),
         (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
+        (SceneNames.MonsterTestScene, MonsterTestScene.Build),
     ];
 
     /// <summary>The scenes that still show the sealed wing, in build order.</summary>

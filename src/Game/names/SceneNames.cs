@@ -28,4 +28,5 @@ public static class SceneNames
     public const string ContentGallery = "ContentGallery";
     public const string PlayerTestRoom = "PlayerTestRoom";
     public const string PasswordLockRoom = "PasswordLockRoom";
+    public const string MonsterTestScene = "MonsterTestScene";
 }

@@ -53,6 +53,7 @@ public static class Sounds
     public static readonly Sound SirenStep = Add("", "Sounds/scene/SirenStep", SoundUse.Clip);
     public static readonly Sound DollStep = Add("", "Sounds/scene/DollStep", SoundUse.Clip);
     public static readonly Sound Vanish = Add("", "Sounds/scene/Vanish", SoundUse.Clip);
+    public static readonly Sound SirenLoop = Add("", "Sounds/scene/SirenLoop", SoundUse.Clip, loops: true);
     public static readonly Sound Appear = Add("", "Sounds/scene/Appear", SoundUse.Clip);
     public static readonly Sound Laugh = Add("", "Sounds/scene/Laugh", SoundUse.Clip);
     public static readonly Sound CatScream = Add("", "Sounds/scene/CatScream", SoundUse.Clip);

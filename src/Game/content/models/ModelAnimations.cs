@@ -101,7 +101,7 @@ public static class ModelAnimations
     /// and four scream poses that end with "SeekEnd".</summary>
     public static Animator SirenHead(SceneObject root, Transform body, Transform head)
     {
-        string b = body.Object.Name, h = head.Object.Name;
+        string b = body.Object.Name, h = PathOf(root.Transform, head);
         var c = new AnimatorController("SirenHead")
             .State("Idle", Sway(b, h, 3f, 2f))
             .State("Run", Gait("Run", b, h, 0.8f, 0.08f, 12f, $"{b}/ArmLeft", $"{b}/ArmRight").Event(0.2f, "PlayStepSound").Event(0.6f, "PlayStepSound"))
@@ -226,6 +226,14 @@ public static class ModelAnimations
             .Keys(head, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.2f, pose, Ease.OutBack),
                 new Keyframe(length * 0.5f, pose + V(4, 3, 0)), new Keyframe(length * 0.75f, pose - V(4, 3, 0)), new Keyframe(length, Vector3.Zero, Ease.InOutQuad))
             .Keys(body, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.25f, V(-8, 0, 0), Ease.OutQuad), new Keyframe(length, Vector3.Zero, Ease.InOutQuad));
+    }
+
+    /// <summary>The path of a part below the animator's object ("Ragdoll/Neck/HeadMount/Head").</summary>
+    private static string PathOf(Transform root, Transform part)
+    {
+        var path = part.Object.Name;
+        for (var p = part.Parent; p != null && p != root; p = p.Parent) path = p.Object.Name + "/" + path;
+        return path;
     }
 
     private static Animator Attach(SceneObject o, AnimatorController controller)

@@ -8,8 +8,9 @@ public static partial class ModelLibrary
     /// <summary>The siren-headed monster, 3.4 tall and rake-thin: on its neck pole a crossbar carries two loudspeaker
     /// horns. The root has a capsule on "Monster" that crosses the shot height; "Ragdoll" holds the limbs as
     /// kinematic bodies on "Ragdoll" (released when it dies): "Pelvis", "Chest", "Neck", "ArmLeft", "ArmRight",
-    /// "LegLeft", "LegRight". "Head" is the horns, "ExplodePoint" the chest spot where blasts show, "Vanish" the
-    /// smoke burst of its vanishing (played, not shown on its own).</summary>
+    /// "LegLeft", "LegRight", each jointed to the chest (the legs to the pelvis) so the released body folds up.
+    /// "Head" (on the neck, so it falls with it) is the horns, "ExplodePoint" the chest spot where blasts show,
+    /// "Vanish" the smoke burst of its vanishing (played, not shown on its own).</summary>
     public static SceneObject SirenHead(Runtime runtime, Transform? parent = null)
     {
         var palette = Palette.Of(runtime);
@@ -19,20 +20,29 @@ public static partial class ModelLibrary
         Capsule(root, 3.4f, 0.35f);
         var rag = Parts.Pivot(t, "Ragdoll", Vector3.Zero);
         var skin = palette.PaleSkin;
-        Limb(rag.Transform, "Pelvis", skin, V(0, 1.55f, 0), V(0.3f, 0.16f, 0.16f));
+        var chest = Limb(rag.Transform, "Chest", skin, V(0, 2.25f, 0), V(0.34f, 1.2f, 0.16f));
+        var chestBody = chest.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < 5; i++)
+            Parts.Box(chest.Transform, "Rib", palette.Cloth, V(0, 0.3f - i * 0.12f, 0.5f), V(0.9f, 0.02f, 0.05f));
+        var pelvis = Limb(rag.Transform, "Pelvis", skin, V(0, 1.55f, 0), V(0.3f, 0.16f, 0.16f));
+        Join(pelvis, chestBody, V(0, 1.65f, 0), 30f);
+        var pelvisBody = pelvis.GetComponent<Rigidbody>()!;
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "Left" : "Right";
             var leg = Limb(rag.Transform, "Leg" + s, skin, V(side * 0.1f, 0.78f, 0), V(0.09f, 1.56f, 0.09f), cylinder: true);
             Parts.Box(leg.Transform, "Foot", palette.Cloth, V(0, -0.49f, 0.4f), V(1.5f, 0.03f, 3f));
+            Join(leg, pelvisBody, V(side * 0.1f, 1.52f, 0), 50f);
             var arm = Limb(rag.Transform, "Arm" + s, skin, V(side * 0.24f, 1.85f, 0.05f), V(0.07f, 1.7f, 0.07f), cylinder: true, euler: V(-8, 0, side * 6));
             Parts.Box(arm.Transform, "Fingers", skin, V(0, -0.52f, 0), V(1.6f, 0.08f, 0.6f));
+            Join(arm, chestBody, V(side * 0.24f, 2.75f, 0.05f), 100f);
         }
-        var chest = Limb(rag.Transform, "Chest", skin, V(0, 2.25f, 0), V(0.34f, 1.2f, 0.16f));
-        for (int i = 0; i < 5; i++)
-            Parts.Box(chest.Transform, "Rib", palette.Cloth, V(0, 0.3f - i * 0.12f, 0.5f), V(0.9f, 0.02f, 0.05f));
-        Limb(rag.Transform, "Neck", palette.DarkMetal, V(0, 3.05f, 0), V(0.05f, 0.5f, 0.05f), cylinder: true);
-        var head = Parts.Pivot(t, "Head", V(0, 3.3f, 0));
+        var neck = Limb(rag.Transform, "Neck", palette.DarkMetal, V(0, 3.05f, 0), V(0.05f, 0.5f, 0.05f), cylinder: true);
+        Join(neck, chestBody, V(0, 2.82f, 0), 40f);
+        // The neck limb is scaled to its size; the head hangs from a pivot that cancels that scale.
+        var neckHold = Parts.Pivot(neck.Transform, "HeadMount", Vector3.Zero);
+        neckHold.Transform.LocalScale = new Vector3(1 / 0.05f, 1 / 0.5f, 1 / 0.05f);
+        var head = Parts.Pivot(neckHold.Transform, "Head", V(0, 0.25f, 0));
         Parts.Box(head.Transform, "Crossbar", palette.DarkMetal, V(0, 0, 0), V(0.7f, 0.05f, 0.05f));
         for (int side = -1; side <= 1; side += 2)
         {
@@ -235,6 +245,16 @@ public static partial class ModelLibrary
         c.Radius = radius;
         c.Center = V(0, height / 2, 0);
         return c;
+    }
+
+    /// <summary>Joins a limb to a body at a point given in the model's frame (the limb's own frame is scaled to its size).</summary>
+    private static void Join(SceneObject limb, Rigidbody to, Vector3 point, float coneDegrees)
+    {
+        var t = limb.Transform;
+        var joint = limb.AddComponent<Joint>();
+        joint.ConnectedBody = to;
+        joint.Anchor = Vector3.Transform(point - t.LocalPosition, Quaternion.Inverse(t.LocalRotation)) / t.LocalScale;
+        joint.ConeAngle = coneDegrees;
     }
 
     /// <summary>A limb of a ragdoll: a kinematic body with its own box on "Ragdoll", moved by animation until released.</summary>

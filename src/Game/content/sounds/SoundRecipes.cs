@@ -41,6 +41,7 @@ public static partial class SoundRecipes
         [Sounds.SirenStep.Path] = SirenStep,
         [Sounds.DollStep.Path] = DollStep,
         [Sounds.Vanish.Path] = Vanish,
+        [Sounds.SirenLoop.Path] = SirenLoop,
         [Sounds.Appear.Path] = Appear,
         [Sounds.Laugh.Path] = Laugh,
         [Sounds.CatScream.Path] = CatScream,
