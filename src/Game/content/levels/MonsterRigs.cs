@@ -49,7 +49,7 @@ public static class MonsterRigs
         source.Clip = rt.Assets.Load<AudioClip>(Sounds.SirenLoop.Path);
         source.Loop = true;
         source.Volume = 0.5f;
-        source.PlayOnAwake = true;
+        source.Play(); // the source was switched on when added, before it had a clip
         enemy.SirenLoop = loop;
         return enemy;
     }

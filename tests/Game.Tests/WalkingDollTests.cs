@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class WalkingDollTests
+{
+    private static (MonsterArena Arena, WalkingMomo Doll) Open(int health = 3)
+    {
+        WalkingMomo doll = null!;
+        var arena = MonsterArena.Open(level => doll = MonsterRigs.Doll(level, level.Marker('s'), 90f, MonsterArena.Loop(level)), health);
+        return (arena, doll);
+    }
+
+    /// <summary>Holds the doll where it stands and puts the hero at a distance east of it, at a height above its pivot.</summary>
+    private static void HeroAt(MonsterArena arena, WalkingMomo doll, float distance, float above = Metrics.PivotAboveFloor)
+    {
+        doll.agent!.IsStopped = true;
+        var p = doll.Transform.Position;
+        float flat = MathF.Sqrt(MathF.Max(0f, distance * distance - above * above));
+        arena.PinHero(new Vector3(p.X + flat, p.Y + above, p.Z));
+    }
+
+    [Theory]
+    [InlineData(9.8f, false, true)]
+    [InlineData(10.2f, false, false)]
+    [InlineData(9.0f, true, false)]
+    public void AHeroCloserThanTenIsSpottedUnlessHiding(float distance, bool hidden, bool spotted)
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        arena.Camera.isHidden = hidden;
+        HeroAt(arena, doll, distance);
+        arena.Host.Step(2);
+        Assert.Equal(spotted, doll.HeroIsSpotted);
+        Assert.Equal(spotted ? arena.Hero : doll.path_point[doll.path_num], doll.target);
+        if (spotted) Assert.Equal((3f, 2f, 4f), (doll.maxTargetDistance, doll.agent!.StoppingDistance, doll.agent.Speed));
+    }
+
+    [Fact]
+    public void ASpottedHeroWhoHidesStaysSpottedAndOneBetweenTenAndTwelveIsNeverGivenUp()
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        HeroAt(arena, doll, 9f);
+        arena.Host.Step(2);
+        arena.Camera.isHidden = true;
+        HeroAt(arena, doll, 11f);
+        arena.Host.StepSeconds(10f);
+        Assert.True(doll.HeroIsSpotted);
+        Assert.Equal(0f, doll.searchTime);
+    }
+
+    [Fact]
+    public void TheSearchClockGathersOverSeparateEscapesAndGivesUpAtEight()
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        HeroAt(arena, doll, 9f);
+        arena.Host.Step(2);
+        HeroAt(arena, doll, 13f);
+        arena.Host.StepSeconds(2.5f);
+        HeroAt(arena, doll, 11f);
+        arena.Host.StepSeconds(3f);
+        Assert.True(doll.HeroIsSpotted);
+        Assert.InRange(doll.searchTime, 4.9f, 5.1f);
+        HeroAt(arena, doll, 13f);
+        arena.Host.StepSeconds(1.45f);
+        Assert.True(doll.HeroIsSpotted);
+        arena.Host.StepSeconds(0.1f);
+        Assert.False(doll.HeroIsSpotted);
+        Assert.Equal(0f, doll.searchTime);
+        Assert.Contains(doll.target!, doll.path_point); // back on the loop (its first point lies by the doll, so it may already head on)
+        Assert.Equal((2f, 1f, 3f), (doll.maxTargetDistance, doll.agent!.StoppingDistance, doll.agent.Speed));
+    }
+
+    [Theory]
+    [InlineData(Metrics.PivotAboveFloor, true)]   // the same floor: the doll's pivot 0.9 below the hero's
+    [InlineData(1.45f, true)]
+    [InlineData(1.5f, false)]                      // a floor down
+    [InlineData(0f, false)]
+    [InlineData(-0.5f, false)]                     // the hero below the doll
+    public void TheDollStrikesOnlyOnTheSameFloor(float heroAbove, bool strikes)
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        HeroAt(arena, doll, 2.5f, heroAbove);
+        arena.Host.Step(3);
+        Assert.Equal(strikes ? 2 : 3, arena.Controller.health);
+        Assert.Equal(strikes ? WalkingMomo.STATE.ATTACK : WalkingMomo.STATE.WALK, doll.state);
+        Assert.Equal(strikes ? 1 : 0, arena.Sounds(SoundPaths.Claws));
+    }
+
+    [Fact]
+    public void AfterAStrikeItStaresForAboutThreeSecondsBeforeItCanStrikeAgain()
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        HeroAt(arena, doll, 2.5f);
+        arena.Host.Step(2);
+        Assert.Equal(WalkingMomo.STATE.ATTACK, doll.state);
+        Assert.Equal(new[] { SoundPaths.Claws, SoundPaths.Heartbeat, SoundPaths.MomoHit }, arena.Host.Sounds.Select(s => s.Clip).Where(c => c is SoundPaths.Claws or SoundPaths.Heartbeat or SoundPaths.MomoHit));
+        Assert.True(doll.agent!.IsStopped);
+        Assert.True(arena.Host.StepUntil(() => doll.state == WalkingMomo.STATE.WAIT, 60));
+        float waitStart = arena.Runtime.Time.TimeSinceStart;
+        Assert.Equal(2, arena.Controller.health);
+        Assert.True(arena.Host.StepUntil(() => doll.state != WalkingMomo.STATE.WAIT, 60 * 5));
+        Assert.InRange(arena.Runtime.Time.TimeSinceStart - waitStart, 3.2f, 3.45f);
+        Assert.Equal(2, arena.Controller.health); // no strike during the pause
+        Assert.True(arena.Host.StepUntil(() => arena.Controller.health == 1, 3)); // the hero still in reach: struck again at once
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AHeroWithHealthHSurvivesHStrikesAndTheNextHandsTheCameraToTheDoll(int health)
+    {
+        var (arena, doll) = Open(health);
+        using var _ = arena;
+        HeroAt(arena, doll, 2.5f);
+        Assert.True(arena.Host.StepUntil(() => arena.Controller.Game_is_ended, 60 * 30));
+        Assert.Equal(health + 1, arena.Sounds(SoundPaths.Claws));
+        Assert.Equal(health, arena.Sounds(SoundPaths.Heartbeat));
+        Assert.Equal((false, true), (arena.Camera.isControlled, arena.Camera.momo_controlled));
+        Assert.Same(doll.Transform, arena.Camera.momo_transform);
+        Assert.False(arena.Character.isControlled);
+        arena.Host.StepSeconds(2f);
+        Assert.Equal(WalkingMomo.STATE.ATTACK, doll.state); // it stays, staring at the caught hero
+        Assert.NotNull(arena.Host.Find<DeathSplashScript>());
+        Assert.Equal(health + 1, arena.Sounds(SoundPaths.Claws));
+    }
+
+    [Fact]
+    public void AStrikeAtNoHealthAfterTheGameEndedDoesNothing()
+    {
+        var (arena, doll) = Open(health: 0);
+        using var _ = arena;
+        arena.Controller.Game_is_ended = true;
+        HeroAt(arena, doll, 2.5f);
+        arena.Host.Step(3);
+        Assert.Equal(WalkingMomo.STATE.WALK, doll.state);
+        Assert.Equal(0, arena.Sounds(SoundPaths.Claws));
+        Assert.True(arena.Camera.isControlled);
+    }
+
+    [Fact]
+    public void UnspottedItWalksItsLoopPastTheWardrobeAndWithOnePointKeepsItsTarget()
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        arena.PinHero(arena.AtPivot('@'));
+        var nav = arena.Runtime.Navigation;
+        var seen = new List<int> { doll.path_num };
+        for (int frame = 0; frame < 60 * 40 && seen.Count < 5; frame++)
+        {
+            arena.Host.Step();
+            Assert.True(nav.IsWalkable(doll.Transform.Position, MonsterRigs.AgentRadius, MonsterRigs.AgentHeight), $"off the walkable floor at {doll.Transform.Position}");
+            if (doll.path_num != seen[^1]) seen.Add(doll.path_num);
+        }
+        Assert.Equal(5, seen.Count);
+        for (int i = 1; i < seen.Count; i++) Assert.Equal((seen[i - 1] + 1) % 4, seen[i]);
+
+        doll.path_point.RemoveRange(1, 3);
+        doll.path_num = 0;
+        doll.target = doll.path_point[0];
+        arena.Host.StepSeconds(8f);
+        Assert.Equal(0, doll.path_num);
+        Assert.Same(doll.path_point[0], doll.target);
+    }
+}
