@@ -89,7 +89,7 @@ public class WalkingDollTests
         arena.Host.Step(3);
         Assert.Equal(strikes ? 2 : 3, arena.Controller.health);
         Assert.Equal(strikes ? WalkingMomo.STATE.ATTACK : WalkingMomo.STATE.WALK, doll.state);
-        Assert.Equal(strikes ? 1 : 0, arena.Sounds(SoundPaths.Claws));
+        Assert.Equal(strikes ? 1 : 0, arena.Sounds(Sounds.Claws.Path));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class WalkingDollTests
         HeroAt(arena, doll, 2.5f);
         arena.Host.Step(2);
         Assert.Equal(WalkingMomo.STATE.ATTACK, doll.state);
-        Assert.Equal(new[] { SoundPaths.Claws, SoundPaths.Heartbeat, SoundPaths.MomoHit }, arena.Host.Sounds.Select(s => s.Clip).Where(c => c is SoundPaths.Claws or SoundPaths.Heartbeat or SoundPaths.MomoHit));
+        Assert.Equal(new[] { Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.MomoHit.Path }, arena.Host.Sounds.Select(s => s.Clip).Where(c => c == Sounds.Claws.Path || c == Sounds.Heartbeat.Path || c == Sounds.MomoHit.Path));
         Assert.True(doll.agent!.IsStopped);
         Assert.True(arena.Host.StepUntil(() => doll.state == WalkingMomo.STATE.WAIT, 60));
         float waitStart = arena.Runtime.Time.TimeSinceStart;
@@ -121,15 +121,15 @@ public class WalkingDollTests
         using var _ = arena;
         HeroAt(arena, doll, 2.5f);
         Assert.True(arena.Host.StepUntil(() => arena.Controller.Game_is_ended, 60 * 30));
-        Assert.Equal(health + 1, arena.Sounds(SoundPaths.Claws));
-        Assert.Equal(health, arena.Sounds(SoundPaths.Heartbeat));
+        Assert.Equal(health + 1, arena.Sounds(Sounds.Claws.Path));
+        Assert.Equal(health, arena.Sounds(Sounds.Heartbeat.Path));
         Assert.Equal((false, true), (arena.Camera.isControlled, arena.Camera.momo_controlled));
         Assert.Same(doll.Transform, arena.Camera.momo_transform);
         Assert.False(arena.Character.isControlled);
         arena.Host.StepSeconds(2f);
         Assert.Equal(WalkingMomo.STATE.ATTACK, doll.state); // it stays, staring at the caught hero
         Assert.NotNull(arena.Host.Find<DeathSplashScript>());
-        Assert.Equal(health + 1, arena.Sounds(SoundPaths.Claws));
+        Assert.Equal(health + 1, arena.Sounds(Sounds.Claws.Path));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class WalkingDollTests
         HeroAt(arena, doll, 2.5f);
         arena.Host.Step(3);
         Assert.Equal(WalkingMomo.STATE.WALK, doll.state);
-        Assert.Equal(0, arena.Sounds(SoundPaths.Claws));
+        Assert.Equal(0, arena.Sounds(Sounds.Claws.Path));
         Assert.True(arena.Camera.isControlled);
     }
 

@@ -13,13 +13,13 @@ public class MonsterLevelTests
     [InlineData(new[] { true, true, true, true, true }, -1)]
     public void ALevelWithTheSirenUnlocksTheFirstClosedWeaponAndStoresItsKey(bool[] opened, int unlocked)
     {
-        using var host = ScreenFixture.AtMenu(extra: rt => rt.Scenes.Register(MonsterArena.Scene, r =>
+        using var host = GamePlay.AtMenu(install: rt => rt.Scenes.Replace(MonsterArena.Scene, r =>
         {
             var level = LevelBuilder.FromPlan(r, MonsterArena.Plan, LevelTheme.Tiled, MonsterArena.Scene);
             HudContent.Attach(r, PlayerContent.Spawn(r, level.PlayerStart, 0f), monsterBar: true);
             MonsterRigs.DeathWatcher(r);
         }));
-        var c = host.Controller();
+        var c = host.Controller;
         opened.CopyTo(c.opened_weapon, 0);
         host.Runtime.Scenes.Load(MonsterArena.Scene);
         host.Step(3);
@@ -76,8 +76,8 @@ public class MonsterLevelTests
     [Fact]
     public void TheOtherWayRemovesTheOneShotDollWithoutItsEffect()
     {
-        using var host = ScreenFixture.Host(extra: rt => { });
-        Assert.True(host.Boot(MonsterTestScene.Name));
+        using var host = GamePlay.Create(silentSounds: true);
+        Assert.True(host.Boot(SceneNames.MonsterTestScene));
         host.Step(3);
         var doll = host.Find<MomoScript>()!;
         Assert.True(doll.Exists); // the corridor keeps it beyond bursting reach of the start
@@ -86,7 +86,7 @@ public class MonsterLevelTests
         hero.Transform.Position = zone.Transform.Position + new Vector3(0, Metrics.PivotAboveFloor, 0);
         host.Step(3);
         Assert.False(doll.Exists);
-        Assert.Equal(1, host.Controller().momo_trigger[0]);
+        Assert.Equal(1, host.Controller.momo_trigger[0]);
         Assert.Null(host.Runtime.FindObject("Momo_Explode"));
     }
 

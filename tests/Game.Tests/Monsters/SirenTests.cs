@@ -35,7 +35,7 @@ public class SirenTests
         Assert.InRange(siren._timeForWait, 25f, 44f);
         Assert.Equal(7, siren.rigs.Count);
         Assert.All(siren.rigs, r => Assert.True(r.IsKinematic));
-        Assert.Same(arena.Host.Hud()._healthSlider, siren._healthSlider);
+        Assert.Same(arena.Host.Hud._healthSlider, siren._healthSlider);
         Assert.Equal(0, siren._currentPathNumber);
         Assert.True(siren.SirenLoop!.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Empty(arena.Host.Errors());
@@ -51,8 +51,8 @@ public class SirenTests
         using var _ = arena;
         Face(arena, siren);
         Assert.True(arena.Host.StepUntil(() => arena.Controller.Game_is_ended, 60 * 30));
-        Assert.Equal(health + 1, arena.Sounds(SoundPaths.SirenAttack));
-        Assert.Equal(health, arena.Sounds(SoundPaths.Heartbeat));
+        Assert.Equal(health + 1, arena.Sounds(Sounds.SirenAttack.Path));
+        Assert.Equal(health, arena.Sounds(Sounds.Heartbeat.Path));
         Assert.Equal(0, arena.Controller.health);
         Assert.False(siren.Enabled);
         Assert.Equal((false, true), (arena.Camera.isControlled, arena.Camera.momo_controlled));
@@ -60,7 +60,7 @@ public class SirenTests
         Assert.False(arena.Character.isControlled);
         arena.Host.Step(30);
         Assert.NotNull(arena.Host.Find<DeathSplashScript>());
-        Assert.Equal(health + 1, arena.Sounds(SoundPaths.SirenAttack)); // nothing strikes a dead hero
+        Assert.Equal(health + 1, arena.Sounds(Sounds.SirenAttack.Path)); // nothing strikes a dead hero
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class SirenTests
         Face(arena, siren);
         arena.Host.Step(3);
         Assert.Equal(Enemy.STATE.ATTACK, siren._state);
-        Assert.Equal(0, arena.Sounds(SoundPaths.SirenAttack));
+        Assert.Equal(0, arena.Sounds(Sounds.SirenAttack.Path));
         Assert.True(arena.Camera.isControlled);
         Assert.True(siren.Enabled);
     }
@@ -92,7 +92,7 @@ public class SirenTests
         siren.TakeDamage();
         Assert.Equal(Enemy.STATE.AGRESSED, siren._state);
         Assert.Equal(100f, siren.health); // no weapon, no harm
-        Assert.Equal(cries ? 1 : 0, arena.Sounds(SoundPaths.SirenFirstAttack));
+        Assert.Equal(cries ? 1 : 0, arena.Sounds(Sounds.SirenFirstAttack.Path));
     }
 
     [Theory]
@@ -149,7 +149,7 @@ public class SirenTests
         Assert.True(arena.Host.StepUntil(() => arena.Host.Find<LevelSwitcher>() != null, 30));
         Assert.StartsWith("TestHall_03_Scene", arena.Host.Find<LevelSwitcher>()!.levelName);
         Assert.True(arena.Host.StepUntil(() => arena.Host.ActiveScene.StartsWith("TestHall_03_Scene"), 600));
-        Assert.Equal(1, arena.Sounds(SoundPaths.SirenDeath));
+        Assert.Equal(1, arena.Sounds(Sounds.SirenDeath.Path));
         Assert.Equal(1, arena.Host.CountLog("0") + arena.Host.CountLog("1"));
     }
 
@@ -180,20 +180,20 @@ public class SirenTests
         var before = siren.Transform.Position;
         for (int i = 0; i < 100; i++) siren.TakeDamage();
         Assert.True(siren.partsDelay);
-        Assert.Equal(1, arena.Sounds(SoundPaths.Vanish));
+        Assert.Equal(1, arena.Sounds(Sounds.Vanish.Path));
         Assert.Null(smoke.Transform.Parent);
         Assert.Equal(before + new Vector3(0, 1.7f, 0), smoke.Transform.Position);
         Assert.Contains(siren._pathPoint, p => Vector3.Distance(p.Position, siren.Transform.Position) < 0.3f);
 
         arena.Host.StepSeconds(4.5f);
         for (int i = 0; i < 100; i++) siren.TakeDamage();
-        Assert.Equal(1, arena.Sounds(SoundPaths.Vanish));
+        Assert.Equal(1, arena.Sounds(Sounds.Vanish.Path));
         arena.Host.StepSeconds(0.6f);
         Assert.False(siren.partsDelay);
         Assert.Same(siren.Transform, smoke.Transform.Parent);
         Assert.Equal(new Vector3(0, 1.7f, 0), smoke.Transform.LocalPosition);
         for (int i = 0; i < 100; i++) siren.TakeDamage();
-        Assert.Equal(2, arena.Sounds(SoundPaths.Vanish));
+        Assert.Equal(2, arena.Sounds(Sounds.Vanish.Path));
     }
 
     [Fact]
@@ -259,7 +259,7 @@ public class SirenTests
         arena.PinHero(siren.Transform.Position + new Vector3(MonsterRigs.SirenAggressionRange - 1f, Metrics.PivotAboveFloor, 0));
         arena.Host.Step(2);
         Assert.Equal(Enemy.STATE.AGRESSED, siren._state);
-        Assert.Equal(1, arena.Sounds(SoundPaths.SirenFirstAttack));
+        Assert.Equal(1, arena.Sounds(Sounds.SirenFirstAttack.Path));
         Assert.Equal(MonsterRigs.SirenChaseSpeed, siren.GetComponent<NavAgent>()!.Speed);
     }
 }

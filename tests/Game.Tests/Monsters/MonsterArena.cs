@@ -11,7 +11,7 @@ namespace Game.Tests;
 /// </summary>
 internal sealed class MonsterArena : IDisposable
 {
-    public const string Scene = "TestHall_02_Scene";
+    public const string Scene = SceneNames.TestHall02;
 
     // s a monster's start, 1–4 a loop of path points round the wardrobe w, @ the player, d the doorway's far side.
     public const string Plan = """
@@ -24,11 +24,11 @@ internal sealed class MonsterArena : IDisposable
         #######################
         """;
 
-    private MonsterArena(HeadlessHost host) => Host = host;
+    private MonsterArena(GamePlay host) => Host = host;
 
-    public HeadlessHost Host { get; }
+    public GamePlay Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public GameController Controller => Host.Controller();
+    public GameController Controller => Host.Controller;
     public CharacterScript Character => Host.Find<CharacterScript>()!;
     public Transform Hero => Character.Transform;
     public CameraControll Camera => Host.Find<CameraControll>()!;
@@ -38,7 +38,7 @@ internal sealed class MonsterArena : IDisposable
     public static MonsterArena Open(Action<Level> place, int health = 3, int seed = 1)
     {
         MonsterArena arena = null!;
-        var host = ScreenFixture.AtMenu(seed, rt => rt.Scenes.Register(Scene, r =>
+        var host = GamePlay.AtMenu(seed, rt => rt.Scenes.Replace(Scene, r =>
         {
             var level = LevelBuilder.FromPlan(r, Plan, LevelTheme.Tiled, Scene);
             var rig = PlayerContent.Spawn(r, level.PlayerStart, 270f);
