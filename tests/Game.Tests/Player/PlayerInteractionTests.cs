@@ -98,11 +98,13 @@ public class PlayerInteractionTests
         Assert.Equal(1, room.Runtime.Find<CountingTrigger>()!.used);
     }
 
-    private static GamePlay RoomWithMonster(int health, bool wallInFront = false, bool withExplodePoint = true) =>
-        GamePlay.WithPlayer(rt =>
+    private static GamePlay RoomWithMonster(int health, bool wallInFront = false, bool withExplodePoint = true)
+    {
+        Enemy enemy = null!;
+        var room = GamePlay.WithPlayer(rt =>
         {
             var monster = TestScene.Ahead(rt, "Siren", 5f, Layers.Monster);
-            monster.AddComponent<Enemy>().health = health;
+            enemy = monster.AddComponent<Enemy>();
             if (withExplodePoint)
             {
                 var point = rt.CreateObject("Chest", monster.Transform);
@@ -111,6 +113,9 @@ public class PlayerInteractionTests
             }
             if (wallInFront) TestScene.Ahead(rt, "Wall", 3f, depth: 0.2f);
         });
+        enemy.health = health; // the monster entered play with its full health
+        return room;
+    }
 
     [Theory]
     [InlineData(2, 12, 12, 11)]

@@ -57,11 +57,15 @@ public static partial class SoundRecipes
     /// <summary>The siren monster's own loop: a slow, distant two-horn wail rising and falling, meeting itself at the seam.</summary>
     private static float[] SirenLoop()
     {
-        var s = new Synth(4f, loop: true, seed: 38);
-        s.Tone(0, 2f, 330, 620, 0.35f, Waveform.Saw, 0.3f, 0.05f, 5, 0.02f);
-        s.Tone(2f, 2f, 620, 330, 0.35f, Waveform.Saw, 0.05f, 0.3f, 5, 0.02f);
-        s.Tone(0, 2f, 495, 930, 0.2f, Waveform.Saw, 0.3f, 0.05f, 5.5f, 0.02f);
-        s.Tone(2f, 2f, 930, 495, 0.2f, Waveform.Saw, 0.05f, 0.3f, 5.5f, 0.02f);
+        var s = new Synth(8f, loop: true, seed: 38);
+        for (int i = 0; i < 2; i++)
+        {
+            float at = i * 4f;
+            s.Tone(at, 2f, 330, 620, 0.35f, Waveform.Saw, 0.3f, 0.05f, 5, 0.02f);
+            s.Tone(at + 2f, 2f, 620, 330, 0.35f, Waveform.Saw, 0.05f, 0.3f, 5, 0.02f);
+            s.Tone(at, 2f, 495, 930, 0.2f, Waveform.Saw, 0.3f, 0.05f, 5.5f, 0.02f);
+            s.Tone(at + 2f, 2f, 930, 495, 0.2f, Waveform.Saw, 0.05f, 0.3f, 5.5f, 0.02f);
+        }
         s.Distort(1.8f);
         s.LowPass(2200);
         return s.Normalized(0.6f);
