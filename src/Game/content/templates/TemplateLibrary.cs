@@ -64,8 +64,9 @@ public static class TemplateLibrary
     private static void Burst(SceneObject root, Material material, int count, float speed, float lifetime, float size)
     {
         var burst = root.AddComponent<BurstEffect>();
-        burst.Material = material;
-        burst.Count = count;
+        burst.pieces = new Transform[count];
+        for (int i = 0; i < count; i++)
+            burst.pieces[i] = Parts.Sphere(root.Transform, "Piece", material, System.Numerics.Vector3.Zero, new System.Numerics.Vector3(size)).Transform;
         burst.Speed = speed;
         burst.Lifetime = lifetime;
         burst.StartSize = size;

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Content;
+namespace Game;
 
 /// <summary>
 /// Something else is in the building: now and then a knock, a scrape or a heartbeat sounds from a corner of the room,

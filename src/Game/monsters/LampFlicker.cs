@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Content;
+namespace Game;
 
 /// <summary>
 /// A failing lamp: it burns dimly and now and then stutters out for a moment, bulb and light together. The rhythm is

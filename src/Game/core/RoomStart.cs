@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Content;
+namespace Game;
 
 /// <summary>
 /// Brings an armed player's HUD up when a test room starts: the weapon is handed back a moment after the level

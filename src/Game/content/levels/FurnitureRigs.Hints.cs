@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+// Where the hint button offers a hint.
+public static partial class FurnitureRigs
+{
+    /// <summary>A hint zone: while the player stands in this box the hint button offers the hint of its kind.</summary>
+    public static TipTrigger TipZone(Runtime rt, Vector3 center, Vector3 size, TipTrigger.TYPE type)
+    {
+        var o = rt.CreateObject("TipZone " + type);
+        o.Layer = Layers.Trigger;
+        o.Transform.Position = center;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        var tip = o.AddComponent<TipTrigger>();
+        tip.type = type;
+        return tip;
+    }
+}
