@@ -7,9 +7,9 @@ public class PasswordLockTests
 {
     private const string ClickPath = "Sounds/PassLockClick", OpenPath = "Sounds/PassLockOpen";
 
-    private static PassLockTrigger Lock(HeadlessHost host) => Only<PassLockTrigger>(host);
+    private static PassLockTrigger Lock(GamePlay host) => Only<PassLockTrigger>(host);
 
-    private static PasswordLockUI OpenScreen(HeadlessHost host)
+    private static PasswordLockUI OpenScreen(GamePlay host)
     {
         Use(host, Lock(host).Transform);
         return Only<PasswordLockUI>(host);
@@ -20,7 +20,7 @@ public class PasswordLockTests
     [Fact]
     public void UsingTheLockOpensAnEmptyKeypadAndTheRightCodeByTopRowKeysOpensTheDoorAfterTheLastClick()
     {
-        using var host = Room(SceneNames.PasswordLockRoom);
+        using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
         var lockTrigger = Lock(host);
         var code = lockTrigger.door_pass;
         var door = host.FindDeep("ExitDoor")!.GetComponent<Animator>()!;
@@ -37,7 +37,7 @@ public class PasswordLockTests
         Assert.False(lockTrigger.Exists);
         Assert.True(door.IsInState("Open"));
         Assert.NotNull(host.Runtime.Find<LevelSwitcher>());
-        var played = Played(host);
+        var played = Sequence(host);
         int lastClick = played.LastIndexOf(Clip(host, ClickPath)), opened = played.IndexOf(Clip(host, OpenPath));
         Assert.Equal(4, played.Count(c => c == Clip(host, ClickPath)));
         Assert.True(lastClick >= 0 && lastClick < opened, "the fourth click sounds before the lock opens");
@@ -53,7 +53,7 @@ public class PasswordLockTests
     [InlineData("", "0000", "0,00,000,", false)]
     public void KeypadEntriesOpenOnlyOnAFourDigitMatch(string doorPass, string keys, string labels, bool opens)
     {
-        using var host = Room(SceneNames.PasswordLockRoom);
+        using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
         var lockTrigger = Lock(host);
         lockTrigger.door_pass = doorPass;
         var screen = OpenScreen(host);
@@ -67,14 +67,14 @@ public class PasswordLockTests
         host.Step(2);
         Assert.Equal(labels, string.Join(",", seen));
         Assert.Equal(opens, !lockTrigger.Exists);
-        Assert.Equal(keys.Length, host.CountSound(Clip(host, ClickPath)));
-        Assert.Equal(opens ? 1 : 0, host.CountSound(Clip(host, OpenPath)));
+        Assert.Equal(keys.Length, Played(host, ClickPath));
+        Assert.Equal(opens ? 1 : 0, Played(host, OpenPath));
     }
 
     [Fact]
     public void TheKeypadsButtonsEnterDigitsAndClosingAfterTwoLosesThemForTheNextTry()
     {
-        using var host = Room(SceneNames.PasswordLockRoom);
+        using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
         var screen = OpenScreen(host);
         Assert.True(host.PressButton("PasswordLockKey7"));
         Assert.True(host.PressButton("PasswordLockKey0"));
@@ -89,13 +89,13 @@ public class PasswordLockTests
         host.Step();
         Assert.False(again.Exists);
         Assert.True(Lock(host).Exists);
-        Assert.Equal(0, Errors(host));
+        Assert.Empty(host.Errors());
     }
 
     [Fact]
     public void ASecondScreenLeftOpenAfterTheLockHasGoneOnlyCloses()
     {
-        using var host = Room(SceneNames.PasswordLockRoom);
+        using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
         var lockTrigger = Lock(host);
         lockTrigger.InteractMessage();
         lockTrigger.InteractMessage();
@@ -110,9 +110,9 @@ public class PasswordLockTests
         }
         Assert.All(screens, s => Assert.False(s.Exists));
         Assert.False(lockTrigger.Exists);
-        Assert.Equal(1, host.CountSound(Clip(host, OpenPath)));
-        Assert.Single(FindAll<LevelSwitcher>(host));
-        Assert.Equal(0, Errors(host));
+        Assert.Equal(1, Played(host, OpenPath));
+        Assert.Single(All<LevelSwitcher>(host));
+        Assert.Empty(host.Errors());
 
         // Nothing is left at the lock's place to use.
         host.TapKey(Key.E);
@@ -126,8 +126,8 @@ public class PasswordLockTests
         var codes = new HashSet<string>();
         foreach (int seed in new[] { 1, 2, 3, 4, 5, 6 })
         {
-            using var host = Room(SceneNames.PasswordLockRoom, seed);
-            using var again = Room(SceneNames.PasswordLockRoom, seed);
+            using var host = GamePlay.InScene(SceneNames.PasswordLockRoom, seed);
+            using var again = GamePlay.InScene(SceneNames.PasswordLockRoom, seed);
             var code = Lock(host).door_pass;
             Assert.Matches("^[0-9]{4}$", code);
             Assert.Equal(code, Lock(again).door_pass);
@@ -136,12 +136,5 @@ public class PasswordLockTests
             Assert.True(onWall ^ onCrate);
         }
         Assert.True(codes.Count > 1);
-    }
-
-    private static List<T> FindAll<T>(HeadlessHost host) where T : class
-    {
-        var all = new List<T>();
-        host.Runtime.FindAll(all);
-        return all;
     }
 }
