@@ -36,6 +36,7 @@ public static class SceneList
         (SceneNames.PlayerTestRoom, PlayerTestRoom.Build),
         (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
         (SceneNames.MonsterTestScene, MonsterTestScene.Build),
+        (SceneNames.SwitchRoom, SwitchRoom.Build),
     ];
 
     /// <summary>The scenes that still show the sealed wing, in build order.</summary>

@@ -29,4 +29,5 @@ public static class SceneNames
     public const string PlayerTestRoom = "PlayerTestRoom";
     public const string PasswordLockRoom = "PasswordLockRoom";
     public const string MonsterTestScene = "MonsterTestScene";
+    public const string SwitchRoom = "SwitchRoom";
 }

@@ -74,11 +74,13 @@ internal sealed unsafe partial class SceneRenderer
             }
             var layout = _text.LayoutOf(label, label.Value, 80f, 0f, wrap: false, label.Bold);
             float s = label.Size / layout.Px;
-            // Text runs along the camera's right with its rows going down the camera's up.
+            // Text runs along the camera's right with its rows going down the camera's up. Raylib's 2D text sits at
+            // the batch's layer depth (about −1) along the third axis, so that axis is flattened: a label drawn
+            // one unit nearer than its place would seem to slide away from the middle of the view.
             var world = new Matrix4x4(
                 _eyeRight.X * s, _eyeRight.Y * s, _eyeRight.Z * s, 0f,
                 -_eyeUp.X * s, -_eyeUp.Y * s, -_eyeUp.Z * s, 0f,
-                _eyeForward.X, _eyeForward.Y, _eyeForward.Z, 0f,
+                0f, 0f, 0f, 0f,
                 pos.X, pos.Y, pos.Z, 1f) * Convert.MirrorZ;
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf((float*)&world);

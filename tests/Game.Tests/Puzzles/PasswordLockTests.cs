@@ -5,7 +5,7 @@ namespace Game.Tests;
 
 public class PasswordLockTests
 {
-    private const string ClickPath = "Sounds/PassLockClick", OpenPath = "Sounds/PassLockOpen";
+    private static readonly string ClickPath = Sounds.PassLockClick.Path, OpenPath = Sounds.PassLockOpen.Path;
 
     private static PassLockTrigger Lock(GamePlay host) => Only<PassLockTrigger>(host);
 

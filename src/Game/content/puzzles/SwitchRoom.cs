@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content;
+
+/// <summary>
+/// "SwitchRoom": a tiled room with five knife switches on its walls; thrown in the order drawn when the room starts,
+/// they give the exit its power. Entered directly (--scene SwitchRoom) it brings its own controller.
+/// </summary>
+public static class SwitchRoom
+{
+    // a…e the switches on the walls beside those squares, @ the start.
+    public const string Plan = """
+        ############
+        #####...####
+        #####...####
+        ######+#####
+        #a...e.....#
+        #..........#
+        #b...%....c#
+        #..........#
+        #..........#
+        #....d@....#
+        ############
+        """;
+
+    public static void Build(Runtime rt)
+    {
+        PuzzleRooms.EnsureController(rt);
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.SwitchRoom);
+        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
+        HudContent.Attach(rt, rig);
+
+        foreach (var marker in "abcde") PuzzleRigs.KnifeSwitch(level, marker, "Switch" + char.ToUpperInvariant(marker));
+        rt.CreateObject("SwitchWatcher").AddComponent<CountEventWatcher>();
+
+        var doorway = level.Doorways[0];
+        var door = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "ExitDoor");
+        PuzzleRigs.PassedExit(door, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
+        RoomDressing.ExitGlow(door);
+        FurnitureRigs.TipZone(rt, level.CellCenter(5, 6) + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(10f, 2f, 6f), TipTrigger.TYPE.RUBILNIK_DOOR);
+        RoomDressing.Lamps(level, 1.2f);
+    }
+}

@@ -1,0 +1,136 @@
+using Engine;
+using static Game.Tests.PuzzlePlay;
+
+namespace Game.Tests;
+
+public class SwitchPuzzleTests
+{
+    private static readonly string TumblerPath = Sounds.Tumbler.Path;
+
+    private static GamePlay Room(int seed = 1)
+    {
+        var play = GamePlay.InScene(SceneNames.SwitchRoom, seed);
+        play.StepSeconds(0.6f); // the watcher has gathered the switches' animators
+        return play;
+    }
+
+    private static CountEventWatcher Watcher(GamePlay play) => Only<CountEventWatcher>(play);
+
+    private static void Throw(GamePlay play, Rubilnik s)
+    {
+        Use(play, s.Transform);
+        play.Step(25); // the lever's swing
+    }
+
+    private static bool Thrown(Rubilnik s) => s.GetComponent<Animator>()!.IsInState("Thrown");
+
+    // Throws by place in the drawn order; what the count, the flag and the levers show afterwards.
+    [Theory]
+    [InlineData("0,1,2,3,4", 5, true, "TTTTT")]
+    [InlineData("0,1", 2, false, "TT...")]
+    [InlineData("0,2", 0, false, ".....")]
+    [InlineData("0,0", 0, false, ".....")]
+    [InlineData("1", 0, false, ".....")]
+    [InlineData("0,1,2,3,4,0", 0, true, ".....")]
+    [InlineData("0,1,3,0,1,2,3,4", 5, true, "TTTTT")]
+    public void SwitchesThrownInTheDrawnOrderRaiseTheFlagAndAWrongOneThrowsAllBack(string places, int count, bool passed, string levers)
+    {
+        using var play = Room();
+        var watcher = Watcher(play);
+        var order = watcher.Order.ToList();
+        var throws = places.Split(',').Select(int.Parse).ToList();
+        foreach (var p in throws) Throw(play, order[p]);
+
+        Assert.Equal(count, watcher.Progress);
+        Assert.Equal(passed, Only<ScenePass>(play).scenePass);
+        Assert.Equal(levers, new string(order.Select(s => Thrown(s) ? 'T' : '.').ToArray()));
+        Assert.Equal(throws.Count, Played(play, TumblerPath));
+        Assert.Equal(order, watcher.Order); // a wrong throw resets the progress, never the order
+    }
+
+    [Fact]
+    public void TheExitRefusesWithItsMessageUntilTheLastSwitchThenOpensEvenAfterALaterWrongThrow()
+    {
+        using var play = Room();
+        var exit = Only<ScenePasserDoor>(play);
+        Use(play, exit.Transform, front: -exit.Transform.Forward);
+        Assert.Equal("Electric power is needed to open this door.", Only<Message>(play)._textbox!.Value);
+        Only<Message>(play).Accept();
+        play.Step();
+
+        var order = Watcher(play).Order;
+        foreach (var s in order) Throw(play, s);
+        Throw(play, order[2]);
+        Use(play, exit.Transform, front: -exit.Transform.Forward);
+        Assert.False(exit.Exists);
+        Assert.NotNull(play.Find<LevelSwitcher>());
+        Assert.True(play.Obj("ExitDoor").GetComponent<Animator>()!.IsInState("Open"));
+    }
+
+    [Fact]
+    public void EachVisitDrawsAFreshOrderOfEveryWallSwitch()
+    {
+        using var play = Room(seed: 5);
+        var orders = new HashSet<string>();
+        for (int visit = 0; visit < 4; visit++)
+        {
+            if (visit > 0)
+            {
+                play.Runtime.Scenes.Load(SceneNames.SwitchRoom);
+                play.Step(3);
+            }
+            var order = Watcher(play).Order;
+            Assert.Equal(5, order.Count);
+            Assert.Equal(5, order.Select(s => s.Object.Name).Distinct().Count());
+            orders.Add(string.Join(",", order.Select(s => s.Object.Name)));
+        }
+        Assert.True(orders.Count > 1, "the order is drawn again on every visit");
+    }
+
+    [Fact]
+    public void TheBoughtHintNumbersTheSwitchesInTheirOrderAndChangesNothingElse()
+    {
+        using var play = Room();
+        var watcher = Watcher(play);
+        var order = watcher.Order.ToList();
+        Throw(play, order[0]);
+        Assert.All(order, s => Assert.False(s.Object.GetComponentInChildren<WorldLabel>(true)!.Enabled));
+
+        play.Hud.tip_type = GUIScript.TIP_TYPE.RUBILNIK_DOOR;
+        play.Controller.RewardGetHelp();
+        play.Step();
+        for (int i = 0; i < order.Count; i++)
+        {
+            var label = order[i].Object.GetComponentInChildren<WorldLabel>(true)!;
+            Assert.True(label.Enabled);
+            Assert.Equal((i + 1).ToString(), label.Value);
+        }
+        Assert.Equal(order, watcher.Order);
+        Assert.Equal(1, watcher.Progress);
+    }
+
+    [Fact]
+    public void ASingleSwitchRoomIsSolvedByItsFirstThrowAndAWrongThrowInTheFirstHalfSecondDoesNotFail()
+    {
+        Rubilnik only = null!;
+        using var play = GamePlay.InScene(rt =>
+        {
+            rt.CreateObject("ScenePass").AddComponent<ScenePass>();
+            only = rt.CreateObject("Switch").AddComponent<Rubilnik>();
+            only.Object.AddComponent<Animator>();
+            rt.CreateObject("Watcher").AddComponent<CountEventWatcher>();
+        });
+        // A switch the watcher never gathered (it came later): throwing it is a wrong throw.
+        var stray = play.Runtime.CreateObject("Stray").AddComponent<Rubilnik>();
+        // Before the animators are gathered.
+        stray.InteractMessage();
+        play.Step();
+        Assert.Empty(play.Errors());
+        Assert.False(Only<ScenePass>(play).scenePass);
+
+        only.InteractMessage();
+        Assert.True(Only<ScenePass>(play).scenePass);
+        play.StepSeconds(0.6f);
+        Assert.Empty(play.Errors());
+    }
+}
