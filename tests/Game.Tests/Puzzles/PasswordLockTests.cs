@@ -7,12 +7,12 @@ public class PasswordLockTests
 {
     private static readonly string ClickPath = Sounds.PassLockClick.Path, OpenPath = Sounds.PassLockOpen.Path;
 
-    private static PassLockTrigger Lock(GamePlay host) => Only<PassLockTrigger>(host);
+    private static PassLockTrigger Lock(GamePlay host) => host.Only<PassLockTrigger>();
 
     private static PasswordLockUI OpenScreen(GamePlay host)
     {
-        Use(host, Lock(host).Transform);
-        return Only<PasswordLockUI>(host);
+        host.Use(Lock(host).Transform);
+        return host.Only<PasswordLockUI>();
     }
 
     private static string Label(PasswordLockUI screen) => screen._textField!.Value;
@@ -37,7 +37,7 @@ public class PasswordLockTests
         Assert.False(lockTrigger.Exists);
         Assert.True(door.IsInState("Open"));
         Assert.NotNull(host.Runtime.Find<LevelSwitcher>());
-        var played = Sequence(host);
+        var played = host.Played();
         int lastClick = played.LastIndexOf(Clip(host, ClickPath)), opened = played.IndexOf(Clip(host, OpenPath));
         Assert.Equal(4, played.Count(c => c == Clip(host, ClickPath)));
         Assert.True(lastClick >= 0 && lastClick < opened, "the fourth click sounds before the lock opens");

@@ -14,11 +14,11 @@ public class SwitchPuzzleTests
         return play;
     }
 
-    private static CountEventWatcher Watcher(GamePlay play) => Only<CountEventWatcher>(play);
+    private static CountEventWatcher Watcher(GamePlay play) => play.Only<CountEventWatcher>();
 
     private static void Throw(GamePlay play, Rubilnik s)
     {
-        Use(play, s.Transform);
+        play.Use(s.Transform);
         play.Step(25); // the lever's swing
     }
 
@@ -42,7 +42,7 @@ public class SwitchPuzzleTests
         foreach (var p in throws) Throw(play, order[p]);
 
         Assert.Equal(count, watcher.Progress);
-        Assert.Equal(passed, Only<ScenePass>(play).scenePass);
+        Assert.Equal(passed, play.Only<ScenePass>().scenePass);
         Assert.Equal(levers, new string(order.Select(s => Thrown(s) ? 'T' : '.').ToArray()));
         Assert.Equal(throws.Count, Played(play, TumblerPath));
         Assert.Equal(order, watcher.Order); // a wrong throw resets the progress, never the order
@@ -52,16 +52,16 @@ public class SwitchPuzzleTests
     public void TheExitRefusesWithItsMessageUntilTheLastSwitchThenOpensEvenAfterALaterWrongThrow()
     {
         using var play = Room();
-        var exit = Only<ScenePasserDoor>(play);
-        Use(play, exit.Transform, front: -exit.Transform.Forward);
-        Assert.Equal("Electric power is needed to open this door.", Only<Message>(play)._textbox!.Value);
-        Only<Message>(play).Accept();
+        var exit = play.Only<ScenePasserDoor>();
+        play.Use(exit.Transform, front: -exit.Transform.Forward);
+        Assert.Equal("Electric power is needed to open this door.", play.Only<Message>()._textbox!.Value);
+        play.Only<Message>().Accept();
         play.Step();
 
         var order = Watcher(play).Order;
         foreach (var s in order) Throw(play, s);
         Throw(play, order[2]);
-        Use(play, exit.Transform, front: -exit.Transform.Forward);
+        play.Use(exit.Transform, front: -exit.Transform.Forward);
         Assert.False(exit.Exists);
         Assert.NotNull(play.Find<LevelSwitcher>());
         Assert.True(play.Obj("ExitDoor").GetComponent<Animator>()!.IsInState("Open"));
@@ -126,10 +126,10 @@ public class SwitchPuzzleTests
         stray.InteractMessage();
         play.Step();
         Assert.Empty(play.Errors());
-        Assert.False(Only<ScenePass>(play).scenePass);
+        Assert.False(play.Only<ScenePass>().scenePass);
 
         only.InteractMessage();
-        Assert.True(Only<ScenePass>(play).scenePass);
+        Assert.True(play.Only<ScenePass>().scenePass);
         play.StepSeconds(0.6f);
         Assert.Empty(play.Errors());
     }
