@@ -42,6 +42,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--scene", "NoSuchScene")]
     [InlineData("--headless", "--scene", "99")]
     [InlineData("--headless", "--replay", "missing-script.txt")]
+    [InlineData("--ads", "some")]
+    [InlineData("--web-root", "file:///tmp")]
+    [InlineData("--web-root", "127.0.0.1:8080")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(params string[] args)
     {
         var (code, output, error) = Run(null, args);

@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// One cross-promotion button: the icon and name of list entry <see cref="_index"/>, opening its address when tapped.
-/// It takes the loader's list once, when it enters play, and starts blank until its panel fills it.
+/// It takes the loader's list once, when it is made, and starts blank until its panel fills it.
 /// </summary>
 public class ADButton : Behaviour
 {
@@ -20,7 +20,8 @@ public class ADButton : Behaviour
 
     internal string Url => _url;
 
-    protected override void OnEnterPlay()
+    // Set up when built rather than on entering play, so a panel that fills its buttons as it enters play finds them ready.
+    protected override void OnCreated()
     {
         _textBox = Object.GetComponentInChildren<Text>(includeInactive: true);
         _image = Object.GetComponentInChildren<Image>(includeInactive: true);

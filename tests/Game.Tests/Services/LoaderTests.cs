@@ -1,0 +1,260 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>The web loader against a real HTTP server on the loopback address: both documents, icons, panels and hostile answers.</summary>
+public sealed class LoaderTests : IDisposable
+{
+    private const string ListPath = "/ads_edit/jsons/Murkwillow.json";
+    private const string GeoPath = "/json.gp";
+
+    private readonly LoopbackServer _server = new();
+    private readonly HttpWebClient _web = new(TimeSpan.FromSeconds(1));
+
+    public void Dispose()
+    {
+        _web.Dispose();
+        _server.Dispose();
+    }
+
+    private string Icon(int i) => $"{_server.Root}/icons/{i}.png";
+
+    private string List(int entries) =>
+        "{\"timer\":5,\"adsType\":1,\"array\":[" + string.Join(",", Enumerable.Range(0, entries).Select(i =>
+            $"{{\"URL\":\"https://example.org/game{i}\",\"ICO_URL\":\"{Icon(i)}\",\"NAME\":\"Ward {i}\",\"EXTRA\":true}}")) + "]}";
+
+    private void ServeIcons(int count, params int[] missing)
+    {
+        for (int i = 0; i < count; i++)
+            if (!missing.Contains(i)) _server.Answer($"/icons/{i}.png", 200, TinyPng.Solid(8 + i, 8, 200, 30, 30), "image/png");
+    }
+
+    /// <summary>The game at its menu, online with the server as its root.</summary>
+    private GamePlay Online() => GamePlay.AtMenu(install: rt =>
+    {
+        rt.SetService(WebLinks.Load(null, _server.Root, rt.Log));
+        rt.SetService<IWebClient>(_web);
+    });
+
+    /// <summary>Steps frames, a little real time apart, until every request of the loader has come back (at most ~8 s).</summary>
+    private static JsonLoader WaitForWeb(GamePlay play)
+    {
+        var loader = JsonLoader.Of(play.Runtime)!;
+        for (int i = 0; i < 1600 && loader.Running > 0; i++)
+        {
+            play.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(0, loader.Running);
+        play.Step();
+        return loader;
+    }
+
+    private static OurGamesPanel OpenOurGames(GamePlay play)
+    {
+        play.Runtime.Build(() => play.Runtime.Instantiate(play.Runtime.Templates.Load(TemplateNames.PlayOurGames)));
+        play.Step();
+        return play.Only<OurGamesPanel>();
+    }
+
+    [Fact]
+    public void BothDocumentsAndTheIconsArriveWithTheirLogLines()
+    {
+        string list = List(3);
+        _server.Answer(ListPath, 200, list);
+        _server.Answer(GeoPath, 200, "{\"geoplugin_countryCode\":\"DE\",\"geoplugin_city\":\"Bonn\"}");
+        ServeIcons(3);
+        using var play = Online();
+        var loader = WaitForWeb(play);
+
+        Assert.True(play.HasLog("Murkwillow.json:\nReceived: " + list));
+        Assert.True(play.HasLog("json.gp:\nReceived: {\"geoplugin_countryCode\":\"DE\",\"geoplugin_city\":\"Bonn\"}"));
+        Assert.Equal((2, 3, 3), (play.CountLog("Load tex start"), play.CountLog("Request"), play.CountLog("tex adding")));
+        Assert.Equal((5, 1, "Ward 2"), (loader.myObject.timer, loader.myObject.adsType, loader.myObject.array![2].NAME));
+        Assert.Equal([8, 9, 10], loader.textures.Select(t => t!.Width));
+        Assert.True(loader.europe);
+        Assert.Empty(play.Errors());
+
+        // The interstitial card promotes a listed game once the list is there.
+        var ads = AdsInit.ads(play.Runtime)!;
+        play.Runtime.GetSystem<LocalAdService>()!.NothingReady = false;
+        play.StepSeconds(LocalAdService.InterstitialLoadSeconds);
+        ads.ShowInterstitialAd();
+        play.Step(2);
+        Assert.Equal("Ward 0", play.Obj("AdvertTitle").GetComponent<Text>()!.Value);
+        Assert.Same(loader.textures[0], play.Obj("AdvertIcon").GetComponent<Image>()!.Sprite!.Texture);
+    }
+
+    [Theory]
+    [InlineData(200, "{\"geoplugin_countryCode\":\"DE\"}", true)]
+    [InlineData(200, "{\"geoplugin_countryCode\":\"US\"}", false)]
+    [InlineData(200, "{\"geoplugin_countryCode\":\"de\"}", false)] // the codes are matched exactly
+    [InlineData(200, "{}", false)]                                  // no code is not a European one
+    [InlineData(500, "busy", true)]                                 // a failed request leaves it as it was
+    public void TheCountryDecidesEurope(int status, string answer, bool europe)
+    {
+        _server.Answer(GeoPath, status, answer);
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        Assert.Equal(europe, loader.europe);
+        Assert.Equal(status != 200, play.HasLog("json.gp: HTTP Error: HTTP/1.1 500 Internal Server Error"));
+    }
+
+    [Fact]
+    public void AListOfThreeFillsButtonsZeroToTwoAndRemovesThreeAndFour()
+    {
+        _server.Answer(ListPath, 200, List(3));
+        ServeIcons(3, missing: 1);
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        Assert.True(play.HasLog($"error request [{Icon(1)}, HTTP/1.1 404 Not Found]"));
+        Assert.True(play.HasLog("tex error"));
+
+        OpenOurGames(play);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal($"Ward {i}", play.Obj($"OurGame{i}Name").GetComponent<Text>()!.Value);
+            Assert.True(play.Obj($"OurGame{i}Icon").ActiveSelf);
+        }
+        Assert.Same(loader.textures[0], play.Obj("OurGame0Icon").GetComponent<Image>()!.Sprite!.Texture);
+        // The failed icon leaves the template's picture beside the name, and the button still opens its game.
+        Assert.NotSame(loader.textures[2], play.Obj("OurGame1Icon").GetComponent<Image>()!.Sprite!.Texture);
+        Assert.Null(loader.textures[1]);
+        Assert.Null(play.FindDeep("OurGame3"));
+        Assert.Null(play.FindDeep("OurGame4"));
+        Assert.False(play.Obj("PlayOurGamesText").ActiveSelf);
+
+        Assert.True(play.PressButton("OurGame1"));
+        Assert.Equal(["https://example.org/game1"], play.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void AButtonThatEnteredPlayBeforeTheListStaysBlankWhileALaterPanelFills()
+    {
+        var release = new TaskCompletionSource();
+        _server.AnswerAfter(ListPath, release.Task, List(2));
+        ServeIcons(2);
+        using var play = Online();
+        play.Step(2); // the menu's strip of promoted games has taken the empty record
+        release.SetResult();
+        WaitForWeb(play);
+        play.StepSeconds(2.1f);
+        Assert.False(play.Obj("PromoGame0Name").ActiveSelf);
+        Assert.Equal(PromoPanel.NothingText, play.Obj("PromoStripNote").GetComponent<Text>()!.Value);
+        Assert.True(play.Obj("PromoStripNote").ActiveSelf);
+
+        OpenOurGames(play);
+        Assert.Equal("Ward 1", play.Obj("OurGame1Name").GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void TheGamesPanelFillsAtOnceAndAgainTwoSecondsLaterWithIconsThatArrivedBetween()
+    {
+        var icons = new TaskCompletionSource();
+        _server.Answer(ListPath, 200, List(1));
+        _server.AnswerAfter("/icons/0.png", icons.Task, TinyPng.Solid(16, 16, 10, 200, 10));
+        using var play = Online();
+        var loader = JsonLoader.Of(play.Runtime)!;
+        for (int i = 0; i < 1600 && loader.myObject.array == null; i++) { play.Step(); Thread.Sleep(5); }
+
+        OpenOurGames(play);
+        var icon = play.Obj("OurGame0Icon").GetComponent<Image>()!;
+        var template = icon.Sprite;
+        Assert.Equal("Ward 0", play.Obj("OurGame0Name").GetComponent<Text>()!.Value);
+        icons.SetResult();
+        WaitForWeb(play);
+        Assert.Same(template, icon.Sprite); // not refreshed until the second fill
+        play.StepSeconds(2f);
+        Assert.Same(loader.textures[0], icon.Sprite!.Texture);
+    }
+
+    public static TheoryData<string, string> HostileLists => new()
+    {
+        { "malformed", "Murkwillow.json: Error: " },
+        { "wrong types", "Murkwillow.json: Error: " },
+        { "50 MB, announced", "Murkwillow.json: Error: the answer is 52428800 bytes, more than the 65536 allowed" },
+        { "50 MB, streamed", "Murkwillow.json: Error: the answer is more than the 65536 bytes allowed" },
+        { "no answer", "Murkwillow.json: Error: no answer within 1 s" },
+        { "404", "Murkwillow.json: HTTP Error: HTTP/1.1 404 Not Found" },
+        { "500", "Murkwillow.json: HTTP Error: HTTP/1.1 500 Internal Server Error" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileLists))]
+    public void AHostileListAnswerGivesOneErrorLineAndTheGameGoesOn(string answer, string line)
+    {
+        switch (answer)
+        {
+            case "malformed": _server.Answer(ListPath, 200, "{\"array\": [ {\"NAME\": \"Ward\""); break;
+            case "wrong types": _server.Answer(ListPath, 200, "{\"timer\":\"soon\",\"array\":\"none\"}"); break;
+            case "50 MB, announced": _server.AnswerHuge(ListPath, 50L << 20, announceLength: true); break;
+            case "50 MB, streamed": _server.AnswerHuge(ListPath, 50L << 20, announceLength: false); break;
+            case "no answer": _server.NeverAnswer(ListPath); break;
+            case "500": _server.Answer(ListPath, 500, "oops"); break;
+        }
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        var errors = play.Logs.Where(l => l.Level == LogLevel.Error && l.Text.StartsWith("Murkwillow.json", StringComparison.Ordinal)).ToList();
+        Assert.Single(errors);
+        Assert.StartsWith(line, errors[0].Text);
+        Assert.True(errors[0].Text.Length < 600);
+        Assert.Null(loader.myObject.array);
+        Assert.Empty(loader.textures);
+
+        OpenOurGames(play);
+        play.Step();
+        Assert.Equal(PromoPanel.NothingText, play.Obj("PlayOurGamesText").GetComponent<Text>()!.Value);
+        play.Only<OurGamesPanel>().Cancel();
+        play.Step();
+        Assert.True(play.PressButton("StartButton"));
+        play.Step();
+        Assert.Equal(SceneNames.MainHall, play.ActiveScene);
+    }
+
+    [Fact]
+    public void AnIconThatIsNotAnImageOrNotOnTheWebAndAnAddressThatIsNotAPageGiveTheirLines()
+    {
+        _server.Answer(ListPath, 200,
+            $"{{\"array\":[{{\"URL\":\"javascript:alert(1)\",\"ICO_URL\":\"{Icon(0)}\",\"NAME\":\"A\"}},{{\"URL\":\"file:///etc/passwd\",\"ICO_URL\":\"file:///etc/passwd\",\"NAME\":\"B\"}}]}}");
+        _server.Answer("/icons/0.png", 200, "<html>not a picture</html>", "text/html");
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        Assert.True(play.HasLog($"error request [{Icon(0)}, the answer is not an image the game can read]"));
+        Assert.True(play.HasLog("error request [file:///etc/passwd, only http and https addresses are fetched]"));
+        Assert.Equal(2, play.CountLog("tex error"));
+        Assert.Equal([null, null], loader.textures);
+
+        OpenOurGames(play);
+        Assert.True(play.PressButton("OurGame0"));
+        Assert.True(play.PressButton("OurGame1"));
+        Assert.Empty(play.Platform.OpenedUrls);
+        Assert.Equal(2, play.Logs.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("Refused to open", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ABigBodyIsLoggedCutWithItsControlCharactersEscaped()
+    {
+        string padded = "{\"array\":[]," + new string('\n', 3000) + "\"timer\":1}";
+        _server.Answer(ListPath, 200, padded);
+        using var play = Online();
+        WaitForWeb(play);
+        var received = play.Logs.Single(l => l.Text.StartsWith("Murkwillow.json:\nReceived: ", StringComparison.Ordinal)).Text;
+        Assert.DoesNotContain('\n', received["Murkwillow.json:\n".Length..]);
+        Assert.Contains("\\n\\n", received);
+        Assert.InRange(received.Length, 100, LogText.DefaultLimit + 100);
+    }
+
+    [Fact]
+    public void OfflineTheGameMakesNoRequestSaysSoOnceAndThePanelsSayThereIsNothing()
+    {
+        using var play = GamePlay.AtMenu();
+        play.StepSeconds(2.1f);
+        Assert.Equal(1, play.CountLog(JsonLoader.OfflineLine));
+        Assert.Null(play.Runtime.GetService<IWebClient>());
+        Assert.Equal(PromoPanel.NothingText, play.Obj("PromoStripNote").GetComponent<Text>()!.Value);
+        OpenOurGames(play);
+        Assert.Equal(PromoPanel.NothingText, play.Obj("PlayOurGamesText").GetComponent<Text>()!.Value);
+        Assert.True(play.Obj("PlayOurGamesText").ActiveSelf);
+        Assert.Empty(play.Errors());
+    }
+}

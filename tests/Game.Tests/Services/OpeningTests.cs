@@ -1,0 +1,73 @@
+using Engine;
+
+namespace Game.Tests;
+
+/// <summary>Which addresses the game opens in the browser, and the social row's pages and mail form.</summary>
+public class OpeningTests
+{
+    [Theory]
+    [InlineData("https://example.org/page", true)]
+    [InlineData("http://example.org/a b", true)]
+    [InlineData("mailto:help@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("example.org/relative", false)]
+    [InlineData("", false)]
+    public void OnlyWebAndMailAddressesOpen(string address, bool opens)
+    {
+        using var play = GamePlay.InRoom();
+        Assert.Equal(opens, Browser.Open(play.Runtime, address));
+        Assert.Equal(opens ? 1 : 0, play.Platform.OpenedUrls.Count);
+        Assert.Equal(opens ? 0 : 1, play.Logs.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("Refused to open", StringComparison.Ordinal)));
+    }
+
+    private static GamePlay MenuWith(string webJson, string dir)
+    {
+        var path = Path.Combine(dir, WebLinks.FileName);
+        File.WriteAllText(path, webJson);
+        return GamePlay.AtMenu(install: rt => rt.SetService(WebLinks.Load(path, null, rt.Log)));
+    }
+
+    [Fact]
+    public void TheSocialRowOpensEachPageAndTheMailFormWithItsKeysInOrder()
+    {
+        var dir = Directory.CreateTempSubdirectory("testhalls-web").FullName;
+        try
+        {
+            using var play = MenuWith("""
+                { "facebook": "https://fb.example.org/maker", "instagram": "https://ig.example.org/maker",
+                  "tiktok": "https://tt.example.org/@maker", "twitter": "https://tw.example.org/maker",
+                  "vk": "https://vk.example.org/maker", "mailCompose": "https://mail.example.org/mail/",
+                  "supportMailbox": "help@maker.example.org" }
+                """, dir);
+            foreach (var button in new[] { "SocialFB", "SocialIG", "SocialTT", "SocialTW", "SocialVK", "SocialMAIL" })
+                Assert.True(play.PressButton(button), button);
+            Assert.Equal(
+            [
+                "https://fb.example.org/maker", "https://ig.example.org/maker", "https://tt.example.org/@maker",
+                "https://tw.example.org/maker", "https://vk.example.org/maker",
+                "https://mail.example.org/mail/?view=cm&fs=1&to=help%40maker.example.org&su=Help&body=Message&bcc=help%40maker.example.org",
+            ], play.Platform.OpenedUrls);
+            Assert.Equal(1, play.CountLog(JsonLoader.OfflineLine)); // pages alone make no request
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("{ \"facebook\": \"\" }", "No address is set for the Facebook page.", false)]
+    [InlineData("{ \"facebook\": ", "", true)] // a damaged file: one error line, offline
+    public void AMissingOrDamagedAddressOpensNothing(string webJson, string line, bool damaged)
+    {
+        var dir = Directory.CreateTempSubdirectory("testhalls-web").FullName;
+        try
+        {
+            using var play = MenuWith(webJson, dir);
+            Assert.Equal(damaged, play.Logs.Any(l => l.Level == LogLevel.Error && l.Text.StartsWith("Web addresses in", StringComparison.Ordinal)));
+            Assert.True(play.PressButton("SocialFB"));
+            Assert.Empty(play.Platform.OpenedUrls);
+            if (!damaged) Assert.True(play.HasLog(line));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
