@@ -59,33 +59,25 @@ public static class PlayerContent
         var hand = BuildHand(rt, cameraObject.Transform);
 
         var hud = rt.CreateObject("HUD");
-        hud.AddComponent<Canvas>().SortOrder = HudSortOrder;
-        hud.AddComponent<RectTransform>();
+        UiKit.Canvas(hud, HudSortOrder);
 
         // The look area comes first so that it lies under the stick and the buttons.
-        var lookObject = UiObject(rt, "LookArea", hud, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, Vector2.Zero);
-        lookObject.AddComponent<Image>().Color = Color.Clear;
+        var lookObject = UiKit.Image(hud, "LookArea", UiPlace.Fill(), Color.Clear, blocksPointer: true).Object;
         var look = lookObject.AddComponent<CameraPanelScript>();
         look.hero = body.Transform;
         // The default camera speed's look, for a room played without the game controller (started by name).
         look.sensitivity = 3f;
 
-        var stickObject = UiObject(rt, "Joystick", hud, new Vector2(0, 1), new Vector2(0, 1), new Vector2(80, -400), new Vector2(400, -80));
-        var stick = stickObject.AddComponent<Joystick>();
+        var stick = UiKit.Node(hud, "Joystick", UiPlace.At(0f, 1f, 80f, -400f, 320f, 320f)).AddComponent<Joystick>();
         stick.Color = new Color(1f, 1f, 1f, 0.25f);
 
-        var interact = UiObject(rt, "InteractionButton", hud, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-420, -420), new Vector2(-200, -200));
-        var interactButton = interact.AddComponent<Button>();
-        Style(interactButton);
-        interactButton.Click += character.Interaction;
-        Label(rt, interact, "USE");
+        // Rust-red like the hint button: they stand out over a dark room.
+        var interact = UiKit.Button(hud, "InteractionButton", UiPlace.At(1f, 1f, -420f, -420f, 220f, 220f), "USE",
+            character.Interaction, UiKit.Rust.WithAlpha(0.85f), 48f).Object;
         interact.SetActive(false);
 
-        var escape = UiObject(rt, "EscapeFromHideButton", hud, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-160, -260), new Vector2(160, -140));
-        var escapeButton = escape.AddComponent<Button>();
-        Style(escapeButton);
-        escapeButton.Click += cameraRig.EscapeFromHide;
-        Label(rt, escape, "EXIT");
+        var escape = UiKit.Button(hud, "EscapeFromHideButton", UiPlace.At(0.5f, 1f, -160f, -260f, 320f, 120f), "EXIT",
+            cameraRig.EscapeFromHide, UiKit.Rust.WithAlpha(0.85f), 48f).Object;
         escape.SetActive(false);
 
         character.joystick = stick;
@@ -108,37 +100,6 @@ public static class PlayerContent
             hand.items[slot] = model;
         }
         return hand;
-    }
-
-    private static SceneObject UiObject(Runtime rt, string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var obj = rt.CreateObject(name, parent.Transform);
-        obj.Layer = Layers.UI;
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
-        return obj;
-    }
-
-    private static void Label(Runtime rt, SceneObject parent, string text)
-    {
-        var label = UiObject(rt, parent.Name + "Label", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var t = label.AddComponent<Text>();
-        t.Value = text;
-        t.FontSize = 48f;
-        t.Color = UiKit.Bone;
-        t.Bold = true;
-    }
-
-    // Rounded and rust-red like the hint button, with light lettering: it stands out over a dark room.
-    private static void Style(Button button)
-    {
-        button.Color = UiKit.Rust.WithAlpha(0.85f);
-        button.CornerRadius = 16f;
-        button.HoverTint = new Color(1.25f, 1.2f, 1.2f);
-        button.PressedTint = new Color(0.65f, 0.6f, 0.6f);
     }
 
     /// <summary>The in-game ambience: a looping sound that starts with the object and outlives scene loads.</summary>
@@ -168,11 +129,9 @@ public static class PlayerContent
     {
         var rt = root.Runtime;
         root.AddComponent<LevelSwitcher>();
-        root.AddComponent<Canvas>().SortOrder = SwitcherSortOrder;
-        root.AddComponent<RectTransform>();
-        var fadeObject = UiObject(rt, "Fade", root, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var fade = fadeObject.AddComponent<Image>();
-        fade.Color = new Color(0f, 0f, 0f, 0f);
+        UiKit.Canvas(root, SwitcherSortOrder);
+        // The fade takes every touch while the level changes.
+        var fade = UiKit.Image(root, "Fade", UiPlace.Fill(), new Color(0f, 0f, 0f, 0f), blocksPointer: true);
         var animator = root.AddComponent<Animator>();
         animator.Controller = rt.Assets.Load<AnimatorController>(SwitcherAnimationPath);
         var look = root.AddComponent<LevelSwitcherFade>();
