@@ -17,8 +17,8 @@ public class MomoPopped : Behaviour
 
     private void Pop()
     {
-        Find<GameController>()?.Play_sfx("scream");
-        Instantiate(Templates.Load("Dust_Explode"), Transform.Position + Vector3.UnitY * DustHeight, Quaternion.Identity);
+        Find<GameController>()?.Play_sfx(Sounds.Scream.Name);
+        Instantiate(Templates.Load(TemplateNames.DustExplode), Transform.Position + Vector3.UnitY * DustHeight, Quaternion.Identity);
         Destroy(Object);
     }
 

@@ -74,8 +74,8 @@ public partial class SwitchLightmap : Behaviour
         is_screamer = true;
         scream_time = ScreamStart;
         ChangeLightmap();
-        Instantiate(Templates.Load("MomoScream"), Transform.Position, System.Numerics.Quaternion.Identity);
-        Find<GameController>()?.Play_sfx("scream");
+        Instantiate(Templates.Load(TemplateNames.MomoScream), Transform.Position, System.Numerics.Quaternion.Identity);
+        Find<GameController>()?.Play_sfx(Sounds.Scream.Name);
     }
 
     private void ChangeLightmap()
