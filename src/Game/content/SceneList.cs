@@ -37,6 +37,8 @@ public static class SceneList
         (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
         (SceneNames.MonsterTestScene, MonsterTestScene.Build),
         (SceneNames.SwitchRoom, SwitchRoom.Build),
+        (SceneNames.PowerRoom, PowerRoom.Build),
+        (SceneNames.LiftRoom, LiftRoom.Build),
     ];
 
     /// <summary>The scenes that still show the sealed wing, in build order.</summary>

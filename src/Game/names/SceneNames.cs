@@ -30,4 +30,7 @@ public static class SceneNames
     public const string PasswordLockRoom = "PasswordLockRoom";
     public const string MonsterTestScene = "MonsterTestScene";
     public const string SwitchRoom = "SwitchRoom";
+    public const string PowerRoom = "PowerRoom";
+    public const string LiftRoom = "LiftRoom";
+    public const string PhotoRoom = "PhotoRoom";
 }

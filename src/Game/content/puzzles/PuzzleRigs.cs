@@ -39,13 +39,24 @@ public static partial class PuzzleRigs
     /// <summary>A wooden crate at a marker with the code stencilled on its front.</summary>
     public static SceneObject CodeOnCrate(Level level, char marker, string code)
     {
-        var at = level.Marker(marker);
-        var crate = Parts.Root(level.Runtime, null, "CodeCrate");
-        crate.Transform.Position = at;
-        crate.Transform.EulerAngles = new Vector3(0, level.FaceAwayFromWall(at), 0);
-        Parts.Box(crate.Transform, "Box", Palette.Of(level.Runtime).Wood, new Vector3(0, 0.35f, 0), new Vector3(0.7f, 0.7f, 0.7f), solid: true).Layer = Layers.Prop;
+        var crate = Crate(level, marker, "CodeCrate");
         var paint = TextPainter.Paint(code, new Color(0.1f, 0.08f, 0.06f), Color.Clear, 4);
         Parts.Quad(crate.Transform, "Stencil", Palette.Text(paint), new Vector3(0, 0.4f, 0.352f), new Vector2(0.5f, 0.5f * paint.Height / paint.Width));
+        return crate;
+    }
+
+    /// <summary>Height of a <see cref="Crate"/>'s top above the floor.</summary>
+    public const float CrateHeight = 0.7f;
+
+    /// <summary>A plain wooden crate at a marker, its front away from the wall; things can lie on its top.</summary>
+    public static SceneObject Crate(Level level, char marker, string name)
+    {
+        var at = level.Marker(marker);
+        var crate = Parts.Root(level.Runtime, null, name);
+        crate.Transform.Position = at;
+        crate.Transform.EulerAngles = new Vector3(0, level.FaceAwayFromWall(at), 0);
+        var wood = Palette.Of(level.Runtime).Wood;
+        Parts.Box(crate.Transform, "Box", wood, new Vector3(0, CrateHeight / 2, 0), new Vector3(0.7f, CrateHeight, 0.7f), solid: true).Layer = Layers.Prop;
         return crate;
     }
 
