@@ -20,6 +20,7 @@ public sealed partial class RaylibPlatform : IPlatform
     private RaylibGui? _gui;
     private RenderTexture2D _target;
     private bool _open;
+    private bool _pointerCaptured;
 
     public RaylibPlatform(RaylibPlatformOptions options) => _options = options;
 
@@ -77,9 +78,12 @@ public sealed partial class RaylibPlatform : IPlatform
     public void PollInput(Input input)
     {
         if (!_open || _runtime == null) return;
-        _input.Poll(input, _runtime.Ui.CursorLocked && Raylib_cs.Raylib.IsWindowFocused());
+        // A window in the background must not hold the pointer; it is captured again when it has the focus.
+        _input.Poll(input, _pointerCaptured && Raylib_cs.Raylib.IsWindowFocused());
         if (_input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
+
+    public void CapturePointer(bool captured) => _pointerCaptured = captured;
 
     public void Render(Runtime runtime) => DrawFrame(runtime, null);
 

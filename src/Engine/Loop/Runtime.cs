@@ -207,6 +207,7 @@ public sealed class Runtime : IDisposable
         Platform.Audio.Update(Time.RealDeltaTime);
         Platform.Render(this);
 
+        Ui.SyncPointerCapture();
         Lifecycle.ProcessDestroys();
         Scenes.ProcessPendingLoad();
         Time.EndFrame();

@@ -21,6 +21,9 @@ public interface IPlatform : IDisposable
     /// <summary>Pushes this frame's input events into <paramref name="input"/>.</summary>
     void PollInput(Input input);
 
+    /// <summary>Captures the pointer for mouse-look (hidden, held in the window, movement read as deltas) or lets it go.</summary>
+    void CapturePointer(bool captured);
+
     /// <summary>Draws the frame: 3D, UI, then the overlay (through <see cref="Runtime.DrawOverlay"/>).</summary>
     void Render(Runtime runtime);
 

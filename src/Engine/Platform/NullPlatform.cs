@@ -31,6 +31,11 @@ public sealed class NullPlatform : IPlatform
 
     public void PollInput(Input input) { }
 
+    /// <summary>Whether the game has the pointer captured, as a window would have it.</summary>
+    public bool PointerCaptured { get; private set; }
+
+    public void CapturePointer(bool captured) => PointerCaptured = captured;
+
     public void Render(Runtime runtime)
     {
         Gui.ScreenWidth = ScreenWidth;

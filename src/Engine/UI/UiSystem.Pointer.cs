@@ -27,6 +27,7 @@ public sealed partial class UiSystem
     private void HandlePointers()
     {
         UpdateHover();
+        bool captured = PointerCaptured;
         for (int i = 0; i < _pointers.Count; i++)
         {
             var p = _pointers[i];
@@ -37,7 +38,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (CursorLocked && touch.FingerId == Input.MouseFingerId) continue;
+            if (captured && touch.FingerId == Input.MouseFingerId) continue;
             int index = IndexOf(touch.FingerId);
             switch (touch.Phase)
             {
@@ -67,7 +68,7 @@ public sealed partial class UiSystem
     private void UpdateHover()
     {
         Button? now = null;
-        if (!CursorLocked)
+        if (!PointerCaptured)
         {
             var hit = RaycastAt(Runtime.Input.MousePosition);
             if (hit != null) now = FindControl(hit.Object) as Button;

@@ -20,10 +20,32 @@ public sealed partial class UiSystem : EngineSystem
     public ReadOnlySpan<UiDrawItem> DrawItems => CollectionsMarshal.AsSpan(_items);
 
     /// <summary>
-    /// The desktop mouse is captured for mouse-look: the cursor is hidden, mouse movement arrives as deltas, and the
-    /// UI ignores the mouse. The game sets it; the platform follows it.
+    /// The game wants the desktop mouse for mouse-look. It is captured (<see cref="PointerCaptured"/>) while no
+    /// <see cref="ModalScreen"/> is open.
     /// </summary>
     public bool CursorLocked { get; set; }
+
+    /// <summary>Whether a screen that needs the pointer is open.</summary>
+    public bool ModalOpen => Runtime.Find<ModalScreen>() != null;
+
+    /// <summary>
+    /// The mouse is captured now: the cursor is hidden, mouse movement arrives as deltas, and the UI ignores the mouse.
+    /// The platform follows it through <see cref="IPlatform.CapturePointer"/>.
+    /// </summary>
+    public bool PointerCaptured => CursorLocked && !ModalOpen;
+
+    private bool _platformCaptured;
+
+    /// <summary>Tells the platform when the capture changed. Called after new behaviours entered play (a new room's
+    /// look area has already asked for the pointer, so a room change does not let it go for a frame) and at the end
+    /// of the frame (a pop-up opened or closed, a key switched mouse-look).</summary>
+    internal void SyncPointerCapture()
+    {
+        bool captured = PointerCaptured;
+        if (captured == _platformCaptured) return;
+        _platformCaptured = captured;
+        Runtime.Platform.CapturePointer(captured);
+    }
 
     /// <summary>Reference-to-pixel scale of a canvas on the current screen.</summary>
     public float ScaleFor(Canvas canvas)
@@ -35,6 +57,7 @@ public sealed partial class UiSystem : EngineSystem
 
     public override void AfterInput()
     {
+        SyncPointerCapture();
         Layout();
         HandlePointers();
     }

@@ -23,6 +23,8 @@ public partial class CameraPanelScript : Behaviour
         camera_main = MainCamera.Find(Runtime);
         controller = Find<GameController>();
         _rig = camera_main?.Object.GetComponent<CameraControll>();
+        // Asked before the first frame, so a new room keeps the pointer the last one held.
+        AskForPointer();
     }
 
     protected override void OnPointerDown(PointerEvent e)

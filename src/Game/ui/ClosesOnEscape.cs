@@ -2,22 +2,12 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Marks a pop-up that the Esc key closes (through its own close button's operation); the newest one closes first.</summary>
-public class ClosesOnEscape : Behaviour
+/// <summary>Marks a pop-up that the Esc key closes (through its own close button's operation); the newest one closes first.
+/// Being a screen that needs the pointer, it also lets a captured mouse go while it is open.</summary>
+public class ClosesOnEscape : ModalScreen
 {
     /// <summary>The operation of the pop-up's close button, bound by its template.</summary>
     public Action? close;
-
-    // A pop-up needs the pointer: leave the desktop mouse-look so its buttons can be clicked.
-    protected override void OnEnterPlay()
-    {
-        var look = Find<CameraPanelScript>();
-        if (look != null && look.mouseLook)
-        {
-            look.mouseLook = false;
-            Runtime.Ui.CursorLocked = false;
-        }
-    }
 
     /// <summary>Closes the newest open pop-up; false when none is open.</summary>
     public static bool CloseTop(Runtime runtime, List<ClosesOnEscape> scratch)
@@ -33,6 +23,6 @@ public class ClosesOnEscape : Behaviour
         return true;
     }
 
-    /// <summary>Whether any pop-up is open (the HUD's keys stay quiet under one).</summary>
-    public static bool AnyOpen(Runtime runtime) => runtime.Find<ClosesOnEscape>() is { } p && !p.Object.IsDestroyRequested;
+    /// <summary>Whether any pop-up or other screen that needs the pointer is open (the HUD's keys stay quiet under one).</summary>
+    public static bool AnyOpen(Runtime runtime) => runtime.Ui.ModalOpen;
 }

@@ -43,7 +43,7 @@ public class HudKeys : Behaviour
     {
         if (Input.GetMouseButtonDown(MouseButton.Left))
         {
-            if (Runtime.Ui.CursorLocked) return true;
+            if (Runtime.Ui.PointerCaptured) return true;
             _clickPending = ClickIsFree();
             _clickFrom = Input.MousePosition;
             _clickAge = 0f;
@@ -64,7 +64,7 @@ public class HudKeys : Behaviour
     private bool ClickIsFree()
     {
         var ui = Runtime.Ui;
-        if (ui.CursorLocked) return true;
+        if (ui.PointerCaptured) return true;
         var hit = ui.RaycastAt(Input.MousePosition);
         if (hit == null) return true;
         for (var t = hit.Transform; t != null; t = t.Parent)

@@ -112,10 +112,12 @@ public class CameraRigTests
     }
 
     [Fact]
-    public void TheMouseActsAsAFingerOnTheLookArea()
+    public void AfterTabTheMouseActsAsAFingerOnTheLookArea()
     {
         using var room = GamePlay.WithPlayer();
         var h = room;
+        room.TapKey(Key.Tab);
+        Assert.False(room.Platform.PointerCaptured);
         h.MouseMove(Centre);
         room.Runtime.Input.Push(InputEvent.MouseDown(MouseButton.Left));
         room.Step();
@@ -126,28 +128,44 @@ public class CameraRigTests
         }
         room.Runtime.Input.Push(InputEvent.MouseUp(MouseButton.Left));
         room.Step();
-        Assert.True(room.Body.EulerAngles.Y > 1f);
+        Assert.Equal(100f * 3f / 60f, room.Body.EulerAngles.Y, 1); // the finger rule: pixels × sensitivity × dt
     }
 
     [Fact]
-    public void TabMouseLookTurnsByThePointersMovementAndTabLetsGo()
+    public void MouseLookIsOnFromTheStartTurnsAQuarterPerSweepAndTabSwitchesIt()
     {
         using var room = GamePlay.WithPlayer();
-        room.TapKey(Key.Tab);
-        Assert.True(room.Runtime.Ui.CursorLocked);
+        Assert.True(room.Platform.PointerCaptured);
         for (int i = 0; i < 10; i++)
         {
-            room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(6, -3)));
+            room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(CameraPanelScript.MouseSweepPixels / 10f, -3)));
             room.Step();
         }
         float yaw = room.Body.EulerAngles.Y;
-        Assert.Equal(60f * 3f / 60f, yaw, 1); // 60 px right at sensitivity 3
+        Assert.Equal(90f, yaw, 1); // one sweep at the default camera speed
         Assert.True(room.Camera.vertical_angle < 0f); // moved up: looks up
         room.TapKey(Key.Tab);
-        Assert.False(room.Runtime.Ui.CursorLocked);
+        Assert.False(room.Platform.PointerCaptured);
         room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(50, 0)));
         room.Step();
         Assert.Equal(yaw, room.Body.EulerAngles.Y, 3);
+        room.TapKey(Key.Tab);
+        Assert.True(room.Platform.PointerCaptured);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void MouseLookReachesThePitchLimitAndStopsThere(int direction)
+    {
+        using var room = GamePlay.WithPlayer();
+        for (int i = 0; i < 20; i++)
+        {
+            room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(0, 100 * direction)));
+            room.Step();
+        }
+        room.Step(); // the rig clamps before it builds the view
+        Assert.Equal(CameraControll.PitchLimit * direction, room.Camera.vertical_angle, 3);
     }
 
     [Fact]
@@ -181,10 +199,9 @@ public class CameraRigTests
     {
         using (var room = GamePlay.WithPlayer(frameTime: frameTime))
         {
-            room.TapKey(Key.Tab);
             room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(60, 0)));
             room.Step();
-            Assert.Equal(60f * 3f / 60f, room.Body.EulerAngles.Y, 2); // 60 px at sensitivity 3, however long the frame
+            Assert.Equal(60f * 3f / 60f * CameraPanelScript.MouseLookGain, room.Body.EulerAngles.Y, 2); // 60 px at sensitivity 3, however long the frame
         }
         using (var room = GamePlay.WithPlayer(frameTime: frameTime))
         {

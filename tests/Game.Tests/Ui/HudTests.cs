@@ -145,6 +145,7 @@ public class HudTests
     {
         using var host = GamePlay.InHud();
         ArmWithPistol(host);
+        host.TapKey(Key.Tab); // the pointer as a finger: it reaches the HUD's buttons
 
         var gear = host.Obj("HudSettingsButton").GetComponent<RectTransform>()!.ScreenRect.Center;
         host.Click(gear);
@@ -192,19 +193,20 @@ public class HudTests
     }
 
     [Fact]
-    public void APopUpLeavesTheMouseLookSoItsButtonsCanBeClicked()
+    public void APopUpLetsThePointerGoAndClosingItCapturesItAgain()
     {
         using var host = GamePlay.InHud();
-        host.TapKey(Key.Tab);
-        Assert.True(host.Runtime.Ui.CursorLocked);
+        Assert.True(host.Platform.PointerCaptured);
         host.TapKey(Key.Escape);
         host.Step();
-        Assert.False(host.Runtime.Ui.CursorLocked);
+        Assert.False(host.Platform.PointerCaptured);
         host.TapKey(Key.Tab); // under the pop-up Tab keeps the pointer free for it
-        Assert.False(host.Runtime.Ui.CursorLocked);
-        Assert.True(host.PressButton("SettingsClose"));
+        Assert.False(host.Platform.PointerCaptured);
+        var close = host.Obj("SettingsClose").GetComponent<RectTransform>()!.ScreenRect.Center;
+        host.Click(close); // the free mouse reaches the pop-up's button
         host.Step();
         Assert.Null(host.Find<SettingsMenuScript>());
+        Assert.True(host.Platform.PointerCaptured);
     }
 
     [Fact]

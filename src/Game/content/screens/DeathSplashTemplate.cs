@@ -10,6 +10,7 @@ internal static class DeathSplashTemplate
         var rt = root.Runtime;
         UiKit.Canvas(root, ScreenContent.DeathOrder);
         var death = root.AddComponent<DeathSplashScript>();
+        root.AddComponent<ModalScreen>(); // its buttons need the pointer
         UiKit.Image(root, "DeathShade", UiPlace.Fill(), new Color(0.03f, 0f, 0f, 0.86f), blocksPointer: true);
         UiKit.Image(root, "DeathVignette", UiPlace.Fill(), new Color(0.45f, 0.02f, 0.02f, 0.9f), ScreenArt.Get(rt, ScreenArt.VignettePath));
         UiKit.Image(root, "DeathScratches", UiPlace.Centered(0.5f, 0.3f, 1100f, 620f), new Color(0.5f, 0.04f, 0.03f, 0.55f), ScreenArt.Get(rt, ScreenArt.ScratchesPath));
