@@ -24,6 +24,4 @@ public sealed class Sound
 
     /// <summary>Music and ambience play on in a loop; everything else is a one-shot.</summary>
     public bool Loops { get; }
-
-    public override string ToString() => Name.Length > 0 ? $"{Name} ({Path})" : Path;
 }

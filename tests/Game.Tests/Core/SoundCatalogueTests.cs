@@ -96,7 +96,7 @@ public class SoundCatalogueTests
     [Fact]
     public void TheAmbienceLoopsAndOutlivesSceneLoads()
     {
-        using var host = GamePlay.Create(room: rt => rt.Instantiate(rt.Templates.Load("Ingame_sound")));
+        using var host = GamePlay.Create(room: rt => rt.Instantiate(rt.Templates.Load(TemplateNames.IngameSound)));
         host.Boot(GamePlay.RoomScene);
         host.Step();
         host.Runtime.Scenes.Load("MainHall_Scene");

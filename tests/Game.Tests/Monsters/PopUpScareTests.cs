@@ -5,7 +5,7 @@ namespace Game.Tests;
 
 public class PopUpScareTests
 {
-    private const string Scream = "Sounds/Scream";
+    private static readonly string Scream = Sounds.Scream.Path;
 
     private static void Doll(Runtime rt, int index, Vector3 at) => ScarePlay.Zone<MomoPopped>(rt, $"Doll{index}", at, 1f).index = index;
 

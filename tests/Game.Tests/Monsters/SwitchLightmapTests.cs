@@ -67,7 +67,7 @@ public class SwitchLightmapTests
         light.CreateScreamer();
         Assert.True(light.is_screamer);
         Assert.Equal(SwitchLightmap.ScreamStart, light.scream_time);
-        Assert.Equal(1, host.CountSound("Sounds/Scream"));
+        Assert.Equal(1, host.CountSound(Sounds.Scream.Path));
         host.Step();
         Assert.NotNull(host.Find<MomoScreamer>());
 
@@ -95,7 +95,7 @@ public class SwitchLightmapTests
         host.Step();
         Assert.False(light.is_screamer);
         Assert.False(Flashing(light));
-        Assert.Equal(1, host.CountSound("Sounds/Scream"));
+        Assert.Equal(1, host.CountSound(Sounds.Scream.Path));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public class DeathTests
     public void RestartResetsTheRunAndGoesToTheMainHallKeepingTheAmbience()
     {
         using var host = Dead(rt => { });
-        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
+        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.IngameSound)));
         host.Step();
         Assert.True(host.PressButton("RestartButton"));
         host.Step();
@@ -94,7 +94,7 @@ public class DeathTests
     {
         using var host = Dead();
         var old = host.Controller;
-        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
+        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.IngameSound)));
         host.Step();
         Assert.True(host.PressButton("MainMenuButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));

@@ -23,7 +23,7 @@ public class EndGameTests
         var c = host.Controller;
         if (timerRunning) c.StartCountTime();
         (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos);
-        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load("Ingame_sound")));
+        host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.IngameSound)));
         host.Runtime.Scenes.Load(SceneNames.EndGame);
         host.Step(2);
         return host;

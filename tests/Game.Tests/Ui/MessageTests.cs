@@ -21,7 +21,7 @@ public class MessageTests
     {
         using var host = GamePlay.InHud();
         int before = host.CountSound(Sounds.HelpMenu.Path);
-        var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
+        var message = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message))!.GetComponent<Message>()!;
         message.messageType = (Message.MESSAGE_TYPE)kind;
         host.Step();
 
@@ -34,7 +34,7 @@ public class MessageTests
     public void TheOkButtonClosesTheMessage()
     {
         using var host = GamePlay.InHud();
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message));
         host.Step();
         Assert.True(host.PressButton("MessageOk"));
         host.Step();
@@ -45,9 +45,9 @@ public class MessageTests
     public void MessagesOpenedTogetherCloseNewestFirstWithEscape()
     {
         using var host = GamePlay.InHud();
-        var first = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!;
+        var first = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message))!;
         first.GetComponent<Message>()!.messageType = Message.MESSAGE_TYPE.KEYLOCKED_DOOR;
-        var second = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!;
+        var second = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message))!;
         second.GetComponent<Message>()!.messageType = Message.MESSAGE_TYPE.PLANKEDDOOR;
         host.Step();
 
@@ -67,7 +67,7 @@ public class MessageTests
     {
         using var host = GamePlay.Create(silentSounds: true);
         Assert.True(host.Boot(SceneNames.EndGame));
-        var message = host.Runtime.Instantiate(host.Runtime.Templates.Load("Message"))!.GetComponent<Message>()!;
+        var message = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message))!.GetComponent<Message>()!;
         message.messageType = Message.MESSAGE_TYPE.ELECTROBOX;
         host.Step();
         Assert.Equal("There is no electricity.", host.Obj("MessageText").GetComponent<Text>()!.Value);

@@ -7,7 +7,7 @@ public class SettingsTests
 {
     private static Slider OpenSensitivity(GamePlay host)
     {
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("Settings"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Settings));
         host.Step(2);
         return host.Find<SettingsMenuScript>()!.camera_speed_slider!;
     }
@@ -83,7 +83,7 @@ public class SettingsTests
     public void SetQualityTruncatesTowardZero()
     {
         using var host = GamePlay.AtMenu();
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("Settings"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Settings));
         host.Step();
         var settings = host.Find<SettingsMenuScript>()!;
         settings.SetQuality(1.9f);

@@ -22,7 +22,7 @@ public class TipTests
     {
         using var host = GamePlay.InHud();
         host.Hud.tip_type = type;
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage));
         host.Step();
         Assert.Equal(expected, host.Find<TipMessage>()!.tipTMP!.Value);
         Assert.True(host.PressButton("TipMessageOk"));
@@ -59,7 +59,7 @@ public class TipTests
         using var host = GamePlay.InHud();
         var (arrow, renderer, exit, _) = PlaceArrow(host);
         host.Hud.tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage));
         host.Step(2);
 
         Assert.True(host.HasLog("navigator finding True"));
@@ -76,7 +76,7 @@ public class TipTests
         using var host = GamePlay.InHud();
         var (arrow, renderer, _, crowbar) = PlaceArrow(host);
         host.Hud.tip_type = GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION;
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage));
         host.Step();
         Assert.True(host.HasLog("navigator finding True"));
         Assert.True(renderer.Enabled);
@@ -88,7 +88,7 @@ public class TipTests
     {
         using var host = GamePlay.InHud();
         host.Hud.tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
-        host.Runtime.Instantiate(host.Runtime.Templates.Load("TipMessage"));
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage));
         host.Step();
         Assert.True(host.HasLog("navigator finding False"));
         Assert.Equal("Find the exit door.", host.Find<TipMessage>()!.tipTMP!.Value);
