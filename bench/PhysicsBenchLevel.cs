@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game;
 
 namespace Bench;
 
@@ -28,7 +29,7 @@ internal static class PhysicsBenchLevel
                 Box(r, $"Wall{i}", at, alongX ? new Vector3(length, 3, 0.2f) : new Vector3(0.2f, 3, length));
             }
             var player = r.CreateObject("Player");
-            player.Layer = Layers.Player;
+            player.Layer = GameLayers.Player;
             var capsule = player.AddComponent<CapsuleCollider>();
             capsule.Radius = 0.4f;
             capsule.Height = 1.8f;
@@ -39,7 +40,7 @@ internal static class PhysicsBenchLevel
             for (int i = 0; i < crates; i++)
             {
                 var crate = Box(r, $"Crate{i}", new Vector3(-20 + (i % 5) * 10f, 0.5f + (i / 5) * 0.3f, -20 + (i / 5) * 10f), new Vector3(0.8f));
-                crate.Layer = Layers.Prop;
+                crate.Layer = GameLayers.Prop;
                 crate.AddComponent<Rigidbody>().Mass = 10f;
             }
             extra?.Invoke(r);

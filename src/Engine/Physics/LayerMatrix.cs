@@ -1,9 +1,9 @@
 namespace Engine;
 
-/// <summary>Which pairs of the 32 collision layers collide; all do until told otherwise.</summary>
+/// <summary>Which pairs of the numbered collision layers collide; all do until told otherwise.</summary>
 internal sealed class LayerMatrix
 {
-    private readonly uint[] _rows = new uint[32];
+    private readonly uint[] _rows = new uint[Layers.Count];
 
     public LayerMatrix() => Array.Fill(_rows, uint.MaxValue);
 

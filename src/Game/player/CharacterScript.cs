@@ -84,7 +84,7 @@ public partial class CharacterScript : Behaviour
         wall_detection = 1f;
         if (travel.LengthSquared() > 0f
             && Runtime.Physics.Raycast(Transform.Position, Vector3.Normalize(travel), out var wall, WallProbeLength)
-            && wall.ColliderObject.Layer == Layers.Default)
+            && wall.ColliderObject.Layer == GameLayers.Default)
             wall_detection = 0f;
 
         if (isControlled && (camera_controll == null || !camera_controll.isHidden) && rb != null)

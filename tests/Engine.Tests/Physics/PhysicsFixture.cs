@@ -5,6 +5,9 @@ namespace Engine.Tests;
 /// <summary>Small levels built in code for the physics tests: boxes, a capsule walker, a headless host at 50 frames a second.</summary>
 internal static class PhysicsFixture
 {
+    // Layers of the tests' own: the engine only numbers them.
+    public const int WalkerLayer = 6, TriggerLayer = 7, RagdollLayer = 8, PropLayer = 10;
+
     public static HeadlessHost Host(Action<Runtime> build, float frameTime = 0.02f)
     {
         var host = new HeadlessHost(rt => rt.Scenes.Register("Test", build), frameTime: frameTime);
@@ -32,7 +35,7 @@ internal static class PhysicsFixture
     {
         var obj = rt.CreateObject(name);
         obj.Transform.Position = feet;
-        obj.Layer = Layers.Player;
+        obj.Layer = WalkerLayer;
         var capsule = obj.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.4f;
         capsule.Height = 1.8f;

@@ -12,7 +12,7 @@ public class PhysicsTests
         {
             Floor(rt);
             Walker(rt, Vector3.Zero);
-            Box(rt, "Debris", new Vector3(2f, 1f, 0), new Vector3(0.5f), Layers.Prop);
+            Box(rt, "Debris", new Vector3(2f, 1f, 0), new Vector3(0.5f), PropLayer);
             Box(rt, "Zone", new Vector3(3f, 1f, 0), new Vector3(1f), Layers.Default, trigger: true);
             Box(rt, "Wall", new Vector3(5f, 1f, 0), new Vector3(0.2f, 3f, 10f));
             Box(rt, "Ghost", new Vector3(-3f, 1f, 0), new Vector3(1f), Layers.IgnoreRaycast);
@@ -21,12 +21,12 @@ public class PhysicsTests
 
     [Theory]
     [InlineData(1f, 0f, 0f, float.PositiveInfinity, Layers.StandardRayMask, "Debris", 1.75f)]   // starts inside the player; skips it and the trigger
-    [InlineData(1f, 0f, 0f, float.PositiveInfinity, ~(1 << Layers.Prop), "Wall", 4.9f)]          // masked layer skipped
+    [InlineData(1f, 0f, 0f, float.PositiveInfinity, ~(1 << PropLayer), "Wall", 4.9f)]          // masked layer skipped
     [InlineData(1f, 0f, 0f, 1.7f, Layers.StandardRayMask, null, 0f)]                              // misses beyond its length
     [InlineData(7f, 0f, 0f, 1.8f, Layers.StandardRayMask, "Debris", 1.75f)]                       // direction need not be unit
     [InlineData(-1f, 0f, 0f, 10f, Layers.StandardRayMask, null, 0f)]                              // "Ignore Raycast" is outside the standard mask
     [InlineData(-1f, 0f, 0f, 10f, Layers.All, "Ghost", 2.5f)]
-    [InlineData(0f, -1f, 0f, 10f, ~(1 << Layers.Player), "Floor", 1f)]
+    [InlineData(0f, -1f, 0f, 10f, ~(1 << WalkerLayer), "Floor", 1f)]
     public void RayReportsNearestSolidCollider(float dx, float dy, float dz, float max, int mask, string? expected, float distance)
     {
         using var host = RayLevel();
@@ -207,9 +207,9 @@ public class PhysicsTests
         using var host = Host(rt =>
         {
             Floor(rt);
-            rt.Physics.SetLayerCollision(Layers.Prop, Layers.Default, false);
+            rt.Physics.SetLayerCollision(PropLayer, Layers.Default, false);
             crate = Crate(rt, "Crate", new Vector3(0, 3, 0));
-            crate.Layer = Layers.Prop;
+            crate.Layer = PropLayer;
         });
         host.StepSeconds(1.5f);
         Assert.True(crate.Transform.Position.Y < -1f);
@@ -222,12 +222,12 @@ public class PhysicsTests
         using var host = Host(rt =>
         {
             Floor(rt);
-            var torso = Box(rt, "Torso", new Vector3(0, 1.3f, 0), new Vector3(0.4f, 0.6f, 0.25f), Layers.Ragdoll);
+            var torso = Box(rt, "Torso", new Vector3(0, 1.3f, 0), new Vector3(0.4f, 0.6f, 0.25f), RagdollLayer);
             var torsoBody = torso.AddComponent<Rigidbody>();
             torsoBody.IsKinematic = true;
             parts.Add(torso);
-            var head = Box(rt, "Head", new Vector3(0, 1.8f, 0), new Vector3(0.25f), Layers.Ragdoll);
-            var legs = Box(rt, "Legs", new Vector3(0, 0.5f, 0), new Vector3(0.35f, 0.9f, 0.25f), Layers.Ragdoll);
+            var head = Box(rt, "Head", new Vector3(0, 1.8f, 0), new Vector3(0.25f), RagdollLayer);
+            var legs = Box(rt, "Legs", new Vector3(0, 0.5f, 0), new Vector3(0.35f, 0.9f, 0.25f), RagdollLayer);
             foreach (var (part, anchor) in new[] { (head, new Vector3(0, -0.15f, 0)), (legs, new Vector3(0, 0.45f, 0)) })
             {
                 var rb = part.AddComponent<Rigidbody>();

@@ -44,7 +44,7 @@ public class PhysicsTriggerTests
         var host = Host(rt =>
         {
             Floor(rt).AddComponent<Contacts>().Seen = log; // static floor under a static zone: no contact
-            zone = Box(rt, "Zone", new Vector3(5, 1, 0), new Vector3(2, 2, 4), Layers.Trigger, trigger: true);
+            zone = Box(rt, "Zone", new Vector3(5, 1, 0), new Vector3(2, 2, 4), TriggerLayer, trigger: true);
             zone.AddComponent<Contacts>().Seen = log;
             player = Walker(rt, Vector3.Zero);
             player.AddComponent<Contacts>().Seen = log;
@@ -120,7 +120,7 @@ public class PhysicsTriggerTests
         using var host = Host(rt =>
         {
             Floor(rt);
-            Box(rt, "Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), Layers.Trigger, trigger: true).AddComponent<Contacts>().Seen = log;
+            Box(rt, "Zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2), TriggerLayer, trigger: true).AddComponent<Contacts>().Seen = log;
             Crate(rt, "Crate", new Vector3(0, 4, 0), 0.5f);
         });
         host.StepSeconds(5f);

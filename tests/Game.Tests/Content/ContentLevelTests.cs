@@ -72,7 +72,7 @@ public class ContentLevelTests
         var wallBoxes = walls.Where(b => b.Object.Name == "Wall").ToList();
         Assert.Contains(wallBoxes, b => b.Size.X == 10f && b.Size.Z == 1f);
         Assert.True(wallBoxes.Count < 14, $"{wallBoxes.Count} wall boxes");
-        Assert.All(walls, b => Assert.Equal(Layers.Default, b.Object.Layer));
+        Assert.All(walls, b => Assert.Equal(GameLayers.Default, b.Object.Layer));
 
         // One mesh per material: floor, walls, ceiling.
         var renderers = new List<MeshRenderer>();

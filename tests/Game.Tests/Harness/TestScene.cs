@@ -16,7 +16,7 @@ internal static class TestScene
     }
 
     /// <summary>A static box on a layer.</summary>
-    public static SceneObject Solid(Runtime rt, string name, Vector3 centre, Vector3 size, int layer = Layers.Default)
+    public static SceneObject Solid(Runtime rt, string name, Vector3 centre, Vector3 size, int layer = GameLayers.Default)
     {
         var obj = rt.CreateObject(name);
         obj.Layer = layer;
@@ -26,7 +26,7 @@ internal static class TestScene
     }
 
     /// <summary>A box whose near face is <paramref name="distance"/> straight ahead of the origin at pivot height.</summary>
-    public static SceneObject Ahead(Runtime rt, string name, float distance, int layer = Layers.Default, float depth = 1f) =>
+    public static SceneObject Ahead(Runtime rt, string name, float distance, int layer = GameLayers.Default, float depth = 1f) =>
         Solid(rt, name, new Vector3(0, 0, distance + depth / 2), new Vector3(1, 1, depth), layer);
 
     /// <summary>A player standing at the origin (or where asked) facing +z.</summary>

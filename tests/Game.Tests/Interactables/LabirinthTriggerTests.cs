@@ -9,7 +9,7 @@ public class LabirinthTriggerTests
     private static LabirinthCatController Cat(Runtime rt, Vector3 at)
     {
         var o = ScarePlay.Plain(rt, "Cat", at);
-        o.Layer = Layers.Monster;
+        o.Layer = GameLayers.Monster;
         o.AddComponent<SphereCollider>().Radius = 0.25f;
         o.AddComponent<Rigidbody>().IsKinematic = true;
         o.AddComponent<NavAgent>().Radius = 0.2f;

@@ -45,7 +45,7 @@ internal static class ScarePlay
     public static T Zone<T>(Runtime rt, string name, Vector3 at, float size = 2f) where T : Behaviour, new()
     {
         var o = rt.CreateObject(name);
-        o.Layer = Layers.Trigger;
+        o.Layer = GameLayers.Trigger;
         o.Transform.Position = at;
         var box = o.AddComponent<BoxCollider>();
         box.Size = new Vector3(size, size, size);

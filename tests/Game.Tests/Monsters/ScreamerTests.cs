@@ -17,7 +17,7 @@ public class ScreamerTests
         zone.Size = new Vector3(1f, 2f, 1f);
         zone.Center = new Vector3(0, 1f, 0);
         zone.IsTrigger = true;
-        model.Layer = Layers.Trigger;
+        model.Layer = GameLayers.Trigger;
         var puff = Parts.Pivot(model.Transform, "Vanish", new Vector3(0, 1, 0));
         puff.SetActive(false);
         var s = model.AddComponent<Screamer>();

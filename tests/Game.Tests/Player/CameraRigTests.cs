@@ -241,7 +241,7 @@ public class CameraRigTests
         SceneObject wardrobe = null!;
         using var room = GamePlay.WithPlayer(rt =>
         {
-            wardrobe = TestScene.Solid(rt, "Wardrobe", new Vector3(3, 0.2f, 3), new Vector3(1, 2, 1), Layers.Interactable);
+            wardrobe = TestScene.Solid(rt, "Wardrobe", new Vector3(3, 0.2f, 3), new Vector3(1, 2, 1), GameLayers.Interactable);
             wardrobe.Transform.Rotation = MathUtil.FromEuler(0, 180, 0);
             wardrobe.AddComponent<TriggerObject>().active_event = false; // switched off while occupied
         });
@@ -275,7 +275,7 @@ public class CameraRigTests
         SceneObject wardrobe = null!;
         using var room = GamePlay.WithPlayer(rt =>
         {
-            wardrobe = TestScene.Ahead(rt, "Wardrobe", 1.5f, Layers.Interactable);
+            wardrobe = TestScene.Ahead(rt, "Wardrobe", 1.5f, GameLayers.Interactable);
             wardrobe.AddComponent<TriggerObject>().singleUsed = false;
             var hide = wardrobe.AddComponent<HideObjectScript>();
             wardrobe.AddComponent<InteractEvent>().On(hide.DisableTrigger).On(() => rt.Find<CameraControll>()!.HideMe(wardrobe.Transform));
@@ -296,7 +296,7 @@ public class CameraRigTests
         SceneObject wardrobe = null!;
         using var room = GamePlay.WithPlayer(rt =>
         {
-            wardrobe = TestScene.Solid(rt, "Wardrobe", new Vector3(0, 0.2f, 1.5f), new Vector3(1, 2, 1), Layers.Interactable);
+            wardrobe = TestScene.Solid(rt, "Wardrobe", new Vector3(0, 0.2f, 1.5f), new Vector3(1, 2, 1), GameLayers.Interactable);
             wardrobe.AddComponent<TriggerObject>().singleUsed = false;
             wardrobe.AddComponent<CountingTrigger>();
         });

@@ -15,7 +15,7 @@ public class PlayerInteractionTests
     private static GamePlay RoomWithMarker(float distance, bool active = true, bool singleUse = false) =>
         GamePlay.WithPlayer(rt =>
         {
-            var box = TestScene.Ahead(rt, "Dresser", distance, Layers.Interactable);
+            var box = TestScene.Ahead(rt, "Dresser", distance, GameLayers.Interactable);
             var marker = box.AddComponent<TriggerObject>();
             marker.active_event = active;
             marker.singleUsed = singleUse;
@@ -103,7 +103,7 @@ public class PlayerInteractionTests
         Enemy enemy = null!;
         var room = GamePlay.WithPlayer(rt =>
         {
-            var monster = TestScene.Ahead(rt, "Siren", 5f, Layers.Monster);
+            var monster = TestScene.Ahead(rt, "Siren", 5f, GameLayers.Monster);
             enemy = monster.AddComponent<Enemy>();
             if (withExplodePoint)
             {

@@ -67,9 +67,9 @@ public class PlayerMovementTests
     }
 
     [Theory]
-    [InlineData(Layers.Default, true)]
-    [InlineData(Layers.Prop, false)]
-    [InlineData(Layers.Interactable, false)]
+    [InlineData(GameLayers.Default, true)]
+    [InlineData(GameLayers.Prop, false)]
+    [InlineData(GameLayers.Interactable, false)]
     public void OnlyAWallOnTheDefaultLayerStopsTheBodyAUnitAway(int layer, bool probed)
     {
         using var room = GamePlay.WithPlayer(rt => TestScene.Ahead(rt, "Wall", 4f, layer));

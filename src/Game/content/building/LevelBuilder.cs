@@ -227,7 +227,7 @@ public static partial class LevelBuilder
     private static void AddSolid(Level level, string name, Vector3 center, Vector3 size)
     {
         var o = level.Runtime.CreateObject(name, level.Root.Transform);
-        o.Layer = Layers.Default;
+        o.Layer = GameLayers.Default;
         o.Transform.LocalPosition = center;
         o.AddComponent<BoxCollider>().Size = size;
     }

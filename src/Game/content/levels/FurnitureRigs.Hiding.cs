@@ -12,7 +12,7 @@ public static partial class FurnitureRigs
         var point = wardrobe.Transform.Find("HidePoint")!.Object;
         // The view inside looks out of the doors: the rig turns the body a quarter right of the hiding place.
         point.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-        point.Layer = Layers.Interactable;
+        point.Layer = GameLayers.Interactable;
         var zone = point.AddComponent<BoxCollider>();
         var inWardrobe = new Vector3(0, Metrics.UseHeight - point.Transform.LocalPosition.Y, 0.4f - point.Transform.LocalPosition.Z);
         zone.Center = Vector3.Transform(inWardrobe, Quaternion.Inverse(point.Transform.LocalRotation));

@@ -10,7 +10,7 @@ public static partial class FurnitureRigs
     public static TipTrigger TipZone(Runtime rt, Vector3 center, Vector3 size, TipTrigger.TYPE type)
     {
         var o = rt.CreateObject("TipZone " + type);
-        o.Layer = Layers.Trigger;
+        o.Layer = GameLayers.Trigger;
         o.Transform.Position = center;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -9,7 +9,7 @@ public static partial class FurnitureRigs
     /// <summary>A weapon box of the hall; the box as a whole is what goes once a weapon is taken.</summary>
     public static ChooseWeaponTrigger WeaponBox(SceneObject box, int index, SceneObject[] display)
     {
-        box.Layer = Layers.Interactable;
+        box.Layer = GameLayers.Interactable;
         // A shell a little larger than the crate, on the box's root, so the ray meets the object carrying the box.
         var zone = box.AddComponent<BoxCollider>();
         zone.Center = new Vector3(0, 0.8f, 0);

@@ -24,8 +24,8 @@ public static class MonsterRigs
     {
         var rt = level.Runtime;
         // The ragdoll's limbs pass through the player and the monster's own standing shape.
-        rt.Physics.SetLayerCollision(Layers.Ragdoll, Layers.Player, false);
-        rt.Physics.SetLayerCollision(Layers.Ragdoll, Layers.Monster, false);
+        rt.Physics.SetLayerCollision(GameLayers.Ragdoll, GameLayers.Player, false);
+        rt.Physics.SetLayerCollision(GameLayers.Ragdoll, GameLayers.Monster, false);
 
         var root = level.Place(ModelLibrary.SirenHead, at, yaw, name);
         var agent = Agent(root, SirenStoppingDistance);
@@ -79,7 +79,7 @@ public static class MonsterRigs
     public static MomoGoneZone GoneZone(Level level, Vector3 floor, params MomoScript[] dolls)
     {
         var zone = level.Runtime.CreateObject("MomoGoneZone");
-        zone.Layer = Layers.Trigger;
+        zone.Layer = GameLayers.Trigger;
         zone.Transform.Position = floor;
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;

@@ -15,7 +15,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "SirenHead");
-        root.Layer = Layers.Monster;
+        root.Layer = GameLayers.Monster;
         var t = root.Transform;
         Capsule(root, 3.4f, 0.35f);
         var rag = Parts.Pivot(t, "Ragdoll", Vector3.Zero);
@@ -62,7 +62,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "WalkingDoll");
-        root.Layer = Layers.Monster;
+        root.Layer = GameLayers.Monster;
         var t = root.Transform;
         Capsule(root, 1.2f, 0.3f);
         var body = Parts.Pivot(t, "Body", Vector3.Zero);
@@ -96,7 +96,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "Cat");
-        root.Layer = Layers.Monster;
+        root.Layer = GameLayers.Monster;
         var t = root.Transform;
         var sphere = root.AddComponent<SphereCollider>();
         sphere.Radius = 0.2f;
@@ -263,7 +263,7 @@ public static partial class ModelLibrary
         var limb = cylinder
             ? Parts.Cylinder(parent, name, material, center, size, solid: true, euler: euler)
             : Parts.Box(parent, name, material, center, size, solid: true, euler: euler);
-        limb.Layer = Layers.Ragdoll;
+        limb.Layer = GameLayers.Ragdoll;
         var body = limb.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 8f;

@@ -34,7 +34,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, name);
-        root.Layer = Layers.Interactable;
+        root.Layer = GameLayers.Interactable;
         var t = root.Transform;
         Parts.Box(t, "Back", palette.Rust, V(0, 0.3f, 0.01f), V(0.4f, 0.6f, 0.02f));
         Parts.Box(t, "Top", palette.Rust, V(0, 0.59f, 0.08f), V(0.4f, 0.02f, 0.16f));
@@ -57,7 +57,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "LiftElectricalBox");
-        root.Layer = Layers.Interactable;
+        root.Layer = GameLayers.Interactable;
         var t = root.Transform;
         Parts.Box(t, "Cabinet", palette.Rust, V(0, 0.75f, -0.15f), V(1.2f, 1.5f, 0.3f));
         Parts.Box(t, "Shelf", palette.DarkMetal, V(0, 0.72f, 0.05f), V(1.2f, 0.04f, 0.14f));
@@ -91,7 +91,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "AccumulatorSocket");
-        root.Layer = Layers.Interactable;
+        root.Layer = GameLayers.Interactable;
         var t = root.Transform;
         Parts.Box(t, "Stand", palette.DarkMetal, V(0, 0.36f, 0), V(0.45f, 0.72f, 0.35f));
         Parts.Box(t, "Tray", palette.Metal, V(0, 0.735f, 0), V(0.4f, 0.03f, 0.3f));
@@ -140,7 +140,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "KnifeSwitch");
-        root.Layer = Layers.Interactable;
+        root.Layer = GameLayers.Interactable;
         var t = root.Transform;
         Parts.Box(t, "Plate", palette.DarkWood, V(0, 0.15f, 0.015f), V(0.2f, 0.34f, 0.03f));
         Parts.Box(t, "ContactTop", palette.Brass, V(0, 0.27f, 0.045f), V(0.08f, 0.04f, 0.03f));
@@ -165,7 +165,7 @@ public static partial class ModelLibrary
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "CodeLock");
-        root.Layer = Layers.Interactable;
+        root.Layer = GameLayers.Interactable;
         var t = root.Transform;
         Parts.Box(t, "Casing", palette.DarkMetal, V(0, 0, 0.02f), V(0.14f, 0.2f, 0.04f));
         Parts.Box(t, "Display", palette.GreenGlow, V(0, 0.065f, 0.041f), V(0.1f, 0.03f, 0.003f));
@@ -193,7 +193,7 @@ public static partial class ModelLibrary
             Parts.Box(t, "Trestle", palette.DarkWood, V(side * 0.35f, bottom / 2, 0), V(0.06f, bottom, d - 0.05f));
         }
         var crate = Parts.Box(t, "Crate", palette.Wood, V(0, (bottom + top) / 2, 0), V(w, top - bottom, d), solid: true);
-        crate.Layer = Layers.Interactable;
+        crate.Layer = GameLayers.Interactable;
         Parts.Box(t, "Band", palette.DarkMetal, V(0, (bottom + top) / 2, d / 2 + 0.003f), V(w + 0.01f, 0.04f, 0.006f));
         var lidHinge = Parts.Pivot(t, "Lid", V(0, top, -d / 2));
         Parts.Box(lidHinge.Transform, "LidBoard", palette.Wood, V(0, 0.02f, d / 2), V(w + 0.02f, 0.04f, d + 0.02f));

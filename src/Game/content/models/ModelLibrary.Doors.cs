@@ -68,7 +68,7 @@ public static partial class ModelLibrary
 
         var hinge = Parts.Pivot(t, "Hinge", V(-LeafWidth / 2, 0, 0));
         var leaf = Parts.Box(hinge.Transform, "Leaf", leafMaterial, V(LeafWidth / 2, LeafHeight / 2 + 0.01f, 0), V(LeafWidth, LeafHeight, LeafThickness), solid: true);
-        leaf.Layer = Layers.Default;
+        leaf.Layer = GameLayers.Default;
         // Panels on both faces so the leaf reads as a door, not a slab.
         for (int side = -1; side <= 1; side += 2)
         {

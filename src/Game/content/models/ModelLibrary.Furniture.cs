@@ -29,7 +29,7 @@ public static partial class ModelLibrary
             var drawer = Parts.Pivot(t, $"Drawer{i + 1}", V(cx, Metrics.UseHeight - 0.05f, d / 2));
             var dt = drawer.Transform;
             var front = Parts.Box(dt, "Front", palette.Wood, V(0, 0, -0.01f), V(0.4f, 0.2f, 0.025f), solid: true);
-            front.Layer = Layers.Interactable;
+            front.Layer = GameLayers.Interactable;
             Parts.Box(dt, "Tray", palette.DarkWood, V(0, -0.02f, -0.22f), V(0.36f, 0.12f, 0.4f));
             Parts.Pivot(dt, "Shelf", V(0, -0.07f, -0.22f));
             Parts.Box(dt, "Handle", palette.Brass, V(0, 0, 0.015f), V(0.12f, 0.02f, 0.02f));
@@ -63,7 +63,7 @@ public static partial class ModelLibrary
             string s = side < 0 ? "Left" : "Right";
             var hinge = Parts.Pivot(doorGroup.Transform, "Hinge" + s, V(side * (w / 2 - wall), 0, d / 2 - 0.015f));
             var leaf = Parts.Box(hinge.Transform, "Door" + s, palette.Wood, V(-side * (w / 4 - wall / 2), h / 2 + 0.02f, 0), V(w / 2 - wall, h - 0.16f, 0.025f), solid: true);
-            leaf.Layer = Layers.Interactable;
+            leaf.Layer = GameLayers.Interactable;
             Parts.Box(hinge.Transform, "Handle" + s, palette.Brass, V(-side * (w / 2 - wall - 0.06f), Metrics.UseHeight + 0.1f, 0.03f), V(0.02f, 0.16f, 0.02f));
             doors[side < 0 ? 0 : 1] = (hinge.Transform, side < 0 ? -110f : 110f);
         }

@@ -101,7 +101,7 @@ public static partial class ModelLibrary
     private static SceneObject Pickup(Runtime runtime, Transform? parent, string name, Vector3 size, Vector3? center = null)
     {
         var root = Parts.Root(runtime, parent, name);
-        root.Layer = Layers.Interactable;
+        root.Layer = GameLayers.Interactable;
         Parts.Solid(root, center ?? V(0, size.Y / 2, 0), size);
         return root;
     }

@@ -62,7 +62,7 @@ public static partial class ModelLibrary
         var zone = trap.AddComponent<BoxCollider>();
         zone.Size = V(w - 0.2f, 1.8f, w - 0.2f);
         zone.IsTrigger = true;
-        trap.Layer = Layers.Trigger;
+        trap.Layer = GameLayers.Trigger;
         ModelAnimations.Cage(root, door.Transform, spikes.Transform);
         return root;
     }
@@ -81,12 +81,12 @@ public static partial class ModelLibrary
             Parts.Box(hinge.Transform, "Board", palette.Wood, V(-side * 0.25f, 0, 0), V(0.5f, 0.04f, 1f));
         }
         var trap = Parts.Pivot(t, "Trap", V(0, 0.5f, 0));
-        trap.Layer = Layers.Trigger;
+        trap.Layer = GameLayers.Trigger;
         var zone = trap.AddComponent<BoxCollider>();
         zone.Size = V(0.8f, 1f, 0.8f);
         zone.IsTrigger = true;
         var end = Parts.Pivot(t, "End", V(0, -2.5f, 0));
-        end.Layer = Layers.Trigger;
+        end.Layer = GameLayers.Trigger;
         var endZone = end.AddComponent<BoxCollider>();
         endZone.Size = V(1f, 1f, 1f);
         endZone.IsTrigger = true;

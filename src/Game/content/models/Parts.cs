@@ -56,7 +56,7 @@ public static class Parts
     public static SceneObject UseZone(Transform parent, string name, Vector3 center, Vector3 size)
     {
         var o = Pivot(parent, name, center);
-        o.Layer = Layers.Interactable;
+        o.Layer = GameLayers.Interactable;
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
         return o;

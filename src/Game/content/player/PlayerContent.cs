@@ -36,7 +36,7 @@ public static class PlayerContent
 
         var body = rt.CreateObject("Player");
         body.Tag = "Player";
-        body.Layer = Layers.Player;
+        body.Layer = GameLayers.Player;
         body.Transform.SetPositionAndRotation(position, rotation);
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = BodyRadius;

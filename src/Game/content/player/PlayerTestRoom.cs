@@ -42,7 +42,7 @@ public static class PlayerTestRoom
             var crate = Parts.Root(rt, null, "Crate");
             crate.Transform.Position = at;
             crate.Transform.EulerAngles = new Vector3(0, 15f, 0);
-            Parts.Box(crate.Transform, "Box", palette.Wood, new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), solid: true).Layer = Layers.Prop;
+            Parts.Box(crate.Transform, "Box", palette.Wood, new Vector3(0, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f), solid: true).Layer = GameLayers.Prop;
         }
         var (mark, yaw) = level.WallSpot('r');
         var red = Parts.Root(rt, null, "RightMark");

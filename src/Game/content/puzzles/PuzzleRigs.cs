@@ -56,7 +56,7 @@ public static partial class PuzzleRigs
         crate.Transform.Position = at;
         crate.Transform.EulerAngles = new Vector3(0, level.FaceAwayFromWall(at), 0);
         var wood = Palette.Of(level.Runtime).Wood;
-        Parts.Box(crate.Transform, "Box", wood, new Vector3(0, CrateHeight / 2, 0), new Vector3(0.7f, CrateHeight, 0.7f), solid: true).Layer = Layers.Prop;
+        Parts.Box(crate.Transform, "Box", wood, new Vector3(0, CrateHeight / 2, 0), new Vector3(0.7f, CrateHeight, 0.7f), solid: true).Layer = GameLayers.Prop;
         return crate;
     }
 

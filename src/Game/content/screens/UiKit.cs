@@ -22,7 +22,7 @@ internal static class UiKit
     /// <summary>Makes <paramref name="root"/> a full-screen canvas drawn at <paramref name="sortOrder"/>.</summary>
     public static Canvas Canvas(SceneObject root, int sortOrder)
     {
-        root.Layer = Layers.UI;
+        root.Layer = GameLayers.UI;
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         root.AddComponent<RectTransform>();
@@ -32,7 +32,7 @@ internal static class UiKit
     public static SceneObject Node(SceneObject parent, string name, UiPlace place)
     {
         var obj = parent.Runtime.CreateObject(name, parent.Transform);
-        obj.Layer = Layers.UI;
+        obj.Layer = GameLayers.UI;
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchorMin = place.AnchorMin;
         rect.AnchorMax = place.AnchorMax;
