@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Platform.Raylib;
 using Raylib_cs;
+using Samples;
 
 namespace Bench;
 

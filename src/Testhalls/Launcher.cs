@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine;
 using Platform.Raylib;
+using Samples;
 
 namespace Testhalls;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Platform.Raylib;
 using Raylib_cs;
+using Samples;
 
 namespace Window.Tests;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Platform.Raylib;
 using Raylib_cs;
+using Samples;
 
 namespace Window.Tests;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Samples;
 
 /// <summary>
-/// An engine-only scene that shows what the runtime can draw and play ("Sandbox"): a tiled test room with crates and
+/// A scene built on the engine alone that shows what the runtime can draw and play ("Sandbox"): a tiled test room with crates and
 /// lockers under a warm lamp, a failing cold lamp that swaps its surfaces' lighting preset, a hanging spot lamp with its
 /// beam, a red exit light with a world label, fog, every UI widget and the overlay label.
 /// </summary>

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Samples;
 
 /// <summary>Runs the sandbox: sways the camera a little, animates the gauges, cycles graphics quality with Q or the
 /// quality button, and writes the overlay label.</summary>
@@ -22,9 +24,9 @@ public sealed class SandboxDirector : Behaviour
     private float _fpsClock;
     private int _fpsFrames;
 
-    protected internal override void OnEnterPlay() => ShowQuality();
+    protected override void OnEnterPlay() => ShowQuality();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         float t = Time.TimeSinceStart;
         if (CameraRig != null) CameraRig.LocalEulerAngles = new System.Numerics.Vector3(9f + MathF.Sin(t * 0.37f) * 1.2f, MathF.Sin(t * 0.23f) * 6f, 0f);
@@ -84,7 +86,7 @@ public sealed class SandboxDirector : Behaviour
         _overlayLength = n + 4;
     }
 
-    protected internal override void OnOverlay(IGui gui)
+    protected override void OnOverlay(IGui gui)
     {
         var text = _overlayLength > 0 ? _overlay.AsSpan(0, _overlayLength) : "Sandbox  |  Q: quality".AsSpan();
         gui.Label(new Rect(0, gui.ScreenHeight - 24, gui.ScreenWidth, 20), text, 15, new Color(0.85f, 0.85f, 0.8f, 0.7f), TextAnchor.LowerCenter);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Samples;
 
 /// <summary>A failing lamp: now and then it stutters off and on. Off, its light and beam go out and the surfaces it lights
 /// switch to the dark lighting preset.</summary>
@@ -19,7 +21,7 @@ public sealed class FlickerLamp : Behaviour
 
     public bool IsOn { get; private set; } = true;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _nextChange -= Time.DeltaTime;
         if (_nextChange > 0f) return;

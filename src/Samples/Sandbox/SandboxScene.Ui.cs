@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine;
 
-namespace Engine;
+namespace Samples;
 
 public static partial class SandboxScene
 {

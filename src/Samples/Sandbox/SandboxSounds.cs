@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Samples;
 
 /// <summary>Sounds of the sandbox, synthesised: a button blip and the fluorescent hum of the room.</summary>
 public static class SandboxSounds

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine;
+
+namespace Samples;
 
 /// <summary>Textures of the sandbox room, made from value noise so the scene needs no files.</summary>
 public static class SandboxTextures
