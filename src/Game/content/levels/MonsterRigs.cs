@@ -20,7 +20,8 @@ public static class MonsterRigs
     public const float AgentRadius = 0.3f;
     public const float AgentHeight = 2f;
 
-    public static Enemy Siren(Level level, Vector3 at, float yaw, IReadOnlyList<Vector3> path, string name = "SirenHead")
+    public static Enemy Siren(Level level, Vector3 at, float yaw, IReadOnlyList<Vector3> path, string name = "SirenHead",
+        float chaseSpeed = SirenChaseSpeed, float aggressionRange = SirenAggressionRange)
     {
         var rt = level.Runtime;
         // The ragdoll's limbs pass through the player and the monster's own standing shape.
@@ -33,8 +34,8 @@ public static class MonsterRigs
         root.AddComponent<AudioSource>();
         var enemy = root.AddComponent<Enemy>();
         enemy._speed = SirenPatrolSpeed;
-        enemy._agressionRange = SirenAggressionRange;
-        enemy._agressedSpeed = SirenChaseSpeed;
+        enemy._agressionRange = aggressionRange;
+        enemy._agressedSpeed = chaseSpeed;
         root.GetComponentsInChildren(enemy.rigs);
         var vanish = root.Transform.Find("Vanish")!.Object;
         enemy.partsSystemObj = vanish;
