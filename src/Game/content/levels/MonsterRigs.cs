@@ -15,6 +15,7 @@ public static class MonsterRigs
     public const float SirenAggressionRange = 9f;
     public const float SirenChaseSpeed = 4.5f;
     public const float SirenStoppingDistance = 1.5f;
+    private const float CeilingClearance = 0.15f;
 
     /// <summary>Both monsters pass one-square doorways: a thin body and a head ducked under the lintel.</summary>
     public const float AgentRadius = 0.3f;
@@ -29,6 +30,9 @@ public static class MonsterRigs
         rt.Physics.SetLayerCollision(GameLayers.Ragdoll, GameLayers.Monster, false);
 
         var root = level.Place(ModelLibrary.SirenHead, at, yaw, name);
+        // It stoops to the room: the horns stay just under the ceiling.
+        float fit = MathF.Min(1f, (level.Theme.WallHeight - CeilingClearance) / ModelLibrary.SirenHeight);
+        root.Transform.LocalScale = new Vector3(fit);
         var agent = Agent(root, SirenStoppingDistance);
         agent.AngularSpeed = 240f;
         root.AddComponent<AudioSource>();

@@ -11,13 +11,15 @@ public static partial class ModelLibrary
     /// "LegLeft", "LegRight", each jointed to the chest (the legs to the pelvis) so the released body folds up.
     /// "Head" (on the neck, so it falls with it) is the horns, "ExplodePoint" the chest spot where blasts show,
     /// "Vanish" the smoke burst of its vanishing (played, not shown on its own).</summary>
+    public const float SirenHeight = 3.4f;
+
     public static SceneObject SirenHead(Runtime runtime, Transform? parent = null)
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "SirenHead");
         root.Layer = GameLayers.Monster;
         var t = root.Transform;
-        Capsule(root, 3.4f, 0.35f);
+        Capsule(root, SirenHeight, 0.35f);
         var rag = Parts.Pivot(t, "Ragdoll", Vector3.Zero);
         var skin = palette.PaleSkin;
         var chest = Limb(rag.Transform, "Chest", skin, V(0, 2.25f, 0), V(0.34f, 1.2f, 0.16f));
