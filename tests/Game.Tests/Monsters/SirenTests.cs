@@ -177,12 +177,12 @@ public class SirenTests
         using var _ = arena;
         arena.Controller.weapon_index = 0;
         var smoke = siren.partsSystemObj!;
-        var before = siren.Transform.Position;
+        var smokeWas = smoke.Transform.Position;
         for (int i = 0; i < 100; i++) siren.TakeDamage();
         Assert.True(siren.partsDelay);
         Assert.Equal(1, arena.Sounds(Sounds.Vanish.Path));
         Assert.Null(smoke.Transform.Parent);
-        Assert.Equal(before + new Vector3(0, 1.7f, 0), smoke.Transform.Position);
+        Assert.Equal(smokeWas, smoke.Transform.Position);
         Assert.Contains(siren._pathPoint, p => Vector3.Distance(p.Position, siren.Transform.Position) < 0.3f);
 
         arena.Host.StepSeconds(4.5f);
