@@ -47,6 +47,10 @@ public sealed class Level
     /// <summary>The lamps of the level (ceiling lamps with their lights), in plan order.</summary>
     public IReadOnlyList<SceneObject> Lamps => _lamps;
 
+    /// <summary>The renderer of the level's shell (floors, walls, ceilings) drawn with a material; none when no part of the
+    /// shell uses it.</summary>
+    public MeshRenderer? ShellRenderer(Material material) => Root.Transform.Find(material.Name)?.Object.GetComponent<MeshRenderer>();
+
     /// <summary>The floor centre of a plan square.</summary>
     public Vector3 CellCenter(int col, int row)
     {

@@ -52,7 +52,8 @@ public static class RoomDressing
         Parts.Quad(holder.Transform, "Decal", palette.Stain, Vector3.Zero, new Vector2(size, size), new Vector3(-90, 0, 0));
     }
 
-    /// <summary>Dims every lamp of the level and sets some of them failing.</summary>
+    /// <summary>Dims every lamp of the level and sets some of them failing: a failing lamp flashes the room red on its
+    /// rhythm.</summary>
     public static void Lamps(Level level, float intensity, params int[] flickering)
     {
         for (int i = 0; i < level.Lamps.Count; i++)
@@ -60,14 +61,22 @@ public static class RoomDressing
             var lamp = level.Lamps[i];
             var light = lamp.GetComponentInChildren<Light>();
             if (light != null) light.Intensity = intensity;
-            if (Array.IndexOf(flickering, i) >= 0) lamp.AddComponent<LampFlicker>();
+            if (Array.IndexOf(flickering, i) >= 0) ScareRigs.FailingLight(level, lamp);
         }
+    }
+
+    /// <summary>Under a failing lamp of the level, a zone that bursts it into its screamer when the hero walks in.</summary>
+    public static void ScreamerUnder(Level level, int lamp)
+    {
+        var light = level.Lamps[lamp].GetComponent<SwitchLightmap>();
+        if (light != null) ScareRigs.ScreamerZone(light);
     }
 
     /// <summary>The room's overall light: what the lamps do not reach sinks into this ambient and fog.</summary>
     public static void Darkness(Runtime rt, Color ambient, Color fog, float density)
     {
-        var lighting = rt.CreateObject("Lighting").AddComponent<SceneLighting>();
+        // A failing lamp may have made the room's lighting already, for its presets.
+        var lighting = rt.Find<SceneLighting>() ?? rt.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.AmbientColor = ambient;
         lighting.FogColor = fog;
         lighting.FogDensity = density;

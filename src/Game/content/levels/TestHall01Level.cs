@@ -57,6 +57,7 @@ public static class TestHall01Level
         RoomDressing.FloorStain(rt, level.Marker('D') + new Vector3(-1.6f, 0, 1.2f), 0.8f, 70f);
         RoomDressing.Darkness(rt, new Color(0.14f, 0.12f, 0.1f), new Color(0.025f, 0.018f, 0.015f), 0.07f);
         RoomDressing.Lamps(level, 0.9f, 0);
+        RoomDressing.ScreamerUnder(level, 0);
         RoomDressing.Noises(rt, level.Marker('D'), Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.Door2.Path);
     }
 }

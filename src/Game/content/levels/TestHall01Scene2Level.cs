@@ -54,6 +54,7 @@ public static class TestHall01Scene2Level
         RoomDressing.FloorStain(rt, level.Marker('E') + new Vector3(-1.5f, 0, 2.5f), 0.9f, 50f);
         RoomDressing.Darkness(rt, new Color(0.11f, 0.12f, 0.15f), new Color(0.02f, 0.024f, 0.03f), 0.06f);
         RoomDressing.Lamps(level, 1.0f, 1, 2);
+        RoomDressing.ScreamerUnder(level, 2);
         RoomDressing.Noises(rt, level.Marker('F'), Sounds.Claws.Path, Sounds.Footstep.Path, Sounds.Laugh.Path);
     }
 

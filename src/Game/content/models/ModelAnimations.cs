@@ -83,20 +83,6 @@ public static class ModelAnimations
         return Attach(root, new AnimatorController("Strike").State("Ready").State("Strike", clip).OnTrigger("Strike", "Strike").Then("Strike", "Ready"));
     }
 
-    /// <summary>The cage: "Close" drops the gate to the floor with a bounce; "Spikes" drives the side spikes in.</summary>
-    public static Animator Cage(SceneObject root, Transform door, Transform spikes)
-    {
-        var raised = door.LocalPosition;
-        var shut = raised with { Y = 0 };
-        return Attach(root, new AnimatorController("Cage")
-            .State("Open")
-            .State("Closed", AnimationClip.Build("Close", 0.5f).Move(door.Object.Name, raised, shut, Ease.OutBounce))
-            .State("Spiked", AnimationClip.Build("Spikes", 0.25f).Scale(spikes.Object.Name, Vector3.One, V(0.6f, 1, 1), Ease.InCubic)
-                .Move(door.Object.Name, shut, shut))
-            .OnTrigger("Close", "Closed")
-            .OnTrigger("Spikes", "Spiked"));
-    }
-
     /// <summary>The siren monster: swaying idle, loping run with a step event at each footfall, a lunging attack,
     /// and four scream poses that end with "SeekEnd".</summary>
     public static Animator SirenHead(SceneObject root, Transform body, Transform head)
@@ -172,6 +158,16 @@ public static class ModelAnimations
             nod[i] = new Keyframe(t, V(-20f, 0, -s * 30f), Ease.InOutSine);
         }
         return clip.Keys(body, TrackProperty.LocalRotation, sway).Keys(head, TrackProperty.LocalRotation, nod);
+    }
+
+    /// <summary>A pop-up doll lurking in its nook: it leans out to peer and back in, and each peer ends with "SeekEnd".</summary>
+    public static Animator PopUpDoll(SceneObject root, Transform doll)
+    {
+        string d = doll.Object.Name;
+        var clip = AnimationClip.Build("Lurk", 3f).Looping()
+            .Keys(d, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, V(8, 0, -14), Ease.InOutSine), new Keyframe(2f, V(8, 0, -14)), new Keyframe(3f, Vector3.Zero, Ease.InOutSine))
+            .Event(3f, "SeekEnd");
+        return Attach(root, new AnimatorController("PopUpDoll").State("Lurk", clip));
     }
 
     /// <summary>The light's screamer: the face lunges in, shakes with its jaw dropped for three seconds and ends

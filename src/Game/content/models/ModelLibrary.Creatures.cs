@@ -140,7 +140,8 @@ public static partial class ModelLibrary
         return root;
     }
 
-    /// <summary>A gaunt grey figure with a gaping black mouth and hollow eyes, for the jump scares.</summary>
+    /// <summary>A gaunt grey figure with a gaping black mouth and hollow eyes, for the jump scares; "Vanish" is its
+    /// smoke puff, off until switched on.</summary>
     public static SceneObject Screamer(Runtime runtime, Transform? parent = null)
     {
         var palette = Palette.Of(runtime);
@@ -154,6 +155,7 @@ public static partial class ModelLibrary
         for (int side = -1; side <= 1; side += 2)
             Parts.Sphere(h, "Eye", palette.Black, V(side * 0.05f, 0.04f, 0.1f), V(0.06f, 0.045f, 0.04f));
         Parts.Box(h, "Hair", palette.Hair, V(0, 0.05f, -0.09f), V(0.24f, 0.4f, 0.08f));
+        VanishPuff(t, V(0, 1.1f, 0), 1.6f, playWhenShown: true).SetActive(false);
         ModelAnimations.Figure(root, "Screamer", body, h);
         return root;
     }
@@ -202,7 +204,7 @@ public static partial class ModelLibrary
     }
 
     /// <summary>"Vanish": a burst of dark smoke the size of the creature. The siren's stays on and is played by its
-    /// behaviour; the cat's is switched off and plays when switched on.</summary>
+    /// behaviour; the cat's and the screamer's are switched off and play when switched on.</summary>
     private static SceneObject VanishPuff(Transform parent, Vector3 at, float size, bool playWhenShown)
     {
         var o = Parts.Pivot(parent, "Vanish", at);

@@ -28,15 +28,17 @@ public static partial class ModelLibrary
         return root;
     }
 
-    /// <summary>A barred cage 1.4 × 2.2 × 1.4 that drops over the player. "Door" is the front gate, raised at rest
-    /// ("Close" drops it); "Spikes" are the spikes on the side walls, drawn back at rest ("Spikes" pushes them in).
+    /// <summary>A barred cage 1.4 × 2.2 × 1.4 with its front open. "Hinge" stands at the front's left post and is
+    /// tipped so that its child "Door" (a barred gate) turns about its local z axis, which points up: at z 0 the gate
+    /// closes the front, <see cref="CageDoorOpen"/> holds it swung outward. "Pins" lies at the floor tipped so that
+    /// its local z points down: its spikes wait under the floor at z 0 and stand 0.7 high in the cage at z −0.75.
     /// The side and back bars are solid; "Trap" is the trigger volume inside.</summary>
     public static SceneObject Cage(Runtime runtime, Transform? parent = null)
     {
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "Cage");
         var t = root.Transform;
-        const float w = 1.4f, h = 2.2f;
+        const float w = CageWidth, h = 2.2f;
         Parts.Box(t, "Roof", palette.Rust, V(0, h, 0), V(w, 0.06f, w));
         for (int i = 0; i <= 6; i++)
         {
@@ -48,24 +50,30 @@ public static partial class ModelLibrary
         Parts.Solid(root, V(0, h / 2, -w / 2), V(w, h, 0.05f));
         Parts.Solid(root, V(-w / 2, h / 2, 0), V(0.05f, h, w));
         Parts.Solid(root, V(w / 2, h / 2, 0), V(0.05f, h, w));
-        // The gate hangs raised (its bars above the cage's top) until "Close" drops it to the floor.
-        var door = Parts.Pivot(t, "Door", V(0, h - 0.1f, w / 2));
-        for (int i = 0; i <= 6; i++)
-            Parts.Cylinder(door.Transform, "Bar", palette.Rust, V(-w / 2 + i * w / 6, h / 2, 0), V(0.03f, h, 0.03f));
-        Parts.Box(door.Transform, "Rail", palette.Rust, V(0, 0.05f, 0), V(w, 0.06f, 0.05f));
-        var spikes = Parts.Pivot(t, "Spikes", Vector3.Zero);
-        for (int side = -1; side <= 1; side += 2)
-            for (int row = 0; row < 3; row++)
-                for (int col = 0; col < 3; col++)
-                    Parts.Cone(spikes.Transform, "Spike", palette.Metal, V(side * (w / 2 + 0.04f), 0.5f + row * 0.5f, -0.4f + col * 0.4f), V(0.06f, 0.3f, 0.06f), euler: V(0, 0, side * 90));
+        // In the hinge's frame x runs along the front, y points into the cage and z up.
+        var hinge = Parts.Pivot(t, "Hinge", V(-w / 2, 0, w / 2), V(-90, 0, 0));
+        var door = Parts.Pivot(hinge.Transform, "Door", Vector3.Zero, V(0, 0, CageDoorOpen));
+        for (int i = 1; i <= 6; i++)
+            Parts.Cylinder(door.Transform, "Bar", palette.Rust, V(i * w / 6, 0, h / 2), V(0.03f, h, 0.03f), euler: V(90, 0, 0));
+        Parts.Box(door.Transform, "Rail", palette.Rust, V(w / 2, 0, 0.1f), V(w, 0.05f, 0.06f));
+        Parts.Box(door.Transform, "Rail", palette.Rust, V(w / 2, 0, h - 0.1f), V(w, 0.05f, 0.06f));
+        // In the spikes' frame x runs across, y toward the front and z down.
+        var pins = Parts.Pivot(t, "Pins", Vector3.Zero, V(90, 0, 0));
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+                Parts.Cone(pins.Transform, "Spike", palette.Metal, V(-0.45f + col * 0.3f, -0.45f + row * 0.3f, 0.4f), V(0.08f, 0.7f, 0.08f), euler: V(-90, 0, 0));
         var trap = Parts.Pivot(t, "Trap", V(0, 0.9f, 0));
         var zone = trap.AddComponent<BoxCollider>();
         zone.Size = V(w - 0.2f, 1.8f, w - 0.2f);
         zone.IsTrigger = true;
         trap.Layer = GameLayers.Trigger;
-        ModelAnimations.Cage(root, door.Transform, spikes.Transform);
         return root;
     }
+
+    public const float CageWidth = 1.4f;
+
+    /// <summary>How far the cage's gate stands open, in degrees about its hinge.</summary>
+    public const float CageDoorOpen = 100f;
 
     /// <summary>A trapdoor pair over a pit square (put it on a '_' square of the plan): "LeafLeft"/"LeafRight" hinge
     /// down under "Open"; "Trap" is the trigger volume over the hole, "End" the volume at the pit's bottom.</summary>
