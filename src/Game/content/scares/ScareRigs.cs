@@ -21,7 +21,7 @@ public static class ScareRigs
     public static T Zone<T>(Runtime rt, string name, Vector3 center, Vector3 size) where T : Behaviour, new()
     {
         var o = rt.CreateObject(name);
-        o.Layer = Layers.Trigger;
+        o.Layer = GameLayers.Trigger;
         o.Transform.Position = center;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
@@ -78,7 +78,7 @@ public static class ScareRigs
         var root = rt.CreateObject("PopUpDoll");
         root.Transform.Position = floor;
         root.Transform.EulerAngles = V(0, yaw, 0);
-        root.Layer = Layers.Trigger;
+        root.Layer = GameLayers.Trigger;
         var zone = root.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = V(1.2f, 1.6f, 1.4f);
@@ -107,7 +107,7 @@ public static class ScareRigs
         var model = ModelLibrary.Screamer(rt);
         model.Transform.Position = floor;
         model.Transform.EulerAngles = V(0, yaw, 0);
-        model.Layer = Layers.Trigger;
+        model.Layer = GameLayers.Trigger;
         var zone = model.AddComponent<BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = V(0.9f, 1.8f, 0.9f);
