@@ -17,6 +17,9 @@ public static class Launcher
     public const int BadUsage = 2;
     public const float HeadlessFrameTime = 1f / 60f;
 
+    /// <summary>Logged once the first frame of the menu is drawn, with the time since the process started (the start benchmark reads it).</summary>
+    public const string FirstMenuFrameLine = "First menu frame drawn after";
+
     // The default log starts over once it grows past this, keeping one older file.
     private const long LogFileLimit = 4 * 1024 * 1024;
 
@@ -102,8 +105,18 @@ public static class Launcher
             using var quitOnSignal = QuitOnSignal(runtime);
             if (!runtime.Boot(sceneIndex)) return Failed;
             recorder?.Screen(platform.ScreenWidth, platform.ScreenHeight);
+            bool menuDrawn = false;
             while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames))
+            {
+                // A frame draws the scene that is active when it starts; a load waits for the frame's end.
+                bool drawsMenu = !menuDrawn && runtime.Scenes.ActiveName == Game.SceneNames.Menu;
                 runtime.RunFrame();
+                if (drawsMenu)
+                {
+                    menuDrawn = true;
+                    runtime.Log.Info($"{FirstMenuFrameLine} {SinceLaunch().TotalMilliseconds:F0} ms");
+                }
+            }
 
             recorder?.End(runtime.Time.FrameCount);
             int code = Ok;
@@ -151,6 +164,12 @@ public static class Launcher
         for (int i = 0; i < names.Length; i++) names[i] = scenes.NameOf(i);
         error = $"--scene: no scene named '{scene}' (known: {string.Join(", ", names)})";
         return false;
+    }
+
+    private static TimeSpan SinceLaunch()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     private static string PrepareDefaultLog(string dataDir)

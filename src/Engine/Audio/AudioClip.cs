@@ -3,16 +3,29 @@ namespace Engine;
 /// <summary>A sound held on the CPU as float samples in −1…1 (interleaved when stereo); the platform uploads it.</summary>
 public sealed class AudioClip
 {
+    private readonly Lazy<float[]> _samples;
+
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
+        : this(name, new Lazy<float[]>(samples), sampleRate, channels)
+    {
+    }
+
+    /// <summary>A clip whose samples are made when first asked for, so loading it costs nothing until it plays.</summary>
+    public AudioClip(string name, Func<float[]> makeSamples, int sampleRate, int channels = 1)
+        : this(name, new Lazy<float[]>(makeSamples), sampleRate, channels)
+    {
+    }
+
+    private AudioClip(string name, Lazy<float[]> samples, int sampleRate, int channels)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+    public float[] Samples => _samples.Value;
     public int SampleRate { get; }
     public int Channels { get; }
     public float Length => Samples.Length / (float)(SampleRate * Channels);

@@ -5,12 +5,14 @@ namespace Game.Content;
 /// <summary>
 /// Registers the path of every sound of the sound table in the runtime's assets. A clip is made when first loaded:
 /// from a WAV or OGG file of the same path under an assets folder (next to the executable, or at the repository's
-/// top) if there is one, else synthesised from its recipe. A file that cannot be read logs one line and the recipe is used instead.
+/// top) if there is one, else synthesised from its recipe (made in the background from the start, and waited for only
+/// when played before it is ready). A file that cannot be read logs one line and the recipe is used instead.
 /// </summary>
 public static class SoundLibrary
 {
     public static void Install(Runtime runtime)
     {
+        SoundRecipes.PrepareAll();
         var folders = AssetFolders();
         foreach (var sound in Sounds.All)
         {
@@ -20,7 +22,7 @@ public static class SoundLibrary
     }
 
     /// <summary>A clip of the path's built-in sound; the samples are made on first use and shared by every game.</summary>
-    public static AudioClip Synthesise(string path) => new(path, SoundRecipes.Samples(path), Synth.Rate);
+    public static AudioClip Synthesise(string path) => new(path, () => SoundRecipes.Samples(path), Synth.Rate);
 
     /// <summary>The folders that may hold sound files, the executable's first.</summary>
     public static IReadOnlyList<string> AssetFolders()

@@ -8,6 +8,23 @@ public static partial class SoundRecipes
     /// <summary>The samples of a path's recipe, made once per process and shared (never written to after).</summary>
     public static float[] Samples(string path) => Made.GetOrAdd(path, p => new Lazy<float[]>(ByPath[p])).Value;
 
+    private static int _prepareStarted;
+
+    /// <summary>
+    /// Starts making every recipe on the thread pool, once per process, so the sounds are ready by the time the game
+    /// first plays them instead of holding up the first frames. A sound asked for before its turn is made by the
+    /// caller, and one in the making is waited for; the samples are the same either way.
+    /// </summary>
+    public static void PrepareAll()
+    {
+        if (Interlocked.Exchange(ref _prepareStarted, 1) == 1) return;
+        var paths = new List<string>(ByPath.Keys);
+        // The menu's music plays on the first menu frame: make it first.
+        paths.Remove(Sounds.Menu.Path);
+        paths.Insert(0, Sounds.Menu.Path);
+        Task.Run(() => Parallel.ForEach(paths, path => Samples(path)));
+    }
+
     /// <summary>Every recipe by path.</summary>
     public static readonly IReadOnlyDictionary<string, Func<float[]>> ByPath = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
     {
