@@ -9,11 +9,11 @@ public sealed class LoaderTests : IDisposable
     private const string GeoPath = "/json.gp";
 
     private readonly LoopbackServer _server = new();
-    private readonly HttpWebClient _web = new(TimeSpan.FromSeconds(1));
+    private readonly List<HttpWebClient> _clients = new();
 
     public void Dispose()
     {
-        _web.Dispose();
+        foreach (var client in _clients) client.Dispose();
         _server.Dispose();
     }
 
@@ -29,18 +29,24 @@ public sealed class LoaderTests : IDisposable
             if (!missing.Contains(i)) _server.Answer($"/icons/{i}.png", 200, TinyPng.Solid(8 + i, 8, 200, 30, 30), "image/png");
     }
 
-    /// <summary>The game at its menu, online with the server as its root.</summary>
-    private GamePlay Online() => GamePlay.AtMenu(install: rt =>
+    /// <summary>The game at its menu, online with the server as its root. The timeout is generous, for a busy machine,
+    /// except where a test waits for it.</summary>
+    private GamePlay Online(int timeoutSeconds = 5)
     {
-        rt.SetService(WebLinks.Load(null, _server.Root, rt.Log));
-        rt.SetService<IWebClient>(_web);
-    });
+        var client = new HttpWebClient(TimeSpan.FromSeconds(timeoutSeconds));
+        _clients.Add(client);
+        return GamePlay.AtMenu(install: rt =>
+        {
+            rt.SetService(WebLinks.Load(null, _server.Root, rt.Log));
+            rt.SetService<IWebClient>(client);
+        });
+    }
 
-    /// <summary>Steps frames, a little real time apart, until every request of the loader has come back (at most ~8 s).</summary>
+    /// <summary>Steps frames, a little real time apart, until every request of the loader has come back (at most ~12 s).</summary>
     private static JsonLoader WaitForWeb(GamePlay play)
     {
         var loader = JsonLoader.Of(play.Runtime)!;
-        for (int i = 0; i < 1600 && loader.Running > 0; i++)
+        for (int i = 0; i < 2400 && loader.Running > 0; i++)
         {
             play.Step();
             Thread.Sleep(5);
@@ -48,6 +54,12 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(0, loader.Running);
         play.Step();
         return loader;
+    }
+
+    private static void OpenDeathScreen(GamePlay play)
+    {
+        play.Runtime.Build(() => play.Runtime.Instantiate(play.Runtime.Templates.Load(TemplateNames.DeathSplash)));
+        play.Step();
     }
 
     private static OurGamesPanel OpenOurGames(GamePlay play)
@@ -83,6 +95,16 @@ public sealed class LoaderTests : IDisposable
         play.Step(2);
         Assert.Equal("Ward 0", play.Obj("AdvertTitle").GetComponent<Text>()!.Value);
         Assert.Same(loader.textures[0], play.Obj("AdvertIcon").GetComponent<Image>()!.Sprite!.Texture);
+        play.StepSeconds(HouseInterstitial.CloseDelaySeconds);
+        Assert.True(play.PressButton("AdvertClose"));
+
+        // The death screen's band fills 2 seconds after it shows.
+        OpenDeathScreen(play);
+        Assert.Equal(PromoPanel.WaitingText, play.Obj("PromoStripNote").GetComponent<Text>()!.Value);
+        Assert.False(play.Obj("PromoGame2Name").ActiveSelf);
+        play.StepSeconds(2.1f);
+        Assert.Equal("Ward 2", play.Obj("PromoGame2Name").GetComponent<Text>()!.Value);
+        Assert.False(play.Obj("PromoStripNote").ActiveSelf);
     }
 
     [Theory]
@@ -122,6 +144,9 @@ public sealed class LoaderTests : IDisposable
         Assert.Null(loader.textures[1]);
         Assert.Null(play.FindDeep("OurGame3"));
         Assert.Null(play.FindDeep("OurGame4"));
+        // The three kept stand in the middle of the panel, as far from its left edge as from its right.
+        var (left, right) = (play.Obj("OurGame0").GetComponent<RectTransform>()!, play.Obj("OurGame2").GetComponent<RectTransform>()!);
+        Assert.Equal(play.Obj("PlayOurGamesPanel").GetComponent<RectTransform>()!.ScreenRect.Center.X, (left.ScreenRect.X + right.ScreenRect.XMax) / 2f, 1f);
         Assert.False(play.Obj("PlayOurGamesText").ActiveSelf);
 
         Assert.True(play.PressButton("OurGame1"));
@@ -135,7 +160,7 @@ public sealed class LoaderTests : IDisposable
         _server.AnswerAfter(ListPath, release.Task, List(2));
         ServeIcons(2);
         using var play = Online();
-        play.Step(2); // the menu's strip of promoted games has taken the empty record
+        OpenDeathScreen(play); // its band of promoted games takes the empty record
         release.SetResult();
         WaitForWeb(play);
         play.StepSeconds(2.1f);
@@ -192,7 +217,7 @@ public sealed class LoaderTests : IDisposable
             case "no answer": _server.NeverAnswer(ListPath); break;
             case "500": _server.Answer(ListPath, 500, "oops"); break;
         }
-        using var play = Online();
+        using var play = Online(timeoutSeconds: answer == "no answer" ? 1 : 5);
         var loader = WaitForWeb(play);
         var errors = play.Logs.Where(l => l.Level == LogLevel.Error && l.Text.StartsWith("Murkwillow.json", StringComparison.Ordinal)).ToList();
         Assert.Single(errors);
@@ -251,6 +276,7 @@ public sealed class LoaderTests : IDisposable
         play.StepSeconds(2.1f);
         Assert.Equal(1, play.CountLog(JsonLoader.OfflineLine));
         Assert.Null(play.Runtime.GetService<IWebClient>());
+        OpenDeathScreen(play);
         Assert.Equal(PromoPanel.NothingText, play.Obj("PromoStripNote").GetComponent<Text>()!.Value);
         OpenOurGames(play);
         Assert.Equal(PromoPanel.NothingText, play.Obj("PlayOurGamesText").GetComponent<Text>()!.Value);

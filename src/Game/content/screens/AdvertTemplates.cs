@@ -26,8 +26,8 @@ internal static class AdvertTemplates
         card.closeCountdown = UiKit.Label(panel, "AdvertCloseCountdown", UiPlace.At(1f, 0f, -560f, 30f, 520f, 50f), "", 34f, UiKit.Ash, TextAnchor.MiddleRight);
         card.closeButton = UiKit.Button(panel, "AdvertClose", UiPlace.At(1f, 0f, -300f, 24f, 260f, 90f), "CLOSE", card.Close, UiKit.DarkBlood, 40f).Object;
         card.icon = UiKit.Image(panel, "AdvertIcon", UiPlace.At(0f, 0f, 80f, 170f, 400f, 400f), Color.White, ScreenArt.Get(rt, ScreenArt.HintPath), corner: 24f);
-        card.title = UiKit.Label(panel, "AdvertTitle", UiPlace.At(0f, 0f, 540f, 190f, 720f, 160f), "TESTHALLS", 110f, UiKit.Blood, TextAnchor.MiddleLeft, bold: true);
-        card.caption = UiKit.Label(panel, "AdvertCaption", UiPlace.At(0f, 0f, 540f, 360f, 720f, 170f),
+        card.title = UiKit.Label(panel, "AdvertTitle", UiPlace.At(0f, 0f, 540f, 170f, 720f, 200f), "TESTHALLS", 84f, UiKit.Blood, TextAnchor.MiddleLeft, bold: true);
+        card.caption = UiKit.Label(panel, "AdvertCaption", UiPlace.At(0f, 0f, 540f, 390f, 720f, 160f),
             "The facility thanks you for your patience. The next room is being prepared.", 46f, UiKit.Bone, TextAnchor.UpperLeft);
         card.playButton = UiKit.Button(panel, "AdvertPlay", UiPlace.At(0f, 0f, 540f, 570f, 420f, UiKit.ButtonHeight), "PLAY", card.Play).Object;
     }
@@ -42,7 +42,7 @@ internal static class AdvertTemplates
         UiKit.WallScreen(root, "Video");
         UiKit.Image(root, "VideoScratches", UiPlace.Centered(0.5f, 0.42f, 1100f, 620f), new Color(0.5f, 0.04f, 0.03f, 0.45f), ScreenArt.Get(rt, ScreenArt.ScratchesPath));
 
-        UiKit.Label(root, "VideoTag", UiPlace.At(0f, 0f, 60f, 40f, 800f, 60f), "ADVERT  -  WATCH TO THE END FOR YOUR REWARD", 34f, UiKit.Ash, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(root, "VideoTag", UiPlace.At(0f, 0f, 60f, 40f, 1500f, 60f), "ADVERT  -  WATCH TO THE END FOR YOUR REWARD", 34f, UiKit.Ash, TextAnchor.MiddleLeft, bold: true);
         var slides = new SceneObject[Slides.Length];
         for (int i = 0; i < Slides.Length; i++)
             slides[i] = UiKit.Label(root, "VideoSlide" + i, UiPlace.Row(330f, 260f, 120f), Slides[i], 120f, UiKit.Bone, bold: true).Object;

@@ -34,10 +34,10 @@ internal static class ConsentScreen
         screen.ageSlider = slider;
         screen.ageText = readout;
 
-        screen.acceptButton = FacedButton(panel, "PrivacyAccept", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -220f, dy: -250f), "ACCEPT", screen.AcceptPP);
-        UiKit.Button(panel, "PrivacyDecline", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 220f, dy: -250f), "DECLINE", screen.DeclinePP, UiKit.DarkBlood);
+        screen.acceptButton = FacedButton(panel, "PrivacyAccept", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -220f, dy: -225f), "ACCEPT", screen.AcceptPP);
+        UiKit.Button(panel, "PrivacyDecline", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 220f, dy: -225f), "DECLINE", screen.DeclinePP, UiKit.DarkBlood);
         UiKit.Button(panel, "PrivacyPolicyButton", UiPlace.Centered(0.5f, 1f, 520f, 90f, dy: -100f), "READ THE PRIVACY POLICY", screen.OpenPP, UiKit.Track, 36f);
-        UiKit.Label(panel, "AgeNote", UiPlace.Row(560f, 50f, 80f), "Players of 12 and under can only decline.", 32f, UiKit.Ash);
+        UiKit.Label(panel, "AgeNote", UiPlace.Row(555f, 45f, 80f), "Players of 12 and under can only decline.", 32f, UiKit.Ash);
     }
 
     /// <summary>A button whose face is an image of its own, so the screen can dim the face alone.</summary>
@@ -73,7 +73,7 @@ internal static class ConsentScreen
         timer.im = UiKit.Image(root, "TimerRing", place, UiKit.Blood, ring);
         timer.im.Fill = FillMethod.Radial360;
         timer.text = UiKit.Label(root, "TimerText", place, "", 60f, UiKit.Bone, bold: true);
-        UiKit.Label(root, "TimerCaption", UiPlace.At(1f, 0f, -620f, 100f, 430f, 60f), "PREPARING THE FACILITY", 30f, UiKit.Ash, TextAnchor.MiddleRight);
+        UiKit.Label(root, "TimerCaption", UiPlace.At(1f, 0f, -640f, 100f, 430f, 60f), "PREPARING THE FACILITY", 30f, UiKit.Ash, TextAnchor.MiddleRight);
         return root;
     }
 }

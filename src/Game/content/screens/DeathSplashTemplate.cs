@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The death screen: rebirth for a video, restart of the run, or back to the menu.</summary>
+/// <summary>The death screen: rebirth for a video, restart of the run, or back to the menu, over a band of promoted games.</summary>
 internal static class DeathSplashTemplate
 {
     public static void Build(SceneObject root)
@@ -22,6 +22,8 @@ internal static class DeathSplashTemplate
         death.rebornButton = reborn.Object;
         UiKit.Button(root, "RestartButton", UiPlace.Centered(0.5f, 0f, 360f, UiKit.ButtonHeight, dx: -200f, dy: 770f), "RESTART", death.RestartGame, UiKit.DarkBlood);
         UiKit.Button(root, "MainMenuButton", UiPlace.Centered(0.5f, 0f, 360f, UiKit.ButtonHeight, dx: 200f, dy: 770f), "MAIN MENU", death.MainMenu, UiKit.DarkBlood);
+        // By the time a player dies the list of promoted games has long arrived, so the band has something to show.
+        PromoContent.AddStrip(root, UiPlace.Centered(0.5f, 1f, 1500f, 170f, dy: -130f));
         root.AddComponent<FadeIn>().seconds = 1.2f;
     }
 }

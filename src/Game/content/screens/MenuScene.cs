@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The main menu: the title over a stained wall, start and settings, the promoted games and the social row;
+/// <summary>The main menu: the title over a stained wall, start and settings, and the social row;
 /// the privacy-policy and age screen over it.</summary>
 internal static class MenuScene
 {
@@ -25,7 +25,6 @@ internal static class MenuScene
         UiKit.Button(root, "StartButton", UiPlace.At(0f, 0f, 150f, 640f, 520f, 140f), "START", menu.GameStart, fontSize: 60f);
         UiKit.Button(root, "SettingsButton", UiPlace.At(0f, 0f, 150f, 810f, 520f, UiKit.ButtonHeight), "SETTINGS", menu.OpenSettings, UiKit.DarkBlood);
 
-        PromoContent.AddStrip(root, UiPlace.At(1f, 0f, -620f, 560f, 520f, 560f));
         PromoContent.AddSocialRow(root, UiPlace.At(0f, 1f, 150f, -130f, 780f, 90f));
         UiKit.Label(root, "MenuKeysHint", UiPlace.At(1f, 1f, -760f, -90f, 700f, 50f), "ENTER  start     ESC  settings", 30f, UiKit.Ash.WithAlpha(0.7f), TextAnchor.MiddleRight);
 

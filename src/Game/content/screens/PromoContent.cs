@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The cross-promotion screens: the menu's "more games" panel, the strip of promoted games and the row of social buttons.</summary>
+/// <summary>The cross-promotion screens: the menu's "more games" panel, the band of promoted games and the row of social buttons.</summary>
 internal static class PromoContent
 {
     public const int OurGamesButtons = 5;
@@ -29,15 +29,15 @@ internal static class PromoContent
         UiKit.Button(body, "PlayOurGamesClose", UiPlace.Centered(0.5f, 1f, 380f, UiKit.ButtonHeight, dy: -100f), "CLOSE", panel.Cancel);
     }
 
-    /// <summary>A column of promoted games at the side of a screen, filled a little after it shows.</summary>
+    /// <summary>A band of promoted games (1500 by 170 reference units), filled a little after it shows.</summary>
     public static void AddStrip(SceneObject canvas, UiPlace place)
     {
         var strip = UiKit.Panel(canvas, "PromoStrip", place);
         var panel = strip.AddComponent<ADPanel>();
-        UiKit.Label(strip, "PromoStripHeading", UiPlace.Row(20f, 50f, 20f), "ALSO FROM FACILITY 7", 30f, UiKit.Rust, bold: true);
+        UiKit.Label(strip, "PromoStripHeading", UiPlace.At(0f, 0f, 30f, 10f, 280f, 150f), "ALSO FROM FACILITY 7", 32f, UiKit.Rust, TextAnchor.MiddleLeft, bold: true);
         for (int i = 0; i < StripButtons; i++)
-            PromoButton(strip, "PromoGame" + i, UiPlace.Row(90f + i * 150f, 130f, 20f), i, wide: true);
-        panel.emptyNote = UiKit.Label(strip, "PromoStripNote", UiPlace.Row(200f, 120f, 30f), "", 34f, UiKit.Ash);
+            PromoButton(strip, "PromoGame" + i, UiPlace.At(0f, 0f, 330f + i * 385f, 20f, 365f, 130f), i, wide: true);
+        panel.emptyNote = UiKit.Label(strip, "PromoStripNote", UiPlace.At(0f, 0f, 330f, 20f, 1135f, 130f), "", 36f, UiKit.Ash);
     }
 
     /// <summary>A row of small buttons that open the maker's pages.</summary>
