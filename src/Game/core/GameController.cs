@@ -13,6 +13,8 @@ public partial class GameController : Behaviour
     public const int PhotoSlots = 15;
     public const int WeaponSlots = 5;
     public const string CamSpeedKey = "cam_speed";
+    /// <summary>The most health a run starts with; with none left one more strike still has to land.</summary>
+    public const int MaxHealth = 3;
 
     public bool Game_is_ended;
     public int health = 1;
@@ -49,7 +51,7 @@ public partial class GameController : Behaviour
 
     protected override void OnEnterPlay()
     {
-        health = Random.Range(1, 4);
+        health = Random.Range(1, MaxHealth + 1);
         cam_speed = StoredCamSpeed();
         LoadSounds();
         PlacePhotos();

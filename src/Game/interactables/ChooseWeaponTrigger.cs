@@ -79,7 +79,7 @@ public class ChooseWeaponTrigger : Trigger
         if (magazine > 0) game.bullets = magazine; // the laser has no magazine and keeps its count
     }
 
-    private bool IsOpened()
+    public bool IsOpened()
     {
         controller ??= Find<GameController>();
         if (controller == null) return false;

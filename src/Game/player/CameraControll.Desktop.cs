@@ -11,7 +11,7 @@ public partial class CameraControll
 
     private void DesktopEscape()
     {
-        if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveInHierarchy) return;
+        if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveSelf) return;
         if (Time.FrameCount == _hiddenAtFrame) return;
         if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) EscapeFromHide();
     }

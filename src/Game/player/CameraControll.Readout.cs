@@ -4,13 +4,23 @@ using Engine;
 namespace Game;
 
 // The frame-time readout in the top-left corner, formatted into a reused buffer so drawing it allocates nothing.
+// F3 shows and hides it; the choice is kept with the settings. It starts hidden, so play does not look like a test build.
 public partial class CameraControll
 {
     private static readonly Color ReadoutColor = new(1f, 1f, 1f, 1f);
     private readonly char[] _readout = new char[48];
+    private DesktopControls? _desktop;
+
+    private DesktopControls Desktop => _desktop ??= DesktopControls.Of(Runtime);
+
+    private void ToggleReadout()
+    {
+        if (Input.GetKeyDown(Key.F3)) Desktop.ShowFrameTime = !Desktop.ShowFrameTime;
+    }
 
     protected override void OnOverlay(IGui gui)
     {
+        if (!Desktop.ShowFrameTime) return;
         int h = gui.ScreenHeight * 2 / 100;
         int length = FormatReadout(_readout, deltaTime);
         gui.Label(new Rect(0, 0, gui.ScreenWidth, h), _readout.AsSpan(0, length), h, ReadoutColor, TextAnchor.UpperLeft);

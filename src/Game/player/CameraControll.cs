@@ -71,6 +71,7 @@ public partial class CameraControll : Behaviour
         }
 
         DesktopEscape();
+        ToggleReadout();
     }
 
     private void FollowTarget(float dt)

@@ -21,7 +21,8 @@ public partial class CharacterScript
 
     private void DesktopInteraction()
     {
-        if (InteractionButton == null || !InteractionButton.ActiveInHierarchy) return;
+        // The button's own state: on the desktop face the touch controls around it are hidden.
+        if (InteractionButton == null || !InteractionButton.ActiveSelf) return;
         if (camera_controll != null && camera_controll.isHidden) return;
         // Under a pop-up the key belongs to it: pressing E again at a locked door must not pile up notices.
         if (ClosesOnEscape.AnyOpen(Runtime)) return;

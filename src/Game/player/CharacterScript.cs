@@ -19,6 +19,8 @@ public partial class CharacterScript : Behaviour
     public SceneObject? InteractionButton;
     public bool isControlled = true;
     public bool isMoving;
+    /// <summary>The marker the use button offers now (in reach ahead and active), or none.</summary>
+    public TriggerObject? usable;
     private Vector3 start_position;
     private Quaternion start_rotation = Quaternion.Identity;
     private float wall_detection;
@@ -96,12 +98,13 @@ public partial class CharacterScript : Behaviour
     private void UpdateInteractionButton()
     {
         if (InteractionButton == null) return;
-        bool show = false;
+        usable = null;
         if (isControlled && Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit))
         {
             var marker = hit.ColliderObject.GetComponent<TriggerObject>();
-            show = marker != null && hit.Distance < InteractionReach && marker.active_event;
+            if (marker != null && hit.Distance < InteractionReach && marker.active_event) usable = marker;
         }
+        bool show = usable != null;
         if (show) InteractionButton.SetActive(true);
         else if (InteractionButton.ActiveSelf) InteractionButton.SetActive(false);
     }

@@ -20,6 +20,9 @@ public class GUIScript : Behaviour
 
     public const string DamageTrigger = "TakeDamage";
 
+    /// <summary>Strikes the player can take at most: every point of health and the last strike.</summary>
+    public const int MaxHits = GameController.MaxHealth + 1;
+
     /// <summary>The siren's bar: the monster copies this reference and drives it; the HUD never touches it.</summary>
     public Slider? _healthSlider;
     public Animator? redui_animator;
@@ -52,8 +55,8 @@ public class GUIScript : Behaviour
     public void ActivateHeroUI()
     {
         foreach (var o in ui_objects) o?.SetActive(true);
-        var controller = _controller ?? Find<GameController>();
-        if (health_slider != null && controller != null) health_slider.MaxValue = controller.health + 1;
+        // Out of the most hits a run can start with, so the bar shows how many are left rather than always full.
+        if (health_slider != null) health_slider.MaxValue = MaxHits;
         Find<WeaponIcon>()?.UpdateIcons();
     }
 
@@ -83,6 +86,9 @@ public class GUIScript : Behaviour
     /// <summary>Fires only with a weapon in hand: the weapon's animation and sound first, then the shot itself.</summary>
     public void Shoot()
     {
+        // From inside a hiding place nothing is fired: no shot, no sound, no round spent.
+        var rig = Find<CameraControll>();
+        if (rig != null && rig.isHidden) return;
         var items = Find<ItemCollection>();
         if (items == null || items.weapon == ItemCollection.WEAPONS.EMPTY) return;
         Find<ItemShow>()?.Shoot();

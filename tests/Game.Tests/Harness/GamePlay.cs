@@ -168,6 +168,14 @@ internal sealed partial class GamePlay : IDisposable
     public void Click(Vector2 p) => Host.Click(p);
     public bool PressButton(string objectName) => Host.PressButton(objectName);
 
+    /// <summary>Plays by touch from here on, as a player whose finger has touched the screen: a tap in the middle of
+    /// the view (only the look area lies there) brings up the touch stick and buttons.</summary>
+    public void UseTouch()
+    {
+        Tap(new Vector2(Runtime.ScreenWidth / 2f, Runtime.ScreenHeight / 2f), finger: 9);
+        Step();
+    }
+
     public T? Find<T>() where T : class => Runtime.Find<T>();
 
     /// <summary>The one live <typeparamref name="T"/>; fails the test when there is none.</summary>

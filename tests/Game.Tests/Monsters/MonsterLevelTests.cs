@@ -28,7 +28,7 @@ public class MonsterLevelTests
             Assert.Equal(i == unlocked ? 1 : 0, host.Runtime.Prefs.GetInt(GameController.OpenedWeaponKey(i), 0));
         }
         host.StepSeconds(0.2f);
-        Assert.True(host.Obj("FireButton").ActiveInHierarchy); // the hero's HUD came up
+        Assert.True(host.Obj("FireButton").ActiveSelf); // the hero's HUD came up
     }
 
     /// <summary>A one-shot doll in slot 1, standing some way east of the player's start (beyond the walls if far).</summary>

@@ -260,6 +260,7 @@ public class CameraRigTests
         room.KeyUp(Key.W);
         room.Step();
 
+        room.UseTouch();
         Assert.True(room.PressButton("EscapeFromHideButton"));
         Assert.False(room.Camera.isHidden);
         Assert.False(room.Rig.EscapeFromHideButton.ActiveSelf);
@@ -339,12 +340,21 @@ public class CameraRigTests
     {
         using var room = GamePlay.WithPlayer(height: height);
         room.StepSeconds(3f);
+        Assert.DoesNotContain(room.Platform.Gui.Labels, l => l.Text.EndsWith(" fps)")); // hidden until F3
+        room.TapKey(Key.F3);
+        room.Step();
+        Assert.Equal(1, room.Runtime.Prefs.GetInt(DesktopControls.FrameTimeKey, 0));
         var label = Assert.Single(room.Platform.Gui.Labels, l => l.Text.EndsWith(" fps)"));
         Assert.Equal("16.7 ms (60 fps)", label.Text);
         Assert.Equal((0f, 0f, 1280f, (float)font), (label.Rect.X, label.Rect.Y, label.Rect.Width, label.Rect.Height));
         Assert.Equal(font, label.FontSize);
         Assert.Equal(Color.White, label.Color);
         Assert.Equal(TextAnchor.UpperLeft, label.Anchor);
+
+        room.TapKey(Key.F3);
+        room.Step();
+        Assert.DoesNotContain(room.Platform.Gui.Labels, l => l.Text.EndsWith(" fps)"));
+        Assert.Equal(0, room.Runtime.Prefs.GetInt(DesktopControls.FrameTimeKey, 1));
     }
 
     [Theory]

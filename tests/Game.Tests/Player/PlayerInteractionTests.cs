@@ -55,6 +55,7 @@ public class PlayerInteractionTests
     {
         using var room = RoomWithMarker(1.5f);
         room.Step(2);
+        room.UseTouch();
         Assert.True(room.PressButton("InteractionButton"));
         room.TapKey(Key.E);
         room.Runtime.Input.Push(InputEvent.GamepadDown(GamepadButton.South));

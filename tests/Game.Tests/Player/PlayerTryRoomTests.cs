@@ -22,6 +22,7 @@ public class PlayerTryRoomTests
         host.KeyDown(Key.W);
         Assert.True(host.StepUntil(() => host.FindDeep("InteractionButton")!.ActiveSelf, 120));
         host.KeyUp(Key.W);
+        host.UseTouch();
         Assert.True(host.PressButton("InteractionButton"));
         var rig = host.Runtime.Find<CameraControll>()!;
         Assert.True(rig.isHidden);

@@ -36,11 +36,11 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(3, 3, 4f)]
-    [InlineData(3, 2, 3f)]
-    [InlineData(3, 0, 1f)]
-    [InlineData(1, 1, 2f)]
-    public void ThePlayersBarIsFullWhenArmedAndLosesOneStepPerHit(int healthWhenArmed, int healthNow, float shown)
+    [InlineData(3, 3, 4)]
+    [InlineData(3, 2, 3)]
+    [InlineData(1, 1, 2)]
+    [InlineData(2, 0, 1)]
+    public void ThePlayersBarShowsTheHitsLeftOutOfTheMostARunCanHave(int healthWhenArmed, int healthNow, int hitsLeft)
     {
         using var host = GamePlay.InHud();
         var c = host.Controller;
@@ -48,12 +48,13 @@ public class HudTests
         host.Hud.ActivateHeroUI();
         host.Step();
         var bar = host.Hud.health_slider!;
-        Assert.Equal(healthWhenArmed + 1f, bar.MaxValue);
+        Assert.Equal(4f, bar.MaxValue);
         Assert.Equal(healthWhenArmed + 1f, bar.Value);
 
         c.health = healthNow;
         host.Step();
-        Assert.Equal(shown, bar.Value);
+        Assert.Equal(hitsLeft, bar.Value);
+        Assert.Equal(hitsLeft / 4f, host.Obj("HeroHealthBarFill").GetComponent<Image>()!.FillAmount, 3);
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public class HudTests
         Assert.True(host.Obj("WeaponIcon2").ActiveInHierarchy);
         Assert.False(host.Obj("WeaponIcon1").ActiveInHierarchy);
         Assert.Equal("12/0", host.Obj("BulletsCount").GetComponent<Text>()!.Value);
-        Assert.True(host.Obj("FireButton").ActiveInHierarchy);
+        Assert.True(host.Obj("FireButton").ActiveSelf);
     }
 
     [Fact]
@@ -117,6 +118,7 @@ public class HudTests
         using var host = GamePlay.InHud();
         host.Hud.ActivateHeroUI();
         host.Step();
+        host.UseTouch();
         int sounds = host.Sounds.Count;
         Assert.True(host.PressButton("FireButton"));
         host.TapKey(Key.Space);
@@ -126,11 +128,35 @@ public class HudTests
     }
 
     [Fact]
+    public void NothingFiresFromInsideAHidingPlace()
+    {
+        using var host = GamePlay.InHud();
+        ArmWithPistol(host);
+        var hidePoint = host.Runtime.CreateObject("HidePoint");
+        host.Find<CameraControll>()!.HideMe(hidePoint.Transform);
+        host.Step();
+
+        host.TapKey(Key.Space);
+        host.Runtime.Input.Push(InputEvent.MouseDown(MouseButton.Left));
+        host.Runtime.Input.Push(InputEvent.MouseUp(MouseButton.Left));
+        host.Step();
+        host.UseTouch();
+        host.PressButton("FireButton");
+        Assert.Equal(12, host.Controller.bullets);
+        Assert.Equal(0, host.CountSound(PistolShot));
+
+        host.Find<CameraControll>()!.EscapeFromHide();
+        host.TapKey(Key.Space);
+        Assert.Equal(11, host.Controller.bullets); // out again, the same key fires
+    }
+
+    [Fact]
     public void TheFireButtonSpaceAndAFreeClickEachFireOnce()
     {
         using var host = GamePlay.InHud();
         ArmWithPistol(host);
 
+        host.UseTouch();
         Assert.True(host.PressButton("FireButton"));
         Assert.Equal(11, host.Controller.bullets);
         host.TapKey(Key.Space);

@@ -68,15 +68,21 @@ public static class PlayerContent
         // The default camera speed's look, for a room played without the game controller (started by name).
         look.sensitivity = 3f;
 
-        var stick = UiKit.Node(hud, "Joystick", UiPlace.At(0f, 1f, 80f, -400f, 320f, 320f)).AddComponent<Joystick>();
+        // The touch stick and buttons, and the desktop face that stands in for them with mouse and keyboard.
+        var touch = UiKit.Node(hud, "TouchControls", UiPlace.Fill());
+        var face = hud.AddComponent<DesktopHud>();
+        face.touchControls = touch;
+        BuildDesktopFace(hud, face);
+
+        var stick = UiKit.Node(touch, "Joystick", UiPlace.At(0f, 1f, 80f, -400f, 320f, 320f)).AddComponent<Joystick>();
         stick.Color = new Color(1f, 1f, 1f, 0.25f);
 
         // Rust-red like the hint button: they stand out over a dark room.
-        var interact = UiKit.Button(hud, "InteractionButton", UiPlace.At(1f, 1f, -420f, -420f, 220f, 220f), "USE",
+        var interact = UiKit.Button(touch, "InteractionButton", UiPlace.At(1f, 1f, -420f, -420f, 220f, 220f), "USE",
             character.Interaction, UiKit.Rust.WithAlpha(0.85f), 48f).Object;
         interact.SetActive(false);
 
-        var escape = UiKit.Button(hud, "EscapeFromHideButton", UiPlace.At(0.5f, 1f, -160f, -260f, 320f, 120f), "EXIT",
+        var escape = UiKit.Button(touch, "EscapeFromHideButton", UiPlace.At(0.5f, 1f, -160f, -260f, 320f, 120f), "EXIT",
             cameraRig.EscapeFromHide, UiKit.Rust.WithAlpha(0.85f), 48f).Object;
         escape.SetActive(false);
 
@@ -85,6 +91,18 @@ public static class PlayerContent
         cameraRig.EscapeFromHideButton = escape;
 
         return new PlayerRig(body, character, cameraRig, hand, collection, hud, stick, look, interact, escape);
+    }
+
+    /// <summary>The centre dot, the use prompt below it, the line saying what was taken and the item in hand.</summary>
+    private static void BuildDesktopFace(SceneObject hud, DesktopHud face)
+    {
+        var desktop = UiKit.Node(hud, "DesktopControls", UiPlace.Fill());
+        face.desktopControls = desktop;
+        var dot = UiKit.Image(desktop, "Crosshair", UiPlace.Centered(0.5f, 0.5f, 10f, 10f), UiKit.Bone.WithAlpha(0.8f), corner: 5f);
+        face.crosshair = dot.Object;
+        face.prompt = UiKit.Label(desktop, "UsePrompt", UiPlace.Centered(0.5f, 0.5f, 900f, 60f, dy: 90f), "", 40f, UiKit.Bone, bold: true);
+        face.takenLine = UiKit.Label(desktop, "TakenLine", UiPlace.Centered(0.5f, 0.5f, 900f, 50f, dy: 150f), "", 34f, UiKit.Ash);
+        face.heldLine = UiKit.Label(desktop, "HeldItem", UiPlace.At(0f, 1f, 40f, -90f, 600f, 60f), "", 34f, UiKit.Bone, TextAnchor.MiddleLeft);
     }
 
     private static ItemShow BuildHand(Runtime rt, Transform camera)

@@ -17,6 +17,8 @@ public static class HudContent
     {
         var gui = hud.AddComponent<GUIScript>();
         hud.AddComponent<HudKeys>();
+        var face = hud.GetComponent<DesktopHud>();
+        var touch = face?.touchControls ?? hud;
         var vignette = ScreenArt.Get(rt, ScreenArt.VignettePath);
 
         // Hurt effects lie first, under every control, and never take the pointer.
@@ -27,6 +29,7 @@ public static class HudContent
         var health = UiKit.Node(hud, "HeroHealth", UiPlace.At(0f, 0f, 40f, 28f, 560f, 110f));
         UiKit.Label(health, "HeroHealthCaption", UiPlace.Row(0f, 44f), "VITALS", 32f, UiKit.Ash, TextAnchor.MiddleLeft, bold: true);
         gui.health_slider = Bar(health, "HeroHealthBar", UiPlace.Row(52f, 40f), 0f, 1f, new Color(0.78f, 0.08f, 0.06f));
+        HitNotches(health.Transform.Find("HeroHealthBar")!.Object, GUIScript.MaxHits);
         gui.ui_objects.Add(health);
 
         var key = UiKit.Node(hud, "KeyIcon", UiPlace.At(0f, 0f, 40f, 150f, 220f, 80f));
@@ -54,12 +57,22 @@ public static class HudContent
         pulse.target = tip;
         pulse.high = 0.95f;
         gui.tip_button = tip.Object;
+        // The hint key under the button; it goes with the button when a room's hint is used up.
+        var hintKey = UiKit.Label(tip.Object, "TipKey", UiPlace.At(0f, 0f, 0f, 114f, 160f, 44f), "H — hint", 30f, UiKit.Bone, bold: true);
+        if (face != null) face.hintKey = hintKey.Object;
 
-        var fire = UiKit.Button(hud, "FireButton", UiPlace.At(1f, 1f, -300f, -700f, 230f, 230f), "FIRE", gui.Shoot, UiKit.Blood.WithAlpha(0.85f), 52f);
+        var fire = UiKit.Button(touch, "FireButton", UiPlace.At(1f, 1f, -300f, -700f, 230f, 230f), "FIRE", gui.Shoot, UiKit.Blood.WithAlpha(0.85f), 52f);
         fire.CornerRadius = 115f;
         gui.ui_objects.Add(fire.Object);
 
         var weapon = UiKit.Node(hud, "WeaponDisplay", UiPlace.At(1f, 1f, -620f, -680f, 290f, 190f));
+        if (face != null)
+        {
+            // Beside the fire button for touch; down in the corner, out of the room's way, on the desktop.
+            face.weaponPanel = weapon.GetComponent<RectTransform>();
+            face.weaponTouchOffset = new System.Numerics.Vector2(-620f, -680f);
+            face.weaponDesktopOffset = new System.Numerics.Vector2(-330f, -230f);
+        }
         UiKit.Image(weapon, "WeaponBadge", UiPlace.Fill(), UiKit.PanelInk.WithAlpha(0.65f), corner: 16f);
         var icons = weapon.AddComponent<WeaponIcon>();
         for (int i = 0; i < WeaponNames.Length; i++)
@@ -95,6 +108,17 @@ public static class HudContent
         animator.Controller = HurtFade.Controller(name, seconds);
         image.Object.AddComponent<HurtFade>().peakAlpha = peak;
         return animator;
+    }
+
+    /// <summary>Dark cuts across a bar between its steps, so each hit left reads as one block.</summary>
+    private static void HitNotches(SceneObject track, int steps)
+    {
+        for (int i = 1; i < steps; i++)
+        {
+            float x = (float)i / steps;
+            var place = new UiPlace(new System.Numerics.Vector2(x, 0f), new System.Numerics.Vector2(x, 1f), new System.Numerics.Vector2(-3f, 0f), new System.Numerics.Vector2(3f, 0f));
+            UiKit.Image(track, "HitNotch" + i, place, UiKit.Track);
+        }
     }
 
     /// <summary>
