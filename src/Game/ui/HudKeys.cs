@@ -4,8 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Desktop keys of the HUD: left mouse button or Space fires (as the fire button does), H opens the hint offer while
-/// the hint button shows, Esc closes the newest pop-up or else opens the settings screen. A click that lands on a HUD
-/// control or on a pop-up belongs to that element and does not fire. In mouse-look the press fires at once; with a
+/// the hint button shows, Esc closes the newest pop-up or else opens the settings screen, Enter presses the newest
+/// pop-up's default button. A click that lands on a HUD control or on a pop-up belongs to that element and does not fire. In mouse-look the press fires at once; with a
 /// free cursor the left button also drags the view, so only a short click without travel fires, on release.
 /// </summary>
 public class HudKeys : Behaviour
@@ -34,6 +34,7 @@ public class HudKeys : Behaviour
             if (!ClosesOnEscape.CloseTop(Runtime, _popups)) _gui.CreateSettings();
             return;
         }
+        if (Input.GetKeyDown(Key.Enter) && ClosesOnEscape.AcceptTop(Runtime, _popups)) return;
         if (ClosesOnEscape.AnyOpen(Runtime)) return;
         if (Input.GetKeyDown(Key.H) && _gui.tip_button != null && _gui.tip_button.ActiveInHierarchy) _gui.ShowTip();
         if (Input.GetKeyDown(Key.Space) || MouseFires()) _gui.Shoot();

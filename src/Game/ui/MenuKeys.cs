@@ -2,7 +2,8 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Desktop keys of the main menu: Enter starts a game, Esc closes the newest pop-up or else opens the settings screen.</summary>
+/// <summary>Desktop keys of the main menu: Enter presses the newest pop-up's default button or else starts a game, Esc
+/// closes the newest pop-up or else opens the settings screen.</summary>
 public class MenuKeys : Behaviour
 {
     private readonly List<ClosesOnEscape> _popups = new();
@@ -17,6 +18,6 @@ public class MenuKeys : Behaviour
         {
             if (!ClosesOnEscape.CloseTop(Runtime, _popups)) _menu.OpenSettings();
         }
-        else if (Input.GetKeyDown(Key.Enter) && !ClosesOnEscape.AnyOpen(Runtime)) _menu.GameStart();
+        else if (Input.GetKeyDown(Key.Enter) && !ClosesOnEscape.AcceptTop(Runtime, _popups) && !ClosesOnEscape.AnyOpen(Runtime)) _menu.GameStart();
     }
 }

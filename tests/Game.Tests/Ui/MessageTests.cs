@@ -63,6 +63,41 @@ public class MessageTests
     }
 
     [Fact]
+    public void EnterPressesTheNoticesOnlyButtonNewestFirstAndLeavesATwoButtonOfferAlone()
+    {
+        using var host = GamePlay.InHud();
+        var offer = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.WeaponsRewardedAsker))!;
+        var first = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message))!;
+        var second = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage))!;
+        host.Step();
+
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.False(second.Exists);
+        Assert.True(first.Exists);
+        host.TapKey(Key.Enter);
+        host.Step();
+        Assert.False(first.Exists);
+
+        host.TapKey(Key.Enter); // the offer has no default: watching a video is never one key away
+        host.Step();
+        Assert.True(offer.Exists);
+        Assert.Null(host.Find<HouseRewardedVideo>());
+    }
+
+    [Fact]
+    public void EnterAtTheMenuClosesANoticeWithoutStartingAGame()
+    {
+        using var host = GamePlay.AtMenu();
+        var notice = host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Message))!;
+        host.Step();
+        host.TapKey(Key.Enter);
+        host.Step(3);
+        Assert.False(notice.Exists);
+        Assert.Equal(SceneNames.Menu, host.ActiveScene);
+    }
+
+    [Fact]
     public void AMessageWithoutAControllerStillShowsItsText()
     {
         using var host = GamePlay.Create(silentSounds: true);

@@ -13,7 +13,9 @@ internal static class PopupTemplates
     {
         UiKit.Canvas(root, ScreenContent.PopupOrder);
         var message = root.AddComponent<Message>();
-        root.AddComponent<ClosesOnEscape>().close = message.Accept;
+        var keys = root.AddComponent<ClosesOnEscape>();
+        keys.close = message.Accept;
+        keys.accept = message.Accept;
         var panel = Frame(root, "MessagePanel", "NOTICE");
         message._textbox = UiKit.Label(panel, "MessageText", TextPlace, "", 50f, UiKit.Bone);
         UiKit.Button(panel, "MessageOk", SingleButtonPlace, "OK", message.Accept);
@@ -36,7 +38,9 @@ internal static class PopupTemplates
         var rt = root.Runtime;
         UiKit.Canvas(root, ScreenContent.PopupOrder);
         var tip = root.AddComponent<TipMessage>();
-        root.AddComponent<ClosesOnEscape>().close = tip.Accept;
+        var keys = root.AddComponent<ClosesOnEscape>();
+        keys.close = tip.Accept;
+        keys.accept = tip.Accept;
         var panel = Frame(root, "TipMessagePanel", "HINT");
         var eye = ScreenArt.Get(rt, ScreenArt.HintPath);
         tip.tipImage = UiKit.Image(panel, "TipImage", UiPlace.At(0f, 0f, 70f, 170f, 150f, 150f), UiKit.Blood, eye);
