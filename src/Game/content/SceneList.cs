@@ -23,7 +23,7 @@ public static class SceneList
         (SceneNames.TestHall02Scene2, Sealed),
         (SceneNames.TestHall03, Sealed),
         (SceneNames.TestHall03Scene2, Sealed),
-        (SceneNames.TestHall04, Sealed),
+        (SceneNames.TestHall04, TestHall04Level.Build),
         (SceneNames.TestHall04Scene2, Sealed),
         (SceneNames.Labirinth, Sealed),
         (SceneNames.PipeHall, Sealed),

@@ -1,0 +1,87 @@
+using Game.Content;
+
+namespace Game.Tests;
+
+/// <summary>The hospital ward: the crowbar from the linen store breaks the exit's planks; a siren shot down opens the way too.</summary>
+public class TestHall04Tests
+{
+    [Fact]
+    public void TheWardBuildsWithItsSirenWardrobesAndPlankedExitAndNoErrorLine()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall04);
+        host.StepSeconds(2f);
+        Assert.Empty(host.Errors());
+        Assert.NotNull(host.Find<Enemy>());
+        Assert.NotNull(host.Find<EnemyDeathWatcher>());
+        Assert.Equal(3, host.Count<HideObjectScript>());
+        Assert.NotNull(host.Find<MontirovkaTrigger>());
+        Assert.NotNull(host.Find<WoodLockedDoorTrigger>());
+        Assert.Null(host.Find<TipTrigger>()); // nothing here to hint at
+    }
+
+    [Fact]
+    public void TheCrowbarFromTheLinenStoreBreaksThePlanksAndTheWardLeadsOn()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall04);
+        var walker = host.Walker(TestHall04Level.Plan);
+        var hand = host.Only<ItemCollection>();
+        var siren = host.Only<Enemy>();
+
+        // The exit refuses an empty hand.
+        walker.Walk((28, 5), (24, 5), (24, 4));
+        walker.Face(0);
+        Assert.True(walker.Use(), "the use button showed at the planked exit");
+        host.Step();
+        Assert.Equal(Message.MESSAGE_TYPE.PLANKEDDOOR, host.Find<Message>()?.messageType);
+        Assert.True(host.PressButton("MessageOk"));
+        Assert.Null(host.Find<LevelSwitcher>());
+
+        walker.Walk((24, 5), (18, 5), (18, 8), (14, 8));
+        walker.Face(270);
+        Assert.True(walker.Use(), "the use button showed at the crowbar");
+        host.Step(2);
+        Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, hand.itemInHand);
+
+        walker.Walk((18, 8), (18, 5), (24, 5), (24, 4));
+        walker.Face(0);
+        Assert.True(walker.Use(), "the use button showed at the planked exit");
+        host.StepSeconds(1.6f); // the planks fly, the door swings, then the way on
+        var switcher = host.Only<LevelSwitcher>();
+        Assert.Equal(SceneNames.PipeHall, switcher.levelName); // no weapon: straight to the pipe hall
+        Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
+        Assert.NotEqual(Enemy.STATE.AGRESSED, siren._state); // it kept its watch at the far end
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
+        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+    }
+
+    [Fact]
+    public void FourBazookaShotsFellTheSirenAndFiveSecondsLaterTheWardLeadsOn()
+    {
+        using var host = GamePlay.Create(seed: 2);
+        host.Boot(0);
+        host.Step(2);
+        var controller = host.Controller;
+        (controller.weapon_index, controller.bullets, controller.maxbullets, controller.health) = (4, 10, 10, 3);
+        host.Runtime.Scenes.Load(SceneNames.TestHall04);
+        host.StepSeconds(0.5f);
+        var siren = host.Only<Enemy>();
+        var walker = host.Walker(TestHall04Level.Plan);
+        walker.Walk((28, 5), (20, 5));
+
+        // Aim at it and fire whenever nothing stands between; a shot may make it vanish to a corner of its loop.
+        var body = host.Only<CharacterScript>().Transform;
+        for (int tries = 0; tries < 80 && siren.health > 0; tries++)
+        {
+            walker.TurnTowards(siren.Transform.Position);
+            if (host.Runtime.Physics.Raycast(body.Position, body.Forward, out var hit) && hit.ColliderObject.GetComponent<Enemy>() != null)
+                Assert.True(host.PressButton("FireButton"));
+            host.StepSeconds(0.2f);
+        }
+        Assert.True(siren.health <= 0, $"the siren still has {siren.health}");
+        Assert.Equal(Enemy.STATE.DEATH, siren._state);
+        Assert.Null(host.Find<LevelSwitcher>());
+        host.StepSeconds(5.2f);
+        Assert.Equal(SceneNames.PipeHall, host.Only<LevelSwitcher>().levelName);
+        Assert.False(controller.Game_is_ended);
+    }
+}
