@@ -19,7 +19,7 @@ public static class SceneList
         (SceneNames.MainHall, MainHallLevel.Build),
         (SceneNames.TestHall01, TestHall01Level.Build),
         (SceneNames.TestHall01Scene2, TestHall01Scene2Level.Build),
-        (SceneNames.TestHall02, Sealed),
+        (SceneNames.TestHall02, TestHall02Level.Build),
         (SceneNames.TestHall02Scene2, Sealed),
         (SceneNames.TestHall03, Sealed),
         (SceneNames.TestHall03Scene2, Sealed),

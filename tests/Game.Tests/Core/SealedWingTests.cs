@@ -6,7 +6,7 @@ namespace Game.Tests;
 public class SealedWingTests
 {
     [Theory]
-    [InlineData("TestHall_02_Scene")]
+    [InlineData("BasementScene1")]
     [InlineData("PipeHall_Scene")]
     public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh(string scene)
     {
@@ -40,7 +40,7 @@ public class SealedWingTests
     {
         Assert.Equal(
         [
-            SceneNames.TestHall02, SceneNames.TestHall02Scene2, SceneNames.TestHall03, SceneNames.TestHall03Scene2,
+            SceneNames.TestHall02Scene2, SceneNames.TestHall03, SceneNames.TestHall03Scene2,
             SceneNames.TestHall04Scene2, SceneNames.Labirinth, SceneNames.PipeHall,
             SceneNames.Basement1, SceneNames.Basement2,
         ], SceneList.SealedScenes);

@@ -1,0 +1,76 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+public class TestHall02Tests
+{
+    [Fact]
+    public void TheWardBuildsWithItsLockDollsAndHidingPlacesAndNoErrors()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02);
+        host.StepSeconds(1f);
+        Assert.Empty(host.Errors());
+        Assert.Matches("^[0-9]{4}$", host.Only<PassLockTrigger>().door_pass);
+        Assert.Equal(TipTrigger.TYPE.PASSLOCKED_DOOR, host.Only<TipTrigger>().type);
+        Assert.Equal(5, host.Count<HideObjectScript>());
+        // One walking doll on its round, the real one held back; one number of pop-up dolls left.
+        var dolls = PuzzlePlay.All<WalkingMomo>(host);
+        Assert.Single(dolls);
+        Assert.Equal(8, dolls[0].path_point.Count);
+        var spawner = host.Only<MomoPopSpawner>();
+        Assert.False(spawner._realMomo!.ActiveSelf);
+        Assert.Equal(4, spawner._realMomo.GetComponent<WalkingMomo>()!.path_point.Count);
+        Assert.All(PuzzlePlay.All<MomoPopped>(host), p => Assert.Equal(spawner._momoIndex, p.index));
+    }
+
+    [Fact]
+    public void TheDollWalksWholeRoundsAboutTheNursesBlockOnTheFloorWithoutSeeingTheStart()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02);
+        var doll = host.Only<WalkingMomo>();
+        int steps = 0, last = doll.path_num;
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 60 * 40; frame++)
+        {
+            host.Step();
+            if (doll.path_num != last) (steps, last) = (steps + 1, doll.path_num);
+            highest = MathF.Max(highest, doll.Transform.Position.Y);
+        }
+        Assert.True(steps >= 16, $"{steps} points passed in 40 s");
+        Assert.Equal(Metrics.FloorY, highest, 2);
+        Assert.False(doll.HeroIsSpotted);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void APlayerReadsTheCodeInTheWardOutsideTheDollsRoundAndTypesItAtTheExit(int seed)
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02, seed);
+        var walker = host.Walker(TestHall02Level.Plan);
+        int health = host.Controller.health;
+        var keypad = host.Only<PassLockTrigger>();
+        var code = keypad.door_pass;
+
+        walker.Walk((3, 21), (3, 13), (3, 11), TestHall02Level.CodeSpot);
+        walker.Face(0);
+        var writing = host.FindDeep("WrittenCode")!.Transform.Position;
+        Assert.True(MathF.Abs(writing.X - walker.Square(TestHall02Level.CodeSpot.Col, 0).X) < 0.6f, "the code is on the wall ahead");
+
+        walker.Walk((3, 11), (3, 13), (3, 20), TestHall02Level.LockSpot);
+        walker.TurnTowards(keypad.Transform.Position);
+        Assert.True(walker.Use(), "the use button showed at the keypad");
+        host.Step(2);
+        Assert.NotNull(host.Runtime.Find<PasswordLockUI>());
+        foreach (var digit in code) host.TapKey(Key.Alpha0 + (digit - '0'));
+        host.Step(2);
+
+        var switcher = host.Runtime.Find<LevelSwitcher>();
+        Assert.NotNull(switcher);
+        Assert.Contains(switcher!.levelName, new[] { SceneNames.TestHall03, SceneNames.TestHall03Scene2 });
+        Assert.Null(host.Runtime.Find<TipTrigger>());
+        Assert.True(host.StepUntil(() => host.ActiveScene == switcher.levelName, 600));
+        Assert.Equal(health, host.Controller.health); // outrun, never struck
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Content;
+
+namespace Window.Tests;
+
+public class TestHallWindowTests
+{
+    private static readonly string Shots = Path.Combine(Path.GetTempPath(), "testhalls-window", "testhalls");
+
+    // Where a player stands (a square of the plan), the compass heading and the pitch (down positive) looked along.
+    private static readonly (string Scene, string Plan, string Shot, int Col, int Row, float Yaw, float Pitch)[] Views =
+    [
+        (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-start", -1, -1, 0, 0),
+        (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-code", TestHall02Level.CodeSpot.Col, TestHall02Level.CodeSpot.Row, 0, -5),
+        (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-round", 10, 8, 80, 0),
+        (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-lock", 12, 24, 90, 0),
+    ];
+
+    /// <summary>
+    /// Each test room from its start and from where its puzzle is worked, saved in the temp folder's
+    /// testhalls-window/testhalls: no view sinks into black, and each shows more than a flat wall.
+    /// </summary>
+    [WindowFact]
+    public void TheRoomsReadFromTheStartAndAtTheirPuzzles()
+    {
+        Directory.CreateDirectory(Shots);
+        foreach (var view in Views)
+        {
+            using var run = new WindowRun(_ => { }, width: 1280, height: 720, install: GameSetup.Install);
+            var rt = run.Runtime;
+            Assert.True(rt.Boot(view.Scene));
+            run.Step(5);
+            if (view.Col >= 0)
+            {
+                int height = FloorPlan.Parse(view.Plan).Height;
+                var hero = rt.Find<CharacterScript>()!;
+                hero.Transform.SetPositionAndRotation(new Vector3(view.Col + 0.5f, 0f, height - 1 - view.Row + 0.5f), MathUtil.FromEuler(0, view.Yaw, 0));
+                hero.GetComponent<Rigidbody>()!.IsKinematic = true;
+                var camera = rt.Find<CameraControll>()!;
+                camera.UpdatePositions();
+                camera.vertical_angle = view.Pitch;
+            }
+            run.Step(20);
+            var px = run.Capture(out _, out _, Path.Combine(Shots, view.Shot + ".png"));
+            double mean = px.Average(c => WindowRun.Luminance(c));
+            double spread = Math.Sqrt(px.Average(c => Math.Pow(WindowRun.Luminance(c) - mean, 2)));
+            Console.WriteLine($"{view.Shot}: mean {mean:F1}, spread {spread:F1}");
+            Assert.True(mean > 14, $"{view.Shot} is too dark: mean luminance {mean:F1}");
+            Assert.True(spread > 8, $"{view.Shot} looks blank: spread {spread:F1}");
+            Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+        }
+    }
+}
