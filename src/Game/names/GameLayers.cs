@@ -16,4 +16,7 @@ public static class GameLayers
     public const int Ragdoll = 8;
     public const int Monster = 9;
     public const int Prop = 10;
+    /// <summary>Parts that slide out under the player's hand (drawers): the interaction ray meets them, but they never
+    /// push the player's body, so opening one right in front of the player does not shove the view back.</summary>
+    public const int SlidingPart = 11;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using static Game.Tests.TestScene;
 
@@ -124,5 +125,37 @@ public class DrawerTests
         d.OpeningEnds();
         host.Step();
         Assert.Equal((true, true, true), d.State);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.TestHall01)]
+    [InlineData(SceneNames.TestHall01Scene2)]
+    public void OpeningADrawerRightInFrontOfThePlayerNeverPushesThemAway(string scene)
+    {
+        using var host = GamePlay.Create(seed: 3);
+        Assert.True(host.Boot(scene));
+        host.StepSeconds(1f);
+        var body = host.Only<CharacterScript>();
+        var markers = new List<TriggerObject>();
+        host.Runtime.FindAll(markers);
+        int tried = 0;
+        foreach (var marker in markers)
+        {
+            if (marker.GetComponent<DrawerTriggerScript>() == null) continue;
+            // Close enough to touch: the drawer slides out right up to the body.
+            var p = marker.Transform.Position;
+            var outward = marker.Transform.Parent!.Forward;
+            var stand = new Vector3(p.X, 0, p.Z) + 0.5f * Vector3.Normalize(new Vector3(outward.X, 0, outward.Z));
+            body.Transform.SetPositionAndRotation(stand, MathUtil.LookRotation(new Vector3(p.X - stand.X, 0, p.Z - stand.Z), Vector3.UnitY));
+            host.StepSeconds(0.3f);
+            Assert.Same(marker, body.usable);
+            var before = body.Transform.Position;
+            host.TapKey(Key.E);
+            host.StepSeconds(1.2f);
+            Assert.True(Vector3.Distance(before, body.Transform.Position) < 0.005f, $"{marker.Transform.Parent.Parent!.Object.Name} pushed the player");
+            Assert.NotNull(body.usable); // the open drawer, or the key in it, is offered at once
+            tried++;
+        }
+        Assert.True(tried >= 3);
     }
 }

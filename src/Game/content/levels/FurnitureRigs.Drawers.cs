@@ -30,8 +30,18 @@ public static partial class FurnitureRigs
         script.shelf_transform = drawer.Transform.Find("Shelf");
         use.AddComponent<InteractEvent>().On(script.OpenDrawer);
         drawer.AddComponent<DrawerAnimated>().father = script;
+        SlideFreely(drawer);
         if (openedEffect is { } type) drawer.AddComponent<OpenedCallback>()._callbackType = type;
         return script;
+    }
+
+    /// <summary>Puts the solid parts riding on a drawer (its front, its pick-up places) on the layer the player's body
+    /// passes through.</summary>
+    private static void SlideFreely(SceneObject drawer)
+    {
+        var colliders = new List<Collider>();
+        drawer.GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var c in colliders) c.Object.Layer = GameLayers.SlidingPart;
     }
 
     /// <summary>Every drawer of a dresser (but <paramref name="skip"/>), empty.</summary>

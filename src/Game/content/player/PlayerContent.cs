@@ -34,6 +34,8 @@ public static class PlayerContent
     {
         var rotation = MathUtil.FromEuler(0f, yawDegrees, 0f);
 
+        // A drawer sliding out must not shove the body (and the view with it) away from the drawer.
+        rt.Physics.SetLayerCollision(GameLayers.SlidingPart, GameLayers.Player, false);
         var body = rt.CreateObject("Player");
         body.Tag = "Player";
         body.Layer = GameLayers.Player;
