@@ -106,6 +106,40 @@ public class WindowTests
         Assert.True(relit > baked + 40, $"swapping the lighting preset left the box at {relit:F0} (was {baked:F0})");
     }
 
+    /// <summary>A dark wall one metre ahead and a white box two metres ahead, behind it.</summary>
+    private static void HandBehindAWall(Runtime rt)
+    {
+        var cam = rt.CreateObject("Camera");
+        cam.Transform.Position = new Vector3(0, 1, 0);
+        cam.AddComponent<Engine.Camera>().ClearColor = Engine.Color.Black;
+        foreach (var (name, z, size, color) in new[] { ("Wall", 1f, 6f, new Engine.Color(0.1f, 0.1f, 0.1f)), ("Held", 2f, 0.4f, Engine.Color.White) })
+        {
+            var box = rt.CreateObject(name);
+            box.Transform.Position = new Vector3(0, 1, z);
+            var r = box.AddComponent<MeshRenderer>();
+            r.Mesh = MeshBuilder.Box(new Vector3(size, size, 0.05f));
+            r.Material = new Engine.Material(name) { Color = color, Unlit = true };
+        }
+    }
+
+    [WindowFact]
+    public void WhatTheHandHoldsIsDrawnInFrontOfAWallItReachesInto()
+    {
+        using var run = new WindowRun(_ => { });
+        run.Runtime.Scenes.Register("Hand", HandBehindAWall);
+        Assert.True(run.Runtime.Boot("Hand"));
+        run.Step(2);
+        float hidden = WindowRun.MeanAround(run.Capture(out int w, out int h), w, h, 0.5f, 0.5f);
+        Assert.True(hidden < 60, $"the wall should hide the box: {hidden:F0}");
+
+        run.Runtime.FindObject("Held")!.GetComponent<MeshRenderer>()!.InHand = true;
+        run.Step();
+        float held = WindowRun.MeanAround(run.Capture(out w, out h), w, h, 0.5f, 0.5f);
+        Assert.True(held > 200, $"the held box should show over the wall: {held:F0}");
+        float wall = WindowRun.MeanAround(run.Capture(out w, out h), w, h, 0.5f, 0.1f);
+        Assert.True(wall is > 5 and < 60, $"the wall around it is still drawn: {wall:F0}");
+    }
+
     [WindowFact(NeedsPointer = true)]
     public void ButtonReactsToAPointerPressThroughTheWindow()
     {

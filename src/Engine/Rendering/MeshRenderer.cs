@@ -15,6 +15,10 @@ public sealed class MeshRenderer : Component
 
     public float LightmapBlend { get; set; }
 
+    /// <summary>Part of what the player holds in view (a first-person hand): drawn after the world in a depth range
+    /// of its own in front of it, so it never passes into a wall the camera stands close to.</summary>
+    public bool InHand { get; set; }
+
     /// <summary>The baked light this renderer is drawn with under a scene's presets.</summary>
     public Color BakedLight(SceneLighting lighting)
     {

@@ -18,6 +18,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly TextRenderer _text;
     private readonly List<Visible> _transparent = new();
     private readonly List<Visible> _opaque = new();
+    private readonly List<Visible> _inHand = new();
+    /// <summary>The share of the depth range, at its near end, that the held models are drawn into.</summary>
+    private const float InHandDepthShare = 0.02f;
     // Cached delegates: sorting through an IComparer would allocate a delegate on every sort.
     private static readonly Comparison<Visible> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Visible> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -104,7 +107,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var (centre, radius) = Bounds(r.Mesh, world);
             if (!_frustum.Sees(centre, radius)) { CulledLastFrame++; continue; }
             float distance = Vector3.DistanceSquared(centre, _eye);
-            if (r.Material.Transparent) _transparent.Add((r, centre, radius, distance));
+            if (r.InHand) _inHand.Add((r, centre, radius, distance));
+            else if (r.Material.Transparent) _transparent.Add((r, centre, radius, distance));
             else _opaque.Add((r, centre, radius, distance));
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
@@ -121,11 +125,40 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawBeams(runtime, fogDensity);
         DrawParticles(runtime, fogColor, fogDensity);
         DrawWorldLabels(runtime);
+        DrawInHand();
         Raylib_cs.Raylib.EndMode3D();
         // The lists must not keep an unloaded scene's renderers (and their meshes) alive.
         _opaque.Clear();
         _transparent.Clear();
+        _inHand.Clear();
         _lighting = null;
+    }
+
+    /// <summary>The held models, last, with the projection's depth squeezed into the near end of the range: the world
+    /// only reaches that far within a few millimetres of the camera, so the hand stays in front of walls and doors
+    /// while its own parts still hide each other.</summary>
+    private void DrawInHand()
+    {
+        if (_inHand.Count == 0) return;
+        _inHand.Sort(NearFirst);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(SqueezeDepth(projection, InHandDepthShare));
+        DrawAll(_inHand);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    /// <summary>A projection whose depth lands in [-1, -1 + 2 share] instead of [-1, 1]: clip z becomes
+    /// share · z + (share − 1) · w, which keeps the order of depths and the picture itself.</summary>
+    internal static Matrix4x4 SqueezeDepth(Matrix4x4 p, float share)
+    {
+        float k = share - 1f;
+        p.M31 = share * p.M31 + k * p.M41;
+        p.M32 = share * p.M32 + k * p.M42;
+        p.M33 = share * p.M33 + k * p.M43;
+        p.M34 = share * p.M34 + k * p.M44;
+        return p;
     }
 
     private void DrawAll(List<Visible> visible)

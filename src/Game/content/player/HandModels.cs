@@ -19,7 +19,7 @@ internal static class HandModels
 
     private static readonly (Func<Runtime, Transform?, SceneObject> Build, Vector3 Place, Vector3 Euler)[] Models =
     [
-        (ModelLibrary.Key, Carried, new(0, -90, 0)),        // shaft pointing ahead
+        (ModelLibrary.Key, new(-0.6f, 0.1f, 0.05f), new(30, 90, 90)), // held up by the bow, face to the eye: never a key lying on the floor
         (ModelLibrary.Wire, Carried, new(0, 0, 0)),
         (ModelLibrary.Crowbar, Carried, new(-20, -70, 0)),  // across the view, tip raised
         (ModelLibrary.Accumulator, Carried, new(0, -20, 0)),
@@ -38,6 +38,9 @@ internal static class HandModels
         var model = build(rt, hand);
         model.Transform.LocalPosition = place;
         model.Transform.LocalEulerAngles = euler;
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers) r.InHand = true;
         var colliders = new List<Collider>();
         model.GetComponentsInChildren(colliders, includeInactive: true);
         foreach (var c in colliders)
