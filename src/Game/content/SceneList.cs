@@ -24,7 +24,7 @@ public static class SceneList
         (SceneNames.TestHall03, Sealed),
         (SceneNames.TestHall03Scene2, Sealed),
         (SceneNames.TestHall04, TestHall04Level.Build),
-        (SceneNames.TestHall04Scene2, Sealed),
+        (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Build),
         (SceneNames.Labirinth, Sealed),
         (SceneNames.PipeHall, Sealed),
         (SceneNames.EndGame, EndScene.Build),

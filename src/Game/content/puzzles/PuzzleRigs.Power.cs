@@ -70,14 +70,22 @@ public static partial class PuzzleRigs
         return trigger;
     }
 
-    /// <summary>A monitor on a crate at a marker, dark until its room's electrical box is mended.</summary>
-    public static Monitor MonitorOnCrate(Level level, char marker)
+    /// <summary>A monitor on a crate at a marker, dark until its room's electrical box is mended; powered, it shows
+    /// <paramref name="code"/> when given.</summary>
+    public static Monitor MonitorOnCrate(Level level, char marker, string? code = null)
     {
         var model = OnCrate(level, marker, "Monitor", ModelLibrary.Monitor);
         var monitor = model.AddComponent<Monitor>();
         monitor._monitorRenderer = model.Transform.Find("Screen")!.Object.GetComponent<MeshRenderer>();
-        monitor._fixedMaterial = Palette.Of(level.Runtime).ScreenOn;
+        monitor._fixedMaterial = code == null ? Palette.Of(level.Runtime).ScreenOn : CodeScreen(code);
         return monitor;
+    }
+
+    // Green digits glowing on a dark screen, readable from across an unlit room.
+    private static Material CodeScreen(string code)
+    {
+        var paint = TextPainter.Paint(code, new Color(0.55f, 1f, 0.6f), new Color(0.02f, 0.09f, 0.05f), 4);
+        return new Material("ScreenCode:" + code) { Texture = paint, Unlit = true };
     }
 
     /// <summary>The wire lying on a crate at a marker.</summary>

@@ -1,0 +1,70 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+/// <summary>The dead control room: the wire mends the box, the monitor lights up with the code, the code opens the exit.</summary>
+public class TestHall04Scene2Tests
+{
+    [Fact]
+    public void TheControlRoomBuildsWithBothMonstersAndTheCodeOnlyOnTheDarkMonitor()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall04Scene2);
+        host.StepSeconds(2f);
+        Assert.Empty(host.Errors());
+        Assert.NotNull(host.Find<Enemy>());
+        Assert.NotNull(host.Find<WalkingMomo>());
+        Assert.Equal(3, host.Count<HideObjectScript>());
+        Assert.Equal(TipTrigger.TYPE.PASSLOCKED_DOOR, host.Only<TipTrigger>().type);
+        var monitor = host.Only<Monitor>();
+        Assert.Equal("ScreenCode:" + host.Only<PassLockTrigger>().door_pass, monitor._fixedMaterial!.Name);
+        Assert.NotSame(monitor._fixedMaterial, monitor._monitorRenderer!.Material);
+    }
+
+    [Fact]
+    public void TheWireMendsTheBoxTheMonitorShowsTheCodeAndTypingItOpensTheExit()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall04Scene2);
+        var walker = host.Walker(TestHall04Scene2Level.Plan);
+        var hand = host.Only<ItemCollection>();
+        var monitor = host.Only<Monitor>();
+        var hud = host.Hud;
+
+        walker.Walk((25, 9), (33, 6));
+        walker.Face(90);
+        Assert.True(walker.Use(), "the use button showed at the wire");
+        host.Step(2);
+        Assert.Equal(ItemCollection.ITEMS.WIRE, hand.itemInHand);
+
+        walker.Walk((33, 9));
+        walker.Face(90);
+        Assert.True(walker.Use(), "the use button showed at the broken box");
+        host.Step(2);
+        Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
+        Assert.False(host.Only<Electrobox>()._brokenBox!.ActiveSelf);
+
+        // The monitor by the south wall now shows the code: read it there.
+        walker.Walk((30, 10));
+        walker.Face(180);
+        var screen = monitor._monitorRenderer!.Material!;
+        Assert.StartsWith("ScreenCode:", screen.Name);
+        var code = screen.Name["ScreenCode:".Length..];
+
+        walker.Walk((31, 6), (31, 5));
+        Assert.True(hud.tip_button!.ActiveSelf);
+        Assert.Equal(GUIScript.TIP_TYPE.PASSLOCKED_DOOR, hud.tip_type);
+        walker.TurnTowards(host.Only<PassLockTrigger>().Transform.Position); // the keypad beside the door
+        Assert.True(walker.Use(), "the use button showed at the keypad");
+        host.Step();
+        Assert.NotNull(host.Find<PasswordLockUI>());
+        foreach (var digit in code) host.TapKey(Key.Alpha0 + (digit - '0'));
+        host.Step(2);
+
+        var switcher = host.Only<LevelSwitcher>();
+        Assert.Equal(SceneNames.PipeHall, switcher.levelName); // no weapon: straight to the pipe hall
+        Assert.Null(host.Find<TipTrigger>());
+        Assert.False(host.Controller.Game_is_ended);
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
+        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+    }
+}
