@@ -30,4 +30,27 @@ public class GameSceneWindowTests
         Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         return px;
     }
+
+    /// <summary>The darkest rooms of the first stretch at the lowest and the highest quality: walls and furniture away
+    /// from the lamps still read (few pixels near black), and the room stays dark.</summary>
+    [WindowFact]
+    public void RoomsReadAtEveryQualityAndStayDark()
+    {
+        RoomReadsAndStaysDark("TestHall_01_Scene", QualityLevel.Low);
+        RoomReadsAndStaysDark("TestHall_01_Scene2", QualityLevel.Low);
+        RoomReadsAndStaysDark("TestHall_01_Scene2", QualityLevel.High);
+    }
+
+    private static void RoomReadsAndStaysDark(string scene, QualityLevel quality)
+    {
+        using var run = new WindowRun(_ => { }, install: GameSetup.Install);
+        run.Runtime.Quality.Level = quality;
+        Assert.True(run.Runtime.Boot(scene));
+        run.Step(30);
+        var px = run.Capture(out _, out _);
+        double mean = px.Average(c => WindowRun.Luminance(c));
+        double nearBlack = px.Count(c => WindowRun.Luminance(c) < 12f) / (double)px.Length;
+        Assert.True(nearBlack < 0.1, $"{scene} at {quality}: {nearBlack:P0} of the frame is near black (mean {mean:F1})");
+        Assert.True(mean is > 15 and < 80, $"{scene} at {quality}: mean brightness {mean:F1}");
+    }
 }

@@ -72,14 +72,29 @@ public static class RoomDressing
         if (light != null) ScareRigs.ScreamerZone(light);
     }
 
-    /// <summary>The room's overall light: what the lamps do not reach sinks into this ambient and fog.</summary>
+    /// <summary>The least brightness of a room's ambient light: below it, walls and furniture away from the lamps
+    /// sink into black on a desktop screen (and more so at low quality, where fewer lamps reach each surface).</summary>
+    public const float AmbientFloor = 0.2f;
+
+    /// <summary>The room's overall light: what the lamps do not reach sinks into this ambient and fog. An ambient
+    /// darker than <see cref="AmbientFloor"/> is raised to it, keeping its tint.</summary>
     public static void Darkness(Runtime rt, Color ambient, Color fog, float density)
     {
         // A failing lamp may have made the room's lighting already, for its presets.
         var lighting = rt.Find<SceneLighting>() ?? rt.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.AmbientColor = ambient;
+        lighting.AmbientColor = AtLeastFloor(ambient);
         lighting.FogColor = fog;
         lighting.FogDensity = density;
+    }
+
+    /// <summary>The ambient scaled up to the floor's brightness when it is darker, its tint kept.</summary>
+    public static Color AtLeastFloor(Color ambient)
+    {
+        float brightness = 0.299f * ambient.R + 0.587f * ambient.G + 0.114f * ambient.B;
+        if (brightness >= AmbientFloor) return ambient;
+        if (brightness <= 0f) return new Color(AmbientFloor, AmbientFloor, AmbientFloor, ambient.A);
+        float k = AmbientFloor / brightness;
+        return new Color(MathF.Min(1f, ambient.R * k), MathF.Min(1f, ambient.G * k), MathF.Min(1f, ambient.B * k), ambient.A);
     }
 
     /// <summary>A weak red bulb over a door, so the way out reads from across a dark room.</summary>
