@@ -41,7 +41,11 @@ public class LiftElectroboxTrigger : Behaviour
         if (_accumulatorCount < Needed) return;
         _lastaccumulator?.SetActive(true);
         var siren = Find<Enemy>();
-        if (siren != null) Destroy(siren.Object);
+        if (siren != null)
+        {
+            siren.DropHealthBar();
+            Destroy(siren.Object);
+        }
         Destroy(Object);
     }
 

@@ -115,11 +115,17 @@ public partial class Enemy
         _state = STATE.DEATH;
         foreach (var rig in rigs) rig.IsKinematic = false;
         if (_animator != null) _animator.Enabled = false;
-        if (_healthSlider != null && _healthSlider.Exists) Destroy(_healthSlider.Object);
+        DropHealthBar();
         // The standing body shape goes with the life in it, so nothing bumps into the place it stood.
         var body = GetComponent<Collider>();
         if (body != null) body.Enabled = false;
         Find<EnemyDeathWatcher>()?.Invoke(nameof(EnemyDeathWatcher.EndGame), 5f);
         Destroy(SirenLoop);
+    }
+
+    /// <summary>The HUD's bar of the siren's health goes when the siren dies or is taken away.</summary>
+    internal void DropHealthBar()
+    {
+        if (_healthSlider != null && _healthSlider.Exists) Destroy(_healthSlider.Object);
     }
 }

@@ -58,6 +58,7 @@ public class LiftBoxTests
         Assert.True(lift.Object.IsDestroyRequested);
         play.Step();
         Assert.Null(play.Find<Enemy>());
+        if (sirenThere) Assert.Null(play.FindDeep("SirenHealthCaption")); // its bar leaves the HUD with it
         Assert.True(play.Only<ItemCollection>().HandIsEmpty());
         Assert.Empty(play.Errors());
     }

@@ -63,15 +63,18 @@ public static partial class ModelLibrary
         Parts.Box(t, "Shelf", palette.DarkMetal, V(0, 0.72f, 0.05f), V(1.2f, 0.04f, 0.14f));
         Parts.Box(t, "Panel", palette.DarkMetal, V(0, 1.25f, 0.005f), V(0.9f, 0.3f, 0.01f));
         Parts.Box(t, "Stripe", palette.Yellow, V(0, 1.45f, 0.005f), V(1.2f, 0.05f, 0.012f));
+        const float slotScale = 0.7f;
         for (int i = 0; i < 5; i++)
         {
-            float x = -0.48f + i * 0.24f;
+            float x = 0.48f - i * 0.24f; // the first slot at the left of a player facing the box
             Parts.Box(t, $"Socket{i + 1}", palette.Black, V(x, 0.745f, 0.05f), V(0.2f, 0.01f, 0.12f));
             Parts.Sphere(t, $"Indicator{i + 1}", palette.RedGlow, V(x, 1.25f, 0.015f), V(0.04f, 0.04f, 0.02f));
             var slot = Accumulator(runtime, t);
             slot.Name = $"Slot{i + 1}";
             slot.Transform.LocalPosition = V(x, 0.74f, 0.06f);
-            slot.Transform.LocalScale = V(0.7f, 0.7f, 0.7f);
+            slot.Transform.LocalScale = V(slotScale, slotScale, slotScale);
+            // The slot's lamp turns green with it: a green one over the red, shown and hidden with the accumulator.
+            Parts.Sphere(slot.Transform, "Lit", palette.GreenGlow, V(0f, (1.25f - 0.74f) / slotScale, (0.02f - 0.06f) / slotScale), V(0.045f, 0.045f, 0.02f) / slotScale);
             slot.SetActive(false);
         }
         Parts.Solid(root, V(0, 0.75f, -0.05f), V(1.2f, 1.5f, 0.5f));

@@ -41,9 +41,10 @@ public static class HudContent
         if (monsterBar)
         {
             var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -300f, 28f, 600f, 100f));
-            UiKit.Label(siren, "SirenHealthCaption", UiPlace.Row(0f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
             var bar = Bar(siren, "SirenHealthBar", UiPlace.Row(46f, 30f), 0f, 100f, new Color(0.72f, 0.07f, 0.05f));
             bar.Value = 100f;
+            // The caption hangs from the bar, so it goes with it when the siren does.
+            UiKit.Label(bar.Object, "SirenHealthCaption", UiPlace.At(0f, 0f, 0f, -46f, 600f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
             gui._healthSlider = bar;
         }
 
