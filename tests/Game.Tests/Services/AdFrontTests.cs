@@ -110,6 +110,22 @@ public class AdFrontTests
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
     }
 
+    // --ads for one run wins over the stored setting; with neither the game's own adverts are on.
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(OnlineServices.AdsNone, null, true)]
+    [InlineData(OnlineServices.AdsNone, OnlineServices.AdsHouse, false)]
+    [InlineData(OnlineServices.AdsHouse, OnlineServices.AdsNone, true)]
+    public void TheOptionForOneRunWinsOverTheStoredSetting(string? stored, string? option, bool nothingReady)
+    {
+        using var host = new HeadlessHost(rt =>
+        {
+            if (stored != null) rt.Prefs.SetString(OnlineServices.AdsKey, stored);
+            GameSetup.Install(rt, new ServiceOptions { Ads = option });
+        });
+        Assert.Equal(nothingReady, host.Runtime.GetSystem<LocalAdService>()!.NothingReady);
+    }
+
     [Fact]
     public void AnInterstitialAskedForAtASwitchShowsTwoSecondsLaterInTheNewScene()
     {
