@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>A view into the world; the first active main camera is the one drawn.</summary>
@@ -11,4 +13,15 @@ public sealed class Camera : Component
 
     /// <summary>How much the picture darkens towards its edges, 0…1.</summary>
     public float Vignette { get; set; }
+
+    /// <summary>The world direction (unit length) from the camera through a screen point in pixels (origin top left,
+    /// y down) of a screen <paramref name="width"/> × <paramref name="height"/>; the field of view is vertical.</summary>
+    public Vector3 ScreenDirection(Vector2 point, float width, float height)
+    {
+        if (width <= 0f || height <= 0f) return Transform.Forward;
+        float tan = MathF.Tan(MathUtil.Rad(Math.Clamp(FieldOfView, 1f, 170f)) * 0.5f);
+        float x = (2f * point.X / width - 1f) * tan * (width / height);
+        float y = (1f - 2f * point.Y / height) * tan;
+        return Vector3.Normalize(Transform.Forward + Transform.Right * x + Transform.Up * y);
+    }
 }

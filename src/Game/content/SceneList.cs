@@ -39,6 +39,7 @@ public static class SceneList
         (SceneNames.SwitchRoom, SwitchRoom.Build),
         (SceneNames.PowerRoom, PowerRoom.Build),
         (SceneNames.LiftRoom, LiftRoom.Build),
+        (SceneNames.PhotoRoom, PhotoRoom.Build),
     ];
 
     /// <summary>The scenes that still show the sealed wing, in build order.</summary>

@@ -32,4 +32,5 @@ public static class SceneNames
     public const string SwitchRoom = "SwitchRoom";
     public const string PowerRoom = "PowerRoom";
     public const string LiftRoom = "LiftRoom";
+    public const string PhotoRoom = "PhotoRoom";
 }

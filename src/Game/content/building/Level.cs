@@ -99,9 +99,12 @@ public sealed class Level
 
     /// <summary>A spot on the face of the wall next to a marker, <paramref name="heightAboveFloor"/> up, with the yaw that
     /// turns a flat model's front into the room (pictures, written codes, switches, the code lock).</summary>
-    public (Vector3 Position, float Yaw) WallSpot(char marker, float heightAboveFloor = Metrics.UseHeight)
+    public (Vector3 Position, float Yaw) WallSpot(char marker, float heightAboveFloor = Metrics.UseHeight) =>
+        WallSpot(Marker(marker), heightAboveFloor);
+
+    /// <summary>The same spot for a floor square given by its position (one of several squares sharing a marker).</summary>
+    public (Vector3 Position, float Yaw) WallSpot(Vector3 floor, float heightAboveFloor = Metrics.UseHeight)
     {
-        var floor = Marker(marker);
         float yaw = FaceAwayFromWall(floor);
         var back = -MathUtil.FromEuler(new Vector3(0, yaw, 0)).RotateForward();
         var pos = floor + back * (Theme.CellSize * 0.5f - 0.01f);

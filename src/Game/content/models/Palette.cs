@@ -71,11 +71,13 @@ public sealed class Palette(TextureKit textures)
         var tex = TextureKit.Paint($"Photo{index}", (x, y) =>
         {
             float n = Noise.Fractal(x, y, 64, 4, 3, seed);
-            float v = 0.12f + n * 0.25f + (y > 44 ? 0.08f : 0f);
+            // Faded sepia: a lighter floor, a dark doorway behind, and the figure bleached almost white.
+            float v = 0.3f + n * 0.3f + (y > 44 ? 0.1f : 0f);
+            if (x > 40 && x < 54 && y > 14 && y < 46) v *= 0.35f;
             float dx = (x - fx) / 5f, dy = (y - fy) / 14f;
-            if (dx * dx + dy * dy < 1f) v = 0.75f;
-            if ((x - fx) * (x - fx) + (y - fy + 16) * (y - fy + 16) < 20) v = 0.8f;
-            return new Color(v * 1.05f, v, v * 0.85f);
+            if (dx * dx + dy * dy < 1f) v = 0.9f;
+            if ((x - fx) * (x - fx) + (y - fy + 16) * (y - fy + 16) < 20) v = 0.95f;
+            return new Color(v * 1.08f, v * 0.98f, v * 0.8f);
         }, 64);
         m = new Material($"Photo{index}") { Texture = tex };
         _photos[index] = m;

@@ -45,13 +45,15 @@ public static partial class PuzzleRigs
         return crate;
     }
 
-    /// <summary>Height of a <see cref="Crate"/>'s top above the floor.</summary>
+    /// <summary>Height of a crate's top above the floor.</summary>
     public const float CrateHeight = 0.7f;
 
     /// <summary>A plain wooden crate at a marker, its front away from the wall; things can lie on its top.</summary>
-    public static SceneObject Crate(Level level, char marker, string name)
+    public static SceneObject Crate(Level level, char marker, string name) => Crate(level, level.Marker(marker), name);
+
+    /// <summary>The same crate on a floor square given by its position.</summary>
+    public static SceneObject Crate(Level level, Vector3 at, string name)
     {
-        var at = level.Marker(marker);
         var crate = Parts.Root(level.Runtime, null, name);
         crate.Transform.Position = at;
         crate.Transform.EulerAngles = new Vector3(0, level.FaceAwayFromWall(at), 0);

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Photographs are taken by tapping them: a finger (or the mouse, a finger on the desktop) that touches down on a
+/// photograph within reach takes it. With mouse-look the click aims through the middle of the view. A tap on a HUD
+/// control, under a pop-up, while hiding or once caught takes nothing. One per room with photographs.
+/// </summary>
+public class PhotoTap : Behaviour
+{
+    /// <summary>How far from the eye a photograph can be tapped.</summary>
+    public const float TapReach = 2.6f;
+
+    private Camera? _camera;
+    private CameraControll? _rig;
+
+    protected override void OnEnterPlay()
+    {
+        _camera = MainCamera.Find(Runtime)?.Object.GetComponent<Camera>();
+        _rig = _camera?.Object.GetComponent<CameraControll>();
+    }
+
+    protected override void OnFrame()
+    {
+        var touches = Input.Touches;
+        if (touches.Count == 0 || _camera == null || !_camera.Exists) return;
+        if (_rig != null && (!_rig.isControlled || _rig.isHidden) || Runtime.Ui.ModalOpen) return;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.Phase != TouchPhase.Began) continue;
+            bool centre = touch.FingerId == Input.MouseFingerId && Runtime.Ui.PointerCaptured;
+            if (!centre && OnControl(touch.Position)) continue;
+            var direction = centre ? _camera.Transform.Forward : _camera.ScreenDirection(touch.Position, Runtime.ScreenWidth, Runtime.ScreenHeight);
+            if (TryTake(direction)) return;
+        }
+    }
+
+    private bool TryTake(Vector3 direction)
+    {
+        if (!Runtime.Physics.Raycast(_camera!.Transform.Position, direction, out var hit, TapReach)) return false;
+        var photo = hit.ColliderObject.GetComponent<PhotoTriggerScript>() ?? hit.BodyObject.GetComponent<PhotoTriggerScript>();
+        if (photo == null) return false;
+        photo.TakePhoto();
+        return true;
+    }
+
+    // Buttons, sliders and the stick keep their taps; the passive look area lets them through to the world.
+    private bool OnControl(Vector2 point)
+    {
+        for (var t = Runtime.Ui.RaycastAt(point)?.Transform; t != null; t = t.Parent)
+        {
+            var o = t.Object;
+            if (o.GetComponent<Button>() != null || o.GetComponent<Slider>() != null || o.GetComponent<Joystick>() != null) return true;
+        }
+        return false;
+    }
+}
