@@ -83,6 +83,7 @@ public class DrawerTests
         BoxCollider photoCollider = null!;
         using var host = GamePlay.InScene(rt =>
         {
+            rt.Find<GameController>()!.photo_position[0] = 1; // the run placed this photograph
             photo = Add<PhotoTriggerScript>(rt, "Photo");
             photoCollider = photo.Object.AddComponent<BoxCollider>();
             photoCollider.Enabled = false;
