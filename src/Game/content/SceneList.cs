@@ -35,6 +35,8 @@ public static class SceneList
         (SceneNames.ContentGallery, ContentGallery.Build),
         (SceneNames.PlayerTestRoom, PlayerTestRoom.Build),
         (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
+        (SceneNames.LabirinthTestMaze, LabirinthTestMaze.Build),
+        (SceneNames.ScaresTestRoom, ScaresTestRoom.Build),
         (SceneNames.MonsterTestScene, MonsterTestScene.Build),
         (SceneNames.SwitchRoom, SwitchRoom.Build),
         (SceneNames.PowerRoom, PowerRoom.Build),

@@ -8,7 +8,7 @@ namespace Game;
 public partial class SwitchLightmap
 {
     /// <summary>Seconds a full change from one map to the other takes on screen under reduced flashing.</summary>
-    public const float GentleFadeSeconds = 1.5f;
+    public const float GentleFadeSeconds = 2.5f;
 
     // 0 = the normal maps on screen, 1 = the alternate maps.
     private float _shown;

@@ -28,6 +28,8 @@ public static class SceneNames
     public const string ContentGallery = "ContentGallery";
     public const string PlayerTestRoom = "PlayerTestRoom";
     public const string PasswordLockRoom = "PasswordLockRoom";
+    public const string LabirinthTestMaze = "LabirinthTestMaze";
+    public const string ScaresTestRoom = "ScaresTestRoom";
     public const string MonsterTestScene = "MonsterTestScene";
     public const string SwitchRoom = "SwitchRoom";
     public const string PowerRoom = "PowerRoom";

@@ -142,7 +142,7 @@ public class SwitchLightmapTests
             previous = shown;
         }
         Assert.InRange(largestStep, 0.001f, dt / SwitchLightmap.GentleFadeSeconds + 1e-4f);
-        Assert.InRange(peakDuringFlicker, 0.01f, 0.1f); // a tenth of a second's flash barely shows
+        Assert.InRange(peakDuringFlicker, 0.01f, 0.06f); // a tenth of a second's flash barely shows
         Assert.InRange(Shown(softLight.base_renderer!), 0f, 0.001f); // the screamer's light has faded back
     }
 

@@ -55,6 +55,16 @@ public static partial class FurnitureRigs
     /// <summary>A room's exit that opens with the key in hand.</summary>
     public static KeyLockedDoorTrigger KeyLockedExit(SceneObject door) => DoorUse(door, DoorSwing(door)).AddComponent<KeyLockedDoorTrigger>();
 
+    /// <summary>A room's exit with planks nailed across it that the crowbar breaks; its use place stands in front of the
+    /// planks, where the interaction ray meets them.</summary>
+    public static WoodLockedDoorTrigger PlankedExit(SceneObject door)
+    {
+        var use = AnimatedUse(Parts.UseZone(door.Transform, "Use", new Vector3(0, Metrics.UseHeight, -0.17f), new Vector3(0.9f, 0.8f, 0.06f)), DoorSwing(door));
+        var trigger = use.AddComponent<WoodLockedDoorTrigger>();
+        trigger._woodenObstacle = door.Transform.Find("Planks")?.Object;
+        return trigger;
+    }
+
     /// <summary>The main hall's door, open once a weapon is taken.</summary>
     public static StartGameDoor StartDoor(SceneObject door) => DoorUse(door, DoorSwing(door)).AddComponent<StartGameDoor>();
 }

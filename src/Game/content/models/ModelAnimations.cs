@@ -170,13 +170,14 @@ public static class ModelAnimations
         return Attach(root, new AnimatorController("PopUpDoll").State("Lurk", clip));
     }
 
-    /// <summary>The light's screamer: the face lunges in, shakes with its jaw dropped for three seconds and ends
-    /// with "Event_Escape". The shake turns the head a few degrees only, so the face keeps filling the view.</summary>
+    /// <summary>The light's screamer: the face lunges in, shakes with its jaw dropped and creeps closer for three
+    /// seconds, then "Event_Escape" takes it away. The shake turns the head a few degrees only, so the face keeps
+    /// filling the view and its brightness holds.</summary>
     public static Animator ScreamerFace(SceneObject root, Transform head, Transform jaw)
     {
         string h = head.Object.Name, j = $"{h}/{jaw.Object.Name}";
         var clip = AnimationClip.Build("Scream", 3f)
-            .Keys(h, TrackProperty.LocalPosition, new Keyframe(0, V(0, -0.05f, -0.5f)), new Keyframe(0.18f, Vector3.Zero, Ease.OutBack), new Keyframe(2.7f, V(0, 0, 0.05f)), new Keyframe(3f, V(0, -0.05f, -0.6f), Ease.InQuad))
+            .Keys(h, TrackProperty.LocalPosition, new Keyframe(0, V(0, -0.05f, -0.5f)), new Keyframe(0.18f, Vector3.Zero, Ease.OutBack), new Keyframe(3f, V(0, 0, 0.06f)))
             .Keys(j, TrackProperty.LocalPosition, new Keyframe(0, V(0, -0.12f, 0.14f)), new Keyframe(0.25f, V(0, -0.2f, 0.14f), Ease.OutQuad), new Keyframe(3f, V(0, -0.2f, 0.14f)));
         var shake = new List<Keyframe> { new(0, Vector3.Zero) };
         for (int i = 1; i <= 24; i++) shake.Add(new Keyframe(i * 0.125f, V((i % 2) * 3f - 1.5f, ((i / 2) % 2) * 4f - 2f, (i % 3 - 1) * 3f), Ease.InOutSine));
