@@ -7,12 +7,12 @@ namespace Game.Content;
 /// "LabirinthTestMaze": a small maze of our own for the labyrinth's behaviours, reachable with --scene and kept out of
 /// the level sequence. Three rooms off a hall each hide a crowbar behind a wall block; the chosen weapon decides which
 /// block goes and which crowbar is left (entered directly, the maze brings a controller armed with the laser). Taking
-/// the crowbar starts the cat's hunt and turns the hint to the planked exit; the cat vanishes when the hero reaches
-/// the exit's corner, and the hall's red lamp comes on when the cat runs out after him.
+/// the crowbar starts the cat's hunt and turns the hint to the planked exit; the cat vanishes when the hero gets back
+/// in front of the exit with it, and the hall's red lamp comes on when the cat runs out after him.
 /// </summary>
 public static class LabirinthTestMaze
 {
-    // 0, 1, 2 the crowbar places; A, B, C the wall blocks in front of their rooms; c the cat; v the exit's corner.
+    // 0, 1, 2 the crowbar places; A, B, C the wall blocks in front of their rooms; c the cat; v in front of the exit.
     public const string Plan = """
         #######################
         #.....####...####.....#
@@ -22,7 +22,7 @@ public static class LabirinthTestMaze
         #.....................#
         #.....................#
         #...........c.........#
-        #.................v...#
+        #.........v...........#
         #.........@...........#
         ##########+############
         #########...###########
@@ -46,7 +46,7 @@ public static class LabirinthTestMaze
         var labirinth = rt.CreateObject("LabirinthController").AddComponent<LabirinthController>();
         labirinth.navigator = arrow;
 
-        // The exit's corner: reached with the crowbar in hand, the cat gives up in a puff.
+        // In front of the exit, reached with the crowbar in hand, the cat gives up in a puff.
         var corner = ScareRigs.Zone<LabirinthTrigger>(rt, "CatVanishZone", level.Marker('v') with { Y = 0 }, new Vector3(3f, 2f, 2f));
         corner.forTriggeredMessage.Add(cat.Object);
         corner.forTriggeredMessageNums.Add(1);

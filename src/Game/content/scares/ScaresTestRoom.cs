@@ -12,8 +12,9 @@ namespace Game.Content;
 /// </summary>
 public static class ScaresTestRoom
 {
-    // 1-4 the figures (1, 2 scream at once; 3, 4 on a cue), % the failing lamp, d e f the pop-up dolls, m the real
-    // doll, t u the TV figure's places, y z the eyes, r the drops, _ the pit, C the cage.
+    // 1-4 the figures (1, 2 scream at once; 3, 4 on a cue), % the lamps (the first in reading order is the failing
+    // one, the others light each group of scares dimly), d e f the pop-up dolls, m the real doll, t u the TV figure's
+    // places, y z the eyes, r the drops, _ the pit, C the cage.
     public const string Plan = """
         ###############
         #.............#
@@ -22,16 +23,16 @@ public static class ScaresTestRoom
         #......%......#
         #.............#
         #.3.........4.#
-        #.............#
+        #...%.....%...#
         #d.....m.....e#
         #......f......#
         #u............#
         #y...r...r...z#
-        #.............#
+        #...%.....%...#
         #......_....t.#
         #.............#
         #...........C.#
-        #.............#
+        #.........%...#
         #......@......#
         ###############
         """;
