@@ -36,7 +36,7 @@ public class MonsterWindowTests
         siren._state = Enemy.STATE.AGRESSED;
         run.Step(45);
         var chase = run.Capture(out int w, out int h, Path.Combine(Shots, "chase.png"));
-        Assert.True(Contrast(chase, w, h, 0.5f, 0.45f) > 20f, "the running siren does not stand out");
+        Assert.True(WindowRun.Contrast(chase, w, h, 0.5f, 0.45f) > 20f, "the running siren does not stand out");
         Assert.Equal(3, controller.health);
 
         Assert.True(StepUntil(run, () => controller.health < 3, 300));
@@ -79,19 +79,5 @@ public class MonsterWindowTests
             run.Step();
         }
         return condition();
-    }
-
-    /// <summary>How far the brightest and darkest of a middle band of the frame lie apart (in luminance).</summary>
-    private static float Contrast(Raylib_cs.Color[] px, int w, int h, float fx, float fy)
-    {
-        float lo = float.MaxValue, hi = float.MinValue;
-        for (float dy = -0.1f; dy <= 0.1f; dy += 0.02f)
-            for (float dx = -0.08f; dx <= 0.08f; dx += 0.02f)
-            {
-                float v = WindowRun.MeanAround(px, w, h, fx + dx, fy + dy, 3);
-                lo = MathF.Min(lo, v);
-                hi = MathF.Max(hi, v);
-            }
-        return hi - lo;
     }
 }

@@ -56,5 +56,19 @@ internal sealed class WindowRun : IDisposable
         return sum / n;
     }
 
+    /// <summary>How far the brightest and darkest of a middle band of the frame lie apart (in luminance).</summary>
+    public static float Contrast(Raylib_cs.Color[] px, int w, int h, float fx, float fy)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        for (float dy = -0.1f; dy <= 0.1f; dy += 0.02f)
+            for (float dx = -0.08f; dx <= 0.08f; dx += 0.02f)
+            {
+                float v = MeanAround(px, w, h, fx + dx, fy + dy, 3);
+                lo = MathF.Min(lo, v);
+                hi = MathF.Max(hi, v);
+            }
+        return hi - lo;
+    }
+
     public void Dispose() => Runtime.Dispose();
 }

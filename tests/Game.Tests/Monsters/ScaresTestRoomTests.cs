@@ -61,4 +61,23 @@ public class ScaresTestRoomTests
         Assert.Null(host.Find<MomoScreamer>());
         Assert.Empty(host.Errors());
     }
+
+    [Fact]
+    public void TheCagesSpikesRiseStraightUpOutOfItsFloorAndItsGateSwingsShut()
+    {
+        using var host = GamePlay.InScene(SceneNames.ScaresTestRoom);
+        var cage = host.Only<CageTrigger>();
+        var spikes = cage.pins!.Find("Spike")!;
+        var down = spikes.Position;
+        var open = cage.door!.Find("Bar")!.Position;
+        PutHero(host, cage.Transform.Position);
+        host.StepSeconds(5f);
+        Assert.True(cage.pinsUp);
+        var up = spikes.Position;
+        Assert.InRange(up.Y - down.Y, 0.5f, -CageTrigger.PinsRaised); // a second of easing at 3 % a frame: most of the way
+        Assert.Equal(0f, Vector2.Distance(new Vector2(up.X, up.Z), new Vector2(down.X, down.Z)), 2);
+        // Shut, the gate's bars stand across the front, clear of where they stood open.
+        Assert.True(Vector3.Distance(open, cage.door.Find("Bar")!.Position) > 0.3f);
+        Assert.True(host.Controller.Game_is_ended);
+    }
 }

@@ -118,7 +118,7 @@ public static partial class ModelLibrary
             Parts.Cone(h, "Ear", palette.Fur, V(side * 0.04f, 0.07f, 0), V(0.04f, 0.06f, 0.03f));
             Parts.Sphere(h, "Eye", palette.GreenGlow, V(side * 0.03f, 0.015f, 0.06f), V(0.025f, 0.02f, 0.01f));
         }
-        VanishPuff(t, V(0, 0.2f, 0), 0.5f, playWhenShown: true).SetActive(false);
+        VanishPuff(t, V(0, 0.2f, 0), 0.8f, playWhenShown: true).SetActive(false);
         ModelAnimations.Cat(root, b, h);
         return root;
     }
@@ -150,11 +150,15 @@ public static partial class ModelLibrary
         var body = Figure(t, palette.Cloth, palette.PaleSkin, 1.8f);
         var head = Parts.Pivot(t, "Head", V(0, 1.62f, 0));
         var h = head.Transform;
-        Parts.Sphere(h, "Skull", palette.PaleSkin, Vector3.Zero, V(0.22f, 0.3f, 0.24f));
+        Parts.Sphere(h, "Skull", palette.GhostSkin, Vector3.Zero, V(0.22f, 0.3f, 0.24f));
         Parts.Sphere(h, "Mouth", palette.Black, V(0, -0.07f, 0.1f), V(0.1f, 0.14f, 0.06f));
         for (int side = -1; side <= 1; side += 2)
+        {
             Parts.Sphere(h, "Eye", palette.Black, V(side * 0.05f, 0.04f, 0.1f), V(0.06f, 0.045f, 0.04f));
-        Parts.Box(h, "Hair", palette.Hair, V(0, 0.05f, -0.09f), V(0.24f, 0.4f, 0.08f));
+            // Lank strands down both sides of the face.
+            Parts.Box(h, "Strand", palette.Hair, V(side * 0.1f, -0.1f, 0.01f), V(0.04f, 0.42f, 0.12f), euler: V(0, 0, side * 4));
+        }
+        Parts.Sphere(h, "Hair", palette.Hair, V(0, 0.05f, -0.035f), V(0.25f, 0.3f, 0.22f));
         VanishPuff(t, V(0, 1.1f, 0), 1.6f, playWhenShown: true).SetActive(false);
         ModelAnimations.Figure(root, "Screamer", body, h);
         return root;
@@ -220,8 +224,9 @@ public static partial class ModelLibrary
         e.GravityScale = -0.05f;
         e.StartSize = 0.25f * size;
         e.SizeAtEnd = 2f;
-        e.StartColor = new Color(0.08f, 0.07f, 0.08f, 0.9f);
-        e.EndColor = new Color(0.2f, 0.18f, 0.2f, 0f);
+        // Ash grey: black smoke would vanish into the dark rooms along with the creature.
+        e.StartColor = new Color(0.34f, 0.32f, 0.34f, 0.9f);
+        e.EndColor = new Color(0.5f, 0.47f, 0.5f, 0f);
         return o;
     }
 

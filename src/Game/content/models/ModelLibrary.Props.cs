@@ -30,8 +30,9 @@ public static partial class ModelLibrary
 
     /// <summary>A barred cage 1.4 × 2.2 × 1.4 with its front open. "Hinge" stands at the front's left post and is
     /// tipped so that its child "Door" (a barred gate) turns about its local z axis, which points up: at z 0 the gate
-    /// closes the front, <see cref="CageDoorOpen"/> holds it swung outward. "Pins" lies at the floor tipped so that
-    /// its local z points down: its spikes wait under the floor at z 0 and stand 0.7 high in the cage at z −0.75.
+    /// closes the front, <see cref="CageDoorOpen"/> holds it swung outward. "PinsFrame/Pins" lies at the floor in a
+    /// frame tipped so that z points down: its spikes wait under the floor at local z 0 and stand 0.7 high in the cage
+    /// at z −0.75.
     /// The side and back bars are solid; "Trap" is the trigger volume inside.</summary>
     public static SceneObject Cage(Runtime runtime, Transform? parent = null)
     {
@@ -57,8 +58,9 @@ public static partial class ModelLibrary
             Parts.Cylinder(door.Transform, "Bar", palette.Rust, V(i * w / 6, 0, h / 2), V(0.03f, h, 0.03f), euler: V(90, 0, 0));
         Parts.Box(door.Transform, "Rail", palette.Rust, V(w / 2, 0, 0.1f), V(w, 0.05f, 0.06f));
         Parts.Box(door.Transform, "Rail", palette.Rust, V(w / 2, 0, h - 0.1f), V(w, 0.05f, 0.06f));
-        // In the spikes' frame x runs across, y toward the front and z down.
-        var pins = Parts.Pivot(t, "Pins", Vector3.Zero, V(90, 0, 0));
+        // In the spikes' frame x runs across, y toward the front and z down; "Pins" slides along that z.
+        var pinsFrame = Parts.Pivot(t, "PinsFrame", Vector3.Zero, V(90, 0, 0));
+        var pins = Parts.Pivot(pinsFrame.Transform, "Pins", Vector3.Zero);
         for (int row = 0; row < 4; row++)
             for (int col = 0; col < 4; col++)
                 Parts.Cone(pins.Transform, "Spike", palette.Metal, V(-0.45f + col * 0.3f, -0.45f + row * 0.3f, 0.4f), V(0.08f, 0.7f, 0.08f), euler: V(-90, 0, 0));

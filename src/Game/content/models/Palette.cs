@@ -35,6 +35,8 @@ public sealed class Palette(TextureKit textures)
     public Material Plastic { get; } = Plain("Plastic", new Color(0.8f, 0.78f, 0.72f));
     public Material Skin { get; } = Plain("Skin", new Color(0.78f, 0.62f, 0.52f));
     public Material PaleSkin { get; } = Plain("PaleSkin", new Color(0.72f, 0.7f, 0.66f));
+    /// <summary>A dead face that glimmers faintly of itself, so it shows in a room the lamps barely reach.</summary>
+    public Material GhostSkin { get; } = new("GhostSkin") { Color = new Color(0.74f, 0.74f, 0.7f), Emission = new Color(0.13f, 0.14f, 0.13f) };
     public Material Cloth { get; } = Plain("Cloth", new Color(0.3f, 0.27f, 0.24f));
     public Material Dress { get; } = Plain("Dress", new Color(0.55f, 0.1f, 0.18f));
     public Material Hair { get; } = Plain("Hair", new Color(0.06f, 0.05f, 0.05f));

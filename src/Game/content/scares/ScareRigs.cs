@@ -219,7 +219,7 @@ public static class ScareRigs
         trapZone.AddComponent<AudioSource>();
         var trigger = trapZone.AddComponent<CageTrigger>();
         trigger.door = cage.Transform.Find("Hinge/Door");
-        trigger.pins = cage.Transform.Find("Pins");
+        trigger.pins = cage.Transform.Find("PinsFrame/Pins");
         trigger.closingSound = Clip(rt, Sounds.CageSlam);
         trigger.pinsSound = Clip(rt, Sounds.CageSpikes);
         trigger.ahahahSound = Clip(rt, Sounds.Laugh);

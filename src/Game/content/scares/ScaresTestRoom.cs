@@ -45,7 +45,8 @@ public static class ScaresTestRoom
         HudContent.Attach(rt, rig);
         var eyes = rig.CameraRig.Transform;
 
-        ScareRigs.Figure(rt, level.Marker('1'), 150f, 1f, playOnStart: true, head180: true);
+        // The head-turner stands with its back to the hero coming up the room, so its head turns round to him.
+        ScareRigs.Figure(rt, level.Marker('1'), -30f, 1f, playOnStart: true, head180: true);
         ScareRigs.Figure(rt, level.Marker('2'), 210f, 1f, playOnStart: true, sinus: true);
         var bite = ScareRigs.Figure(rt, level.Marker('3'), 120f, 1f, playOnStart: false, forwardBite: true);
         var spin = ScareRigs.Figure(rt, level.Marker('4'), 240f, 1f, playOnStart: false, rotating: true);
