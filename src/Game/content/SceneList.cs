@@ -26,7 +26,7 @@ public static class SceneList
         (SceneNames.TestHall04, TestHall04Level.Build),
         (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Build),
         (SceneNames.Labirinth, Sealed),
-        (SceneNames.PipeHall, Sealed),
+        (SceneNames.PipeHall, PipeHallLevel.Build),
         (SceneNames.EndGame, EndScene.Build),
         (SceneNames.Basement1, Sealed),
         (SceneNames.Basement2, Sealed),

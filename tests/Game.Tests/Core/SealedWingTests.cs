@@ -41,7 +41,7 @@ public class SealedWingTests
         Assert.Equal(
         [
             SceneNames.TestHall02Scene2, SceneNames.TestHall03, SceneNames.TestHall03Scene2,
-            SceneNames.Labirinth, SceneNames.PipeHall,
+            SceneNames.Labirinth,
             SceneNames.Basement1, SceneNames.Basement2,
         ], SceneList.SealedScenes);
 
