@@ -7,7 +7,7 @@ public class SealedWingTests
 {
     [Theory]
     [InlineData("BasementScene1")]
-    [InlineData("PipeHall_Scene")]
+    [InlineData("BasementScene2")]
     public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh(string scene)
     {
         using var host = GamePlay.AtMenu(seed: 4);
