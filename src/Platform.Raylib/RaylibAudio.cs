@@ -39,8 +39,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         public bool HasAlias;
         public bool HasMusic;
         public double EndsAt;
-        public float Volume;
-        public float SourceVolume;
+        public AudioClip Played;
+        public float Scale;
+        public float Applied;             // the volume last given to Raylib
     }
 
     public RaylibAudio(Log log, bool open)
@@ -58,10 +59,10 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>Voices started since the device opened (tests read this).</summary>
     public int VoicesStarted { get; private set; }
 
-    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    public void Play(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
         var cs = SoundOf(clip);
-        var voice = new Voice { Source = source, Clip = cs, Looping = loop, Volume = volume, SourceVolume = source.Volume };
+        var voice = new Voice { Source = source, Clip = cs, Played = clip, Looping = loop, Scale = volumeScale, Applied = source.OutputVolume(clip, volumeScale) };
         voice.EndsAt = loop ? double.PositiveInfinity : _now + (cs.Seconds > 0f ? cs.Seconds : clip.Length);
         VoicesStarted++;
         if (Ready && cs.Valid)
@@ -70,7 +71,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
             else
             {
                 voice.Alias = cs.FreeAliases.Count > 0 ? cs.FreeAliases.Pop() : Raylib_cs.Raylib.LoadSoundAlias(cs.Sound);
-                Raylib_cs.Raylib.SetSoundVolume(voice.Alias, Math.Clamp(volume, 0f, 1f));
+                Raylib_cs.Raylib.SetSoundVolume(voice.Alias, voice.Applied);
                 Raylib_cs.Raylib.PlaySound(voice.Alias);
                 voice.HasAlias = true;
             }
@@ -94,7 +95,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
         voice.HasMusic = true;
         voice.Music.Looping = true;
-        Raylib_cs.Raylib.SetMusicVolume(voice.Music, Math.Clamp(voice.Volume, 0f, 1f));
+        Raylib_cs.Raylib.SetMusicVolume(voice.Music, voice.Applied);
         Raylib_cs.Raylib.PlayMusicStream(voice.Music);
     }
 
@@ -120,14 +121,14 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         {
             var v = _voices[i];
             if (v.EndsAt <= _now || !v.Source.Exists) { Retire(i); continue; }
-            if (v.Source.Volume != v.SourceVolume && v.SourceVolume > 0f)
+            // A source's volume turned while it plays (fades) or a mixer volume moved applies to its voices at once.
+            float volume = v.Source.OutputVolume(v.Played, v.Scale);
+            if (volume != v.Applied)
             {
-                // A source's volume turned while it plays (fades) applies to its voices at once.
-                v.Volume *= v.Source.Volume / v.SourceVolume;
-                v.SourceVolume = v.Source.Volume;
+                v.Applied = volume;
                 _voices[i] = v;
-                if (v.HasMusic) Raylib_cs.Raylib.SetMusicVolume(v.Music, Math.Clamp(v.Volume, 0f, 1f));
-                else if (v.HasAlias) Raylib_cs.Raylib.SetSoundVolume(v.Alias, Math.Clamp(v.Volume, 0f, 1f));
+                if (v.HasMusic) Raylib_cs.Raylib.SetMusicVolume(v.Music, volume);
+                else if (v.HasAlias) Raylib_cs.Raylib.SetSoundVolume(v.Alias, volume);
             }
             if (v.HasMusic) Raylib_cs.Raylib.UpdateMusicStream(v.Music);
         }

@@ -28,6 +28,9 @@ public sealed class AudioClip
     public float[] Samples => _samples.Value;
     public int SampleRate { get; }
     public int Channels { get; }
+    /// <summary>The mixer volume it answers to besides its source's own.</summary>
+    public AudioGroup Group { get; set; }
+
     public float Length => Samples.Length / (float)(SampleRate * Channels);
 
     /// <summary>Encoded file bytes (WAV/OGG) when the clip came from a file; the platform may decode these itself.</summary>

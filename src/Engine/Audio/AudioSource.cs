@@ -17,21 +17,25 @@ public sealed class AudioSource : Component
     {
         if (Clip == null || !IsActiveAndEnabled) return;
         Runtime.Audio.Stop(this);
-        Runtime.Audio.Play(this, Clip, Volume, Loop);
+        Runtime.Audio.Play(this, Clip, 1f, Loop);
     }
 
     /// <summary>Plays a clip once on top of whatever already sounds.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        Runtime.Audio.Play(this, clip, Volume * volumeScale, false);
+        Runtime.Audio.Play(this, clip, volumeScale, false);
     }
+
+    /// <summary>How loud a voice of the clip sounds now: its scale times this source's volume and the mixer's, 0…1.</summary>
+    public float OutputVolume(AudioClip clip, float volumeScale) =>
+        Math.Clamp(volumeScale * Volume * Runtime.Mixer.Gain(clip.Group), 0f, 1f);
 
     public void Stop() => Runtime.Audio.Stop(this);
 
     protected internal override void OnActivated()
     {
-        if (PlayOnAwake && Clip != null && !IsPlaying) Runtime.Audio.Play(this, Clip, Volume, Loop);
+        if (PlayOnAwake && Clip != null && !IsPlaying) Runtime.Audio.Play(this, Clip, 1f, Loop);
     }
 
     protected internal override void OnDeactivated() => Runtime.Audio.Stop(this);

@@ -1,10 +1,11 @@
 namespace Engine;
 
-/// <summary>The platform's sound output. Voices of one clip overlap freely; a source stops all of its own voices.</summary>
+/// <summary>The platform's sound output. Voices of one clip overlap freely; a source stops all of its own voices. A voice
+/// sounds at <see cref="AudioSource.OutputVolume"/>, which follows the source's volume and the mixer while it plays.</summary>
 public interface IAudioDevice
 {
-    /// <summary>Starts a voice of the clip for a source.</summary>
-    void Play(AudioSource source, AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a voice of the clip for a source, at a scale of the source's volume.</summary>
+    void Play(AudioSource source, AudioClip clip, float volumeScale, bool loop);
 
     /// <summary>Stops every voice of the source.</summary>
     void Stop(AudioSource source);

@@ -61,6 +61,7 @@ public sealed class Runtime : IDisposable
     public NavigationSystem Navigation { get; }
     public ParticleSystem Particles { get; }
     public Quality Quality { get; } = new();
+    public AudioMixer Mixer { get; } = new();
     public IAudioDevice Audio => Platform.Audio;
     public int ScreenWidth => Platform.ScreenWidth;
     public int ScreenHeight => Platform.ScreenHeight;

@@ -1,13 +1,13 @@
 namespace Engine;
 
 /// <summary>One sound started on the null platform: which clip, from which object, at which game time.</summary>
-public readonly record struct PlayedSound(string Clip, string Source, float Time, long Frame, bool Loop);
+public readonly record struct PlayedSound(string Clip, string Source, float Time, long Frame, bool Loop, float Volume);
 
 /// <summary>Audio without a device: every voice is recorded and ends after its clip's length in real time.</summary>
 public sealed class NullAudio : IAudioDevice
 {
     private readonly List<PlayedSound> _played = new();
-    private readonly List<(AudioSource Source, double EndsAt)> _voices = new();
+    private readonly List<(AudioSource Source, AudioClip Clip, float Scale, double EndsAt)> _voices = new();
     private readonly Runtime? _runtime;
     private double _now;
 
@@ -15,10 +15,21 @@ public sealed class NullAudio : IAudioDevice
 
     public IReadOnlyList<PlayedSound> Played => _played;
 
-    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    public void Play(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
-        _played.Add(new PlayedSound(clip.Name, source.Object.Name, _runtime?.Time.TimeSinceStart ?? 0f, _runtime?.Time.FrameCount ?? 0, loop));
-        _voices.Add((source, loop ? double.PositiveInfinity : _now + clip.Length));
+        float volume = source.OutputVolume(clip, volumeScale);
+        _played.Add(new PlayedSound(clip.Name, source.Object.Name, _runtime?.Time.TimeSinceStart ?? 0f, _runtime?.Time.FrameCount ?? 0, loop, volume));
+        _voices.Add((source, clip, volumeScale, loop ? double.PositiveInfinity : _now + clip.Length));
+    }
+
+    /// <summary>How loud the voices of a clip on a source sound now (the loudest), or null when none sounds.</summary>
+    public float? VolumeOf(AudioSource source, string clip)
+    {
+        float? loudest = null;
+        foreach (var v in _voices)
+            if (v.Source == source && v.Clip.Name == clip && v.EndsAt > _now)
+                loudest = MathF.Max(loudest ?? 0f, source.OutputVolume(v.Clip, v.Scale));
+        return loudest;
     }
 
     public void Stop(AudioSource source)

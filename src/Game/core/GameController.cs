@@ -53,6 +53,7 @@ public partial class GameController : Behaviour
     {
         health = Random.Range(1, MaxHealth + 1);
         cam_speed = StoredCamSpeed();
+        ComfortSettings.Of(Runtime); // the stored volumes apply before the menu's music starts
         LoadSounds();
         PlacePhotos();
         for (int i = 0; i < WeaponSlots; i++)

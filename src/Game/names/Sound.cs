@@ -1,10 +1,13 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>One sound of the game: the name behaviours play it by (empty for a bare clip) and the asset it sounds.</summary>
 public sealed class Sound
 {
-    internal Sound(int index, string name, string path, SoundUse use, bool loops)
+    internal Sound(int index, string name, string path, SoundUse use, bool loops, bool music)
     {
+        Group = music ? AudioGroup.Music : AudioGroup.Effects;
         Index = index;
         Name = name;
         Path = path;
@@ -24,4 +27,7 @@ public sealed class Sound
 
     /// <summary>Music and ambience play on in a loop; everything else is a one-shot.</summary>
     public bool Loops { get; }
+
+    /// <summary>Music and ambience answer to the music volume, everything else to the effects volume.</summary>
+    public AudioGroup Group { get; }
 }

@@ -38,16 +38,16 @@ public static class Sounds
     public static readonly Sound SirenFirstAttack = Add("sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head", SoundUse.Effect);
 
     // The music of the level sequence, set on the controller by the start scene.
-    public static readonly Sound MainHall = Add("", "Sounds/music/MainHall", SoundUse.Clip, loops: true);
-    public static readonly Sound RoomStart1 = Add("", "Sounds/music/RoomStart1", SoundUse.Clip, loops: true);
-    public static readonly Sound RoomStart2 = Add("", "Sounds/music/RoomStart2", SoundUse.Clip, loops: true);
-    public static readonly Sound RoomStart3 = Add("", "Sounds/music/RoomStart3", SoundUse.Clip, loops: true);
-    public static readonly Sound Labirinth = Add("", "Sounds/music/Labirinth", SoundUse.Clip, loops: true);
-    public static readonly Sound LabirinthFull = Add("", "Sounds/music/LabirinthFull", SoundUse.Clip, loops: true);
-    public static readonly Sound LastRoom = Add("", "Sounds/music/LastRoom", SoundUse.Clip, loops: true);
+    public static readonly Sound MainHall = Add("", "Sounds/music/MainHall", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound RoomStart1 = Add("", "Sounds/music/RoomStart1", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound RoomStart2 = Add("", "Sounds/music/RoomStart2", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound RoomStart3 = Add("", "Sounds/music/RoomStart3", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound Labirinth = Add("", "Sounds/music/Labirinth", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound LabirinthFull = Add("", "Sounds/music/LabirinthFull", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound LastRoom = Add("", "Sounds/music/LastRoom", SoundUse.Clip, loops: true, music: true);
 
-    public static readonly Sound Menu = Add("menu", "Sounds/menu", SoundUse.Cue, loops: true);
-    public static readonly Sound Game = Add("game", "Sounds/game", SoundUse.Cue, loops: true);
+    public static readonly Sound Menu = Add("menu", "Sounds/menu", SoundUse.Cue, loops: true, music: true);
+    public static readonly Sound Game = Add("game", "Sounds/game", SoundUse.Cue, loops: true, music: true);
 
     // Clips that scenes set on the monsters, scares and traps, and the in-game ambience.
     public static readonly Sound SirenStep = Add("", "Sounds/scene/SirenStep", SoundUse.Clip);
@@ -60,7 +60,7 @@ public static class Sounds
     public static readonly Sound CageSlam = Add("", "Sounds/scene/CageSlam", SoundUse.Clip);
     public static readonly Sound CageSpikes = Add("", "Sounds/scene/CageSpikes", SoundUse.Clip);
     public static readonly Sound TrapFall = Add("", "Sounds/scene/TrapFall", SoundUse.Clip);
-    public static readonly Sound IngameAmbience = Add("", "Sounds/ambience/Ingame", SoundUse.Clip, loops: true);
+    public static readonly Sound IngameAmbience = Add("", "Sounds/ambience/Ingame", SoundUse.Clip, loops: true, music: true);
 
     /// <summary>The room-start cues, in the order the start scene gives them to the controller.</summary>
     public static readonly Sound[] RoomStarts = [RoomStart1, RoomStart2, RoomStart3];
@@ -71,9 +71,9 @@ public static class Sounds
     /// <summary>The sound that <c>Play_sfx</c> (effects) or <c>Play_snd</c> (cues) plays by that exact name, or null.</summary>
     public static Sound? Named(string? name) => name != null && _byName.TryGetValue(name, out var sound) ? sound : null;
 
-    private static Sound Add(string name, string path, SoundUse use, bool loops = false)
+    private static Sound Add(string name, string path, SoundUse use, bool loops = false, bool music = false)
     {
-        var sound = new Sound(_all.Count, name, path, use, loops);
+        var sound = new Sound(_all.Count, name, path, use, loops, music);
         _all.Add(sound);
         if (name.Length > 0) _byName.Add(name, sound); // a name written twice stops the game at start-up
         return sound;

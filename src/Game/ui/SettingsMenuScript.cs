@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The settings screen: look sensitivity (applied at once, stored on close) and graphics quality (not stored).</summary>
+/// <summary>
+/// The settings screen: look sensitivity (applied at once, stored on close) and graphics quality (not stored); and the
+/// comfort settings — volumes, captions, inverted look and field of view — applied at once and stored on close.
+/// </summary>
 public class SettingsMenuScript : Behaviour
 {
     public const float MinSensitivity = 0.1f;
@@ -15,6 +18,14 @@ public class SettingsMenuScript : Behaviour
     private GameController? controller;
     public Slider? qualitySlider;
 
+    public Slider? masterVolumeSlider;
+    public Slider? musicVolumeSlider;
+    public Slider? effectsVolumeSlider;
+    public Slider? fieldOfViewSlider;
+    public Text? captionsState;
+    public Text? invertLookState;
+    private ComfortSettings? _comfort;
+
     protected override void OnEnterPlay()
     {
         controller = Find<GameController>();
@@ -24,6 +35,22 @@ public class SettingsMenuScript : Behaviour
             if (controller != null) camera_speed_slider.Value = controller.cam_speed;
         }
         if (qualitySlider != null) qualitySlider.Value = Runtime.Quality.Index;
+
+        var comfort = _comfort = ComfortSettings.Of(Runtime);
+        var mixer = comfort.Mixer;
+        Bind(masterVolumeSlider, mixer.Master, v => mixer.Master = v);
+        Bind(musicVolumeSlider, mixer.Music, v => mixer.Music = v);
+        Bind(effectsVolumeSlider, mixer.Effects, v => mixer.Effects = v);
+        Bind(fieldOfViewSlider, comfort.FieldOfView, v => comfort.FieldOfView = v);
+        ShowSwitches();
+    }
+
+    // The slider starts at the setting and moves it at once.
+    private static void Bind(Slider? slider, float value, Action<float> apply)
+    {
+        if (slider == null) return;
+        slider.Value = value;
+        slider.ValueChanged += apply;
     }
 
     protected override void OnFrame()
@@ -34,11 +61,34 @@ public class SettingsMenuScript : Behaviour
     /// <summary>Truncates toward zero; the platform applies the new level from the next frame drawn.</summary>
     public void SetQuality(float value) => Runtime.Quality.Index = (int)value;
 
-    /// <summary>Stores the sensitivity (written to disk with the next flush, at the latest when the game quits) and closes.</summary>
+    public void ToggleCaptions()
+    {
+        if (_comfort == null) return;
+        _comfort.Captions = !_comfort.Captions;
+        ShowSwitches();
+    }
+
+    public void ToggleInvertLook()
+    {
+        if (_comfort == null) return;
+        _comfort.InvertLook = !_comfort.InvertLook;
+        ShowSwitches();
+    }
+
+    private void ShowSwitches()
+    {
+        if (_comfort == null) return;
+        if (captionsState != null) captionsState.Value = _comfort.Captions ? "ON" : "OFF";
+        if (invertLookState != null) invertLookState.Value = _comfort.InvertLook ? "ON" : "OFF";
+    }
+
+    /// <summary>Stores the sensitivity and the comfort settings (written to disk with the next flush, at the latest when
+    /// the game quits) and closes.</summary>
     public void ExitSettings()
     {
         float speed = controller?.cam_speed ?? camera_speed_slider?.Value ?? 1f;
         Prefs.SetFloat(GameController.CamSpeedKey, speed);
+        _comfort?.Store();
         Destroy(Object);
     }
 }

@@ -225,7 +225,8 @@ internal sealed partial class GamePlay : IDisposable
         foreach (var sound in global::Game.Sounds.All)
         {
             var name = sound.Path;
-            rt.Assets.Register(name, () => new AudioClip(name, new float[64], 22050));
+            var group = sound.Group;
+            rt.Assets.Register(name, () => new AudioClip(name, new float[64], 22050) { Group = group });
         }
     }
 

@@ -106,6 +106,21 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>An on/off switch: a dark bar with its caption at the left and its state at the right.</summary>
+    public static Button Switch(SceneObject parent, string name, UiPlace place, string caption, Action onClick, out Text state)
+    {
+        var obj = Node(parent, name, place);
+        var button = obj.AddComponent<Button>();
+        button.Color = Track;
+        button.CornerRadius = 14f;
+        button.HoverTint = new Color(1.4f, 1.3f, 1.3f);
+        button.PressedTint = new Color(0.7f, 0.65f, 0.65f);
+        button.Click += onClick;
+        Label(obj, name + "Caption", new UiPlace(new(0, 0), new(1, 1), new(28, 0), new(-200, 0)), caption, 38f, Ash, TextAnchor.MiddleLeft);
+        state = Label(obj, name + "State", new UiPlace(new(1, 0), new(1, 1), new(-200, 0), new(-28, 0)), "", 40f, Bone, TextAnchor.MiddleRight, bold: true);
+        return button;
+    }
+
     /// <summary>A slider with a caption above it and its value at the right.</summary>
     public static Slider Slider(SceneObject parent, string name, UiPlace place, string caption, float min, float max, bool wholeNumbers, out Text readout)
     {

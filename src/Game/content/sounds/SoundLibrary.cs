@@ -17,8 +17,15 @@ public static class SoundLibrary
         foreach (var sound in Sounds.All)
         {
             var p = sound.Path;
-            if (!runtime.Assets.Has(p)) runtime.Assets.Register(p, () => FromFile(runtime.Log, folders, p) ?? Synthesise(p));
+            var group = sound.Group;
+            if (!runtime.Assets.Has(p)) runtime.Assets.Register(p, () => InGroup(FromFile(runtime.Log, folders, p) ?? Synthesise(p), group));
         }
+    }
+
+    private static AudioClip InGroup(AudioClip clip, AudioGroup group)
+    {
+        clip.Group = group;
+        return clip;
     }
 
     /// <summary>A clip of the path's built-in sound; the samples are made on first use and shared by every game.</summary>

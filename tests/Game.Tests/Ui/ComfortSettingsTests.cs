@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+
+namespace Game.Tests;
+
+public class ComfortSettingsTests
+{
+    private static SettingsMenuScript OpenSettings(GamePlay host)
+    {
+        Assert.True(host.PressButton("SettingsButton"));
+        host.Step();
+        return host.Only<SettingsMenuScript>();
+    }
+
+    private static GamePlay MenuWithFile(string file)
+    {
+        var host = GamePlay.Create(prefsPath: file, silentSounds: true);
+        Assert.True(host.Boot(0));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void TheVolumeSlidersReachTheSoundsAtOnceAndTheAmbienceAndRoomMusicCountAsMusic()
+    {
+        using var host = GamePlay.AtMenu(silentSounds: false);   // the menu's music plays on for its real length
+        var output = host.Controller.audio_source!;
+        var audio = host.Platform.NullAudio;
+        Assert.Equal(1f, audio.VolumeOf(output, Sounds.Menu.Path));
+
+        var settings = OpenSettings(host);
+        settings.musicVolumeSlider!.Value = 0.5f;
+        Assert.Equal(0.5f, audio.VolumeOf(output, Sounds.Menu.Path));   // the music that already plays
+        settings.masterVolumeSlider!.Value = 0.5f;
+        settings.effectsVolumeSlider!.Value = 0.2f;
+        Assert.Equal(0.25f, audio.VolumeOf(output, Sounds.Menu.Path));   // effects leave the music alone
+        Assert.Equal("20%", host.Obj("EffectsVolumeSliderValue").GetComponent<Text>()!.Value);
+
+        host.TapKey(Key.Escape);
+        host.Step();
+        host.ClearSounds();
+        host.Only<MenuScript>().GameStart();
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 30));
+        host.Controller.Play_sfx(Sounds.DoorOpen.Name);
+        host.Step(5);
+
+        var played = host.Sounds;
+        Assert.Contains(played, s => s.Clip == Sounds.IngameAmbience.Path);
+        Assert.Contains(played, s => s.Clip == Sounds.DoorOpen.Path);
+        foreach (var sound in played)
+        {
+            var kind = Sounds.All.First(s => s.Path == sound.Clip).Group;
+            float own = host.Obj(sound.Source).GetComponent<AudioSource>()!.Volume;
+            Assert.True(Math.Abs((kind == AudioGroup.Music ? 0.25f : 0.1f) * own - sound.Volume) < 1e-5f, $"{sound.Clip} at {sound.Volume}");
+        }
+    }
+
+    [Fact]
+    public void StoredComfortSettingsLoadBackIntoTheScreenAndTheLook()
+    {
+        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "settings.json");
+            using (var host = MenuWithFile(file))
+            {
+                var settings = OpenSettings(host);
+                settings.masterVolumeSlider!.Value = 0.8f;
+                settings.musicVolumeSlider!.Value = 0.3f;
+                settings.effectsVolumeSlider!.Value = 0f;
+                settings.fieldOfViewSlider!.Value = 90f;
+                Assert.True(host.PressButton("CaptionsSwitch"));
+                Assert.True(host.PressButton("InvertLookSwitch"));
+                Assert.Equal("ON", host.Obj("CaptionsSwitchState").GetComponent<Text>()!.Value);
+                Assert.True(host.PressButton("SettingsClose"));
+                host.Step();
+                host.Runtime.Shutdown();
+            }
+
+            using var again = MenuWithFile(file);
+            var mixer = again.Runtime.Mixer;
+            Assert.Equal((0.8f, 0.3f, 0f), (mixer.Master, mixer.Music, mixer.Effects));
+            var comfort = ComfortSettings.Of(again.Runtime);
+            Assert.True(comfort.Captions);
+            Assert.True(comfort.InvertLook);
+            var screen = OpenSettings(again);
+            Assert.Equal(90f, screen.fieldOfViewSlider!.Value);
+            Assert.Equal(0.3f, screen.musicVolumeSlider!.Value);
+            Assert.Equal("ON", again.Obj("InvertLookSwitchState").GetComponent<Text>()!.Value);
+            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void ASettingsFileFromBeforeTheComfortSettingsLoadsUnchanged()
+    {
+        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "settings.json");
+            const string old = """
+                {"cam_speed": {"float": 4.5}, "opened_weapon[0]": {"int": 1}, "opened_weapon[3]": {"int": 1},
+                 "consentAgree": {"int": 1}, "ageOfUser": {"int": 30}, "show_frame_time": {"int": 1}}
+                """;
+            File.WriteAllText(file, old);
+            using (var host = MenuWithFile(file))
+            {
+                Assert.Equal(4.5f, host.Controller.cam_speed);
+                Assert.True(host.Controller.opened_weapon[3]);
+                var mixer = host.Runtime.Mixer;
+                Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
+                var comfort = ComfortSettings.Of(host.Runtime);
+                Assert.False(comfort.Captions);
+                Assert.False(comfort.InvertLook);
+                Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
+                Assert.DoesNotContain(host.Logs, l => l.Level != LogLevel.Info);
+                host.Runtime.Shutdown();
+            }
+
+            // Every entry of the old file is written back as it was.
+            using var before = JsonDocument.Parse(old);
+            using var after = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var entry in before.RootElement.EnumerateObject())
+                Assert.Equal(entry.Value.GetRawText().Replace(" ", ""), after.RootElement.GetProperty(entry.Name).GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", ""));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    // Values the game cannot use: off the range, not numbers, or of the wrong kind.
+    [Theory]
+    [InlineData("volume_master", "{\"float\": 7}", "volume_master")]
+    [InlineData("volume_music", "{\"float\": -0.5}", "volume_music")]
+    [InlineData("volume_effects", "{\"float\": \"NaN\"}", "volume_effects")]
+    [InlineData("field_of_view", "{\"float\": 30}", "field_of_view")]
+    [InlineData("field_of_view", "{\"float\": 170}", "field_of_view")]
+    public void AStoredComfortValueOffItsRangeLoadsAsTheDefaultWithOneLine(string key, string stored, string named)
+    {
+        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "settings.json");
+            File.WriteAllText(file, $"{{\"{key}\": {stored}, \"cam_speed\": {{\"float\": 2}}}}");
+            using var host = MenuWithFile(file);
+            var mixer = host.Runtime.Mixer;
+            Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
+            Assert.Equal(ComfortSettings.DefaultFieldOfView, ComfortSettings.Of(host.Runtime).FieldOfView);
+            Assert.Equal(2f, host.Controller.cam_speed);
+            Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains(named));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InvertedLookTiltsTheOtherWayAndTheFieldOfViewFollowsTheSetting(bool invert)
+    {
+        using var host = GamePlay.WithPlayer();
+        var comfort = ComfortSettings.Of(host.Runtime);
+        comfort.InvertLook = invert;
+        comfort.FieldOfView = 85f;
+        float before = host.Camera.vertical_angle;
+        host.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(0f, -40f)));   // the mouse moves up
+        host.Step();
+        float tilt = host.Camera.vertical_angle - before;
+        Assert.True(invert ? tilt > 0f : tilt < 0f, $"tilt {tilt}");   // a negative pitch looks up
+        Assert.Equal(85f, host.Camera.Object.GetComponent<Camera>()!.FieldOfView);
+    }
+}
