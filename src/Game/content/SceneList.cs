@@ -28,8 +28,8 @@ public static class SceneList
         (SceneNames.Labirinth, Sealed),
         (SceneNames.PipeHall, PipeHallLevel.Build),
         (SceneNames.EndGame, EndScene.Build),
-        (SceneNames.Basement1, Sealed),
-        (SceneNames.Basement2, Sealed),
+        (SceneNames.Basement1, Basement1Level.Build),
+        (SceneNames.Basement2, Basement2Level.Build),
         (SceneNames.Cutscene, IntroScene.Build),
 
         (SceneNames.ContentGallery, ContentGallery.Build),

@@ -42,7 +42,6 @@ public class SealedWingTests
         [
             SceneNames.TestHall02Scene2, SceneNames.TestHall03, SceneNames.TestHall03Scene2,
             SceneNames.Labirinth,
-            SceneNames.Basement1, SceneNames.Basement2,
         ], SceneList.SealedScenes);
 
         using var host = GamePlay.Create();

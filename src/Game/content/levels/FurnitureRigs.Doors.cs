@@ -16,10 +16,11 @@ public static partial class FurnitureRigs
         return AnimatedUse(commode.Transform.Find("Doors/Hinge/Use")!.Object, animator).AddComponent<FreeOpenTrigger>();
     }
 
-    /// <summary>A wardrobe whose two doors swing open once when used (nothing to hide in: it is full).</summary>
-    public static WardrobeTrigger OpeningWardrobe(SceneObject wardrobe)
+    /// <summary>A wardrobe whose two doors swing open once when used (nothing to hide in: it is full). As the
+    /// <see cref="OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE"/> it leads down into the lower basement once open.</summary>
+    public static WardrobeTrigger OpeningWardrobe(SceneObject wardrobe, OpenedCallback.TYPE type = OpenedCallback.TYPE.WARDROBE)
     {
-        var animator = Swing(wardrobe.Transform.Find("Doors")!.Object, OpenedCallback.TYPE.WARDROBE, ("HingeLeft", -110f), ("HingeRight", 110f));
+        var animator = Swing(wardrobe.Transform.Find("Doors")!.Object, type, ("HingeLeft", -110f), ("HingeRight", 110f));
         var use = AnimatedUse(Parts.UseZone(wardrobe.Transform, "Use", new Vector3(0, Metrics.UseHeight, 0.4f), new Vector3(1.1f, 0.6f, 0.05f)), animator);
         var trigger = use.AddComponent<WardrobeTrigger>();
         use.AddComponent<InteractEvent>().On(trigger.Open);

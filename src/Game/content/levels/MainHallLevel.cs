@@ -5,7 +5,7 @@ namespace Game.Content;
 
 /// <summary>
 /// "MainHall_Scene": a cold tiled hall where the test subject picks a weapon from five crates along the walls before
-/// the door at the far end lets them into the test rooms.
+/// the door at the far end lets them into the test rooms. A cellar door in the east wall leads into the basement.
 /// </summary>
 public static class MainHallLevel
 {
@@ -19,9 +19,9 @@ public static class MainHallLevel
         #1.......4#
         #....%....#
         #2.......5#
-        #.........#
-        #3...%....#
-        #.........#
+        #........b####
+        #3...%....+..#
+        #.........####
         #....@....#
         ###########
         """;
@@ -47,6 +47,15 @@ public static class MainHallLevel
         var door = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "StartDoor");
         FurnitureRigs.StartDoor(door);
         RoomDressing.ExitGlow(door);
+
+        // The second way: a cellar door in the east wall, straight down into the basement.
+        var cellarway = level.Doorways[1];
+        var cellar = level.Place(ModelLibrary.PlainDoor, cellarway.Position, cellarway.Yaw, "BasementDoor");
+        var down = FurnitureRigs.DoorUse(cellar, FurnitureRigs.DoorSwing(cellar)).AddComponent<DoorTriggerScript>();
+        down.scene_name = SceneNames.Basement2;
+        down.position_changer = 1;
+        down.Object.AddComponent<InteractEvent>().On(down.ChangeScene);
+        RoomDressing.Writing(level, 'b', "BASEMENT", 1.4f, 2.35f);
 
         RoomDressing.Darkness(rt, new Color(0.14f, 0.14f, 0.16f), new Color(0.03f, 0.03f, 0.035f), 0.05f);
         RoomDressing.Lamps(level, 1.0f, 1);

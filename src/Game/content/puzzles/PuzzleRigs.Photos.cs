@@ -84,4 +84,14 @@ public static partial class PuzzleRigs
         photo.AddComponent<InteractEvent>().On(script.TakePhoto);
         return script;
     }
+
+    /// <summary>The cellar's way out: the door leads to the end once every photograph of the run is taken, and
+    /// before that does nothing at all.</summary>
+    public static ExitDoorScript PhotoExit(SceneObject door)
+    {
+        var use = FurnitureRigs.DoorUse(door, FurnitureRigs.DoorSwing(door));
+        var exit = use.AddComponent<ExitDoorScript>();
+        use.AddComponent<InteractEvent>().On(exit.ChangeScene);
+        return exit;
+    }
 }

@@ -1,0 +1,131 @@
+using Engine;
+using Game.Content;
+
+namespace Game.Tests;
+
+/// <summary>The basement route played as a player plays it: the main hall's cellar door, the intro, the upper cellar
+/// down to its wardrobe, the lower cellar to its photo door, every photograph of the run on the way.</summary>
+public class BasementTests
+{
+    // A stop of a route: walk through the squares, then, for a photograph that the run placed, turn to it and take
+    // it (in a dresser's drawer: open the drawer first, whether or not the run put a photograph there).
+    private readonly record struct Stop((int Col, int Row)[] Route, int Photo = -1, string? Dresser = null);
+
+    private static readonly Stop[] Upper =
+    [
+        new([(3, 8), (3, 7), (3, 6), (3, 5), (3, 4)], 2, "DresserWest"),
+        new([(5, 4)], 1),
+        new([(5, 3), (2, 3), (2, 2)], 0),
+        new([(2, 3), (7, 3), (9, 3), (9, 2)], 3),
+        new([(9, 4)], 4),
+        new([(11, 4)], 5, "DresserMiddle"),
+        new([(14, 4), (14, 3), (18, 3), (18, 4)], 6),
+        new([(18, 3), (22, 2)]),
+    ];
+
+    private static readonly Stop[] Lower =
+    [
+        new([(2, 9)], 14),
+        new([(2, 8), (5, 8), (5, 7), (5, 6), (5, 4), (3, 4)], 10, "DresserWest"),
+        new([(2, 3), (2, 2)], 7),
+        new([(2, 3), (8, 3), (10, 3), (10, 4)], 11),
+        new([(13, 4), (13, 2), (17, 2)], 9),
+        new([(17, 4)], 12, "DresserMiddle"),
+        new([(17, 3), (22, 3), (23, 2)], 8),
+        new([(23, 4), (25, 4)], 13),
+        new([(23, 4), (23, 3), (21, 3), (21, 6), (21, 8), (22, 8)]),
+    ];
+
+    [Theory]
+    [InlineData(SceneNames.Basement1)]
+    [InlineData(SceneNames.Basement2)]
+    public void EachCellarBuildsWithNoErrorAndCountsItsPhotographs(string scene)
+    {
+        using var host = GamePlay.InScene(scene);
+        host.StepSeconds(3f);
+        Assert.Empty(host.Errors());
+        Assert.Equal($"0/{host.Controller.max_photos}", host.Obj("PhotoCount").GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void TheCellarDoorOfTheHallLeadsThroughTheIntroAndBothCellarsToTheEndWithEveryPhotograph(int seed)
+    {
+        using var host = GamePlay.InScene(SceneNames.MainHall, seed);
+        var run = host.Controller;
+        run.health = 3; // the doll's round crosses the route: a strike must not end this play
+        var hall = host.Walker(MainHallLevel.Plan);
+        hall.Walk((5, 9), (9, 9));
+        hall.Face(90);
+        Assert.True(hall.Use());
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Cutscene, 5));
+        Assert.Equal((SceneNames.Basement2, 1), (run.check_scene_name, run.hero_to_position));
+
+        // The intro plays to its end, and its end starts the game in the upper cellar with the timer at 0:00.
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement1, 60 * 15));
+        host.Step(3);
+        Assert.Equal((0f, true), (run.time_minutes, run.time_seconds < 0.2f));
+        Walk(host, Basement1Level.Plan, Upper, "WardrobeDown");
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement2, 120));
+        Assert.True(host.HasLog("To next level"));
+        Assert.Equal(Enumerable.Range(0, 7).Count(i => run.photo_position[i] == 2), run.photos);
+
+        // The hall's door still awaits this cellar: the player is put at its marker.
+        host.Step(3);
+        Assert.Equal((0, ""), (run.hero_to_position, run.check_scene_name));
+        Walk(host, Basement2Level.Plan, Lower, "ExitDoor");
+        Assert.Equal(run.max_photos, run.photos);
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.EndGame, 10));
+        host.Step(2);
+        Assert.Equal($"{run.max_photos}/{run.max_photos}", host.Obj("PhotoData").GetComponent<Text>()!.Value);
+        Assert.False(run.Game_is_ended);
+    }
+
+    [Fact]
+    public void ThePhotoDoorStaysShutWhileAPhotographIsLeftAndOpensOnceItIsTaken()
+    {
+        using var host = GamePlay.InScene(SceneNames.Basement2, seed: 4);
+        var run = host.Controller;
+        var left = PuzzlePlay.All<PhotoTriggerScript>(host).First();
+        run.photos = run.max_photos - 1;
+        var walker = host.Walker(Basement2Level.Plan);
+        walker.Walk((4, 8), (10, 8), (16, 8), (22, 8));
+        walker.TurnTowards(host.Obj("ExitDoor").Transform.Position);
+        Assert.True(walker.Use());
+        host.Step(5);
+        Assert.Equal(SceneNames.Basement2, host.ActiveScene);
+        Assert.Null(host.Find<Message>());
+
+        left.TakePhoto();
+        host.Step();
+        Assert.True(walker.Use());
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.EndGame, 5));
+    }
+
+    // Walks the stops; the last one ends before the level's exit, which is used there.
+    private static void Walk(GamePlay host, string plan, Stop[] stops, string exit)
+    {
+        var walker = host.Walker(plan);
+        foreach (var stop in stops)
+        {
+            walker.Walk(stop.Route);
+            if (stop.Photo < 0) continue;
+            var photo = PuzzlePlay.All<PhotoTriggerScript>(host).FirstOrDefault(p => p.myIndex == stop.Photo);
+            if (stop.Dresser != null)
+            {
+                walker.TurnTowards(host.Obj(stop.Dresser).Transform.Find("Drawer2/Front")!.Position);
+                Assert.True(walker.Use(), $"the drawer of photograph {stop.Photo}");
+                host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
+            }
+            if (photo == null) continue;
+            walker.TurnTowards(photo.Transform.Position);
+            int before = host.Controller.photos;
+            Assert.True(walker.Use(), $"photograph {stop.Photo}");
+            host.Step();
+            Assert.Equal(before + 1, host.Controller.photos);
+        }
+        walker.TurnTowards(host.Obj(exit).Transform.Position);
+        Assert.True(walker.Use(), "the level's exit");
+    }
+}
