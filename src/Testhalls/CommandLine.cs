@@ -31,6 +31,10 @@ public static class CommandLine
                                stored "ads" setting, else house)
           --web-root URL       the cross-promotion server (http or https); without it or web.json
                                in the data folder the game stays offline
+          --autopilot          the game plays itself, from the menu to the end screen (headless: the
+                               run ends there, exit code 1 with its report if it gets stuck)
+          --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser
+                               (default: chosen by the seed)
           --help               show this text
         """;
 
@@ -58,6 +62,7 @@ public static class CommandLine
                     "--headless" => options with { Headless = true },
                     "--state" => options with { State = true },
                     "--verbose" => options with { Verbose = true },
+                    "--autopilot" => options with { Autopilot = true },
                     _ => options with { Fullscreen = true },
                 };
                 continue;
@@ -74,10 +79,11 @@ public static class CommandLine
         return Check(options, out error);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen";
+    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
-        or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root";
+        or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root"
+        or "--autopilot-weapon";
 
     private static bool TryApply(LaunchOptions o, string name, string value, out LaunchOptions result, out string error)
     {
@@ -114,6 +120,11 @@ public static class CommandLine
                     return Fail($"--web-root needs an http or https address, not '{value}'", out error);
                 result = o with { WebRoot = value };
                 return true;
+            case "--autopilot-weapon":
+                if (!TryParseWeapon(value, out var weapon))
+                    return Fail($"--autopilot-weapon needs shuriken, pistol, ak74, bazooka or laser, not '{value}'", out error);
+                result = o with { AutopilotWeapon = weapon };
+                return true;
             case "--windowed":
                 if (!TryParseSize(value, out var size))
                     return Fail($"--windowed needs WIDTHxHEIGHT such as 1280x720, not '{value}'", out error);
@@ -148,6 +159,20 @@ public static class CommandLine
         return true;
     }
 
+    private static bool TryParseWeapon(string value, out Game.ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
+    {
+        weapon = value switch
+        {
+            "shuriken" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.SURIKEN,
+            "pistol" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL,
+            "ak74" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.AK74,
+            "bazooka" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA,
+            "laser" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.LASER,
+            _ => (Game.ChooseWeaponTrigger.WEAPON_IN_BOX)(-1),
+        };
+        return weapon >= 0;
+    }
+
     private static bool Check(LaunchOptions o, out string error)
     {
         error = "";
@@ -155,6 +180,8 @@ public static class CommandLine
         if (o.Fullscreen && o.Windowed != null) return Fail("choose either --windowed or --fullscreen", out error);
         if (o.Headless && o.Fullscreen) return Fail("--fullscreen needs a window; drop --headless", out error);
         if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless", out error);
+        if (o.AutopilotWeapon != null && !o.Autopilot) return Fail("--autopilot-weapon needs --autopilot", out error);
+        if (o.Autopilot && o.ReplayPath != null) return Fail("choose either --autopilot or --replay: both would drive the game", out error);
         if (o.RecordPath != null && o.ReplayPath != null && SamePath(o.RecordPath, o.ReplayPath))
             return Fail("--record and --replay name the same file", out error);
         return true;

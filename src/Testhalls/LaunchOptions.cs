@@ -20,4 +20,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? Ads { get; init; }
     public string? WebRoot { get; init; }
+    public bool Autopilot { get; init; }
+
+    /// <summary>The weapon the autopilot takes; null lets the seed choose.</summary>
+    public Game.ChooseWeaponTrigger.WEAPON_IN_BOX? AutopilotWeapon { get; init; }
 }

@@ -102,11 +102,20 @@ public static class Launcher
                 };
             }
 
+            Autopilot.Pilot? pilot = null;
+            if (options.Autopilot)
+            {
+                var weapon = options.AutopilotWeapon ?? (Game.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
+                pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon });
+            }
+
             using var quitOnSignal = QuitOnSignal(runtime);
             if (!runtime.Boot(sceneIndex)) return Failed;
             recorder?.Screen(platform.ScreenWidth, platform.ScreenHeight);
             bool menuDrawn = false;
-            while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames))
+            // Headless, a run under the autopilot ends where the pilot does; in a window the end screen stays up.
+            while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames)
+                   && !(options.Headless && pilot != null && pilot.State != Autopilot.PilotState.Flying))
             {
                 // A frame draws the scene that is active when it starts; a load waits for the frame's end.
                 bool drawsMenu = !menuDrawn && runtime.Scenes.ActiveName == Game.SceneNames.Menu;
@@ -119,7 +128,7 @@ public static class Launcher
             }
 
             recorder?.End(runtime.Time.FrameCount);
-            int code = Ok;
+            int code = pilot?.State == Autopilot.PilotState.Failed ? Failed : Ok;
             if (options.ScreenshotPath != null && !platform.SaveScreenshot(options.ScreenshotPath))
             {
                 runtime.Log.Error($"Screenshot could not be saved to {options.ScreenshotPath}.");

@@ -45,6 +45,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--ads", "some")]
     [InlineData("--web-root", "file:///tmp")]
     [InlineData("--web-root", "127.0.0.1:8080")]
+    [InlineData("--autopilot=yes")]
+    [InlineData("--autopilot", "--autopilot-weapon", "sword")]
+    [InlineData("--autopilot-weapon", "laser")]
+    [InlineData("--headless", "--autopilot", "--replay", "missing-script.txt")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(params string[] args)
     {
         var (code, output, error) = Run(null, args);
@@ -60,8 +64,24 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot" })
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-weapon" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void TheAutopilotPlaysFromLaunchIntoTheTestRoomsAndItsPlayReplays()
+    {
+        string script = Path.Combine(_dir, "pilot.txt");
+        var flown = Run(null, "--headless", "--autopilot", "--autopilot-weapon", "pistol", "--seed", "4", "--frames", "900", "--record", script, "--state");
+        Assert.Equal(0, flown.Code);
+        using var state = System.Text.Json.JsonDocument.Parse(LastLine(flown.Out));
+        Assert.StartsWith("TestHall_", state.RootElement.GetProperty("scene").GetString());
+        // The pilot's input is a player's: recorded like one, and replayed without it to the same state from the same
+        // first start (the flight opened the pistol with a video, and that was stored).
+        Assert.Contains(" MouseDelta ", File.ReadAllText(script));
+        File.Delete(Path.Combine(_dir, DataFolder.SettingsFile));
+        var replayed = Run(null, "--headless", "--replay", script, "--state");
+        Assert.Equal(LastLine(flown.Out), LastLine(replayed.Out));
     }
 
     [Fact]

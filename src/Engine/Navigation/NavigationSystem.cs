@@ -83,6 +83,18 @@ public sealed class NavigationSystem : EngineSystem
         return grid;
     }
 
+    /// <summary>
+    /// A grid baked now from the colliders there are, kept apart from the agents' grids and leaving their bake as it
+    /// is, so an onlooker (the autopilot) can plan without changing when or from what the agents' grids are made.
+    /// </summary>
+    public NavGrid BakeApart(float radius, float height)
+    {
+        var baker = new NavBaker();
+        var references = new List<(float, float)> { (0f, 2f) };
+        baker.Collect(Runtime.ComponentsOf(typeof(Collider)), references, MathF.Min(CellSize, 0.25f));
+        return baker.Build(radius, height);
+    }
+
     internal void Register(NavAgent agent) => _agents.Add(agent);
 
     internal void Unregister(NavAgent agent) => _agents.Remove(agent);

@@ -24,11 +24,32 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.StandardRayMask)
     {
         hit = default;
-        float len = direction.Length();
-        if (!(len > 1e-12f) || !float.IsFinite(len) || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z)) return false;
+        if (!CanCast(origin, direction, maxDistance)) return false;
         Flush();
         if (_syncedFrame != Runtime.Time.FrameCount) SyncTransforms();
-        var dir = direction / len;
+        return Cast(origin, direction, out hit, maxDistance, layerMask);
+    }
+
+    /// <summary>
+    /// A ray cast that changes nothing: it adds no waiting body and syncs no transform, so an onlooker (the autopilot)
+    /// can look without changing how the play goes on. It sees the bodies where the last step or cast left them.
+    /// </summary>
+    public bool Peek(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = Layers.StandardRayMask)
+    {
+        hit = default;
+        return CanCast(origin, direction, maxDistance) && Cast(origin, direction, out hit, maxDistance, layerMask);
+    }
+
+    private static bool CanCast(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        float len = direction.Length();
+        return len > 1e-12f && float.IsFinite(len) && maxDistance > 0f && float.IsFinite(origin.X + origin.Y + origin.Z);
+    }
+
+    private bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        var dir = direction / direction.Length();
         _rayMask = layerMask;
         var o = PhysicsMath.ToJ(origin);
         var d = PhysicsMath.ToJ(dir);

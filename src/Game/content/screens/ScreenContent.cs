@@ -11,7 +11,9 @@ public static class ScreenContent
     internal const int SettingsOrder = 60;
     internal const int DeathOrder = 80;
     internal const int ConsentOrder = 90;
-    internal const int AdvertOrder = 95;
+    // An advert can arrive while the level switcher's fade is still up; it pauses the fade, so it must lie above it
+    // or its close button could never be clicked.
+    internal const int AdvertOrder = PlayerContent.SwitcherSortOrder + 10;
 
     public static void Install(Runtime runtime)
     {
