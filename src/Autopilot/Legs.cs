@@ -43,6 +43,8 @@ public sealed class Legs
     private float _usePause;
     private float _noButton;
     private int _stand = -1;
+    private float _unseen;
+    private float _dt;
 
     public Legs(Runtime runtime, Hands hands)
     {
@@ -99,6 +101,7 @@ public sealed class Legs
     /// <summary>Goes to something to use, faces it and presses E when the use button shows; true on the frame E went down.</summary>
     public bool Use(CharacterScript body, TriggerObject marker, float dt)
     {
+        _dt = dt;
         _usePause -= dt;
         if (!ReferenceEquals(_target, marker))
         {
@@ -138,14 +141,10 @@ public sealed class Legs
         return MathF.Abs(error) < FaceTolerance;
     }
 
-    /// <summary>Whether E now would use this marker: the use button shows and the level ray meets it.</summary>
+    /// <summary>Whether E now would use this marker: the use prompt offers it.</summary>
     public bool Ready(CharacterScript body, TriggerObject marker)
     {
-        var button = body.InteractionButton;
-        if (button == null || !button.ActiveInHierarchy) return false;
-        var t = body.Transform;
-        return _runtime.Physics.Peek(t.Position, t.Forward, out var hit, CharacterScript.InteractionReach)
-            && hit.BodyObject.GetComponent<TriggerObject>() == marker;
+        return body.usable == marker;
     }
 
     /// <summary>The middle of a marker's collider, where the pilot aims.</summary>
@@ -186,8 +185,12 @@ public sealed class Legs
         }
         if (best < 0)
         {
-            // Nowhere in view: walk as near as the grid allows and let the use check decide.
+            // Nowhere in view yet (the room still settling, every place tried): look again for a while, then walk as
+            // near as the grid allows and let the use check decide.
             _refused.Clear();
+            _unseen += _dt;
+            if (_unseen < 2f) return false;
+            _unseen = 0f;
             bestPoint = _aim;
         }
         _stand = best;

@@ -21,6 +21,11 @@ public sealed class Pilot
     private string _goal = "starting";
     private SceneObject? _goalTarget;
     private float _goalClock;
+    private float _sceneClock;
+
+    /// <summary>A new scene is looked at this long before the pilot moves, so what it reads has settled (bodies in
+    /// the physics world, the first frames' spawns).</summary>
+    private const float SettleSeconds = 0.4f;
 
     private Pilot(Runtime runtime, PilotOptions options)
     {
@@ -86,7 +91,9 @@ public sealed class Pilot
             _visited.Add(scene.Name);
             Legs.NewScene();
             Aim("entering " + scene.Name, null);
+            _sceneClock = 0f;
         }
+        _sceneClock += Dt;
         if (Ended()) return;
 
         _goalClock += Dt;
@@ -103,7 +110,7 @@ public sealed class Pilot
             return;
         }
         var body = _runtime.Find<CharacterScript>();
-        if (body == null || !body.isControlled)
+        if (body == null || !body.isControlled || _sceneClock < SettleSeconds)
         {
             Legs.Stop();
             return;
