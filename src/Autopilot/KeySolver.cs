@@ -34,10 +34,10 @@ internal sealed class KeySolver : ISolver
                 pilot.Use(body, pickup, "taking the key");
                 return true;
             }
-            return OpenDrawerOf(pilot, body, key.Object);
+            return Reach.OpenDrawerOf(pilot, body, key.Object);
         }
         var bedside = BedsideKeyDrawer(pilot);
-        if (bedside != null) return OpenDrawerOf(pilot, body, bedside);
+        if (bedside != null) return Reach.OpenDrawerOf(pilot, body, bedside);
         return false;
     }
 
@@ -47,29 +47,6 @@ internal sealed class KeySolver : ISolver
         pilot.Runtime.FindAll(_callbacks);
         for (int i = 0; i < _callbacks.Count; i++)
             if (_callbacks[i]._callbackType == OpenedCallback.TYPE.BEDSIDE_KEY) return _callbacks[i].Object;
-        return null;
-    }
-
-    /// <summary>Opens the drawer that <paramref name="inside"/> lies in (or is); waits while it slides.</summary>
-    internal static bool OpenDrawerOf(Pilot pilot, CharacterScript body, SceneObject inside)
-    {
-        var drawer = DrawerOf(inside);
-        if (drawer == null) return false;
-        var marker = drawer.GetComponent<TriggerObject>();
-        if (marker == null) return false;
-        if (drawer.opened) return pilot.Wait("waiting for the drawer to open", drawer.Object);
-        pilot.Use(body, marker, "opening the drawer that holds the key");
-        return true;
-    }
-
-    /// <summary>The drawer a thing lies in: the first moving drawer above it.</summary>
-    internal static DrawerTriggerScript? DrawerOf(SceneObject inside)
-    {
-        for (var t = inside.Transform; t != null; t = t.Parent)
-        {
-            var moving = t.Object.GetComponent<DrawerAnimated>();
-            if (moving?.father != null) return moving.father;
-        }
         return null;
     }
 }

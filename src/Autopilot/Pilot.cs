@@ -16,6 +16,7 @@ public sealed class Pilot
     private readonly Runtime _runtime;
     private readonly Screens _screens;
     private readonly ISolver[] _solvers;
+    private readonly Keypad _keypad = new();
     private readonly List<string> _visited = new();
     private Scene? _scene;
     private string _goal = "starting";
@@ -37,7 +38,11 @@ public sealed class Pilot
         _solvers =
         [
             new HallSolver(),
+            new DeliverSolver(),
+            new ExitSolver(),
+            new SwitchSolver(),
             new KeySolver(),
+            new ToolSolver(),
         ];
     }
 
@@ -103,6 +108,11 @@ public sealed class Pilot
             return;
         }
 
+        if (_keypad.Tick(this))
+        {
+            Legs.Stop();
+            return;
+        }
         if (_screens.Tick(Dt))
         {
             Legs.Stop();
