@@ -11,8 +11,8 @@ namespace Autopilot;
 /// </summary>
 public sealed class Legs
 {
-    /// <summary>The agent size the pilot plans for: the player's capsule with a little room to spare.</summary>
-    public const float PlanRadius = 0.4f;
+    /// <summary>The agent size the pilot plans for: the player's capsule, which fits the narrowest doorway.</summary>
+    public const float PlanRadius = 0.3f;
     public const float PlanHeight = 1.8f;
     private const float CornerReach = 0.3f;
     private const float ArriveReach = 0.35f;

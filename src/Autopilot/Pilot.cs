@@ -37,6 +37,7 @@ public sealed class Pilot
         _screens = new Screens(runtime, Hands, () => VideoReady);
         _solvers =
         [
+            new Guard(),
             new HallSolver(),
             new DeliverSolver(),
             new ExitSolver(),

@@ -13,11 +13,22 @@ internal sealed class Flight : IDisposable
     public const int DefaultFrameBudget = 60 * 60 * 20;
     public static readonly TimeSpan WallBudget = TimeSpan.FromSeconds(60);
 
-    public Flight(int seed, PilotOptions? options = null)
+    /// <param name="scene">A scene to fly in on its own: the game goes from scene 0 to the menu by itself, the scene is
+    /// loaded from there, and the pilot takes the seat in it. Null flies from scene 0.</param>
+    public Flight(int seed, PilotOptions? options = null, string? scene = null)
     {
         Host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
-        Pilot = Pilot.Attach(Host.Runtime, options);
+        if (scene == null)
+        {
+            Pilot = Pilot.Attach(Host.Runtime, options);
+            Assert.True(Host.Boot(0));
+            return;
+        }
         Assert.True(Host.Boot(0));
+        Assert.True(Host.StepUntil(() => Host.ActiveScene == SceneNames.Menu, 120));
+        Host.Runtime.Scenes.Load(scene);
+        Assert.True(Host.StepUntil(() => Host.ActiveScene == scene, 10));
+        Pilot = Pilot.Attach(Host.Runtime, options);
     }
 
     public HeadlessHost Host { get; }

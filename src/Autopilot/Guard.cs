@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Autopilot;
+
+/// <summary>
+/// Monsters first: a siren that hunts the player is shot when the weapon can bring it down (it faces the monster and
+/// fires with Space, backing off); any other monster that has the player in its sights, or a siren the weapon only stings, sends
+/// the pilot into the nearest wardrobe, and it comes out with E once the monster has gone off.
+/// </summary>
+internal sealed class Guard : ISolver
+{
+    private const float SirenRange = 16f;
+    private const float DollRange = 10f;
+    private const float HideWithin = 9f;
+    private const float SafeDistance = 13f;
+    private const float MinHidden = 2f;
+    private const float ShotPause = 0.12f;
+    private const float BackOffWithin = 7f;
+
+    private readonly List<Enemy> _sirens = new(2);
+    private readonly List<WalkingMomo> _dolls = new(4);
+    private readonly List<HideObjectScript> _wardrobes = new(8);
+    private float _hidden;
+    private float _shotPause;
+
+    public bool Act(Pilot pilot, CharacterScript body)
+    {
+        var rt = pilot.Runtime;
+        var camera = rt.Find<CameraControll>();
+        var at = body.Transform.Position;
+        var threat = Nearest(rt, at, out float distance, out bool killable);
+        _shotPause -= pilot.Dt;
+
+        if (camera != null && camera.isHidden)
+        {
+            _hidden += pilot.Dt;
+            if (_hidden > MinHidden && (threat == null || distance > SafeDistance))
+            {
+                pilot.Hands.Tap(Key.E);
+                _hidden = 0f;
+            }
+            return pilot.Wait("hiding until the monster has gone", threat?.Object);
+        }
+        _hidden = 0f;
+        if (threat == null) return false;
+
+        if (killable && CanKill(rt, (Enemy)threat) && Sees(rt, at, threat))
+        {
+            pilot.Aim("shooting the siren", threat.Object);
+            pilot.Hands.Hold(Key.W, false);
+            // Backing off while firing keeps it out of reach for longer: the player is the faster.
+            pilot.Hands.Hold(Key.S, distance < BackOffWithin);
+            if (pilot.Legs.Face(body, threat.Transform.Position) && _shotPause <= 0f)
+            {
+                pilot.Hands.Tap(Key.Space);
+                _shotPause = ShotPause;
+            }
+            return true;
+        }
+        if (distance > HideWithin) return false;
+        var wardrobe = FreeWardrobe(rt, at);
+        if (wardrobe == null) return false;
+        pilot.Use(body, wardrobe, "hiding from the monster");
+        return true;
+    }
+
+    private Behaviour? Nearest(Runtime rt, Vector3 at, out float distance, out bool killable)
+    {
+        Behaviour? best = null;
+        distance = float.MaxValue;
+        killable = false;
+        _sirens.Clear();
+        rt.FindAll(_sirens);
+        for (int i = 0; i < _sirens.Count; i++)
+        {
+            var s = _sirens[i];
+            if (s.health <= 0f || s._state is not (Enemy.STATE.AGRESSED or Enemy.STATE.ATTACK)) continue;
+            float d = Vector3.Distance(s.Transform.Position, at);
+            if (d < SirenRange && d < distance)
+            {
+                best = s;
+                distance = d;
+                killable = true;
+            }
+        }
+        _dolls.Clear();
+        rt.FindAll(_dolls);
+        for (int i = 0; i < _dolls.Count; i++)
+        {
+            var m = _dolls[i];
+            if (!m.HeroIsSpotted && m.state != WalkingMomo.STATE.ATTACK) continue;
+            float d = Vector3.Distance(m.Transform.Position, at);
+            if (d < DollRange && d < distance)
+            {
+                best = m;
+                distance = d;
+                killable = false;
+            }
+        }
+        return best;
+    }
+
+    // Most weapons only sting the siren; shooting is worth it when the rounds left can bring it down.
+    private static bool CanKill(Runtime rt, Enemy siren)
+    {
+        var controller = rt.Find<GameController>();
+        if (controller == null || controller.weapon_index <= 0) return false;
+        float damage = Enemy.DamageOf(controller.weapon_index);
+        if (damage <= 0f) return false;
+        return controller.maxbullets == 0 || controller.bullets * damage >= siren.health;
+    }
+
+    // A shot goes level from the body: only worth firing when nothing stands between.
+    private static bool Sees(Runtime rt, Vector3 at, Behaviour monster)
+    {
+        var to = monster.Transform.Position - at;
+        to.Y = 0f;
+        float length = to.Length();
+        if (length < 1e-3f) return true;
+        return rt.Physics.Peek(at, to / length, out var hit, length + 1f) && hit.ColliderObject.GetComponentInParent<Enemy>() == monster;
+    }
+
+    private TriggerObject? FreeWardrobe(Runtime rt, Vector3 at)
+    {
+        _wardrobes.Clear();
+        rt.FindAll(_wardrobes);
+        TriggerObject? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _wardrobes.Count; i++)
+        {
+            var marker = _wardrobes[i].GetComponent<TriggerObject>();
+            if (marker == null || !marker.active_event) continue;
+            float d = Vector3.DistanceSquared(_wardrobes[i].Transform.Position, at);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = marker;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,45 @@
+using Game;
+
+namespace Autopilot.Tests;
+
+/// <summary>The pilot meets the siren in the monsters' test hall: with the laser it shoots it down; with a pistol that
+/// only stings it, it hides.</summary>
+public class MonsterFlightTests
+{
+    [Fact]
+    public void WithTheLaserThePilotShootsDownTheSirenThatHuntsIt()
+    {
+        using var flight = InHallWithTheSiren(ItemCollection.WEAPONS.LASER);
+        var siren = flight.Runtime.Find<Enemy>()!;
+        flight.Until(() => siren.health <= 0f, "the siren shot down", maxFrames: 60 * 60);
+        Assert.True(flight.Host.HasLog("Enemy hit"));
+        Assert.False(flight.Runtime.Find<GameController>()!.Game_is_ended);
+    }
+
+    [Fact]
+    public void WithAPistolThePilotHidesAndComesOutOnceTheSirenHasGone()
+    {
+        using var flight = InHallWithTheSiren(ItemCollection.WEAPONS.PISTOL);
+        var camera = flight.Runtime.Find<CameraControll>()!;
+        flight.Until(() => camera.isHidden, "hidden in the wardrobe", maxFrames: 60 * 30);
+        flight.Until(() => !camera.isHidden, "out of the wardrobe again", maxFrames: 60 * 90);
+        Assert.False(flight.Runtime.Find<GameController>()!.Game_is_ended);
+    }
+
+    // The player stands in the middle of the siren's hall with this weapon (the pistol's magazine full, the laser
+    // without one), and the siren is set hunting.
+    private static Flight InHallWithTheSiren(ItemCollection.WEAPONS weapon)
+    {
+        var flight = new Flight(1, scene: SceneNames.MonsterTestScene);
+        var controller = flight.Runtime.Find<GameController>()!;
+        controller.weapon_index = (int)weapon;
+        controller.maxbullets = controller.bullets = weapon == ItemCollection.WEAPONS.LASER ? 0 : 12;
+        controller.health = 3;
+        flight.Runtime.Find<ItemCollection>()!.WeaponSet(weapon);
+        var body = flight.Runtime.Find<CharacterScript>()!;
+        body.Transform.Position = new System.Numerics.Vector3(8.5f, 0f, 6.5f);
+        flight.Runtime.Find<CameraControll>()!.UpdatePositions();
+        flight.Runtime.Find<Enemy>()!._state = Enemy.STATE.AGRESSED;
+        return flight;
+    }
+}

@@ -1,0 +1,39 @@
+using Game;
+
+namespace Autopilot.Tests;
+
+/// <summary>The pilot on each puzzle's own room: it reads the room, solves it and opens the way out.</summary>
+public class PuzzleRoomFlightTests
+{
+    // Each room draws its puzzle per visit (the code and where it is written, the switch order); two seeds each.
+    [Theory]
+    [InlineData(SceneNames.PasswordLockRoom, 1)]
+    [InlineData(SceneNames.PasswordLockRoom, 2)]
+    [InlineData(SceneNames.SwitchRoom, 1)]
+    [InlineData(SceneNames.SwitchRoom, 2)]
+    [InlineData(SceneNames.PowerRoom, 1)]
+    [InlineData(SceneNames.PowerRoom, 2)]
+    public void ThePilotOpensTheRoomsExit(string room, int seed)
+    {
+        using var flight = new Flight(seed, scene: room);
+        // An exit that opens asks the controller for the next level, which makes the level switcher.
+        flight.Until(() => flight.Runtime.Find<LevelSwitcher>() != null, "the exit opened");
+        Assert.Empty(flight.GameErrors());
+    }
+
+    [Fact]
+    public void TheSwitchesAreThrownInTheirOrderWithoutASingleWrongThrow()
+    {
+        using var flight = new Flight(3, scene: SceneNames.SwitchRoom);
+        flight.Until(() => flight.Runtime.Find<ScenePass>()!.scenePass, "the switch order done");
+        // A wrong throw sends every lever back; the pilot throws each exactly once.
+        Assert.Equal(5, flight.Host.CountLog("Interact Send"));
+    }
+
+    [Fact]
+    public void TheLiftBoxTakesFiveAccumulatorsAndTheLastOneEndsTheRun()
+    {
+        using var flight = new Flight(1, scene: SceneNames.LiftRoom);
+        flight.UntilScene("the end scene", SceneNames.EndGame);
+    }
+}
