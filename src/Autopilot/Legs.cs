@@ -66,6 +66,9 @@ public sealed class Legs
     // The pilot's own grid, baked apart from the monsters' so that looking changes nothing in the play.
     private NavGrid Grid => _grid ??= _runtime.Navigation.BakeApart(PlanRadius, PlanHeight);
 
+    /// <summary>Bakes the scene's floor now (while the pilot looks round a new room), not in the middle of a walk.</summary>
+    public void Prepare() => _ = Grid;
+
     /// <summary>Forgets the route (a new errand).</summary>
     public void Reset()
     {

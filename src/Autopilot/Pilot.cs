@@ -99,7 +99,9 @@ public sealed class Pilot
             Aim("entering " + scene.Name, null);
             _sceneClock = 0f;
         }
+        bool settling = _sceneClock < SettleSeconds;
         _sceneClock += Dt;
+        if (settling && _sceneClock >= SettleSeconds) Legs.Prepare();
         if (Ended()) return;
 
         _goalClock += Dt;
@@ -143,7 +145,9 @@ public sealed class Pilot
         }
         if (_screens.Shows("SealedWingMenuButton"))
         {
-            Fail("the way on is sealed");
+            State = PilotState.Sealed;
+            Hands.ReleaseAll();
+            _runtime.Log.Warning($"autopilot stopped in scene {_runtime.Scenes.ActiveName}: the way on is sealed");
             return true;
         }
         return false;

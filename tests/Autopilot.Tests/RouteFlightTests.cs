@@ -1,0 +1,95 @@
+using Game;
+using Game.Content;
+using Weapon = Game.ChooseWeaponTrigger.WEAPON_IN_BOX;
+
+namespace Autopilot.Tests;
+
+/// <summary>
+/// Whole games from scene 0, flown side by side: every weapon over two seeds (chosen so that both variants of every
+/// room come up), each to the end screen (or, while the
+/// game is not built that far, to the sealed wing). Each flight must follow its weapon's branch of the level
+/// sequence, and together they must meet both variants of every test room that is built.
+/// </summary>
+public class RouteFlightTests
+{
+    private static readonly (Weapon Weapon, int Seed)[] Flights =
+    [
+        (Weapon.SURIKEN, 1), (Weapon.SURIKEN, 2), (Weapon.PISTOL, 3), (Weapon.PISTOL, 4), (Weapon.AK74, 5),
+        (Weapon.AK74, 6), (Weapon.BAZOOKA, 7), (Weapon.BAZOOKA, 8), (Weapon.LASER, 9), (Weapon.LASER, 10),
+    ];
+
+    private static readonly (string, string)[] Variants =
+    [
+        (SceneNames.TestHall01, SceneNames.TestHall01Scene2), (SceneNames.TestHall02, SceneNames.TestHall02Scene2),
+        (SceneNames.TestHall03, SceneNames.TestHall03Scene2), (SceneNames.TestHall04, SceneNames.TestHall04Scene2),
+    ];
+
+    [Fact]
+    public void EveryWeaponsBranchIsPlayedThroughAndEveryRoomVariantIsMet()
+    {
+        var results = new (PilotState State, string? Failure, List<string> Visited, bool[] Opened)[Flights.Length];
+        Parallel.For(0, Flights.Length, i =>
+        {
+            var (weapon, seed) = Flights[i];
+            using var flight = new Flight(seed, new PilotOptions { Weapon = weapon });
+            string? failure = null;
+            try { flight.Until(() => flight.Pilot.State != PilotState.Flying, "the end screen"); }
+            catch (Exception e) { failure = e.Message; }
+            var opened = flight.Runtime.Find<GameController>()?.opened_weapon ?? [];
+            results[i] = (flight.Pilot.State, failure, new List<string>(flight.Pilot.Visited), (bool[])opened.Clone());
+        });
+
+        var problems = new List<string>();
+        var met = new HashSet<string>();
+        var sealedScenes = new HashSet<string>(SceneList.SealedScenes);
+        for (int i = 0; i < Flights.Length; i++)
+        {
+            var (weapon, seed) = Flights[i];
+            var (state, failure, visited, opened) = results[i];
+            string name = $"{weapon} seed {seed}";
+            met.UnionWith(visited);
+            if (failure != null) problems.Add($"{name}: {failure}");
+            else if (state == PilotState.Sealed && !sealedScenes.Contains(visited[^1])) problems.Add($"{name}: stopped at {visited[^1]}, which is built");
+            if (WrongTurn(visited, weapon) is { } turn) problems.Add($"{name}: {turn} (played {string.Join(" > ", visited)})");
+            // A locked crate is opened by its videos, each opening the lowest weapon still shut.
+            for (int slot = 0; slot <= (int)weapon; slot++)
+                if (slot >= opened.Length || !opened[slot]) problems.Add($"{name}: weapon slot {slot} not opened");
+        }
+        foreach (var (a, b) in Variants)
+        {
+            // Rooms past one that is not built yet cannot be reached.
+            if (sealedScenes.Contains(a) || sealedScenes.Contains(b)) break;
+            if (!met.Contains(a) || !met.Contains(b)) problems.Add($"variants not both met: {a} {met.Contains(a)}, {b} {met.Contains(b)}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The first step of a flight that leaves its weapon's branch, or null. A scene played again (a rebirth)
+    /// counts once.</summary>
+    private static string? WrongTurn(List<string> visited, Weapon weapon)
+    {
+        string? previous = null;
+        foreach (var scene in visited)
+        {
+            if (scene == previous || scene is SceneNames.Start or SceneNames.Menu) continue;
+            var allowed = After(previous, weapon);
+            if (Array.IndexOf(allowed, scene) < 0) return $"{scene} after {previous ?? "the menu"}";
+            previous = scene;
+        }
+        return null;
+    }
+
+    private static string[] After(string? scene, Weapon weapon) => scene switch
+    {
+        null => [SceneNames.MainHall],
+        SceneNames.MainHall => [SceneNames.TestHall01, SceneNames.TestHall01Scene2],
+        SceneNames.TestHall01 or SceneNames.TestHall01Scene2 => [SceneNames.TestHall02, SceneNames.TestHall02Scene2],
+        SceneNames.TestHall02 or SceneNames.TestHall02Scene2 => [SceneNames.TestHall03, SceneNames.TestHall03Scene2],
+        SceneNames.TestHall03 or SceneNames.TestHall03Scene2 => [SceneNames.TestHall04, SceneNames.TestHall04Scene2],
+        SceneNames.TestHall04 or SceneNames.TestHall04Scene2 =>
+            weapon is Weapon.SURIKEN or Weapon.AK74 or Weapon.LASER ? [SceneNames.Labirinth] : [SceneNames.PipeHall],
+        SceneNames.Labirinth => [SceneNames.PipeHall],
+        SceneNames.PipeHall => [SceneNames.EndGame],
+        _ => [],
+    };
+}
