@@ -10,8 +10,9 @@ public class MonsterWindowTests
 
     /// <summary>
     /// The monsters' test scene in a window: the siren running at the player through the doorway, its strike, its body
-    /// on the floor after four bazooka hits, and the doll's fatal strike with the death screen. Each frame is saved
-    /// (in the temp folder's testhalls-window/monsters) and must show the monster standing out of the dark room.
+    /// on the floor after four bazooka hits, the doll coming at him and its fatal strike with the death screen. Each
+    /// frame is saved (in the temp folder's testhalls-window/monsters) and must show the monster standing out of the
+    /// dark room.
     /// </summary>
     [WindowFact]
     public void TheMonstersStandOutOfTheDarkAndTheirDeathsShow()
@@ -42,6 +43,17 @@ public class MonsterWindowTests
         Assert.True(StepUntil(run, () => controller.health < 3, 300));
         run.Step(8);
         run.Capture(out _, out _, Path.Combine(Shots, "strike.png"));
+
+        // The doll's turn: it comes at the player across the east room.
+        doll.Object.SetActive(true);
+        camera.vertical_angle = 0f;
+        hero.Transform.SetPositionAndRotation(new Vector3(21.5f, 0f, 6.5f), MathUtil.FromEuler(0, 90, 0));
+        camera.UpdatePositions();
+        doll.agent!.Warp(new Vector3(28.5f, -0.9f, 6.5f));
+        run.Step(30);
+        var dollChase = run.Capture(out _, out _, Path.Combine(Shots, "doll-chase.png"));
+        Assert.True(WindowRun.Contrast(dollChase, w, h, 0.5f, 0.55f) > 20f, "the doll coming at the player does not stand out");
+        doll.Object.SetActive(false);
 
         controller.weapon_index = (int)ItemCollection.WEAPONS.BAZOOKA;
         for (int i = 0; i < 4; i++) siren.TakeDamage();
