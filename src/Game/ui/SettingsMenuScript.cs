@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The settings screen: look sensitivity (applied at once, stored on close) and graphics quality (not stored); and the
-/// comfort settings — volumes, captions, inverted look and field of view — applied at once and stored on close.
+/// comfort settings — volumes, captions, inverted look and field of view — applied at once and stored on close; and
+/// reduced flashing, stored as soon as it is switched.
 /// </summary>
 public class SettingsMenuScript : Behaviour
 {
@@ -24,6 +25,7 @@ public class SettingsMenuScript : Behaviour
     public Slider? fieldOfViewSlider;
     public Text? captionsState;
     public Text? invertLookState;
+    public Text? reducedFlashingState;
     private ComfortSettings? _comfort;
 
     protected override void OnEnterPlay()
@@ -75,8 +77,15 @@ public class SettingsMenuScript : Behaviour
         ShowSwitches();
     }
 
+    public void ToggleReducedFlashing()
+    {
+        ReducedFlashing.Set(Prefs, !ReducedFlashing.IsOn(Prefs));
+        ShowSwitches();
+    }
+
     private void ShowSwitches()
     {
+        if (reducedFlashingState != null) reducedFlashingState.Value = ReducedFlashing.IsOn(Prefs) ? "ON" : "OFF";
         if (_comfort == null) return;
         if (captionsState != null) captionsState.Value = _comfort.Captions ? "ON" : "OFF";
         if (invertLookState != null) invertLookState.Value = _comfort.InvertLook ? "ON" : "OFF";

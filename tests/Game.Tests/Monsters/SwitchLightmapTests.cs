@@ -6,7 +6,7 @@ public class SwitchLightmapTests
 {
     private const int Normal = 0, Alternate = 1, EnvNormal = 2, EnvAlternate = 3;
 
-    private static (GamePlay Host, SwitchLightmap Light) PlayLight(bool debug = false, bool reduced = false)
+    private static (GamePlay Host, SwitchLightmap Light) PlayLight(bool debug = false, bool reduced = false, Action<GamePlay>? atMenu = null)
     {
         SwitchLightmap light = null!;
         var host = ScarePlay.Play(rt =>
@@ -18,7 +18,7 @@ public class SwitchLightmapTests
             light.base_renderer.LightmapIndex = Normal;
             light.env_renderer.LightmapIndex = EnvNormal;
             (light.base_index_self, light.base_index_new, light.env_index_self, light.env_index_new) = (Normal, Alternate, EnvNormal, EnvAlternate);
-        }, beforeLoad: h => ReducedFlashing.Set(h.Runtime.Prefs, reduced));
+        }, beforeLoad: atMenu ?? (h => ReducedFlashing.Set(h.Runtime.Prefs, reduced)));
         return (host, light);
     }
 
@@ -144,6 +144,30 @@ public class SwitchLightmapTests
         Assert.InRange(largestStep, 0.001f, dt / SwitchLightmap.GentleFadeSeconds + 1e-4f);
         Assert.InRange(peakDuringFlicker, 0.01f, 0.06f); // a tenth of a second's flash barely shows
         Assert.InRange(Shown(softLight.base_renderer!), 0f, 0.001f); // the screamer's light has faded back
+    }
+
+    [Fact]
+    public void TheSettingsScreensSwitchStoresReducedFlashingAndTheLightFadesFromThen()
+    {
+        string state = "";
+        var (host, light) = PlayLight(atMenu: h =>
+        {
+            Assert.True(h.PressButton("SettingsButton"));
+            h.Step();
+            var shown = h.Obj("ReducedFlashingSwitchState").GetComponent<Text>()!;
+            Assert.Equal("OFF", shown.Value); // off until the player asks for it
+            Assert.True(h.PressButton("ReducedFlashingSwitch"));
+            h.Step();
+            state = shown.Value;
+            Assert.True(h.PressButton("SettingsClose"));
+            h.Step();
+        });
+        using var _ = host;
+        Assert.Equal("ON", state);
+        Assert.True(ReducedFlashing.IsOn(host.Runtime.Prefs));
+        light.CreateScreamer();
+        host.Step(6);
+        Assert.InRange(Shown(light.base_renderer!), 0.01f, 0.2f); // fading in, not swapped
     }
 
     /// <summary>How much of the alternate map the renderer is drawn with.</summary>

@@ -3,12 +3,12 @@ using Engine;
 namespace Game.Content;
 
 /// <summary>
-/// The settings screen: on the left the look (sensitivity, field of view, graphics quality, inverted look), on the
-/// right the sound (master, music and effects volumes, captions), and a close button that stores them.
+/// The settings screen: on the left the look (sensitivity, field of view, graphics quality, inverted look, reduced
+/// flashing), on the right the sound (master, music and effects volumes, captions), and a close button that stores them.
 /// </summary>
 internal static class SettingsTemplate
 {
-    private const float ColumnWidth = 760f, Left = 70f, Right = 880f, FirstRow = 150f, RowStep = 150f, RowHeight = 140f;
+    private const float ColumnWidth = 760f, Left = 70f, Right = 880f, FirstRow = 150f, RowStep = 140f, RowHeight = 140f, SwitchHeight = 96f;
 
     public static void Build(SceneObject root)
     {
@@ -36,14 +36,15 @@ internal static class SettingsTemplate
         settings.qualitySlider = quality;
         Readout(quality, qualityValue, Quality.Names, "0.0");
 
-        UiKit.Switch(panel, "InvertLookSwitch", Cell(Left, 3, 110f), "INVERT VERTICAL LOOK", settings.ToggleInvertLook, out settings.invertLookState);
+        UiKit.Switch(panel, "InvertLookSwitch", Cell(Left, 3, SwitchHeight), "INVERT VERTICAL LOOK", settings.ToggleInvertLook, out settings.invertLookState);
+        UiKit.Switch(panel, "ReducedFlashingSwitch", Cell(Left, 4, SwitchHeight), "REDUCED FLASHING", settings.ToggleReducedFlashing, out settings.reducedFlashingState);
 
         settings.masterVolumeSlider = Volume(panel, "MasterVolumeSlider", 0, "MASTER VOLUME");
         settings.musicVolumeSlider = Volume(panel, "MusicVolumeSlider", 1, "MUSIC VOLUME");
         settings.effectsVolumeSlider = Volume(panel, "EffectsVolumeSlider", 2, "EFFECTS VOLUME");
-        UiKit.Switch(panel, "CaptionsSwitch", Cell(Right, 3, 110f), "SOUND CAPTIONS", settings.ToggleCaptions, out settings.captionsState);
+        UiKit.Switch(panel, "CaptionsSwitch", Cell(Right, 3, SwitchHeight), "SOUND CAPTIONS", settings.ToggleCaptions, out settings.captionsState);
 
-        UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dy: -100f), "CLOSE", settings.ExitSettings);
+        UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dy: -72f), "CLOSE", settings.ExitSettings);
     }
 
     private static UiPlace Cell(float x, int row, float height = RowHeight) => UiPlace.At(0f, 0f, x, FirstRow + row * RowStep, ColumnWidth, height);
