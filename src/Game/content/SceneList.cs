@@ -25,7 +25,7 @@ public static class SceneList
         (SceneNames.TestHall03Scene2, Sealed),
         (SceneNames.TestHall04, TestHall04Level.Build),
         (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Build),
-        (SceneNames.Labirinth, Sealed),
+        (SceneNames.Labirinth, LabirinthLevel.Build),
         (SceneNames.PipeHall, PipeHallLevel.Build),
         (SceneNames.EndGame, EndScene.Build),
         (SceneNames.Basement1, Basement1Level.Build),

@@ -41,7 +41,6 @@ public class SealedWingTests
         Assert.Equal(
         [
             SceneNames.TestHall02Scene2, SceneNames.TestHall03, SceneNames.TestHall03Scene2,
-            SceneNames.Labirinth,
         ], SceneList.SealedScenes);
 
         using var host = GamePlay.Create();
