@@ -6,8 +6,8 @@ namespace Game.Tests;
 public class SealedWingTests
 {
     [Theory]
-    [InlineData("BasementScene1")]
-    [InlineData("BasementScene2")]
+    [InlineData("TestHall_03_Scene")]
+    [InlineData("TestHall_03_Scene2")]
     public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh(string scene)
     {
         using var host = GamePlay.AtMenu(seed: 4);
