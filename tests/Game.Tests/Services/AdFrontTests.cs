@@ -130,12 +130,15 @@ public class AdFrontTests
     public void AnInterstitialAskedForAtASwitchShowsTwoSecondsLaterInTheNewScene()
     {
         using var host = WithAdverts();
-        AdsInit.ads(host.Runtime)!.ShowInterstitialAdDelayed();
-        host.Runtime.Scenes.Load(SceneNames.Menu);
-        host.StepSeconds(1.9f);
+        host.Runtime.Scenes.Load(SceneNames.MainHall);
+        host.Step(2);
+        host.Controller.ChangeLevel(); // the level switcher's fade loads the next room partway
+        Assert.True(host.StepUntil(() => host.ActiveScene != SceneNames.MainHall, 300));
+        string next = host.ActiveScene;
+        host.StepSeconds(1.8f);
         Assert.Null(host.Find<HouseInterstitial>());
-        host.StepSeconds(0.2f);
-        Assert.Equal(SceneNames.Menu, host.ActiveScene);
+        host.StepSeconds(0.3f);
+        Assert.Equal(next, host.ActiveScene);
         var card = host.Find<HouseInterstitial>();
         Assert.NotNull(card);
         Assert.Equal("TESTHALLS", host.Obj("AdvertTitle").GetComponent<Text>()!.Value); // no list: the game's own card
