@@ -16,6 +16,10 @@ public class TestHallWindowTests
         (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-code", TestHall02Level.CodeSpot.Col, TestHall02Level.CodeSpot.Row, 0, -5),
         (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-round", 10, 8, 80, 0),
         (SceneNames.TestHall02, TestHall02Level.Plan, "hall02-lock", 12, 24, 90, 0),
+        (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-start", -1, -1, 0, 0),
+        (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-code", TestHall02Scene2Level.CodeSpot.Col, TestHall02Scene2Level.CodeSpot.Row, 180, 25),
+        (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-aisle", 11, 12, 0, 0),
+        (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-lock", 21, 8, 90, 0),
     ];
 
     /// <summary>

@@ -40,7 +40,7 @@ public class SealedWingTests
     {
         Assert.Equal(
         [
-            SceneNames.TestHall02Scene2, SceneNames.TestHall03, SceneNames.TestHall03Scene2,
+            SceneNames.TestHall03, SceneNames.TestHall03Scene2,
         ], SceneList.SealedScenes);
 
         using var host = GamePlay.Create();
