@@ -24,6 +24,9 @@ public class ChooseWeaponTrigger : Trigger
     /// <summary>The lock shown while this box's weapon is not opened.</summary>
     public SceneObject? _lockUI;
 
+    /// <summary>What marks an open box from across the hall (a lamp over it, a label), shown once it is opened.</summary>
+    public SceneObject? _openedUI;
+
     private GameController? controller;
     private readonly List<ChooseWeaponTrigger> _boxes = new();
 
@@ -33,10 +36,12 @@ public class ChooseWeaponTrigger : Trigger
         DeleteLocker();
     }
 
-    /// <summary>Drops the lock display when this box's weapon has been opened.</summary>
+    /// <summary>Drops the lock display, and marks the box open, when this box's weapon has been opened.</summary>
     public void DeleteLocker()
     {
-        if (IsOpened()) Destroy(_lockUI);
+        if (!IsOpened()) return;
+        Destroy(_lockUI);
+        _openedUI?.SetActive(true);
     }
 
     public override void InteractMessage()

@@ -9,6 +9,7 @@ public class WeaponRoomTests
     {
         public readonly ChooseWeaponTrigger[] Boxes = new ChooseWeaponTrigger[5];
         public readonly SceneObject[] Locks = new SceneObject[5];
+        public readonly SceneObject[] OpenMarks = new SceneObject[5];
         public SceneObject Display = null!;
         public SceneObject ClassNumber = null!;
         public ScenePass Pass = null!;
@@ -32,6 +33,9 @@ public class WeaponRoomTests
                 box._weaponInBox = (ChooseWeaponTrigger.WEAPON_IN_BOX)i;
                 r.Locks[i] = rt.CreateObject("Lock" + i, box.Transform);
                 box._lockUI = r.Locks[i];
+                r.OpenMarks[i] = rt.CreateObject("OpenMark" + i, box.Transform);
+                r.OpenMarks[i].SetActive(false);
+                box._openedUI = r.OpenMarks[i];
                 box._sceneObjects = [r.Display];
                 r.Boxes[i] = box;
             }
@@ -47,6 +51,7 @@ public class WeaponRoomTests
         host.Step();
         Assert.False(room.Locks[0].Exists);
         for (int i = 1; i < 5; i++) Assert.True(room.Locks[i].Exists);
+        for (int i = 0; i < 5; i++) Assert.Equal(i == 0, room.OpenMarks[i].ActiveSelf); // the open box is marked
     }
 
     [Theory]
@@ -150,6 +155,8 @@ public class WeaponRoomTests
         host.Step();
         Assert.False(room.Locks[1].Exists);
         Assert.True(room.Locks[2].Exists);
+        Assert.True(room.OpenMarks[1].ActiveSelf);
+        Assert.False(room.OpenMarks[2].ActiveSelf);
 
         room.Boxes[1].InteractMessage();
         host.Step();
@@ -189,5 +196,21 @@ public class WeaponRoomTests
         room.Boxes[4].InteractMessage();
         host.Step();
         Assert.Equal(ItemCollection.WEAPONS.LASER, room.Hand.weapon);
+    }
+
+    [Fact]
+    public void TheHallsDoorGlowTurnsGreenOnceAWeaponIsTaken()
+    {
+        using var host = GamePlay.InScene(SceneNames.MainHall);
+        host.Step();
+        var glow = host.Only<ExitGlow>();
+        var red = glow.glow!.Color;
+        host.Step(5);
+        Assert.Equal(red, glow.glow.Color);
+
+        host.Only<ChooseWeaponTrigger>().InteractMessage(); // the first box, open on every install
+        host.Step();
+        Assert.Equal(glow.openColor, glow.glow.Color);
+        Assert.Same(glow.openBulb, glow.bulb!.Material);
     }
 }

@@ -20,6 +20,24 @@ public static partial class FurnitureRigs
         trigger._weaponInBox = (ChooseWeaponTrigger.WEAPON_IN_BOX)index;
         trigger._lockUI = box.Transform.Find("Lock")?.Object;
         trigger._sceneObjects = display;
+        trigger._openedUI = OpenMark(box);
         return trigger;
+    }
+
+    /// <summary>A warm lamp low over the box and "OPEN" above it: which box can be taken reads from the door.</summary>
+    private static SceneObject OpenMark(SceneObject box)
+    {
+        var mark = Parts.Pivot(box.Transform, "OpenMark", new Vector3(0, 1.5f, 0.2f));
+        var light = mark.AddComponent<Light>();
+        light.Color = new Color(1f, 0.86f, 0.6f);
+        light.Intensity = 1.4f;
+        light.Range = 1.8f;
+        var label = Parts.Pivot(mark.Transform, "OpenLabel", new Vector3(0, -0.15f, 0)).AddComponent<WorldLabel>();
+        label.Value = "OPEN";
+        label.Size = 0.12f;
+        label.Color = new Color(0.75f, 0.95f, 0.6f);
+        label.Bold = true;
+        mark.SetActive(false);
+        return mark;
     }
 }

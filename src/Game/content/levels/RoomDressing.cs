@@ -97,16 +97,21 @@ public static class RoomDressing
         return new Color(MathF.Min(1f, ambient.R * k), MathF.Min(1f, ambient.G * k), MathF.Min(1f, ambient.B * k), ambient.A);
     }
 
-    /// <summary>A weak red bulb over a door, so the way out reads from across a dark room.</summary>
+    /// <summary>A weak red bulb over a door, so the way out reads from across a dark room; it turns green once the
+    /// room's pass is set.</summary>
     public static void ExitGlow(SceneObject door)
     {
         var palette = Palette.Of(door.Runtime);
         var glow = Parts.Pivot(door.Transform, "ExitGlow", new Vector3(0, Metrics.DoorHeight + 0.25f, -0.25f));
-        Parts.Sphere(glow.Transform, "Bulb", palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
+        var bulb = Parts.Sphere(glow.Transform, "Bulb", palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
         var light = glow.AddComponent<Light>();
         light.Color = new Color(1f, 0.12f, 0.08f);
         light.Intensity = 0.9f;
         light.Range = 3.5f;
+        var state = glow.AddComponent<ExitGlow>();
+        state.glow = light;
+        state.bulb = bulb.GetComponent<MeshRenderer>();
+        state.openBulb = palette.GreenGlow;
     }
 
     /// <summary>Noises from a corner of the room: knocks, scrapes, a heartbeat.</summary>
