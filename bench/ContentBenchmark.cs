@@ -54,6 +54,7 @@ public sealed class ContentBenchmark : IBenchmark
             var names = Enumerable.Range(0, probe.Runtime.Scenes.Count).Select(probe.Runtime.Scenes.NameOf).ToList();
             var worst = ("", 0.0);
             var renderersPerScene = new List<string>();
+            var timePerScene = new List<string>();
             foreach (var scene in names)
             {
                 var times = new List<double>();
@@ -68,12 +69,14 @@ public sealed class ContentBenchmark : IBenchmark
                 }
                 times.Sort();
                 if (times[2] > worst.Item2) worst = (scene, times[2]);
+                timePerScene.Add($"{scene} {times[2]:F1}");
                 using var counted = new HeadlessHost(GameSetup.Install);
                 counted.Boot(scene);
                 int renderers = counted.Runtime.CountOf<MeshRenderer>();
                 if (renderers > 0) renderersPerScene.Add($"{scene} {renderers}");
             }
             Console.WriteLine($"scene build, slowest of {names.Count} scenes: {worst.Item1} {worst.Item2:F2} ms median of 5  (goal < 30 ms)");
+            Console.WriteLine($"scene build ms per scene (median of 5): {string.Join(", ", timePerScene)}");
             Console.WriteLine($"mesh renderers per scene: {string.Join(", ", renderersPerScene)}");
         }
 
