@@ -20,6 +20,10 @@ public class TestHallWindowTests
         (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-code", TestHall02Scene2Level.CodeSpot.Col, TestHall02Scene2Level.CodeSpot.Row, 180, 25),
         (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-aisle", 11, 12, 0, 0),
         (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Plan, "hall02b-lock", 21, 8, 90, 0),
+        (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-start", -1, -1, 0, 0),
+        (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-switch", 3, 9, 270, 0),
+        (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-lure", 16, 7, 90, 0),
+        (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-pit", 22, 7, 90, 15),
     ];
 
     /// <summary>

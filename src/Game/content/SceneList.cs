@@ -21,7 +21,7 @@ public static class SceneList
         (SceneNames.TestHall01Scene2, TestHall01Scene2Level.Build),
         (SceneNames.TestHall02, TestHall02Level.Build),
         (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Build),
-        (SceneNames.TestHall03, Sealed),
+        (SceneNames.TestHall03, TestHall03Level.Build),
         (SceneNames.TestHall03Scene2, Sealed),
         (SceneNames.TestHall04, TestHall04Level.Build),
         (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Build),

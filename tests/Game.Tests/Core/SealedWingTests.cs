@@ -6,7 +6,6 @@ namespace Game.Tests;
 public class SealedWingTests
 {
     [Theory]
-    [InlineData("TestHall_03_Scene")]
     [InlineData("TestHall_03_Scene2")]
     public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh(string scene)
     {
@@ -40,7 +39,7 @@ public class SealedWingTests
     {
         Assert.Equal(
         [
-            SceneNames.TestHall03, SceneNames.TestHall03Scene2,
+            SceneNames.TestHall03Scene2,
         ], SceneList.SealedScenes);
 
         using var host = GamePlay.Create();
