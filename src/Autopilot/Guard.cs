@@ -6,8 +6,9 @@ namespace Autopilot;
 
 /// <summary>
 /// Monsters first: a siren that hunts the player is shot when the weapon can bring it down (it faces the monster and
-/// fires with Space, backing off); any other monster that has the player in its sights, or a siren the weapon only stings, sends
-/// the pilot into the nearest wardrobe, and it comes out with E once the monster has gone off.
+/// fires with Space, backing off); a siren the weapon only stings sends the pilot into the nearest wardrobe, and it
+/// comes out with E once the monster has gone off; a doll that has seen the player is outrun. Routes keep a wide
+/// berth round the labyrinth's hunting cat.
 /// </summary>
 internal sealed class Guard : ISolver
 {
@@ -18,11 +19,18 @@ internal sealed class Guard : ISolver
     private const float MinHidden = 2f;
     private const float ShotPause = 0.12f;
     private const float BackOffWithin = 7f;
+    private const float Berth = 3.5f;
+    // Just past the cat's reach: the maze's openings are narrow, and the pilot must slip by it.
+    private const float CatBerth = LabirinthCatController.CatchDistance + 0.6f;
+    private const float FleeWithin = 6f;
+    private static readonly float[] FleeDistances = [9f, 6f, 3f];
 
     private readonly List<Enemy> _sirens = new(2);
     private readonly List<WalkingMomo> _dolls = new(4);
     private readonly List<HideObjectScript> _wardrobes = new(8);
     private float _hidden;
+    private bool _fleeing;
+    private Vector3 _fleeTo;
     private float _shotPause;
 
     public bool Act(Pilot pilot, CharacterScript body)
@@ -32,6 +40,7 @@ internal sealed class Guard : ISolver
         var at = body.Transform.Position;
         var threat = Nearest(rt, at, out float distance, out bool killable);
         _shotPause -= pilot.Dt;
+        KeepClear(pilot, at, threat, killable);
 
         if (camera != null && camera.isHidden)
         {
@@ -44,7 +53,11 @@ internal sealed class Guard : ISolver
             return pilot.Wait("hiding until the monster has gone", threat?.Object);
         }
         _hidden = 0f;
-        if (threat == null) return false;
+        if (threat == null)
+        {
+            _fleeing = false;
+            return false;
+        }
 
         if (killable && CanKill(rt, (Enemy)threat) && Sees(rt, at, threat))
         {
@@ -59,11 +72,28 @@ internal sealed class Guard : ISolver
             }
             return true;
         }
+        // A doll that has seen the player follows it even into a wardrobe: the pilot runs instead, being the faster.
+        if (threat is WalkingMomo)
+        {
+            if (distance > FleeWithin) return false;
+            pilot.Walk(body, FleePoint(pilot, at, threat.Transform.Position), "running from the doll");
+            return true;
+        }
         if (distance > HideWithin) return false;
         var wardrobe = FreeWardrobe(rt, at);
         if (wardrobe == null) return false;
         pilot.Use(body, wardrobe, "hiding from the monster");
         return true;
+    }
+
+    // Routes keep a berth round the labyrinth's hunting cat (it can be neither shot nor hidden from) and round a
+    // monster that has the player in its sights and cannot be shot.
+    private static void KeepClear(Pilot pilot, Vector3 at, Behaviour? threat, bool killable)
+    {
+        var cat = pilot.Runtime.Find<LabirinthCatController>();
+        if (cat != null && cat.playerChaise && cat.activated && cat.Enabled) pilot.Legs.Avoid(cat.Transform.Position, CatBerth);
+        else if (threat != null && !killable) pilot.Legs.Avoid(threat.Transform.Position, Berth);
+        else pilot.Legs.Avoid(at, 0f);
     }
 
     private Behaviour? Nearest(Runtime rt, Vector3 at, out float distance, out bool killable)
@@ -120,6 +150,32 @@ internal sealed class Guard : ISolver
         float length = to.Length();
         if (length < 1e-3f) return true;
         return rt.Physics.Peek(at, to / length, out var hit, length + 1f) && hit.ColliderObject.GetComponentInParent<Enemy>() == monster;
+    }
+
+    // A reachable point a good run away, on the far side from the monster; kept while the monster stays near it.
+    private Vector3 FleePoint(Pilot pilot, Vector3 at, Vector3 monster)
+    {
+        if (_fleeing && Vector3.Distance(_fleeTo, monster) > FleeWithin && Vector3.Distance(_fleeTo, at) > 1f) return _fleeTo;
+        var away = at - monster;
+        away.Y = 0f;
+        float best = float.MinValue;
+        _fleeTo = at;
+        for (int ring = 0; ring < FleeDistances.Length; ring++)
+            for (int d = 0; d < 16; d++)
+            {
+                float angle = MathF.Tau * d / 16;
+                var dir = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                var point = at + dir * FleeDistances[ring];
+                if (!pilot.Legs.CanReach(at, point)) continue;
+                float score = Vector3.Distance(point, monster) + (away.LengthSquared() > 1e-6f ? 2f * Vector3.Dot(dir, Vector3.Normalize(away)) : 0f);
+                if (score > best)
+                {
+                    best = score;
+                    _fleeTo = point;
+                }
+            }
+        _fleeing = true;
+        return _fleeTo;
     }
 
     private TriggerObject? FreeWardrobe(Runtime rt, Vector3 at)

@@ -45,6 +45,10 @@ public sealed class Legs
     private int _stand = -1;
     private float _unseen;
     private float _dt;
+    private Vector3 _danger;
+    private float _dangerRadius;
+    private Vector3 _plannedAround;
+    private readonly List<int> _closed = new(256);
 
     public Legs(Runtime runtime, Hands hands)
     {
@@ -56,6 +60,16 @@ public sealed class Legs
     public string Describe() =>
         _planned ? $"walking to ({_goal.X:0.0}, {_goal.Z:0.0}), corner {_corner + 1} of {_corners.Count}, stuck {_stuckCount}x" : "no path";
 
+    /// <summary>Keeps routes this far from a point (a hunting monster), planning again as it moves; radius 0 lifts it.</summary>
+    public void Avoid(Vector3 point, float radius)
+    {
+        _danger = point;
+        _dangerRadius = radius;
+        if (radius > 0f && _planned && Vector3.DistanceSquared(point, _plannedAround) > 1f) Plan(_lastBody!, _goal);
+    }
+
+    private CharacterScript? _lastBody;
+
     /// <summary>A new scene: its floor is baked again when first walked.</summary>
     public void NewScene()
     {
@@ -65,6 +79,14 @@ public sealed class Legs
 
     // The pilot's own grid, baked apart from the monsters' so that looking changes nothing in the play.
     private NavGrid Grid => _grid ??= _runtime.Navigation.BakeApart(PlanRadius, PlanHeight);
+
+    /// <summary>Whether the pilot could stand at a point, on the floor it can reach from where it stands.</summary>
+    public bool CanReach(Vector3 from, Vector3 point)
+    {
+        var grid = Grid;
+        int a = grid.CellOf(from), b = grid.CellOf(point);
+        return a >= 0 && b >= 0 && grid.IsWalkable(b) && (!grid.IsWalkable(a) || grid.RegionOf(a) == grid.RegionOf(b));
+    }
 
     /// <summary>Bakes the scene's floor now (while the pilot looks round a new room), not in the middle of a walk.</summary>
     public void Prepare() => _ = Grid;
@@ -212,11 +234,46 @@ public sealed class Legs
     private bool Plan(CharacterScript body, Vector3 point)
     {
         _goal = point;
-        _planned = _finder.FindPath(Grid, body.Transform.Position, point, _corners);
+        _lastBody = body;
+        var grid = Grid;
+        CloseAroundDanger(grid, body.Transform.Position);
+        _planned = _finder.FindPath(grid, body.Transform.Position, point, _corners);
+        Reopen(grid);
         _corner = _corners.Count > 1 ? 1 : 0;
         _progressClock = 0f;
         _bestDistance = float.MaxValue;
         return _planned;
+    }
+
+    // The cells round a danger are closed on the pilot's own grid while it plans, then opened again (never the cell
+    // the pilot stands in, so it can always get away).
+    private void CloseAroundDanger(NavGrid grid, Vector3 from)
+    {
+        _closed.Clear();
+        _plannedAround = _danger;
+        if (_dangerRadius <= 0f) return;
+        int reach = (int)MathF.Ceiling(_dangerRadius / grid.CellSize);
+        int cx = grid.CellX(_danger.X), cz = grid.CellZ(_danger.Z);
+        int own = grid.CellOf(from);
+        for (int z = cz - reach; z <= cz + reach; z++)
+            for (int x = cx - reach; x <= cx + reach; x++)
+            {
+                if (!grid.IsWalkable(x, z)) continue;
+                int cell = z * grid.Width + x;
+                if (cell == own || Vector3.DistanceSquared(Flat(grid.CenterOf(cell)), Flat(_danger)) > _dangerRadius * _dangerRadius) continue;
+                _closed.Add(cell);
+                grid.SetWalkable(x, z, false, grid.HeightAt(cell));
+            }
+    }
+
+    private void Reopen(NavGrid grid)
+    {
+        for (int i = 0; i < _closed.Count; i++)
+        {
+            int cell = _closed[i];
+            grid.SetWalkable(cell % grid.Width, cell / grid.Width, true, grid.HeightAt(cell));
+        }
+        _closed.Clear();
     }
 
     private bool Follow(CharacterScript body, float dt)

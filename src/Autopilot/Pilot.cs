@@ -23,6 +23,8 @@ public sealed class Pilot
     private SceneObject? _goalTarget;
     private float _goalClock;
     private float _sceneClock;
+    private int _rebirths;
+    private const int MaxRebirths = 4;
 
     /// <summary>A new scene is looked at this long before the pilot moves, so what it reads has settled (bodies in
     /// the physics world, the first frames' spawns).</summary>
@@ -38,12 +40,14 @@ public sealed class Pilot
         _solvers =
         [
             new Guard(),
+            new BasementSolver(),
             new HallSolver(),
             new DeliverSolver(),
             new ExitSolver(),
             new SwitchSolver(),
             new KeySolver(),
             new ToolSolver(),
+            new ZoneSolver(),
         ];
     }
 
@@ -72,6 +76,9 @@ public sealed class Pilot
     /// <summary>What the pilot is trying to do now.</summary>
     public string Goal => _goal;
 
+    /// <summary>The last button the pilot clicked (empty before the first).</summary>
+    public string LastClicked => _screens.LastClicked;
+
     /// <summary>Every scene the pilot has played in, in order (a scene played again is listed again).</summary>
     public IReadOnlyList<string> Visited => _visited;
 
@@ -93,7 +100,14 @@ public sealed class Pilot
         var scene = _runtime.Scenes.Active;
         if (!ReferenceEquals(scene, _scene))
         {
+            // A scene loaded again straight after itself is a rebirth: past a few, the pilot cannot get through here.
+            _rebirths = _scene != null && _scene.Name == scene.Name ? _rebirths + 1 : 0;
             _scene = scene;
+            if (_rebirths > MaxRebirths)
+            {
+                Fail($"caught {_rebirths} times here");
+                return;
+            }
             _visited.Add(scene.Name);
             Legs.NewScene();
             Aim("entering " + scene.Name, null);
@@ -187,12 +201,19 @@ public sealed class Pilot
     private void Fail(string why)
     {
         State = PilotState.Failed;
+        Failure = Report(why);
+        Hands.ReleaseAll();
+        _runtime.Log.Error(Failure);
+    }
+
+    /// <summary>Where the pilot stands and what it is at, after a reason: the scene, the frame, the goal and its
+    /// target, a screen that is up, the walk and the last button clicked.</summary>
+    public string Report(string why)
+    {
         string target = _goalTarget != null ? $" ({_goalTarget.Name})" : "";
         var modal = _runtime.Find<ModalScreen>();
         if (modal != null) target += $"; screen up: {modal.Object.Name}";
-        Failure = $"autopilot gave up in scene {_runtime.Scenes.ActiveName} at frame {_runtime.Time.FrameCount}: {why}; " +
-                  $"goal: {_goal}{target}; {Legs.Describe()}; last button: {(_screens.LastClicked.Length > 0 ? _screens.LastClicked : "none")}";
-        Hands.ReleaseAll();
-        _runtime.Log.Error(Failure);
+        return $"autopilot gave up in scene {_runtime.Scenes.ActiveName} at frame {_runtime.Time.FrameCount}: {why}; " +
+               $"goal: {_goal}{target}; {Legs.Describe()}; last button: {(_screens.LastClicked.Length > 0 ? _screens.LastClicked : "none")}";
     }
 }

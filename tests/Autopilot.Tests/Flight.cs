@@ -48,8 +48,7 @@ internal sealed class Flight : IDisposable
             Host.Step();
         }
         if (arrived()) return;
-        Assert.Fail($"{what}: not reached within {maxFrames} frames or {WallBudget.TotalSeconds:0} s; " +
-                    $"scene {Scene}, frame {Runtime.Time.FrameCount}, goal: {Pilot.Goal}; {Pilot.Legs.Describe()}");
+        Assert.Fail($"{what}: {Pilot.Report($"not reached within {maxFrames} frames or {WallBudget.TotalSeconds:0} s")}");
     }
 
     /// <summary>Flies until the scene is one of these.</summary>

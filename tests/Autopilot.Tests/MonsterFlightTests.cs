@@ -26,6 +26,23 @@ public class MonsterFlightTests
         Assert.False(flight.Runtime.Find<GameController>()!.Game_is_ended);
     }
 
+    [Fact]
+    public void CaughtThePilotTakesRebirthThroughTheVideoAndPlaysOn()
+    {
+        using var flight = new Flight(2);
+        string room = flight.UntilScene("the first room", SceneNames.TestHall01, SceneNames.TestHall01Scene2);
+        var controller = flight.Runtime.Find<GameController>()!;
+        flight.Host.Step(60);
+        controller.Game_is_ended = true;
+        controller.GameEnd(); // a monster's killing hit
+        flight.Until(() => !controller.Game_is_ended, "reborn", maxFrames: 60 * 30);
+        Assert.Equal("RebornButton", flight.Pilot.LastClicked);
+        Assert.Equal(1, controller.health);
+        // The room starts over and the pilot solves it still.
+        Assert.Equal(room, flight.Scene);
+        flight.UntilScene("out of the room after the rebirth", SceneNames.TestHall02, SceneNames.TestHall02Scene2);
+    }
+
     // The player stands in the middle of the siren's hall with this weapon (the pistol's magazine full, the laser
     // without one), and the siren is set hunting.
     private static Flight InHallWithTheSiren(ItemCollection.WEAPONS weapon)

@@ -64,6 +64,31 @@ public class RouteFlightTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    // The photographs each run places differ by seed: at least six, at most all fifteen.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void TheBasementRouteIsPlayedToTheEndScreenWithEveryPhotographOfTheRun(int seed)
+    {
+        using var flight = new Flight(seed, new PilotOptions { Basement = true });
+        flight.Until(() => flight.Pilot.State != PilotState.Flying, "the end screen");
+        Assert.True(flight.Pilot.State == PilotState.Landed, flight.Pilot.Failure);
+        Assert.Equal([SceneNames.Start, SceneNames.Menu, SceneNames.MainHall, SceneNames.Cutscene, SceneNames.Basement1, SceneNames.Basement2, SceneNames.EndGame],
+            Distinct(flight.Pilot.Visited));
+        var run = flight.Runtime.Find<GameController>()!;
+        Assert.Equal(run.max_photos, run.photos);
+        Assert.Equal($"{run.max_photos}/{run.max_photos}", flight.Host.FindDeep("PhotoData")!.GetComponent<Engine.Text>()!.Value);
+    }
+
+    // A scene played again straight after itself (a rebirth) counts once.
+    private static List<string> Distinct(IReadOnlyList<string> visited)
+    {
+        var list = new List<string>();
+        foreach (var scene in visited)
+            if (list.Count == 0 || list[^1] != scene) list.Add(scene);
+        return list;
+    }
+
     /// <summary>The first step of a flight that leaves its weapon's branch, or null. A scene played again (a rebirth)
     /// counts once.</summary>
     private static string? WrongTurn(List<string> visited, Weapon weapon)
