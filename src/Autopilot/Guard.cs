@@ -8,7 +8,7 @@ namespace Autopilot;
 /// Monsters first: a siren that hunts the player is shot when the weapon can bring it down (it faces the monster and
 /// fires with Space, backing off); a siren the weapon only stings sends the pilot into the nearest wardrobe, and it
 /// comes out with E once the monster has gone off; a doll that has seen the player is outrun. Routes keep a wide
-/// berth round the labyrinth's hunting cat.
+/// berth round the labyrinth's hunting cat, and the pilot runs for the place that makes it vanish.
 /// </summary>
 internal sealed class Guard : ISolver
 {
@@ -23,11 +23,14 @@ internal sealed class Guard : ISolver
     // Just past the cat's reach: the maze's openings are narrow, and the pilot must slip by it.
     private const float CatBerth = LabirinthCatController.CatchDistance + 0.6f;
     private const float FleeWithin = 6f;
+    // The cat's numbered message: 0 starts its hunt, 1 makes it vanish.
+    private const int CatVanishes = 1;
     private static readonly float[] FleeDistances = [9f, 6f, 3f];
 
     private readonly List<Enemy> _sirens = new(2);
     private readonly List<WalkingMomo> _dolls = new(4);
     private readonly List<HideObjectScript> _wardrobes = new(8);
+    private readonly List<LabirinthTrigger> _zones = new(8);
     private float _hidden;
     private bool _fleeing;
     private Vector3 _fleeTo;
@@ -41,6 +44,11 @@ internal sealed class Guard : ISolver
         var threat = Nearest(rt, at, out float distance, out bool killable);
         _shotPause -= pilot.Dt;
         KeepClear(pilot, at, threat, killable);
+        if (CatGivesUpAt(rt) is { } refuge)
+        {
+            pilot.Walk(body, refuge.Transform.Position, "running for the place where the cat gives up");
+            return true;
+        }
 
         if (camera != null && camera.isHidden)
         {
@@ -94,6 +102,24 @@ internal sealed class Guard : ISolver
         if (cat != null && cat.playerChaise && cat.activated && cat.Enabled) pilot.Legs.Avoid(cat.Transform.Position, CatBerth);
         else if (threat != null && !killable) pilot.Legs.Avoid(threat.Transform.Position, Berth);
         else pilot.Legs.Avoid(at, 0f);
+    }
+
+    // While the cat hunts, the maze has a place that makes it vanish when the hero steps in (a zone that sends the
+    // cat its "vanish" message): the pilot runs for it.
+    private LabirinthTrigger? CatGivesUpAt(Runtime rt)
+    {
+        var cat = rt.Find<LabirinthCatController>();
+        if (cat == null || !cat.playerChaise || !cat.activated || !cat.Enabled) return null;
+        _zones.Clear();
+        rt.FindAll(_zones);
+        for (int i = 0; i < _zones.Count; i++)
+        {
+            var zone = _zones[i];
+            if (zone.checkCat) continue;
+            for (int m = 0; m < zone.forTriggeredMessage.Count && m < zone.forTriggeredMessageNums.Count; m++)
+                if (zone.forTriggeredMessage[m] == cat.Object && zone.forTriggeredMessageNums[m] == CatVanishes) return zone;
+        }
+        return null;
     }
 
     private Behaviour? Nearest(Runtime rt, Vector3 at, out float distance, out bool killable)
