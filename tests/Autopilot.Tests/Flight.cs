@@ -15,7 +15,8 @@ internal sealed class Flight : IDisposable
 
     /// <param name="scene">A scene to fly in on its own: the game goes from scene 0 to the menu by itself, the scene is
     /// loaded from there, and the pilot takes the seat in it. Null flies from scene 0.</param>
-    public Flight(int seed, PilotOptions? options = null, string? scene = null)
+    /// <param name="before">Sets the game up in the menu before <paramref name="scene"/> loads (the weapon carried).</param>
+    public Flight(int seed, PilotOptions? options = null, string? scene = null, Action<Runtime>? before = null)
     {
         Host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
         if (scene == null)
@@ -26,6 +27,7 @@ internal sealed class Flight : IDisposable
         }
         Assert.True(Host.Boot(0));
         Assert.True(Host.StepUntil(() => Host.ActiveScene == SceneNames.Menu, 120));
+        before?.Invoke(Host.Runtime);
         Host.Runtime.Scenes.Load(scene);
         Assert.True(Host.StepUntil(() => Host.ActiveScene == scene, 10));
         Pilot = Pilot.Attach(Host.Runtime, options);

@@ -36,4 +36,17 @@ public class PuzzleRoomFlightTests
         using var flight = new Flight(1, scene: SceneNames.LiftRoom);
         flight.UntilScene("the end scene", SceneNames.EndGame);
     }
+
+    // Each weapon leaves the crowbar in another dead end of the maze (the laser in one of two, by chance).
+    [Theory]
+    [InlineData(ItemCollection.WEAPONS.SURIKEN, 1)]
+    [InlineData(ItemCollection.WEAPONS.AK74, 2)]
+    [InlineData(ItemCollection.WEAPONS.LASER, 1)]
+    [InlineData(ItemCollection.WEAPONS.LASER, 2)]
+    public void InTheLabyrinthThePilotFindsTheCrowbarAndBreaksTheExitsPlanks(ItemCollection.WEAPONS weapon, int seed)
+    {
+        using var flight = new Flight(seed, scene: SceneNames.Labirinth, before: rt => rt.Find<GameController>()!.weapon_index = (int)weapon);
+        flight.Until(() => flight.Runtime.Find<LevelSwitcher>() != null, "the planked exit opened");
+        Assert.False(flight.Runtime.Find<GameController>()!.Game_is_ended);
+    }
 }
