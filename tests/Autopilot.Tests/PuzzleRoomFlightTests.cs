@@ -30,10 +30,14 @@ public class PuzzleRoomFlightTests
         Assert.Equal(5, flight.Host.CountLog("Interact Send"));
     }
 
-    [Fact]
-    public void TheLiftBoxTakesFiveAccumulatorsAndTheLastOneEndsTheRun()
+    // The siren walks both rooms; the pipe hall hides its accumulators among the pipes.
+    [Theory]
+    [InlineData(SceneNames.LiftRoom, ItemCollection.WEAPONS.PISTOL, 1)]
+    [InlineData(SceneNames.PipeHall, ItemCollection.WEAPONS.PISTOL, 1)]
+    [InlineData(SceneNames.PipeHall, ItemCollection.WEAPONS.BAZOOKA, 2)]
+    public void TheLiftBoxTakesFiveAccumulatorsAndTheLastOneEndsTheRun(string room, ItemCollection.WEAPONS weapon, int seed)
     {
-        using var flight = new Flight(1, scene: SceneNames.LiftRoom);
+        using var flight = new Flight(seed, scene: room, before: rt => rt.Find<GameController>()!.weapon_index = (int)weapon);
         flight.UntilScene("the end scene", SceneNames.EndGame);
     }
 
