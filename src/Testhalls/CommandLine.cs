@@ -35,6 +35,7 @@ public static class CommandLine
                                run ends there, exit code 1 with its report if it gets stuck)
           --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser
                                (default: chosen by the seed)
+          --autopilot-basement the autopilot takes the main hall's cellar door to the basement route
           --help               show this text
         """;
 
@@ -63,6 +64,7 @@ public static class CommandLine
                     "--state" => options with { State = true },
                     "--verbose" => options with { Verbose = true },
                     "--autopilot" => options with { Autopilot = true },
+                    "--autopilot-basement" => options with { AutopilotBasement = true },
                     _ => options with { Fullscreen = true },
                 };
                 continue;
@@ -79,7 +81,8 @@ public static class CommandLine
         return Check(options, out error);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot";
+    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot"
+        or "--autopilot-basement";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
         or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root"
@@ -181,6 +184,7 @@ public static class CommandLine
         if (o.Headless && o.Fullscreen) return Fail("--fullscreen needs a window; drop --headless", out error);
         if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless", out error);
         if (o.AutopilotWeapon != null && !o.Autopilot) return Fail("--autopilot-weapon needs --autopilot", out error);
+        if (o.AutopilotBasement && !o.Autopilot) return Fail("--autopilot-basement needs --autopilot", out error);
         if (o.Autopilot && o.ReplayPath != null) return Fail("choose either --autopilot or --replay: both would drive the game", out error);
         if (o.RecordPath != null && o.ReplayPath != null && SamePath(o.RecordPath, o.ReplayPath))
             return Fail("--record and --replay name the same file", out error);

@@ -21,6 +21,7 @@ public sealed record LaunchOptions
     public string? Ads { get; init; }
     public string? WebRoot { get; init; }
     public bool Autopilot { get; init; }
+    public bool AutopilotBasement { get; init; }
 
     /// <summary>The weapon the autopilot takes; null lets the seed choose.</summary>
     public Game.ChooseWeaponTrigger.WEAPON_IN_BOX? AutopilotWeapon { get; init; }

@@ -106,7 +106,7 @@ public static class Launcher
             if (options.Autopilot)
             {
                 var weapon = options.AutopilotWeapon ?? (Game.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
-                pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon });
+                pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon, Basement = options.AutopilotBasement });
             }
 
             using var quitOnSignal = QuitOnSignal(runtime);

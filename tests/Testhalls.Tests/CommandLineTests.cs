@@ -48,6 +48,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autopilot=yes")]
     [InlineData("--autopilot", "--autopilot-weapon", "sword")]
     [InlineData("--autopilot-weapon", "laser")]
+    [InlineData("--autopilot-basement")]
     [InlineData("--headless", "--autopilot", "--replay", "missing-script.txt")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(params string[] args)
     {
@@ -64,7 +65,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-weapon" })
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-weapon", "--autopilot-basement" })
             Assert.Contains(option, output);
     }
 
