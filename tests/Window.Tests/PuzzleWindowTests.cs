@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Game.Tests;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Window.Tests;
@@ -53,17 +54,8 @@ public class PuzzleWindowTests
     private static void StandBefore(WindowRun run, Transform target, float distance = 1.2f, Vector3? front = null, float pitch = 0f)
     {
         var rt = run.Runtime;
-        var character = rt.Find<CharacterScript>()!;
-        var ahead = front ?? target.Forward;
-        ahead.Y = 0;
-        ahead = Vector3.Normalize(ahead);
-        var at = target.Position + ahead * distance;
-        at.Y = 0;
-        character.Transform.SetPositionAndRotation(at, MathUtil.Heading(MathUtil.LookRotation(-ahead, Vector3.UnitY)));
-        if (character.GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
-        var camera = rt.Find<CameraControll>()!;
-        camera.UpdatePositions();
-        camera.vertical_angle = pitch;
+        PlayerPlacement.StandBefore(rt, target, distance, front);
+        rt.Find<CameraControll>()!.vertical_angle = pitch;
         run.Step(4);
     }
 

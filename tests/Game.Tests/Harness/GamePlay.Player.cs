@@ -10,16 +10,7 @@ internal sealed partial class GamePlay
     /// at the interaction height) facing it, and lets the interaction ray find it.</summary>
     public void StandBefore(Transform target, float distance = 1.2f, Vector3? front = null)
     {
-        var character = Only<CharacterScript>();
-        var ahead = front ?? target.Forward;
-        ahead.Y = 0;
-        ahead = Vector3.Normalize(ahead);
-        var at = target.Position + ahead * distance;
-        at.Y = 0;
-        character.Transform.SetPositionAndRotation(at, MathUtil.Heading(MathUtil.LookRotation(-ahead, Vector3.UnitY)));
-        var body = character.GetComponent<Rigidbody>();
-        if (body != null) body.Velocity = Vector3.Zero;
-        Find<CameraControll>()?.UpdatePositions();
+        PlayerPlacement.StandBefore(Runtime, target, distance, front);
         Step(3);
     }
 
