@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Content;
 
-/// <summary>The intro: a short slide video over the story screen; its end (or the continue button) leads into the basement.</summary>
+/// <summary>The intro: a short film over the story screen; its end (or the continue button) leads into the basement.</summary>
 internal static class IntroScene
 {
     public static void Build(Runtime rt)
@@ -16,10 +16,8 @@ internal static class IntroScene
         screen.RaycastTarget = false;
         var player = video.AddComponent<VideoPlayer>();
         player.Screen = screen;
-        player.Caption = UiKit.Label(video, "IntroCaption", UiPlace.Row(440f, 200f, 160f), "", 64f, UiKit.Bone, bold: true);
-        player.Slides.Add(new VideoSlide(2.5f, "You signed the papers.", new Color(0f, 0f, 0f, 0.96f)));
-        player.Slides.Add(new VideoSlide(2.5f, "You do not remember signing them.", new Color(0.05f, 0f, 0f, 0.96f)));
-        player.Slides.Add(new VideoSlide(3f, "Subjects who finish the tests go home.", new Color(0.1f, 0.01f, 0.01f, 0.96f)));
+        player.Caption = UiKit.Label(video, "IntroCaption", UiPlace.Row(680f, 130f, 160f), "", 56f, UiKit.Bone, bold: true);
+        player.Slides.AddRange(IntroFilm.Shots());
         video.AddComponent<cutscene_video_controller>();
 
         // Over the video, so the way on stays in sight; the story screen ignores it for its first seconds.
