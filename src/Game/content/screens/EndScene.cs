@@ -1,9 +1,10 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Content;
 
 /// <summary>
-/// The end: the last accumulator glows, a doll takes its place, then the closing panel shows the time and photographs
+/// The end: the last accumulator stands on a crate under a lamp, a doll takes its place, then the closing panel shows the time and photographs
 /// with the way back to the menu or a fresh start. Left alone, the game returns to the start by itself.
 /// </summary>
 internal static class EndScene
@@ -12,20 +13,42 @@ internal static class EndScene
     public const float EndTextAt = 6f;
     public const float StopAt = 90f;
 
+    // The cellar where it ends: a crate under one lamp, seen from the doorway.
+    private const string Plan = """
+        #######
+        #.....#
+        #..%..#
+        #..a..#
+        #.....#
+        #..@..#
+        #######
+        """;
+
     public static void Build(Runtime rt)
     {
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.EndGame);
+        var crate = PuzzleRigs.Crate(level, 'a', "EndCrate");
+        var top = crate.Transform.Position + new Vector3(0, PuzzleRigs.CrateHeight, 0);
+        var accumulator = ModelLibrary.Accumulator(rt);
+        accumulator.Name = "EndAccumulator";
+        accumulator.Transform.SetPositionAndRotation(top, MathUtil.FromEuler(0, 160f, 0));
+        var momo = ModelLibrary.WalkingDoll(rt);
+        momo.Name = "EndMomo";
+        momo.Transform.SetPositionAndRotation(top, MathUtil.FromEuler(0, 180f, 0));
+        momo.Transform.LocalScale = new Vector3(0.45f);
+        momo.SetActive(false);
+        RoomDressing.Darkness(rt, new Color(0.1f, 0.1f, 0.12f), new Color(0.02f, 0.02f, 0.025f), 0.06f);
+        RoomDressing.Lamps(level, 1.2f);
+
+        var eye = rt.CreateObject("EndCamera");
+        eye.Transform.SetPositionAndRotation(level.PlayerStart + new Vector3(0, 0.6f, 0), MathUtil.FromEuler(14f, 0, 0));
+        eye.AddComponent<Camera>().FieldOfView = 50f;
+
         var root = rt.CreateObject("EndCanvas");
         UiKit.Canvas(root, 0);
-        UiKit.WallScreen(root, "End");
+        UiKit.Image(root, "EndVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.9f), ScreenArt.Get(rt, ScreenArt.VignettePath));
 
         var cutscene = root.AddComponent<Cutscene>();
-        var accumulator = UiKit.Node(root, "EndAccumulator", UiPlace.Centered(0.5f, 0.45f, 600f, 300f));
-        UiKit.Image(accumulator, "AccumulatorBody", UiPlace.Centered(0.5f, 0.5f, 220f, 280f), new Color(0.2f, 0.45f, 0.25f), corner: 14f);
-        UiKit.Label(accumulator, "AccumulatorText", UiPlace.Row(310f, 70f), "POWER RESTORED", 48f, UiKit.Ash);
-        var momo = UiKit.Node(root, "EndMomo", UiPlace.Centered(0.5f, 0.45f, 800f, 400f));
-        UiKit.Label(momo, "MomoText", UiPlace.Fill(), "IT WAS NEVER A BATTERY.", 80f, UiKit.Blood, bold: true);
-        momo.SetActive(false);
-
         var endText = UiKit.Node(root, "EndTextPanel", UiPlace.Fill());
         var closing = endText.AddComponent<EndText>();
         // On the always-shown canvas, so the results are read as the player arrives, not once the cutscene is over.
