@@ -24,6 +24,22 @@ public class TestHallWindowTests
         (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-switch", 3, 9, 270, 0),
         (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-lure", 16, 7, 90, 0),
         (SceneNames.TestHall03, TestHall03Level.Plan, "hall03-pit", 22, 7, 90, 15),
+        (SceneNames.TestHall04, TestHall04Level.Plan, "hall04-start", -1, -1, 0, 0),
+        (SceneNames.TestHall04, TestHall04Level.Plan, "hall04-crowbar", 14, 8, 270, 30),
+        (SceneNames.TestHall04, TestHall04Level.Plan, "hall04-siren", 9, 5, 270, 0),
+        (SceneNames.TestHall04, TestHall04Level.Plan, "hall04-exit", 24, 5, 0, 0),
+        (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Plan, "hall04b-start", -1, -1, 0, 0),
+        (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Plan, "hall04b-wire", 33, 6, 90, 25),
+        (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Plan, "hall04b-box", 33, 9, 90, 15),
+        (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Plan, "hall04b-lock", 31, 5, 10, 0),
+        (SceneNames.Labirinth, LabirinthLevel.Plan, "maze-start", -1, -1, 0, 0),
+        (SceneNames.Labirinth, LabirinthLevel.Plan, "maze-crowbar", 22, 15, 0, 30),
+        (SceneNames.Labirinth, LabirinthLevel.Plan, "maze-cat", 8, 8, 270, 10),
+        (SceneNames.Labirinth, LabirinthLevel.Plan, "maze-exit", 20, 1, 90, 0),
+        (SceneNames.PipeHall, PipeHallLevel.Plan, "pipes-start", -1, -1, 0, 0),
+        (SceneNames.PipeHall, PipeHallLevel.Plan, "pipes-lift", 22, 3, 0, 10),
+        (SceneNames.PipeHall, PipeHallLevel.Plan, "pipes-nook", 22, 10, 0, 20),
+        (SceneNames.PipeHall, PipeHallLevel.Plan, "pipes-boiler", 14, 6, 225, 0),
     ];
 
     /// <summary>

@@ -23,16 +23,16 @@ public static class LabirinthLevel
         #e.......#.%.....d#.....#
         #######..#..##########..#
         #...k....#.........e....#
-        #......d.#..........%...#
+        #.....%d.#..........%...#
         #..###################..#
         #.%#......e.#...1.#....%#
-        #..#........#.....#.....#
+        #..#........#....%#.....#
         #..#..#..#..#..#AA#..####
         #..#..#..#.%...#.....#0.#
-        #..#..#..#....e#.....#..#
+        #..#..#..#....e#.....#.%#
         #..#..#..#######..####..#
         #@.B2.#.......%.......d.#
-        #..B..#.................#
+        #..B.%#.................#
         #########################
         """;
 
@@ -64,7 +64,7 @@ public static class LabirinthLevel
             var pickup = ScareRigs.Zone<LabirinthTrigger>(rt, "CrowbarPickUp" + i, end, new Vector3(1.6f, 2f, 1.6f));
             var crowbar = ModelLibrary.Crowbar(rt, pickup.Transform);
             crowbar.Transform.LocalPosition = new Vector3(0, -Metrics.PivotAboveFloor + 0.03f, 0);
-            crowbar.Transform.LocalEulerAngles = new Vector3(0, 20 + 50 * i, 90);
+            crowbar.Transform.LocalEulerAngles = new Vector3(0, 80 + 50 * i, 0);
             pickup.itemGet = ItemCollection.ITEMS.MONTIROVKA;
             pickup.forDeactivating.Add(crowbar);
             pickup.forActivating.Add(vanish.Object);
@@ -88,7 +88,7 @@ public static class LabirinthLevel
         RoomDressing.FloorStain(rt, level.Marker('k') + new Vector3(0.8f, 0, 0.3f), 1.2f, 30f);
         RoomDressing.FloorStain(rt, EndCentre(level, '0') with { Y = Metrics.FloorY }, 1.4f, 70f);
         RoomDressing.Darkness(rt, new Color(0.13f, 0.11f, 0.1f), new Color(0.025f, 0.02f, 0.018f), 0.07f);
-        RoomDressing.Lamps(level, 1.1f, 5);
+        RoomDressing.Lamps(level, 1.1f, 6);
         RoomDressing.Noises(rt, level.Marker('k'), Sounds.CatScream.Path, Sounds.Claws.Path, Sounds.Laugh.Path);
     }
 
