@@ -22,7 +22,7 @@ public static class SceneList
         (SceneNames.TestHall02, TestHall02Level.Build),
         (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Build),
         (SceneNames.TestHall03, TestHall03Level.Build),
-        (SceneNames.TestHall03Scene2, Sealed),
+        (SceneNames.TestHall03Scene2, TestHall03Scene2Level.Build),
         (SceneNames.TestHall04, TestHall04Level.Build),
         (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Build),
         (SceneNames.Labirinth, LabirinthLevel.Build),

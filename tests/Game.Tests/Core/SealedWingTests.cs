@@ -5,11 +5,14 @@ namespace Game.Tests;
 /// <summary>A room of the sequence that is not built yet tells the player so and leads back to the menu.</summary>
 public class SealedWingTests
 {
-    [Theory]
-    [InlineData("TestHall_03_Scene2")]
-    public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh(string scene)
+    // Every room of the sequence is built now; the screen is played under a name of the test's own.
+    private const string Unbuilt = "UnbuiltRoom";
+
+    [Fact]
+    public void AnUnbuiltRoomEndsTheRunAndTheNextGameStartsAfresh()
     {
-        using var host = GamePlay.AtMenu(seed: 4);
+        const string scene = Unbuilt;
+        using var host = GamePlay.AtMenu(seed: 4, install: rt => rt.Scenes.Register(Unbuilt, SealedWingScene.Build));
         Assert.True(host.PressButton("StartButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 60));
         var oldRun = host.Controller;
@@ -37,10 +40,7 @@ public class SealedWingTests
     [Fact]
     public void TheRoomsNotBuiltYetAreTheSealedOnesAndEveryNamedSceneIsInTheList()
     {
-        Assert.Equal(
-        [
-            SceneNames.TestHall03Scene2,
-        ], SceneList.SealedScenes);
+        Assert.Empty(SceneList.SealedScenes);
 
         using var host = GamePlay.Create();
         foreach (var field in typeof(SceneNames).GetFields())
