@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Content;
 
@@ -40,6 +41,21 @@ public class TestHall02Tests
         Assert.True(steps >= 16, $"{steps} points passed in 40 s");
         Assert.Equal(Metrics.FloorY, highest, 2);
         Assert.False(doll.HeroIsSpotted);
+    }
+
+    [Fact]
+    public void AfterFiveMinutesTheRealDollComesOutInTheHallAndGoesForThePlayer()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02);
+        var real = host.Only<MomoPopSpawner>()._realMomo!;
+        var start = real.Transform.Position;
+        host.StepSeconds(MomoPopSpawner.RealMomoDelay - 1f);
+        Assert.False(real.ActiveSelf);
+        host.StepSeconds(4f);
+        Assert.True(real.ActiveSelf);
+        Assert.Empty(PuzzlePlay.All<MomoPopped>(host));
+        Assert.True(real.GetComponent<WalkingMomo>()!.HeroIsSpotted);
+        Assert.True(Vector3.Distance(start, real.Transform.Position) > 3f, "the real doll walks");
     }
 
     [Theory]
