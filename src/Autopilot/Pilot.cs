@@ -148,20 +148,13 @@ public sealed class Pilot
         Aim("looking for something to do", null);
     }
 
-    /// <summary>The end screen, or a wing that is sealed, ends the flight.</summary>
+    /// <summary>The end screen ends the flight.</summary>
     private bool Ended()
     {
         if (_screens.Shows("EndRestartButton"))
         {
             State = PilotState.Landed;
             Hands.ReleaseAll();
-            return true;
-        }
-        if (_screens.Shows("SealedWingMenuButton"))
-        {
-            State = PilotState.Sealed;
-            Hands.ReleaseAll();
-            _runtime.Log.Warning($"autopilot stopped in scene {_runtime.Scenes.ActiveName}: the way on is sealed");
             return true;
         }
         return false;

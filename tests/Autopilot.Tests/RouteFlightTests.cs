@@ -1,14 +1,12 @@
 using Game;
-using Game.Content;
 using Weapon = Game.ChooseWeaponTrigger.WEAPON_IN_BOX;
 
 namespace Autopilot.Tests;
 
 /// <summary>
 /// Whole games from scene 0, flown side by side: every weapon over two seeds (chosen so that both variants of every
-/// room come up), each to the end screen (or, while the
-/// game is not built that far, to the sealed wing). Each flight must follow its weapon's branch of the level
-/// sequence, and together they must meet both variants of every test room that is built.
+/// room come up), each to the end screen. Each flight must follow its weapon's branch of the level sequence, and
+/// together they must meet both variants of every test room.
 /// </summary>
 public class RouteFlightTests
 {
@@ -41,7 +39,6 @@ public class RouteFlightTests
 
         var problems = new List<string>();
         var met = new HashSet<string>();
-        var sealedScenes = new HashSet<string>(SceneList.SealedScenes);
         for (int i = 0; i < Flights.Length; i++)
         {
             var (weapon, seed) = Flights[i];
@@ -49,7 +46,7 @@ public class RouteFlightTests
             string name = $"{weapon} seed {seed}";
             met.UnionWith(visited);
             if (failure != null) problems.Add($"{name}: {failure}");
-            else if (state == PilotState.Sealed && !sealedScenes.Contains(visited[^1])) problems.Add($"{name}: stopped at {visited[^1]}, which is built");
+            else if (state != PilotState.Landed) problems.Add($"{name}: ended {state} in {visited[^1]}");
             if (WrongTurn(visited, weapon) is { } turn) problems.Add($"{name}: {turn} (played {string.Join(" > ", visited)})");
             // A locked crate is opened by its videos, each opening the lowest weapon still shut.
             for (int slot = 0; slot <= (int)weapon; slot++)
@@ -57,8 +54,6 @@ public class RouteFlightTests
         }
         foreach (var (a, b) in Variants)
         {
-            // Rooms past one that is not built yet cannot be reached.
-            if (sealedScenes.Contains(a) || sealedScenes.Contains(b)) break;
             if (!met.Contains(a) || !met.Contains(b)) problems.Add($"variants not both met: {a} {met.Contains(a)}, {b} {met.Contains(b)}");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));

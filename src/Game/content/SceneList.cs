@@ -4,14 +4,10 @@ namespace Game.Content;
 
 /// <summary>
 /// The game's scene list in build order: index 0 holds the controller, index 1 the menu, then every scene of the
-/// level sequence and of the basement route, then the scenes for looking at the game's parts. A scene whose rooms
-/// are not built yet is <see cref="Sealed"/>: building it means giving its row the level's builder.
+/// level sequence and of the basement route, then the scenes for looking at the game's parts.
 /// </summary>
 public static class SceneList
 {
-    /// <summary>Shows that the wing is sealed, with the way back to the menu.</summary>
-    private static readonly Action<Runtime> Sealed = SealedWingScene.Build;
-
     private static readonly (string Name, Action<Runtime> Build)[] Rows =
     [
         (SceneNames.Start, StartScene.Build),
@@ -43,16 +39,6 @@ public static class SceneList
         (SceneNames.LiftRoom, LiftRoom.Build),
         (SceneNames.PhotoRoom, PhotoRoom.Build),
     ];
-
-    /// <summary>The scenes that still show the sealed wing, in build order.</summary>
-    public static IEnumerable<string> SealedScenes
-    {
-        get
-        {
-            foreach (var (name, build) in Rows)
-                if (build == Sealed) yield return name;
-        }
-    }
 
     public static void Install(Runtime runtime)
     {

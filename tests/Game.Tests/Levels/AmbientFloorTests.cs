@@ -11,7 +11,7 @@ public class AmbientFloorTests
         using var host = GamePlay.Create();
         var scenes = host.Runtime.Scenes;
         for (int i = 0; i < scenes.Count; i++)
-            if (scenes.NameOf(i) is var name && name != SceneNames.Start && name != SceneNames.Menu && !SceneList.SealedScenes.Contains(name)) data.Add(scenes.NameOf(i));
+            if (scenes.NameOf(i) is var name && name != SceneNames.Start && name != SceneNames.Menu) data.Add(scenes.NameOf(i));
         return data;
     }
 
