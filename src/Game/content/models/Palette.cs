@@ -68,11 +68,14 @@ public sealed class Palette(TextureKit textures)
     {
         if (_photos.TryGetValue(index, out var m)) return m;
         int seed = 300 + index * 7;
-        // Each photo puts the figure elsewhere.
+        // Each photo puts the figure elsewhere; the picture is laid out on a 64-pixel grid and painted at 48.
+        const int size = 48;
+        const float k = 64f / size;
         float fx = 12 + Noise.Value(index, 1, seed) * 40, fy = 20 + Noise.Value(index, 2, seed) * 20;
-        var tex = TextureKit.Paint($"Photo{index}", (x, y) =>
+        var tex = TextureKit.Paint($"Photo{index}", (px, py) =>
         {
-            float n = Noise.Fractal(x, y, 64, 4, 3, seed);
+            float x = px * k, y = py * k;
+            float n = Noise.Fractal(px, py, size, 4, 3, seed);
             // Faded sepia: a lighter floor, a dark doorway behind, and the figure bleached almost white.
             float v = 0.3f + n * 0.3f + (y > 44 ? 0.1f : 0f);
             if (x > 40 && x < 54 && y > 14 && y < 46) v *= 0.35f;
@@ -80,7 +83,7 @@ public sealed class Palette(TextureKit textures)
             if (dx * dx + dy * dy < 1f) v = 0.9f;
             if ((x - fx) * (x - fx) + (y - fy + 16) * (y - fy + 16) < 20) v = 0.95f;
             return new Color(v * 1.08f, v * 0.98f, v * 0.8f);
-        }, 64);
+        }, size);
         m = new Material($"Photo{index}") { Texture = tex };
         _photos[index] = m;
         return m;
