@@ -17,7 +17,7 @@ public sealed class AutopilotBenchmark : IBenchmark
     // The first second of a scene spawns its objects and warms its caches; steady play is measured after it.
     private const int SettleFrames = 60;
 
-    private static readonly (Weapon Weapon, int Seed)[] Flights = [(Weapon.SURIKEN, 1), (Weapon.PISTOL, 3), (Weapon.LASER, 9)];
+    private static readonly (Weapon Weapon, int Seed)[] Flights = [(Weapon.SURIKEN, 1), (Weapon.PISTOL, 3), (Weapon.AK74, 1)];
 
     public string Name => "autopilot";
 
