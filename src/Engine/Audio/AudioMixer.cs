@@ -8,6 +8,11 @@ public sealed class AudioMixer
 {
     private float _master = 1f, _music = 1f, _effects = 1f;
 
+    /// <summary>A voice started on a source (what captions listen to).</summary>
+    public event Action<AudioSource, AudioClip>? Started;
+
+    internal void OnStarted(AudioSource source, AudioClip clip) => Started?.Invoke(source, clip);
+
     public float Master { get => _master; set => _master = Fit(value); }
     public float Music { get => _music; set => _music = Fit(value); }
     public float Effects { get => _effects; set => _effects = Fit(value); }

@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
         if (Clip == null || !IsActiveAndEnabled) return;
         Runtime.Audio.Stop(this);
         Runtime.Audio.Play(this, Clip, 1f, Loop);
+        Runtime.Mixer.OnStarted(this, Clip);
     }
 
     /// <summary>Plays a clip once on top of whatever already sounds.</summary>
@@ -25,6 +26,7 @@ public sealed class AudioSource : Component
     {
         if (clip == null || !IsActiveAndEnabled) return;
         Runtime.Audio.Play(this, clip, volumeScale, false);
+        Runtime.Mixer.OnStarted(this, clip);
     }
 
     /// <summary>How loud a voice of the clip sounds now: its scale times this source's volume and the mixer's, 0…1.</summary>
@@ -35,7 +37,11 @@ public sealed class AudioSource : Component
 
     protected internal override void OnActivated()
     {
-        if (PlayOnAwake && Clip != null && !IsPlaying) Runtime.Audio.Play(this, Clip, 1f, Loop);
+        if (PlayOnAwake && Clip != null && !IsPlaying)
+        {
+            Runtime.Audio.Play(this, Clip, 1f, Loop);
+            Runtime.Mixer.OnStarted(this, Clip);
+        }
     }
 
     protected internal override void OnDeactivated() => Runtime.Audio.Stop(this);

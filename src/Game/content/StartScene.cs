@@ -19,6 +19,7 @@ public static class StartScene
         var obj = rt.CreateObject("GameController");
         obj.AddComponent<AudioSource>();
         var controller = obj.AddComponent<GameController>();
+        CaptionContent.Attach(obj);
         var clips = new List<AudioClip?>();
         foreach (var sound in Sounds.RoomStarts)
         {

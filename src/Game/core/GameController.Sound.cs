@@ -45,6 +45,18 @@ public partial class GameController
         if (sound != null && sound.Use is SoundUse.Effect or SoundUse.SceneEffect) Play_sfx(_clips[sound.Index]);
     }
 
+    /// <summary>Where the effect playing now comes from, while <see cref="Play_sfx(string?, Transform?)"/> plays it.</summary>
+    internal Transform? SoundOrigin { get; private set; }
+
+    /// <summary>Plays an effect of the catalogue as <see cref="Play_sfx(string?)"/> does, telling the captions where
+    /// in the room it comes from.</summary>
+    public void Play_sfx(string? name, Transform? from)
+    {
+        SoundOrigin = from;
+        try { Play_sfx(name); }
+        finally { SoundOrigin = null; }
+    }
+
     /// <summary>Plays a clip of the caller's once on the controller's output.</summary>
     public void Play_sfx(AudioClip? clip)
     {

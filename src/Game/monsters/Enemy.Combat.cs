@@ -73,12 +73,12 @@ public partial class Enemy
         {
             _controller.health -= 1;
             Find<GUIScript>()?.UIGetDamage();
-            _controller.Play_sfx(Sounds.SirenAttack.Name);
+            _controller.Play_sfx(Sounds.SirenAttack.Name, Transform);
             _controller.Play_sfx(Sounds.Heartbeat.Name);
             return;
         }
         if (_controller.Game_is_ended) return;
-        _controller.Play_sfx(Sounds.SirenAttack.Name);
+        _controller.Play_sfx(Sounds.SirenAttack.Name, Transform);
         Find<GUIScript>()?.UIGetDamage();
         var rig = Find<CameraControll>();
         if (rig != null)

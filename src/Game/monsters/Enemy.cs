@@ -135,7 +135,7 @@ public partial class Enemy : Behaviour
         _state = STATE.AGRESSED;
         _animator?.SetTrigger("SetRun");
         _timeToCalmdown = 0f;
-        _controller?.Play_sfx(Sounds.SirenFirstAttack.Name);
+        _controller?.Play_sfx(Sounds.SirenFirstAttack.Name, Transform);
     }
 
     /// <summary>The patrol pauses: one time in five it stands for 10–19 s, otherwise it screams (any of the four).</summary>

@@ -17,7 +17,7 @@ public class MomoPopped : Behaviour
 
     private void Pop()
     {
-        Find<GameController>()?.Play_sfx(Sounds.Scream.Name);
+        Find<GameController>()?.Play_sfx(Sounds.Scream.Name, Transform);
         Instantiate(Templates.Load(TemplateNames.DustExplode), Transform.Position + Vector3.UnitY * DustHeight, Quaternion.Identity);
         Destroy(Object);
     }

@@ -127,12 +127,12 @@ public class WalkingMomo : Behaviour
             Find<GUIScript>()?.UIGetDamage();
             controller.Play_sfx(Sounds.Claws.Name);
             controller.Play_sfx(Sounds.Heartbeat.Name);
-            controller.Play_sfx(Sounds.MomoHit.Name);
+            controller.Play_sfx(Sounds.MomoHit.Name, Transform);
             return;
         }
         if (controller.Game_is_ended) return;
         controller.Play_sfx(Sounds.Claws.Name);
-        controller.Play_sfx(Sounds.MomoHit.Name);
+        controller.Play_sfx(Sounds.MomoHit.Name, Transform);
         state = STATE.ATTACK;
         animator?.SetTrigger("attack");
         agent!.IsStopped = true;
