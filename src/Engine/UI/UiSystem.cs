@@ -60,6 +60,7 @@ public sealed partial class UiSystem : EngineSystem
         SyncPointerCapture();
         Layout();
         HandlePointers();
+        HandleFocusKeys();
     }
 
     /// <summary>Recomputes every element's screen rectangle and the draw list.</summary>

@@ -34,7 +34,8 @@ public class HudKeys : Behaviour
             if (!ClosesOnEscape.CloseTop(Runtime, _popups)) _gui.CreateSettings();
             return;
         }
-        if (Input.GetKeyDown(Key.Enter) && ClosesOnEscape.AcceptTop(Runtime, _popups)) return;
+        // A button the keyboard focus pressed has taken the key already.
+        if (Input.GetKeyDown(Key.Enter) && !Runtime.Ui.FocusTookEnter && ClosesOnEscape.AcceptTop(Runtime, _popups)) return;
         if (ClosesOnEscape.AnyOpen(Runtime)) return;
         if (Input.GetKeyDown(Key.H) && _gui.tip_button != null && _gui.tip_button.ActiveInHierarchy) _gui.ShowTip();
         if (Input.GetKeyDown(Key.Space) || MouseFires()) _gui.Shoot();

@@ -18,6 +18,7 @@ public class MenuKeys : Behaviour
         {
             if (!ClosesOnEscape.CloseTop(Runtime, _popups)) _menu.OpenSettings();
         }
-        else if (Input.GetKeyDown(Key.Enter) && !ClosesOnEscape.AcceptTop(Runtime, _popups) && !ClosesOnEscape.AnyOpen(Runtime)) _menu.GameStart();
+        else if (Input.GetKeyDown(Key.Enter) && !Runtime.Ui.FocusTookEnter && !ClosesOnEscape.AcceptTop(Runtime, _popups) && !ClosesOnEscape.AnyOpen(Runtime))
+            _menu.GameStart();   // unless the keyboard focus pressed a button with it
     }
 }

@@ -33,6 +33,21 @@ internal sealed unsafe class UiRenderer
                 case Joystick stick: DrawJoystick(stick, item.Rect); break;
             }
         }
+        if (ui.FocusVisible && ui.Focused is { } focused) DrawFocus(ui, focused);
+    }
+
+    /// <summary>A bright ring round the control the keys act on, drawn over everything.</summary>
+    private static void DrawFocus(UiSystem ui, UiElement focused)
+    {
+        foreach (var item in ui.DrawItems)
+        {
+            if (item.Element != focused) continue;
+            float pad = 8f * item.Scale;
+            var rect = new Rect(item.Rect.X - pad, item.Rect.Y - pad, item.Rect.Width + 2 * pad, item.Rect.Height + 2 * pad);
+            float radius = (focused.CornerRadius + 8f) * item.Scale;
+            Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, radius), 8, MathF.Max(2f, 5f * item.Scale), new RColor(236, 228, 210, 255));
+            return;
+        }
     }
 
     private void DrawImage(Image image, Rect rect, float scale)

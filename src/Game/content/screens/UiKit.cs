@@ -68,6 +68,8 @@ internal static class UiKit
     public static void WallScreen(SceneObject canvas, string prefix)
     {
         var rt = canvas.Runtime;
+        // A full screen is worked with the keys as the pop-ups are (those already carry their own scope).
+        if (canvas.GetComponent<FocusScope>() == null) canvas.AddComponent<FocusScope>();
         Image(canvas, prefix + "Wall", UiPlace.Fill(), Color.White, ScreenArt.Get(rt, ScreenArt.WallPath));
         Image(canvas, prefix + "Vignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.95f), ScreenArt.Get(rt, ScreenArt.VignettePath));
     }
