@@ -10,7 +10,7 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed partial class RaylibPlatform : IPlatform
 {
-    private readonly RaylibPlatformOptions _options;
+    private RaylibPlatformOptions _options;
     private readonly RaylibInput _input = new();
     private Runtime? _runtime;
     private RaylibAudio? _audio;
@@ -21,8 +21,26 @@ public sealed partial class RaylibPlatform : IPlatform
     private RenderTexture2D _target;
     private bool _open;
     private bool _pointerCaptured;
+    private bool _fullscreen;
+    private (int Width, int Height) _windowedSize;
 
     public RaylibPlatform(RaylibPlatformOptions options) => _options = options;
+
+    /// <summary>How the window opens; a change after it opened is ignored.</summary>
+    public RaylibPlatformOptions Options
+    {
+        get => _options;
+        set
+        {
+            if (!_open) _options = value;
+        }
+    }
+
+    /// <summary>Whether the window fills the screen now (F11 switches it).</summary>
+    public bool IsFullscreen => _open ? _fullscreen : _options.Fullscreen;
+
+    /// <summary>The window's size when it is not full screen: the size it had before it went full screen.</summary>
+    public (int Width, int Height) WindowedSize => _open ? _windowedSize : (_options.Width, _options.Height);
 
     /// <summary>Whether a display is there to open a window on (DISPLAY or WAYLAND_DISPLAY set).</summary>
     public static bool HasDisplay() =>
@@ -65,7 +83,8 @@ public sealed partial class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         int fps = _options.TargetFps ?? Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps == 0 ? 0 : fps > 0 ? fps : 60);
-        if (_options.Fullscreen) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        _windowedSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (_options.Fullscreen) ToggleFullscreen();
         _audio = new RaylibAudio(runtime.Log, _options.Audio);
         _text = new TextRenderer(runtime.Log);
         _scene = new SceneRenderer(runtime.Log, _text);
@@ -80,7 +99,14 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!_open || _runtime == null) return;
         // A window in the background must not hold the pointer; it is captured again when it has the focus.
         _input.Poll(input, _pointerCaptured && Raylib_cs.Raylib.IsWindowFocused());
-        if (_input.ToggleFullscreenRequested) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (!_fullscreen) _windowedSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (_input.ToggleFullscreenRequested) ToggleFullscreen();
+    }
+
+    private void ToggleFullscreen()
+    {
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
     }
 
     public void CapturePointer(bool captured) => _pointerCaptured = captured;

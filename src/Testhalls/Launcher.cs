@@ -71,6 +71,12 @@ public static class Launcher
         using var _ = runtime;
         runtime.Log.Out = stdout;
         runtime.Log.ErrorOut = stderr;
+        var window = platform as RaylibPlatform;
+        if (window != null)
+        {
+            var (w, h, full) = WindowMemory.Choose(options, replay?.Screen, runtime.Prefs, runtime.Log);
+            window.Options = window.Options with { Width = w, Height = h, Fullscreen = full };
+        }
 
         InputScriptWriter? recorder = null;
         try
@@ -128,6 +134,7 @@ public static class Launcher
             }
 
             recorder?.End(runtime.Time.FrameCount);
+            if (window != null) WindowMemory.Remember(runtime.Prefs, window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
             int code = pilot?.State == Autopilot.PilotState.Failed ? Failed : Ok;
             if (options.ScreenshotPath != null && !platform.SaveScreenshot(options.ScreenshotPath))
             {

@@ -46,6 +46,7 @@ internal static class EndScene
 
         var root = rt.CreateObject("EndCanvas");
         UiKit.Canvas(root, 0);
+        root.AddComponent<FocusScope>();   // its buttons are worked with the keys too
         UiKit.Image(root, "EndVignette", UiPlace.Fill(), new Color(0f, 0f, 0f, 0.9f), ScreenArt.Get(rt, ScreenArt.VignettePath));
 
         var cutscene = root.AddComponent<Cutscene>();
