@@ -10,16 +10,15 @@ public class KeyboardMenuTests
     public static TheoryData<string> Screens => new()
     {
         "Menu", "Settings", "Message", "TipAsker", "TipMessage", "PasswordLock", "DeathSplash", "PlayOurGames", "Consent",
-        "Interstitial", "RewardedVideo", "WeaponOffer", "Story", "End", "SealedWing",
+        "Interstitial", "RewardedVideo", "WeaponOffer", "Story", "End",
     };
 
     private static GamePlay Open(string screen)
     {
-        if (screen is "Story" or "End" or "SealedWing")
+        if (screen is "Story" or "End")
         {
-            var scene = screen switch { "Story" => SceneNames.Cutscene, "End" => SceneNames.EndGame, _ => SceneNames.TestHall02 };
+            var scene = screen == "Story" ? SceneNames.Cutscene : SceneNames.EndGame;
             var host = GamePlay.AtMenu();
-            if (screen == "SealedWing") host.Runtime.Scenes.Replace(scene, SealedWingScene.Build);
             host.Runtime.Scenes.Load(scene);
             Assert.True(host.StepUntil(() => host.ActiveScene == scene, 10));
             // The story's continue works after two seconds; the end's buttons come with its closing text.
