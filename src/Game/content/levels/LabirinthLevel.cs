@@ -45,7 +45,7 @@ public static class LabirinthLevel
 
         var doorway = level.Doorways[0];
         var exit = level.Place(ModelLibrary.PlankedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
-        PuzzleRigs.PlankedExit(exit);
+        FurnitureRigs.PlankedExit(exit);
         RoomDressing.ExitGlow(exit);
 
         var labirinth = rt.CreateObject("LabirinthController").AddComponent<LabirinthController>();

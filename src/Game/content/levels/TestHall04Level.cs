@@ -37,7 +37,7 @@ public static class TestHall04Level
         PuzzleRigs.CrowbarOnCrate(level, 'c');
         var doorway = Exit(level);
         var exit = level.Place(ModelLibrary.PlankedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
-        PuzzleRigs.PlankedExit(exit);
+        FurnitureRigs.PlankedExit(exit);
         RoomDressing.ExitGlow(exit);
 
         MonsterRigs.Siren(level, level.Marker('1'), 90f, [level.Marker('2'), level.Marker('3'), level.Marker('4'), level.Marker('1')]);

@@ -44,7 +44,7 @@ public static class PowerRoom
         {
             bool planked = doorway.Column > 7;
             var door = level.Place(planked ? ModelLibrary.PlankedDoor : ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, planked ? "PlankedDoor" : "ExitDoor");
-            if (planked) PuzzleRigs.PlankedExit(door);
+            if (planked) FurnitureRigs.PlankedExit(door);
             else PuzzleRigs.PassedExit(door, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
             RoomDressing.ExitGlow(door);
         }

@@ -110,14 +110,6 @@ public static partial class PuzzleRigs
         return crowbar;
     }
 
-    /// <summary>A room's exit with planks nailed across it: the crowbar in hand breaks them and the door swings.</summary>
-    public static WoodLockedDoorTrigger PlankedExit(SceneObject door)
-    {
-        var exit = FurnitureRigs.DoorUse(door, FurnitureRigs.DoorSwing(door)).AddComponent<WoodLockedDoorTrigger>();
-        exit._woodenObstacle = door.Transform.Find("Planks")!.Object;
-        return exit;
-    }
-
     // A model lying on a crate at a marker; its solid reaches up through the interaction height.
     private static SceneObject OnCrate(Level level, char marker, string name, Func<Runtime, Transform?, SceneObject> build)
     {
