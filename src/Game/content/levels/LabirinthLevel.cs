@@ -59,22 +59,7 @@ public static class LabirinthLevel
 
         var pickups = new SceneObject[3];
         for (int i = 0; i < pickups.Length; i++)
-        {
-            var end = EndCentre(level, (char)('0' + i));
-            var pickup = ScareRigs.Zone<LabirinthTrigger>(rt, "CrowbarPickUp" + i, end, new Vector3(1.6f, 2f, 1.6f));
-            var crowbar = ModelLibrary.Crowbar(rt, pickup.Transform);
-            crowbar.Transform.LocalPosition = new Vector3(0, -Metrics.PivotAboveFloor + 0.03f, 0);
-            crowbar.Transform.LocalEulerAngles = new Vector3(0, 80 + 50 * i, 0);
-            pickup.itemGet = ItemCollection.ITEMS.MONTIROVKA;
-            pickup.forDeactivating.Add(crowbar);
-            pickup.forActivating.Add(vanish.Object);
-            pickup.forTriggeredMessage.AddRange([cat.Object, labirinth.Object]);
-            pickup.forTriggeredMessageNums.AddRange([0, 0]);
-            pickups[i] = pickup.Object;
-            var place = rt.CreateObject("CrowbarPlace" + i).Transform;
-            place.Position = end with { Y = Metrics.FloorY };
-            labirinth.montirovka.Add(place);
-        }
+            pickups[i] = ScareRigs.CrowbarPickUp(rt, labirinth, cat, vanish.Object, EndCentre(level, (char)('0' + i)), 1.6f, 80 + 50 * i).Object;
         labirinth.scriptModeDeactivate.AddRange([pickups[1], pickups[2]]);
         labirinth.easyMode1Deactivate.AddRange([ShortcutWall(level, 'A'), pickups[0], pickups[2]]);
         labirinth.easyMode2Deactivate.AddRange([ShortcutWall(level, 'B'), pickups[0], pickups[1]]);

@@ -53,22 +53,8 @@ public static class LabirinthTestMaze
         corner.Object.SetActive(false);
 
         var pickups = new SceneObject[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var place = level.Marker((char)('0' + i));
-            var pickup = ScareRigs.Zone<LabirinthTrigger>(rt, "CrowbarPickUp" + i, place with { Y = 0 }, new Vector3(1.2f, 2f, 1.2f));
-            var crowbar = ModelLibrary.Crowbar(rt, pickup.Transform);
-            crowbar.Transform.LocalPosition = new Vector3(0, Metrics.FloorY + 0.05f, 0);
-            crowbar.Transform.LocalEulerAngles = new Vector3(0, 35, 90);
-            pickup.itemGet = ItemCollection.ITEMS.MONTIROVKA;
-            pickup.forDeactivating.Add(crowbar);
-            pickup.forActivating.Add(corner.Object);
-            pickup.forTriggeredMessage.AddRange([cat.Object, labirinth.Object]);
-            pickup.forTriggeredMessageNums.AddRange([0, 0]);
-            pickups[i] = pickup.Object;
-            labirinth.montirovka.Add(rt.CreateObject("CrowbarPlace" + i).Transform);
-            labirinth.montirovka[i].Position = place;
-        }
+        for (int i = 0; i < pickups.Length; i++)
+            pickups[i] = ScareRigs.CrowbarPickUp(rt, labirinth, cat, corner.Object, level.Marker((char)('0' + i)), 1.2f, 35f).Object;
 
         var blockA = WallBlock(level, 'A');
         var blockB = WallBlock(level, 'B');

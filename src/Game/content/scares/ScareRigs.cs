@@ -72,6 +72,28 @@ public static class ScareRigs
         return controller;
     }
 
+    /// <summary>One of the labyrinth's crowbars, lying flat on the floor at <paramref name="floor"/> in a zone that hands it
+    /// to the hero, lets the cat loose, tells the labyrinth and arms the zone where the cat vanishes. Its place joins the
+    /// labyrinth's list in order, so the hints can point at it.</summary>
+    public static LabirinthTrigger CrowbarPickUp(Runtime rt, LabirinthController labirinth, LabirinthCatController cat,
+        SceneObject vanishZone, Vector3 floor, float zoneSize, float yaw)
+    {
+        int index = labirinth.montirovka.Count;
+        var pickup = Zone<LabirinthTrigger>(rt, "CrowbarPickUp" + index, floor with { Y = 0 }, V(zoneSize, 2f, zoneSize));
+        var crowbar = ModelLibrary.Crowbar(rt, pickup.Transform);
+        crowbar.Transform.LocalPosition = V(0, -Metrics.PivotAboveFloor + 0.03f, 0);
+        crowbar.Transform.LocalEulerAngles = V(0, yaw, 0);
+        pickup.itemGet = ItemCollection.ITEMS.MONTIROVKA;
+        pickup.forDeactivating.Add(crowbar);
+        pickup.forActivating.Add(vanishZone);
+        pickup.forTriggeredMessage.AddRange([cat.Object, labirinth.Object]);
+        pickup.forTriggeredMessageNums.AddRange([0, 0]);
+        var place = rt.CreateObject("CrowbarPlace" + index).Transform;
+        place.Position = floor with { Y = Metrics.FloorY };
+        labirinth.montirovka.Add(place);
+        return pickup;
+    }
+
     /// <summary>A doll crouching in a nook, peering out, that jumps out with a scream when brushed against.</summary>
     public static MomoPopped PopUpDoll(Runtime rt, Vector3 floor, float yaw, int index)
     {
