@@ -53,9 +53,10 @@ public static class Basement1Level
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[0], 180f, "WardrobeNorth"), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[1], 0f, "WardrobeSouth"), rig);
 
-        // The doll's round runs the length of the hall and back along its far side.
+        // The doll's round shuffles up and down the east half of the hall, in sight from the start but turning back
+        // before it could smell the hero there: the first seconds are the hero's, the store rooms are not.
         MonsterRigs.Doll(level, level.Marker('M'), 270f,
-            [level.CellCenter(20, 7), level.CellCenter(8, 7), level.CellCenter(8, 9), level.CellCenter(20, 9)]);
+            [level.CellCenter(22, 7), level.CellCenter(11, 7), level.CellCenter(11, 9), level.CellCenter(22, 9)]);
         var nooks = level.Markers('n');
         ScareRigs.PopUpDoll(rt, nooks[0], 90f, 0);
         ScareRigs.PopUpDoll(rt, nooks[1], 270f, 1);
