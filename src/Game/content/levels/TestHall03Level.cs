@@ -43,13 +43,7 @@ public static class TestHall03Level
         HudContent.Attach(rt, rig);
         rt.CreateObject("RoomStart").AddComponent<RoomStart>();
 
-        foreach (var marker in "abcde") PuzzleRigs.KnifeSwitch(level, marker, "Switch" + char.ToUpperInvariant(marker));
-        rt.CreateObject("SwitchWatcher").AddComponent<CountEventWatcher>();
-        var exitway = level.Doorways[0];
-        var exit = level.Place(ModelLibrary.PlainDoor, exitway.Position, exitway.Yaw, "ExitDoor");
-        PuzzleRigs.PassedExit(exit, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
-        RoomDressing.ExitGlow(exit);
-        FurnitureRigs.TipZone(rt, level.CellCenter(10, 7) + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(19f, 2f, 7f), TipTrigger.TYPE.RUBILNIK_DOOR);
+        PuzzleRigs.SwitchPuzzle(level, level.Doorways[0], (10, 7), new Vector3(19f, 2f, 7f));
 
         // The lure: a door at the far end of the passage with the same red bulb, and the pit on the way to it.
         var lureway = level.Doorways[1];

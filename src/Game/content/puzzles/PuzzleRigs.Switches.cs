@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Content;
@@ -15,5 +16,20 @@ public static partial class PuzzleRigs
         // Thrown first, so that a wrong throw's "Close" comes after it and sends this lever back too.
         model.AddComponent<AnimatedOnlyTrigger>();
         return model.AddComponent<Rubilnik>();
+    }
+
+    /// <summary>The switch-order room: knife switches at the markers a–e with their watcher, and the exit of the switch
+    /// kind in <paramref name="doorway"/>, glowing, with the hint zone about its power over the floor the switches are
+    /// thrown from (<paramref name="tipCell"/> at its centre).</summary>
+    public static SceneObject SwitchPuzzle(Level level, Doorway doorway, (int Col, int Row) tipCell, Vector3 tipSize)
+    {
+        foreach (var marker in "abcde") KnifeSwitch(level, marker, "Switch" + char.ToUpperInvariant(marker));
+        level.Runtime.CreateObject("SwitchWatcher").AddComponent<CountEventWatcher>();
+        var exit = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "ExitDoor");
+        PassedExit(exit, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
+        RoomDressing.ExitGlow(exit);
+        FurnitureRigs.TipZone(level.Runtime, level.CellCenter(tipCell.Col, tipCell.Row) + new Vector3(0, Metrics.PivotAboveFloor, 0),
+            tipSize, TipTrigger.TYPE.RUBILNIK_DOOR);
+        return exit;
     }
 }

@@ -31,14 +31,7 @@ public static class SwitchRoom
         var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
         HudContent.Attach(rt, rig);
 
-        foreach (var marker in "abcde") PuzzleRigs.KnifeSwitch(level, marker, "Switch" + char.ToUpperInvariant(marker));
-        rt.CreateObject("SwitchWatcher").AddComponent<CountEventWatcher>();
-
-        var doorway = level.Doorways[0];
-        var door = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "ExitDoor");
-        PuzzleRigs.PassedExit(door, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
-        RoomDressing.ExitGlow(door);
-        FurnitureRigs.TipZone(rt, level.CellCenter(5, 6) + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(10f, 2f, 6f), TipTrigger.TYPE.RUBILNIK_DOOR);
+        PuzzleRigs.SwitchPuzzle(level, level.Doorways[0], (5, 6), new Vector3(10f, 2f, 6f));
         RoomDressing.Lamps(level, 1.2f);
     }
 }
