@@ -51,7 +51,9 @@ public partial class GameController
                 music = null;
                 break;
             default:
-                next = "";
+                // The rooms reached by name alone lead nowhere: the way on from them is the menu.
+                Log.Info($"No level follows {Scenes.ActiveName}; back to the menu.");
+                next = SceneNames.Menu;
                 music = null;
                 break;
         }
