@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+using Game.Content;
+using Platform.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// The game in a real window (1280x720, High unless <c>--quality</c> says otherwise): the menu, then every scene of the
+/// level sequence and the basement route loaded in turn from the start scene's controller, as a game would. Each scene
+/// settles, then is timed while the player turns once on the spot, so every side of the room is drawn. Prints per scene
+/// the frame that loaded it, the median and 95th-percentile frame, renderers drawn and culled, and the bytes allocated
+/// per frame. Goal: median at most 16.7 ms (60 fps). Run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// </summary>
+public sealed class WindowBenchmark : IBenchmark
+{
+    private static readonly string[] Scenes =
+    [
+        SceneNames.Menu, SceneNames.MainHall,
+        SceneNames.TestHall01, SceneNames.TestHall01Scene2, SceneNames.TestHall02, SceneNames.TestHall02Scene2,
+        SceneNames.TestHall03, SceneNames.TestHall03Scene2, SceneNames.TestHall04, SceneNames.TestHall04Scene2,
+        SceneNames.Labirinth, SceneNames.PipeHall,
+        SceneNames.Cutscene, SceneNames.Basement1, SceneNames.Basement2, SceneNames.EndGame,
+    ];
+
+    public string Name => "window";
+
+    public void Run(string[] args)
+    {
+        if (!RaylibPlatform.HasDisplay())
+        {
+            Console.WriteLine("window: no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return;
+        }
+        int settle = IntArg(args, "--settle", 90), frames = IntArg(args, "--frames", 300);
+        var level = QualityLevel.High;
+        int at = Array.IndexOf(args, "--quality");
+        if (at >= 0 && at + 1 < args.Length && !Enum.TryParse(args[at + 1], ignoreCase: true, out level))
+        {
+            Console.WriteLine($"window: unknown quality '{args[at + 1]}' ({string.Join(", ", Quality.Names)})");
+            return;
+        }
+        at = Array.IndexOf(args, "--scene");
+        var chosen = at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',') : Scenes;
+
+        var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
+        using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 3, EchoLog = false });
+        GameSetup.Install(runtime);
+        runtime.Quality.Level = level;
+        runtime.Boot(0);
+        for (int i = 0; i < 60 && runtime.Scenes.ActiveName != SceneNames.Menu; i++) runtime.RunFrame();
+
+        var sealedScenes = SceneList.SealedScenes.ToHashSet();
+        Console.WriteLine($"1280x720, quality {runtime.Quality.Name}, {settle} frames to settle, {frames} timed; load average {LoadAverage()}");
+        Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"B/frame",9}");
+        var times = new List<double>(frames);
+        var watch = new Stopwatch();
+        foreach (var scene in chosen)
+        {
+            if (sealedScenes.Contains(scene)) { Console.WriteLine($"{scene,-20} sealed"); continue; }
+            runtime.Scenes.Load(scene);
+            watch.Restart();
+            runtime.RunFrame();   // the load happens at this frame's end
+            double loadMs = watch.Elapsed.TotalMilliseconds;
+            if (runtime.Scenes.ActiveName != scene) { Console.WriteLine($"{scene,-20} did not load"); continue; }
+            for (int i = 0; i < settle; i++) runtime.RunFrame();
+            var look = LookRound.Take(runtime);
+
+            times.Clear();
+            long drawn = 0, culled = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                look?.Turn(i / (float)frames);
+                watch.Restart();
+                runtime.RunFrame();
+                times.Add(watch.Elapsed.TotalMilliseconds);
+                drawn += platform.RenderersDrawn;
+                culled += platform.RenderersCulled;
+            }
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            string left = runtime.Scenes.ActiveName == scene ? "" : $"  (left for {runtime.Scenes.ActiveName})";
+            double median = Stats.Median(times), p95 = times[(int)(times.Count * 0.95)];
+            Console.WriteLine($"{scene,-20} {loadMs,8:F1} ms {median,6:F2} ms {p95,6:F2} ms {1000 / median,5:F0} {drawn / frames,6} {culled / frames,7} {bytes / (double)frames,9:F1}{left}");
+        }
+        runtime.Shutdown();
+    }
+
+    private static int IntArg(string[] args, string name, int fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    }
+
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
+    }
+}
