@@ -51,9 +51,9 @@ public partial class GameController
                 music = null;
                 break;
             default:
-                // The rooms reached by name alone lead nowhere: the way on from them is the menu.
-                Log.Info($"No level follows {Scenes.ActiveName}; back to the menu.");
-                next = SceneNames.Menu;
+                // The rooms reached by name alone lead nowhere: the switcher fades out and back into the same room.
+                Log.Info($"No level follows {Scenes.ActiveName}; the way out leads nowhere.");
+                next = "";
                 music = null;
                 break;
         }

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Performs a level change: its own animation calls <see cref="Switch"/> partway (the next scene loads) and
-/// <see cref="EndSwitch"/> at its end. It survives the load so that the animation finishes in the new scene.
+/// <see cref="EndSwitch"/> at its end; without a level name it loads nothing. It survives the load so that the
+/// animation finishes in the new scene.
 /// </summary>
 public class LevelSwitcher : Behaviour
 {
@@ -15,7 +16,7 @@ public class LevelSwitcher : Behaviour
     public void Switch()
     {
         Find<AdsInit>()?.ShowInterstitialAdDelayed();
-        Scenes.Load(levelName);
+        if (levelName.Length > 0) Scenes.Load(levelName);
     }
 
     public void EndSwitch() => Destroy(Object);

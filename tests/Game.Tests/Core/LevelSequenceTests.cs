@@ -21,7 +21,6 @@ public class LevelSequenceTests
         { "TestHall_04_Scene2", 0, "PipeHall_Scene", "PipeHall_Scene", Sounds.LastRoom.Path },
         { "LabirinthScene", 3, "PipeHall_Scene", "PipeHall_Scene", Sounds.LastRoom.Path },
         { "PipeHall_Scene", 1, "EndGameScene", "EndGameScene", null },
-        { "BasementScene1", 0, "MenuScene", "MenuScene", null },
     };
 
     [Theory]
@@ -120,20 +119,22 @@ public class LevelSequenceTests
         Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
     }
 
-    /// <summary>The rooms reached by name alone are outside the sequence: a way out of them ends at the menu with one
-    /// plain line, never a load of a scene without a name.</summary>
+    /// <summary>The rooms reached by name alone (and the basement, left by its own doors) are outside the sequence: a
+    /// way out of them fades back into the same room with one plain line, never a load of a scene without a name.</summary>
     [Theory]
     [InlineData("MonsterTestScene")]
     [InlineData("LabirinthTestMaze")]
-    public void AChangeOutsideTheSequenceEndsAtTheMenu(string scene)
+    [InlineData("BasementScene1")]
+    public void AChangeOutsideTheSequenceLeavesThePlayerInTheRoom(string scene)
     {
         using var host = GamePlay.InScene(scene, seed: 3);
         host.Controller.ChangeLevel();
-        Assert.True(host.StepUntil(() => host.ActiveScene == "MenuScene", 120), host.ActiveScene);
-        host.StepSeconds(0.6f);
+        Assert.NotNull(host.Find<LevelSwitcher>());
+        host.StepSeconds(1.2f);
+        Assert.Equal(scene, host.ActiveScene);
         Assert.Null(host.FindDeep("LevelSwitcher"));
         Assert.Empty(host.Errors());
-        Assert.Single(host.Logs, l => l.Text == $"No level follows {scene}; back to the menu.");
+        Assert.Single(host.Logs, l => l.Text == $"No level follows {scene}; the way out leads nowhere.");
     }
 
     [Fact]
