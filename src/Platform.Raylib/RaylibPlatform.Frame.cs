@@ -17,9 +17,13 @@ public sealed partial class RaylibPlatform
         var quality = runtime.Quality;
         float scale = quality.RenderScale;
         Raylib_cs.Raylib.BeginDrawing();
+        // A screen that hides the whole window (the menu's wall, a full-screen notice) spares drawing the world and
+        // the UI under it: on a CPU renderer every full-window layer costs milliseconds.
+        int firstUi = _ui.LayOut(runtime.Ui, w, h);
+        if (firstUi >= 0) _scene.Skip();
         // The window itself is multisampled (the UI's edges need it); a 3D view without multisampling goes through a
         // plain render target at the quality's scale.
-        if (!quality.Multisample || scale < 0.999f)
+        else if (!quality.Multisample || scale < 0.999f)
         {
             int tw = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderWidth() * scale)), th = Math.Max(1, (int)(Raylib_cs.Raylib.GetRenderHeight() * scale));
             EnsureTarget(tw, th);
@@ -35,7 +39,7 @@ public sealed partial class RaylibPlatform
         }
         else _scene.Draw(runtime, w, h, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
 
-        _ui.Draw(runtime.Ui);
+        _ui.Draw(runtime.Ui, firstUi);
         _gui.ScreenWidth = w;
         _gui.ScreenHeight = h;
         runtime.DrawOverlay(_gui);

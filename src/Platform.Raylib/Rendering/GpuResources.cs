@@ -97,6 +97,21 @@ internal sealed unsafe class GpuResources : IDisposable
         return gpu.Valid ? gpu.Texture : _white;
     }
 
+    /// <summary>Whether the texture hides what lies under it: every pixel opaque (looked at once per change of its
+    /// pixels). An encoded texture whose pixels stay on the GPU counts as see-through.</summary>
+    public bool IsOpaque(ETexture texture)
+    {
+        Texture(texture);
+        if (!_textureOf.TryGetValue(texture, out var gpu) || !gpu.Valid) return false;
+        if (gpu.OpaqueVersion == texture.Version) return gpu.Opaque;
+        var pixels = texture.Pixels;
+        bool opaque = pixels.Length > 0 && pixels.Length == texture.Width * texture.Height * 4;
+        for (int i = 3; opaque && i < pixels.Length; i += 4) opaque = pixels[i] == 255;
+        gpu.Opaque = opaque;
+        gpu.OpaqueVersion = texture.Version;
+        return opaque;
+    }
+
     private void Upload(ETexture texture, GpuTexture gpu)
     {
         gpu.Version = texture.Version;

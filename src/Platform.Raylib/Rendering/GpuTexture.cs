@@ -9,4 +9,7 @@ internal sealed class GpuTexture
     public int Version;
     public bool Valid;
     public WeakReference<ETexture>? Owner;
+    /// <summary>Whether every pixel is opaque, as found for <see cref="OpaqueVersion"/> (-1: not looked at yet).</summary>
+    public bool Opaque;
+    public int OpaqueVersion = -1;
 }

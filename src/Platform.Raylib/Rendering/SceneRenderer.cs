@@ -46,6 +46,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public int DrawnLastFrame { get; private set; }
     public int CulledLastFrame { get; private set; }
 
+    /// <summary>A frame whose world is hidden under the UI: nothing drawn, nothing counted.</summary>
+    public void Skip() => DrawnLastFrame = CulledLastFrame = 0;
+
     /// <summary>The first live main camera (any live camera when none is marked main).</summary>
     public static ECamera? MainCamera(Runtime runtime)
     {

@@ -19,11 +19,31 @@ internal sealed unsafe class UiRenderer
         _text = text;
     }
 
-    public void Draw(UiSystem ui)
+    /// <summary>Lays the UI out for a screen of the given size and returns the index of the last item that hides the
+    /// whole screen (an opaque picture over all of it), or -1: nothing under that item needs drawing.</summary>
+    public int LayOut(UiSystem ui, float width, float height)
     {
         ui.Layout();
-        foreach (var item in ui.DrawItems)
+        var items = ui.DrawItems;
+        for (int i = items.Length - 1; i >= 0; i--)
+            if (items[i].Element is Image image && HidesScreen(image, items[i].Rect, width, height)) return i;
+        return -1;
+    }
+
+    private bool HidesScreen(Image image, Rect rect, float width, float height) =>
+        rect.X <= 0f && rect.Y <= 0f && rect.XMax >= width && rect.YMax >= height
+        && image.Color.A >= 1f && image.CornerRadius <= 0f
+        && (image.Fill == FillMethod.None || image.FillAmount >= 1f)
+        && image.Object.GetComponent<Button>() == null
+        && image.Sprite?.Texture is { } texture && _gpu.IsOpaque(texture);
+
+    /// <summary>Draws the items laid out by <see cref="LayOut"/>, from <paramref name="first"/> on.</summary>
+    public void Draw(UiSystem ui, int first)
+    {
+        var items = ui.DrawItems;
+        for (int i = Math.Max(0, first); i < items.Length; i++)
         {
+            var item = items[i];
             switch (item.Element)
             {
                 case Image image: DrawImage(image, item.Rect, item.Scale); break;
