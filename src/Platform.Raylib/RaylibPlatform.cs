@@ -111,7 +111,20 @@ public sealed partial class RaylibPlatform : IPlatform
 
     public void CapturePointer(bool captured) => _pointerCaptured = captured;
 
-    public void Render(Runtime runtime) => DrawFrame(runtime, null);
+    /// <summary>Whether frames are drawn. A frame not drawn still lays out the UI and reads the window's input: a test
+    /// lets the game's clock run through a wait whose frames nobody looks at (on a CPU renderer drawing is most of a
+    /// frame). Screenshots are drawn either way.</summary>
+    public bool DrawsFrames { get; set; } = true;
+
+    public void Render(Runtime runtime)
+    {
+        if (DrawsFrames) DrawFrame(runtime, null);
+        else if (_open)
+        {
+            runtime.Ui.Layout();
+            Raylib_cs.Raylib.PollInputEvents();
+        }
+    }
 
     /// <summary>Hands a checked address to the desktop's opener as one argument, never through a shell.</summary>
     public void OpenUrl(string url)

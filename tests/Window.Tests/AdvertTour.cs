@@ -53,13 +53,14 @@ public sealed class AdvertTour : IDisposable
         return null;
     }
 
-    /// <summary>Steps frames a little real time apart, for answers from the server, until the condition holds (at most ~10 s).</summary>
+    /// <summary>Steps frames a little real time apart, for answers from the server, until the condition holds (at most ~10 s).
+    /// The frames of a wait are not drawn; the shot after it draws its own.</summary>
     private static bool StepUntil(WindowRun run, Func<bool> condition, int frames = 1000)
     {
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            run.Step();
+            run.Wait(1);
             Thread.Sleep(5);
         }
         return condition();
@@ -115,13 +116,13 @@ public sealed class AdvertTour : IDisposable
         run.Step(30);
         Shot(run, "interstitial_wait");
         Assert.Equal("WARD NINE", Find(run, "AdvertTitle")!.GetComponent<Text>()!.Value);
-        run.Step(200);
+        run.Wait(200);
         Shot(run, "interstitial_close");
         Assert.True(Press(run, "AdvertClose"));
         run.Step(5);
 
         rt.Build(() => rt.Instantiate(rt.Templates.Load(TemplateNames.PlayOurGames)));
-        run.Step(130); // the panel fills again 2 s after it shows, with the icons
+        run.Wait(130); // the panel fills again 2 s after it shows, with the icons
         Shot(run, "our_games");
         Assert.Equal("THE LOWER STAIRS", Find(run, "OurGame1Name")!.GetComponent<Text>()!.Value);
         rt.Find<OurGamesPanel>()!.Cancel();
@@ -136,7 +137,7 @@ public sealed class AdvertTour : IDisposable
         run.Step(3);
         Shot(run, "weapon_offer");
         Assert.True(Press(run, "AcceptButton"));
-        run.Step(150);
+        run.Wait(150);
         Shot(run, "rewarded_weapon");
         Assert.True(StepUntil(run, () => rt.Find<HouseRewardedVideo>() == null, 400));
         run.Step(5);
@@ -164,7 +165,7 @@ public sealed class AdvertTour : IDisposable
         Assert.True(StepUntil(run, () => rt.Find<HouseInterstitial>() != null, 600));
         run.Step(20);
         Shot(run, "interstitial_between");
-        run.Step(200);
+        run.Wait(200);
         Assert.True(Press(run, "AdvertClose"));
         run.Step(5);
 
@@ -174,11 +175,11 @@ public sealed class AdvertTour : IDisposable
         var controller = rt.Find<GameController>()!;
         controller.health = 0;
         controller.GameEnd();
-        run.Step(160); // the death screen fades in and its band of games fills
+        run.Wait(160); // the death screen fades in and its band of games fills
         Shot(run, "death");
         Assert.Equal("NIGHT SHIFT", Find(run, "PromoGame2Name")!.GetComponent<Text>()!.Value);
         Assert.True(Press(run, "RebornButton"));
-        run.Step(200);
+        run.Wait(200);
         Shot(run, "rewarded_rebirth");
         Assert.True(StepUntil(run, () => rt.Find<HouseRewardedVideo>() == null, 400));
         run.Step(30);

@@ -57,7 +57,7 @@ public class MonsterWindowTests
 
         controller.weapon_index = (int)ItemCollection.WEAPONS.BAZOOKA;
         for (int i = 0; i < 4; i++) siren.TakeDamage();
-        run.Step(200);
+        run.Wait(200);
         // Stand back from where it fell and look down at it.
         var fell = siren.Transform.Find("Ragdoll/Chest")!.Position;
         var back = hero.Transform.Position - fell;

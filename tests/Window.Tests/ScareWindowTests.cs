@@ -36,13 +36,13 @@ public class ScareWindowTests(Xunit.Abstractions.ITestOutputHelper output)
         ReducedFlashing.Set(run.Runtime.Prefs, reduced);
         Assert.True(run.Runtime.Boot("Test"));
         const float dt = 1f / 60f;
-        run.Step((int)(14.8f / dt));
+        run.Wait((int)(14.8f / dt));
         var meter = new FlashMeter();
         var light = run.Runtime.Find<SwitchLightmap>()!;
         for (int frame = 0; frame < (int)(5f / dt); frame++)
         {
             if (frame == (int)(1.2f / dt)) light.CreateScreamer();
-            run.Step();
+            run.Wait(1);   // the capture draws the frame
             var px = run.Capture(out int w, out int h, Path.Combine(Path.GetTempPath(), "testhalls-window", "flash", reduced ? "soft.png" : "hard.png"));
             meter.Add(px, w, h, frame * dt);
         }
@@ -200,7 +200,7 @@ public class ScareWindowTests(Xunit.Abstractions.ITestOutputHelper output)
             // Inside, turned back to the gate as it slams, then down at the spikes.
             LookFrom(rt, cage.Transform.Position, InFront(cage, 3f) + new Vector3(0, 0.6f, 0), 50);
             run.Capture(out _, out _, Shot("cage-slam"));
-            run.Step(60 * 4 - 50);
+            run.Wait(60 * 4 - 50);
             // Pressed to the gate, looking down at the spikes rising round his feet; then the cage from outside.
             LookFrom(rt, InFront(cage, 0.35f), cage.Transform.Position - cage.Transform.Forward * 0.4f, 40);
             run.Capture(out _, out _, Shot("cage-spikes-inside"));
@@ -222,7 +222,7 @@ public class ScareWindowTests(Xunit.Abstractions.ITestOutputHelper output)
             hero.Transform.Position = pit.Transform.Position with { Y = 0f };
             run.Step(25);
             run.Capture(out _, out _, Shot("pit-falling"));
-            run.Step(60 * 3);
+            run.Wait(60 * 3);
             run.Capture(out _, out _, Shot("pit-death"));
             Assert.True(rt.Find<GameController>()!.Game_is_ended);
         }

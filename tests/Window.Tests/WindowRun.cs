@@ -27,6 +27,15 @@ internal sealed class WindowRun : IDisposable
         for (int i = 0; i < frames; i++) Runtime.RunFrame();
     }
 
+    /// <summary>Steps frames without drawing them: the game's time passes through a wait whose frames the test does
+    /// not look at (a capture afterwards draws the frame it saves).</summary>
+    public void Wait(int frames)
+    {
+        Platform.DrawsFrames = false;
+        try { Step(frames); }
+        finally { Platform.DrawsFrames = true; }
+    }
+
     /// <summary>Saves the current frame and returns its pixels (RGBA rows from the top).</summary>
     public unsafe Raylib_cs.Color[] Capture(out int width, out int height, string? path = null)
     {
