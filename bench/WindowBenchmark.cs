@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine;
 using Game;
-using Game.Content;
 using Platform.Raylib;
 
 namespace Bench;
@@ -51,14 +50,12 @@ public sealed class WindowBenchmark : IBenchmark
         runtime.Boot(0);
         for (int i = 0; i < 60 && runtime.Scenes.ActiveName != SceneNames.Menu; i++) runtime.RunFrame();
 
-        var sealedScenes = SceneList.SealedScenes.ToHashSet();
         Console.WriteLine($"1280x720, quality {runtime.Quality.Name}, {settle} frames to settle, {frames} timed; load average {LoadAverage()}");
         Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"B/frame",9}");
         var times = new List<double>(frames);
         var watch = new Stopwatch();
         foreach (var scene in chosen)
         {
-            if (sealedScenes.Contains(scene)) { Console.WriteLine($"{scene,-20} sealed"); continue; }
             runtime.Scenes.Load(scene);
             watch.Restart();
             runtime.RunFrame();   // the load happens at this frame's end
