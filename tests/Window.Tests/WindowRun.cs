@@ -39,12 +39,19 @@ internal sealed class WindowRun : IDisposable
     /// <summary>Saves the current frame and returns its pixels (RGBA rows from the top).</summary>
     public unsafe Raylib_cs.Color[] Capture(out int width, out int height, string? path = null)
     {
-        path ??= Path.Combine(Path.GetTempPath(), "testhalls-window", Guid.NewGuid().ToString("N"), "frame.png");
-        Assert.True(Platform.SaveScreenshot(path), $"screenshot not saved at {path}");
-        Assert.True(File.Exists(path));
-        var image = Raylib.LoadImage(path);
+        // The frame is read back from a file of this process's own: test runs side by side may ask for the same path,
+        // and one must never read the other's half-written picture.
+        string own = Path.Combine(Path.GetTempPath(), "testhalls-window", $"frame-{Environment.ProcessId}.png");
+        Assert.True(Platform.SaveScreenshot(own), $"screenshot not saved at {own}");
+        var image = Raylib.LoadImage(own);
         width = image.Width;
         height = image.Height;
+        Assert.True(width > 0 && height > 0, $"the screenshot at {own} could not be read back");
+        if (path != null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.Copy(own, path, overwrite: true);
+        }
         var colors = Raylib.LoadImageColors(image);
         var copy = new Span<Raylib_cs.Color>(colors, width * height).ToArray();
         Raylib.UnloadImageColors(colors);

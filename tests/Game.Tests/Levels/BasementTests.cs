@@ -103,6 +103,29 @@ public class BasementTests
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.EndGame, 5));
     }
 
+    [Fact]
+    public void TheStairDoorLeadsBackUpWhereTheTakenPhotographsStayGone()
+    {
+        using var host = GamePlay.InScene(SceneNames.Basement1, seed: 2);
+        var run = host.Controller;
+        host.Step(3);
+        var taken = PuzzlePlay.All<PhotoTriggerScript>(host).First(p => !p.is_hidden);
+        taken.TakePhoto();
+        host.Step();
+        host.Runtime.Scenes.Load(SceneNames.Basement2);
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement2, 10));
+        host.Step(3);
+
+        var walker = host.Walker(Basement2Level.Plan);
+        walker.Walk((1, 8));
+        walker.TurnTowards(host.Obj("DoorUp").Transform.Position);
+        Assert.True(walker.Use(), "the stair door");
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement1, 10));
+        host.Step(3);
+        Assert.DoesNotContain(PuzzlePlay.All<PhotoTriggerScript>(host), p => p.myIndex == taken.myIndex);
+        Assert.Equal(1, run.photos);
+    }
+
     // Walks the stops; the last one ends before the level's exit, which is used there.
     private static void Walk(GamePlay host, string plan, Stop[] stops, string exit)
     {

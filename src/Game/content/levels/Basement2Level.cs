@@ -11,7 +11,7 @@ namespace Game.Content;
 public static class Basement2Level
 {
     // 7–9 and a–e photograph places (a = 10 … e = 14), f figures, h a hiding wardrobe, x writing, M the doll behind
-    // the last door, @ the start (and where a door's placement puts the player).
+    // the last door, u the stair door back up, @ the start (and where a door's placement puts the player).
     public const string Plan = """
         ############################
         #7......#.......9...#...8..#
@@ -21,7 +21,7 @@ public static class Basement2Level
         #.a....f#b........c.#.....d#
         #####+#######+#######+######
         #.........#.....#......x####
-        #.@...%...+..%..+...%...+.M#
+        #u@...%...+..%..+...%...+.M#
         #.........#f....#.f.....####
         #e........#..o..#....h..#
         #########################
@@ -58,6 +58,14 @@ public static class Basement2Level
         PuzzleRigs.PhotoExit(exit);
         RoomDressing.ExitGlow(exit);
         RoomDressing.Writing(level, 'x', "ALL OF THEM", 2f, 1.7f);
+
+        // The way back up: a photograph left in the upper cellar can still be fetched, so the photo door can always open.
+        var (upAt, upYaw) = level.WallSpot('u', 0f);
+        var up = level.Place(ModelLibrary.PlainDoor, upAt, upYaw + 180f, "DoorUp"); // a door's front is its −z side
+        var upstairs = FurnitureRigs.DoorUse(up, FurnitureRigs.DoorSwing(up)).AddComponent<DoorTriggerScript>();
+        upstairs.scene_name = SceneNames.Basement1;
+        upstairs.Object.AddComponent<InteractEvent>().On(upstairs.ChangeScene);
+        RoomDressing.Writing(level, 'u', "UP", 1f, 2.4f);
 
         var figures = level.Markers('f');
         ScareRigs.Figure(rt, figures[0], 90f, FigureChance, playOnStart: false, head180: true);
