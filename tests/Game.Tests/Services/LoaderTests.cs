@@ -31,7 +31,7 @@ public sealed class LoaderTests : IDisposable
 
     /// <summary>The game at its menu, online with the server as its root. The timeout is generous, for a busy machine,
     /// except where a test waits for it.</summary>
-    private GamePlay Online(int timeoutSeconds = 5)
+    private GamePlay Online(int timeoutSeconds = 15)
     {
         var client = new HttpWebClient(TimeSpan.FromSeconds(timeoutSeconds));
         _clients.Add(client);
@@ -42,11 +42,13 @@ public sealed class LoaderTests : IDisposable
         });
     }
 
-    /// <summary>Steps frames, a little real time apart, until every request of the loader has come back (at most ~12 s).</summary>
+    /// <summary>Steps frames, a little real time apart, until every request of the loader has come back (at most 20 s of
+    /// real time: on a busy machine the loopback server can be slow, but a request never outlives the client's timeout).</summary>
     private static JsonLoader WaitForWeb(GamePlay play)
     {
         var loader = JsonLoader.Of(play.Runtime)!;
-        for (int i = 0; i < 2400 && loader.Running > 0; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (loader.Running > 0 && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             play.Step();
             Thread.Sleep(5);
