@@ -15,6 +15,7 @@ public class PhotoTap : Behaviour
 
     private Camera? _camera;
     private CameraControll? _rig;
+    private long _takenFrame = -1;
 
     protected override void OnEnterPlay()
     {
@@ -38,13 +39,24 @@ public class PhotoTap : Behaviour
         }
     }
 
+    /// <summary>Whether a click through the middle of the view takes, or this frame took, a photograph: such a click
+    /// is spent on the photograph and must not also fire the weapon in hand.</summary>
+    public bool CentreClickTakesPhoto() =>
+        _takenFrame == Time.FrameCount || _camera != null && _camera.Exists && Aimed(_camera.Transform.Forward) != null;
+
     private bool TryTake(Vector3 direction)
     {
-        if (!Runtime.Physics.Raycast(_camera!.Transform.Position, direction, out var hit, TapReach)) return false;
-        var photo = hit.ColliderObject.GetComponent<PhotoTriggerScript>() ?? hit.BodyObject.GetComponent<PhotoTriggerScript>();
+        var photo = Aimed(direction);
         if (photo == null) return false;
         photo.TakePhoto();
+        _takenFrame = Time.FrameCount;
         return true;
+    }
+
+    private PhotoTriggerScript? Aimed(Vector3 direction)
+    {
+        if (!Runtime.Physics.Raycast(_camera!.Transform.Position, direction, out var hit, TapReach)) return null;
+        return hit.ColliderObject.GetComponent<PhotoTriggerScript>() ?? hit.BodyObject.GetComponent<PhotoTriggerScript>();
     }
 
     // Buttons, sliders and the stick keep their taps; the passive look area lets them through to the world.

@@ -45,7 +45,7 @@ public class HudKeys : Behaviour
     {
         if (Input.GetMouseButtonDown(MouseButton.Left))
         {
-            if (Runtime.Ui.PointerCaptured) return true;
+            if (Runtime.Ui.PointerCaptured) return !ClickTakesPhoto();
             _clickPending = ClickIsFree();
             _clickFrom = Input.MousePosition;
             _clickAge = 0f;
@@ -61,6 +61,9 @@ public class HudKeys : Behaviour
         }
         return false;
     }
+
+    // A photograph in the room takes the click aimed at it.
+    private bool ClickTakesPhoto() => GetComponent<PhotoTap>() is { } tap && tap.CentreClickTakesPhoto();
 
     /// <summary>A click is free to fire when it hits no UI, or only a passive surface of the HUD itself (the look area).</summary>
     private bool ClickIsFree()

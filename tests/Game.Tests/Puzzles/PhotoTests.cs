@@ -115,15 +115,23 @@ public class PhotoTests
         using var play = Room(0, 1, 2, 3, 4, 5);
         var camera = play.Only<CameraControll>();
 
-        // Mouse-look: the click aims through the middle of the view, tilted down onto the print.
+        // Mouse-look: the click aims through the middle of the view, tilted down onto the print. It is spent on the
+        // photograph: the pistol in hand does not also fire, as the next click, at nothing, does.
+        var run = play.Controller;
+        (run.weapon_index, run.maxbullets, run.bullets) = ((int)ItemCollection.WEAPONS.PISTOL, 12, 12);
+        play.Find<ItemCollection>()!.WeaponSet(ItemCollection.WEAPONS.PISTOL);
+        play.Hud.ActivateHeroUI();
         var first = Photo(play, 0);
         play.StandBefore(first.Transform, 1.0f);
         camera.vertical_angle = 42f;
         play.Step(30);
         Assert.True(play.Runtime.Ui.PointerCaptured);
         play.Click(new Vector2(640, 360));
-        Assert.Equal(1, play.Controller.photos);
+        Assert.Equal((1, 12), (run.photos, run.bullets));
         Assert.False(first.Object.Exists);
+        play.Step(30);
+        play.Click(new Vector2(640, 360));
+        Assert.Equal(11, run.bullets);
 
         // A finger: the body turned a little left of the print puts it right of the middle of the screen.
         var second = Photo(play, 1);
