@@ -6,7 +6,23 @@ namespace Game;
 /// </summary>
 public static class SoundCaptions
 {
-    public readonly record struct Caption(string Text, float Reach);
+    /// <summary>A caption with its lines for each side made once, so a sound heard in play builds no text.</summary>
+    public sealed class Caption(string text, float reach)
+    {
+        private readonly string _ahead = text + " (ahead)", _behind = text + " (behind)", _left = text + " (left)", _right = text + " (right)";
+
+        public string Text { get; } = text;
+        public float Reach { get; } = reach;
+
+        /// <summary>The line for a sound from a side: "ahead", "behind", "left" or "right".</summary>
+        public string From(string side) => side switch
+        {
+            "ahead" => _ahead,
+            "behind" => _behind,
+            "left" => _left,
+            _ => _right,
+        };
+    }
 
     private static readonly Dictionary<string, Caption> _byPath = new(StringComparer.Ordinal);
 

@@ -63,7 +63,7 @@ public class CaptionLine : Behaviour
         {
             var offset = origin.Position - view.Position;
             if (offset.Length() > caption.Reach) return;
-            shown = $"{caption.Text} ({Side(view, offset)})";
+            shown = caption.From(Side(view, offset));
         }
         for (int i = 0; i < _entries.Count; i++)
             if (_entries[i].Caption == caption.Text) { _entries.RemoveAt(i); break; }
