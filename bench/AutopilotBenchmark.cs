@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Autopilot;
-using Engine;
+using Engine.Platform;
 using Game;
-using Weapon = Game.ChooseWeaponTrigger.WEAPON_IN_BOX;
+using Weapon = Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX;
 
 namespace Bench;
 

@@ -1,8 +1,17 @@
 using System.Diagnostics;
 using System.Text;
-using Engine;
+using Engine.Loop;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
 using Game;
 using Game.Content;
+using Game.Content.Audio;
+using Game.Content.Building;
+using Game.Content.Gallery;
+using Game.Content.Icons;
+using Game.Content.Meshes;
+using Game.Content.Models;
 
 namespace Bench;
 

@@ -1,6 +1,10 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Input;
+using Engine.Platform;
 using Game;
+using Game.Core;
+using Game.Names;
+using Game.Player;
 
 namespace Bench;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Player;
 
 namespace Bench;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
 
 namespace Bench;
 

@@ -1,7 +1,17 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Platform;
 using Game;
-using Game.Content;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Content.Models;
+using Game.Content.Player;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 
 namespace Bench;
 

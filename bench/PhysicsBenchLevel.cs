@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Platform;
+using Game.Names;
 
 namespace Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Loop;
+using Engine.Navigation;
+using Engine.Objects;
 
 namespace Bench;
 

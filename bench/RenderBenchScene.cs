@@ -1,6 +1,9 @@
 using System.Numerics;
-using Engine;
-using Samples;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
+using Samples.Sandbox;
 
 namespace Bench;
 

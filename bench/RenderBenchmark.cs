@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Services;
 using Platform.Raylib;
+using Platform.Raylib.Rendering;
 using Raylib_cs;
-using Samples;
+using Samples.Sandbox;
 
 namespace Bench;
 
@@ -112,7 +115,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         {
             _direct = multisampled;
             if (!_direct) _target = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var cam = runtime.Find<Engine.Camera>()!;
+            var cam = runtime.Find<Engine.Rendering.Camera>()!;
             _eye = new Vector3(cam.Transform.Position.X, cam.Transform.Position.Y, -cam.Transform.Position.Z);
             var target = cam.Transform.Position + cam.Transform.Forward;
             _camera = new Camera3D { Position = _eye, Target = new Vector3(target.X, target.Y, -target.Z), Up = Vector3.UnitY, FovY = cam.FieldOfView, Projection = CameraProjection.Perspective };
@@ -121,7 +124,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             _fog = new Vector3(lighting.FogColor.R, lighting.FogColor.G, lighting.FogColor.B);
             _fogDensity = lighting.FogDensity;
             _clear = new Raylib_cs.Color((byte)(cam.ClearColor.R * 255), (byte)(cam.ClearColor.G * 255), (byte)(cam.ClearColor.B * 255), (byte)255);
-            var byMaterial = new Dictionary<Engine.Material, Raylib_cs.Material>();
+            var byMaterial = new Dictionary<Engine.Rendering.Material, Raylib_cs.Material>();
             var list = new List<MeshRenderer>();
             runtime.FindAll(list);
             foreach (var r in list)

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Physics;
+using Engine.Platform;
 using Game;
-using Game.Content;
+using Game.Content.Player;
+using Game.Content.Screens;
+using Game.UI;
 
 namespace Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Game;
+using Game.Services;
 using Platform.Raylib;
 
 namespace Bench;

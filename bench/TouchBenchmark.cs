@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Platform;
 using Game;
+using Game.Names;
 
 namespace Bench;
 

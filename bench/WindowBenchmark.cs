@@ -1,6 +1,8 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Loop;
+using Engine.Services;
 using Game;
+using Game.Names;
 using Platform.Raylib;
 
 namespace Bench;

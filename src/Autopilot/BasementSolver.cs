@@ -1,4 +1,7 @@
-using Game;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
 
 namespace Autopilot;
 
@@ -37,7 +40,7 @@ internal sealed class BasementSolver : ISolver
         return false;
     }
 
-    private TriggerObject? WayDown(Engine.Runtime rt)
+    private TriggerObject? WayDown(Engine.Loop.Runtime rt)
     {
         _callbacks.Clear();
         rt.FindAll(_callbacks);

@@ -1,4 +1,6 @@
-using Game;
+using Game.Core;
+using Game.Interactables;
+using Game.Player;
 
 namespace Autopilot;
 
@@ -11,9 +13,9 @@ internal sealed class DeliverSolver : ISolver
         var rt = pilot.Runtime;
         var hand = rt.Find<ItemCollection>();
         if (hand == null) return false;
-        Engine.Behaviour? place = hand.itemInHand switch
+        Engine.Objects.Behaviour? place = hand.itemInHand switch
         {
-            ItemCollection.ITEMS.ACCUMULATOR => (Engine.Behaviour?)rt.Find<AccumulatorChecker>() ?? rt.Find<LiftElectroboxTrigger>(),
+            ItemCollection.ITEMS.ACCUMULATOR => (Engine.Objects.Behaviour?)rt.Find<AccumulatorChecker>() ?? rt.Find<LiftElectroboxTrigger>(),
             ItemCollection.ITEMS.WIRE => rt.Find<ElectroboxTrigger>(),
             ItemCollection.ITEMS.MONTIROVKA => rt.Find<WoodLockedDoorTrigger>(),
             _ => null,

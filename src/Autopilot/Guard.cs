@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Player;
 
 namespace Autopilot;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
 
 namespace Autopilot;
 
@@ -10,11 +10,11 @@ namespace Autopilot;
 /// </summary>
 public sealed class Hands
 {
-    private readonly Input _input;
+    private readonly InputState _input;
     private readonly bool[] _held = new bool[(int)Key.Count];
     private bool _mouseDown;
 
-    public Hands(Input input) => _input = input;
+    public Hands(InputState input) => _input = input;
 
     /// <summary>True while a click has been pressed and not yet released.</summary>
     public bool Clicking => _mouseDown;

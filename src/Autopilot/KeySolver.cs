@@ -1,5 +1,7 @@
-using Engine;
-using Game;
+using Engine.Objects;
+using Game.Core;
+using Game.Interactables;
+using Game.Player;
 
 namespace Autopilot;
 

@@ -1,5 +1,5 @@
-using Engine;
-using Game;
+using Engine.Input;
+using Game.UI;
 
 namespace Autopilot;
 

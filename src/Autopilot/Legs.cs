@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Core;
+using Game.Interactables;
+using Game.Player;
 
 namespace Autopilot;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Scenes;
+using Engine.Services.Ads;
+using Engine.UI;
+using Game.Interactables;
+using Game.Player;
+using Game.Services;
 
 namespace Autopilot;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
-using Game;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Interactables;
+using Game.Player;
 
 namespace Autopilot;
 

@@ -1,5 +1,5 @@
-using Engine;
-
+using Engine.Loop;
+using Engine.UI;
 namespace Autopilot;
 
 /// <summary>

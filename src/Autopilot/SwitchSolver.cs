@@ -1,4 +1,6 @@
-using Game;
+using Game.Core;
+using Game.Interactables;
+using Game.Player;
 
 namespace Autopilot;
 

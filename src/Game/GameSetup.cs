@@ -1,5 +1,10 @@
-using Engine;
+using Engine.Loop;
 using Game.Content;
+using Game.Content.Levels;
+using Game.Content.Player;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Services;
 
 namespace Game;
 

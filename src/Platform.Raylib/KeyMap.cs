@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Input;
 using Raylib_cs;
 
 namespace Platform.Raylib;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Engine;
+using Engine.Audio;
+using Engine.Services;
 using Raylib_cs;
 
 namespace Platform.Raylib;

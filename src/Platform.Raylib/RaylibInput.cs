@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
 using Raylib_cs;
+using GamepadButton = Engine.Input.GamepadButton;
 using RMouse = Raylib_cs.MouseButton;
-using GamepadButton = Engine.GamepadButton;
 
 namespace Platform.Raylib;
 
@@ -13,7 +13,7 @@ namespace Platform.Raylib;
 /// </summary>
 internal sealed class RaylibInput
 {
-    private const int MaxTouches = Input.MaxFingers;
+    private const int MaxTouches = InputState.MaxFingers;
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _mouseDown = new bool[3];
     private readonly bool[] _padDown = new bool[(int)GamepadButton.Count];
@@ -40,7 +40,7 @@ internal sealed class RaylibInput
     /// <summary>Set when F11 or Alt+Enter was pressed this frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
 
-    public void Poll(Input input, bool cursorLocked)
+    public void Poll(InputState input, bool cursorLocked)
     {
         ToggleFullscreenRequested = false;
         PollKeys(input);
@@ -49,7 +49,7 @@ internal sealed class RaylibInput
         PollGamepad(input);
     }
 
-    private void PollKeys(Input input)
+    private void PollKeys(InputState input)
     {
         for (int code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
         {
@@ -70,7 +70,7 @@ internal sealed class RaylibInput
 
     private static bool IsDown(Key k) => Raylib_cs.Raylib.IsKeyDown(KeyMap.ToRaylib[(int)k]);
 
-    private void PollMouse(Input input, bool cursorLocked)
+    private void PollMouse(InputState input, bool cursorLocked)
     {
         if (cursorLocked != _cursorLocked)
         {
@@ -92,13 +92,13 @@ internal sealed class RaylibInput
             bool now = Raylib_cs.Raylib.IsMouseButtonDown((RMouse)b);
             if (now == _mouseDown[b]) continue;
             _mouseDown[b] = now;
-            input.Push(now ? InputEvent.MouseDown((Engine.MouseButton)b) : InputEvent.MouseUp((Engine.MouseButton)b));
+            input.Push(now ? InputEvent.MouseDown((Engine.Input.MouseButton)b) : InputEvent.MouseUp((Engine.Input.MouseButton)b));
         }
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.Push(InputEvent.Wheel(wheel));
     }
 
-    private void PollTouches(Input input)
+    private void PollTouches(InputState input)
     {
         Array.Clear(_touchSeen);
         int count = Math.Min(Raylib_cs.Raylib.GetTouchPointCount(), MaxTouches);
@@ -130,7 +130,7 @@ internal sealed class RaylibInput
         }
     }
 
-    private void PollGamepad(Input input)
+    private void PollGamepad(InputState input)
     {
         if (!Raylib_cs.Raylib.IsGamepadAvailable(0))
         {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
 using Raylib_cs;
 
 namespace Platform.Raylib;

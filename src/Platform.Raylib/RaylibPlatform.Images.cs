@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Rendering;
 using Raylib_cs;
 
 namespace Platform.Raylib;

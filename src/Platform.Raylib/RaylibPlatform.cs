@@ -1,4 +1,11 @@
-using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Services;
+using Platform.Raylib.Rendering;
+using Platform.Raylib.Typography;
+using Platform.Raylib.UI;
 using Raylib_cs;
 
 namespace Platform.Raylib;
@@ -94,7 +101,7 @@ public sealed partial class RaylibPlatform : IPlatform
 
     public float NextFrameTime() => _options.FixedFrameTime ?? (_open ? Raylib_cs.Raylib.GetFrameTime() : 1f / 60f);
 
-    public void PollInput(Input input)
+    public void PollInput(InputState input)
     {
         if (!_open || _runtime == null) return;
         // A window in the background must not hold the pointer; it is captured again when it has the focus.

@@ -1,5 +1,4 @@
-using Engine;
-
+using Engine.Audio;
 namespace Platform.Raylib;
 
 /// <summary>Writes a clip's float samples as a 16-bit PCM WAV file in memory (what a music stream can read).</summary>

@@ -162,16 +162,16 @@ public static class CommandLine
         return true;
     }
 
-    private static bool TryParseWeapon(string value, out Game.ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
+    private static bool TryParseWeapon(string value, out Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
     {
         weapon = value switch
         {
-            "shuriken" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.SURIKEN,
-            "pistol" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL,
-            "ak74" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.AK74,
-            "bazooka" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA,
-            "laser" => Game.ChooseWeaponTrigger.WEAPON_IN_BOX.LASER,
-            _ => (Game.ChooseWeaponTrigger.WEAPON_IN_BOX)(-1),
+            "shuriken" => Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.SURIKEN,
+            "pistol" => Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL,
+            "ak74" => Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.AK74,
+            "bazooka" => Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA,
+            "laser" => Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.LASER,
+            _ => (Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX)(-1),
         };
         return weapon >= 0;
     }

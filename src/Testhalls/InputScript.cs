@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Services;
 
 namespace Testhalls;
 
@@ -31,7 +32,7 @@ public sealed class InputScript
     public long Length => EndFrame ?? (_events.Count > 0 ? _events[^1].Frame + 1 : 0);
 
     /// <summary>Pushes the events of <paramref name="frame"/> into the input queue (called before each frame's snapshot).</summary>
-    public void Feed(long frame, Input input)
+    public void Feed(long frame, InputState input)
     {
         while (_cursor < _events.Count && _events[_cursor].Frame < frame) _cursor++;
         while (_cursor < _events.Count && _events[_cursor].Frame == frame) input.Push(_events[_cursor++].Event);

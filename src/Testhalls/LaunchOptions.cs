@@ -24,5 +24,5 @@ public sealed record LaunchOptions
     public bool AutopilotBasement { get; init; }
 
     /// <summary>The weapon the autopilot takes; null lets the seed choose.</summary>
-    public Game.ChooseWeaponTrigger.WEAPON_IN_BOX? AutopilotWeapon { get; init; }
+    public Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? AutopilotWeapon { get; init; }
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Engine;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Services;
 using Platform.Raylib;
-using Samples;
+using Samples.Sandbox;
 
 namespace Testhalls;
 
@@ -81,9 +83,9 @@ public static class Launcher
         InputScriptWriter? recorder = null;
         try
         {
-            InstallGame(runtime, new Game.ServiceOptions
+            InstallGame(runtime, new Game.Services.ServiceOptions
             {
-                WebLinksPath = Path.Combine(dataDir, Game.WebLinks.FileName),
+                WebLinksPath = Path.Combine(dataDir, Game.Services.WebLinks.FileName),
                 WebRoot = options.WebRoot,
                 Ads = options.Ads,
             });
@@ -111,7 +113,7 @@ public static class Launcher
             Autopilot.Pilot? pilot = null;
             if (options.Autopilot)
             {
-                var weapon = options.AutopilotWeapon ?? (Game.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
+                var weapon = options.AutopilotWeapon ?? (Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
                 pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon, Basement = options.AutopilotBasement });
             }
 
@@ -124,7 +126,7 @@ public static class Launcher
                    && !(options.Headless && pilot != null && pilot.State != Autopilot.PilotState.Flying))
             {
                 // A frame draws the scene that is active when it starts; a load waits for the frame's end.
-                bool drawsMenu = !menuDrawn && runtime.Scenes.ActiveName == Game.SceneNames.Menu;
+                bool drawsMenu = !menuDrawn && runtime.Scenes.ActiveName == Game.Names.SceneNames.Menu;
                 runtime.RunFrame();
                 if (drawsMenu)
                 {
@@ -158,7 +160,7 @@ public static class Launcher
     }
 
     /// <summary>Everything the executable plays: the game's content and the engine's sandbox scene.</summary>
-    public static void InstallGame(Runtime runtime, Game.ServiceOptions? services = null)
+    public static void InstallGame(Runtime runtime, Game.Services.ServiceOptions? services = null)
     {
         Game.GameSetup.Install(runtime, services);
         SandboxScene.Register(runtime);

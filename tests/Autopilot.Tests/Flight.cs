@@ -1,6 +1,9 @@
 using System.Diagnostics;
-using Engine;
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Services;
 using Game;
+using Game.Names;
 
 namespace Autopilot.Tests;
 

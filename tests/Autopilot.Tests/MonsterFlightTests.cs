@@ -1,4 +1,7 @@
-using Game;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 
 namespace Autopilot.Tests;
 

@@ -1,5 +1,6 @@
-using Game;
-using Weapon = Game.ChooseWeaponTrigger.WEAPON_IN_BOX;
+using Game.Core;
+using Game.Names;
+using Weapon = Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX;
 
 namespace Autopilot.Tests;
 
@@ -72,7 +73,7 @@ public class RouteFlightTests
             Distinct(flight.Pilot.Visited));
         var run = flight.Runtime.Find<GameController>()!;
         Assert.Equal(run.max_photos, run.photos);
-        Assert.Equal($"{run.max_photos}/{run.max_photos}", flight.Host.FindDeep("PhotoData")!.GetComponent<Engine.Text>()!.Value);
+        Assert.Equal($"{run.max_photos}/{run.max_photos}", flight.Host.FindDeep("PhotoData")!.GetComponent<Engine.UI.Text>()!.Value);
     }
 
     // A scene played again straight after itself (a rebirth) counts once.

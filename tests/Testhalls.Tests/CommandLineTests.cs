@@ -1,3 +1,5 @@
+using Engine.Loop;
+using Engine.Services;
 namespace Testhalls.Tests;
 
 public sealed class CommandLineTests : IDisposable

@@ -1,3 +1,6 @@
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
 namespace Testhalls.Tests;
 
 /// <summary>

@@ -1,4 +1,6 @@
-using Game;
+using Engine.Loop;
+using Engine.Platform;
+using Game.UI;
 
 namespace Testhalls.Tests;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Loop;
 
 namespace Testhalls.Tests;
 

@@ -1,3 +1,4 @@
+using Engine.Services;
 namespace Testhalls.Tests;
 
 public sealed class WindowMemoryTests

@@ -1,6 +1,14 @@
-using Engine;
+using Engine.Objects;
+using Engine.Services;
+using Engine.Services.Ads;
+using Engine.UI;
 using Game;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Services;
 using Game.Tests;
+using Game.UI;
 
 namespace Window.Tests;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
-using Samples;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.UI;
+using Samples.Sandbox;
 
 namespace Window.Tests;
 
@@ -19,7 +23,7 @@ public class CoveredWorldWindowTests
 
         var texture = new Texture("Cover", 4, 4);
         for (int y = 0; y < 4; y++)
-            for (int x = 0; x < 4; x++) texture.SetPixel(x, y, new Engine.Color(0.5f, 0.1f, 0.1f));
+            for (int x = 0; x < 4; x++) texture.SetPixel(x, y, new Engine.Rendering.Color(0.5f, 0.1f, 0.1f));
         Image cover = null!;
         rt.Build(() =>
         {
@@ -30,7 +34,7 @@ public class CoveredWorldWindowTests
             var label = Stretched(rt, canvas.Transform, "CoverLabel").AddComponent<Text>();
             label.Value = "MMMMMMMM";
             label.FontSize = 80;
-            label.Color = Engine.Color.White;
+            label.Color = Engine.Rendering.Color.White;
         });
         run.Step(2);
         var px = run.Capture(out int w, out int h);
@@ -39,12 +43,12 @@ public class CoveredWorldWindowTests
         Assert.True(Math.Abs(corner.R - 128) < 8 && corner.G < 40 && corner.B < 40, $"the cover's corner shows {corner}");
         Assert.True(px.Count(c => WindowRun.Luminance(c) > 200) > 500, "the text above the cover is missing");
 
-        cover.Color = new Engine.Color(1f, 1f, 1f, 0.5f);
+        cover.Color = new Engine.Rendering.Color(1f, 1f, 1f, 0.5f);
         run.Step();
         Assert.True(run.Platform.RenderersDrawn > 20, "a see-through cover hid the world");
 
-        cover.Color = Engine.Color.White;
-        texture.SetPixel(0, 0, new Engine.Color(0.5f, 0.1f, 0.1f, 0f));
+        cover.Color = Engine.Rendering.Color.White;
+        texture.SetPixel(0, 0, new Engine.Rendering.Color(0.5f, 0.1f, 0.1f, 0f));
         texture.MarkChanged();
         run.Step();
         Assert.True(run.Platform.RenderersDrawn > 20, "a cover with a clear pixel hid the world");

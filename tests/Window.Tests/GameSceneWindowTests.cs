@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Services;
 using Game;
 
 namespace Window.Tests;

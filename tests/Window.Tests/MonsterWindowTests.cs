@@ -1,6 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Services;
 using Game;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Window.Tests;
 

@@ -1,5 +1,9 @@
-using Engine;
+using Engine.Loop;
+using Engine.Objects;
 using Game;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 using Raylib_cs;
 
 namespace Window.Tests;

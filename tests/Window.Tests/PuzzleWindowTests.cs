@@ -1,7 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.UI;
 using Game;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 using Game.Tests;
+using Game.UI;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Window.Tests;
@@ -165,7 +174,7 @@ public class PuzzleWindowTests
         using var run = Open(SceneNames.PowerRoom);
         var rt = run.Runtime;
         var hand = rt.Find<ItemCollection>()!;
-        var monitor = rt.Find<Game.Monitor>()!;
+        var monitor = rt.Find<Game.Interactables.Monitor>()!;
         var dark = monitor._monitorRenderer!.Material;
 
         Use(run, rt.Find<WireTrigger>()!.Transform);

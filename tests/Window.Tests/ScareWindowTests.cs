@@ -1,7 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Services;
 using Game;
-using Game.Content;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Content.Player;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 
 namespace Window.Tests;
 

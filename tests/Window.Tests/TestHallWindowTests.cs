@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Services;
 using Game;
-using Game.Content;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Names;
+using Game.Player;
 
 namespace Window.Tests;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.UI;
 using Platform.Raylib;
 using Raylib_cs;
-using Samples;
+using Samples.Sandbox;
 
 namespace Window.Tests;
 
@@ -37,7 +39,7 @@ public class TextureAndSoundFileTests
                 rect.AnchorMin = new Vector2(left, 0);
                 rect.AnchorMax = new Vector2(left + 0.5f, 1);
                 rect.OffsetMin = rect.OffsetMax = Vector2.Zero;
-                obj.AddComponent<Engine.Image>().Sprite = new Sprite(Engine.Texture.FromEncoded(name, bytes));
+                obj.AddComponent<Engine.UI.Image>().Sprite = new Sprite(Engine.Rendering.Texture.FromEncoded(name, bytes));
             }
         });
         Assert.True(run.Runtime.Boot("Test"));
@@ -47,7 +49,7 @@ public class TextureAndSoundFileTests
         Assert.InRange(icon.R, 220, 240);
         Assert.InRange(icon.G, 110, 130);
         Assert.InRange(icon.B, 10, 30);
-        Assert.Equal(16, run.Runtime.FindObject("Icon")!.GetComponent<Engine.Image>()!.Sprite!.Texture.Width);
+        Assert.Equal(16, run.Runtime.FindObject("Icon")!.GetComponent<Engine.UI.Image>()!.Sprite!.Texture.Width);
         Assert.Equal(1, run.Runtime.Log.Count("Texture 'Broken' could not be decoded."));
     }
 

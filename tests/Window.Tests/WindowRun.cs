@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Loop;
 using Platform.Raylib;
 using Raylib_cs;
-using Samples;
+using Samples.Sandbox;
 
 namespace Window.Tests;
 

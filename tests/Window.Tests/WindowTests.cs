@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.UI;
 using Raylib_cs;
-using Samples;
+using Samples.Sandbox;
 
 namespace Window.Tests;
 
@@ -60,15 +65,15 @@ public class WindowTests
     private static void LitRoom(Runtime rt)
     {
         var lighting = rt.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.AmbientColor = Engine.Color.Black;
-        lighting.FogColor = new Engine.Color(0.2f, 0.2f, 0.24f);
+        lighting.AmbientColor = Engine.Rendering.Color.Black;
+        lighting.FogColor = new Engine.Rendering.Color(0.2f, 0.2f, 0.24f);
         lighting.FogDensity = 0.1f;
-        lighting.Presets.Add(new LightingPreset(Engine.Color.Black));
-        lighting.Presets.Add(new LightingPreset(Engine.Color.White, 0.9f));
+        lighting.Presets.Add(new LightingPreset(Engine.Rendering.Color.Black));
+        lighting.Presets.Add(new LightingPreset(Engine.Rendering.Color.White, 0.9f));
         var cam = rt.CreateObject("Camera");
         cam.Transform.Position = new Vector3(0, 1, 0);
-        cam.AddComponent<Engine.Camera>().ClearColor = lighting.FogColor;
-        var white = new Engine.Material("White");
+        cam.AddComponent<Engine.Rendering.Camera>().ClearColor = lighting.FogColor;
+        var white = new Engine.Rendering.Material("White");
         foreach (var (name, x) in new[] { ("LitBox", 1.2f), ("BakedBox", -1.2f) })
         {
             var box = rt.CreateObject(name);
@@ -111,14 +116,14 @@ public class WindowTests
     {
         var cam = rt.CreateObject("Camera");
         cam.Transform.Position = new Vector3(0, 1, 0);
-        cam.AddComponent<Engine.Camera>().ClearColor = Engine.Color.Black;
-        foreach (var (name, z, size, color) in new[] { ("Wall", 1f, 6f, new Engine.Color(0.1f, 0.1f, 0.1f)), ("Held", 2f, 0.4f, Engine.Color.White) })
+        cam.AddComponent<Engine.Rendering.Camera>().ClearColor = Engine.Rendering.Color.Black;
+        foreach (var (name, z, size, color) in new[] { ("Wall", 1f, 6f, new Engine.Rendering.Color(0.1f, 0.1f, 0.1f)), ("Held", 2f, 0.4f, Engine.Rendering.Color.White) })
         {
             var box = rt.CreateObject(name);
             box.Transform.Position = new Vector3(0, 1, z);
             var r = box.AddComponent<MeshRenderer>();
             r.Mesh = MeshBuilder.Box(new Vector3(size, size, 0.05f));
-            r.Material = new Engine.Material(name) { Color = color, Unlit = true };
+            r.Material = new Engine.Rendering.Material(name) { Color = color, Unlit = true };
         }
     }
 
@@ -164,7 +169,7 @@ public class WindowTests
         FakeX11Input.Move((int)at.X, (int)at.Y);
         run.Step(2);
         FakeX11Input.Button(press: true);
-        Assert.True(StepUntil(run, () => button.IsPressed), $"the press never reached the button (window at {Raylib.GetWindowPosition()}, pointer at {at}, mouse read {run.Runtime.Input.MousePosition}, held {run.Runtime.Input.GetMouseButton(Engine.MouseButton.Left)})");
+        Assert.True(StepUntil(run, () => button.IsPressed), $"the press never reached the button (window at {Raylib.GetWindowPosition()}, pointer at {at}, mouse read {run.Runtime.Input.MousePosition}, held {run.Runtime.Input.GetMouseButton(Engine.Input.MouseButton.Left)})");
         Assert.Equal(button.PressedTint, button.CurrentTint);
         FakeX11Input.Button(press: false);
         Assert.True(StepUntil(run, () => clicks == 1), "the release did not click");

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A key-framed animation of child objects with events at clip times. Built fluently by content, e.g.

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Loop;
+namespace Engine.Animation;
 
 /// <summary>Advances every live animator once a frame and fires its clip events.</summary>
 public sealed class AnimationSystem : EngineSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>The keys of one property of one child object, by path from the animator's object ("" is the object itself).</summary>
 public sealed class AnimationTrack

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Loop;
+using Engine.Objects;
+namespace Engine.Animation;
 
 /// <summary>
 /// An animation controller on an object: named triggers start states whose clips move child objects and send

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>How a key-framed value moves between two keys.</summary>
 public enum Ease

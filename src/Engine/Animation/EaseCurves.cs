@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>The ease curves: each maps progress 0…1 to a blend factor with f(0) = 0 and f(1) = 1.</summary>
 public static class EaseCurves

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Animation;
 
 public sealed partial class ParticleEmitter
 {

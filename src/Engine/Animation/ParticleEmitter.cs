@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>
 /// A particle effect: bursts and continuous emission of billboards that fly from the object in a cone about its

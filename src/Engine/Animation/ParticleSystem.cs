@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Loop;
+namespace Engine.Animation;
 
 /// <summary>Moves the particles of every live effect once a frame.</summary>
 public sealed class ParticleSystem : EngineSystem

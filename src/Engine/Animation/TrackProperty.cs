@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>What a clip's track drives on its child object.</summary>
 public enum TrackProperty

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>A sound held on the CPU as float samples in −1…1 (interleaved when stereo); the platform uploads it.</summary>
 public sealed class AudioClip

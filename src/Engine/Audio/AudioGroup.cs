@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>Which volume of the <see cref="AudioMixer"/> a clip answers to.</summary>
 public enum AudioGroup

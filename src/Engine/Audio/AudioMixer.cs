@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>
 /// The runtime's volumes, each 0…1: a master volume over a music and an effects volume. Every voice sounds at its

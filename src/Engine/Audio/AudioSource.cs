@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Loop;
+using Engine.Objects;
+namespace Engine.Audio;
 
 /// <summary>A sound output on an object. <see cref="PlayOneShot"/> layers voices; <see cref="Stop"/> silences all of them.</summary>
 public sealed class AudioSource : Component

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>The platform's sound output. Voices of one clip overlap freely; a source stops all of its own voices. A voice
 /// sounds at <see cref="AudioSource.OutputVolume"/>, which follows the source's volume and the mixer while it plays.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// One finger on the screen this frame. Positions are screen pixels with the origin at the top left and y growing

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Scenes;
+namespace Engine.Loop;
 
 /// <summary>
 /// An engine subsystem (physics, animation, navigation, UI, particles) hooked into the frame at fixed points.

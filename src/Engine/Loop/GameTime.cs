@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>
 /// The runtime's clock. Game time advances by the frame time clamped to <see cref="MaxDeltaTime"/> and scaled by

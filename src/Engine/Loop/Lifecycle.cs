@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Platform;
+namespace Engine.Loop;
 
 /// <summary>
 /// Runs behaviours' hooks: created (deferred while a build is under way), enter play, the per-frame hooks in dense lists,

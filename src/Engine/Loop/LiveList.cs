@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>
 /// The components a system advances each frame, in the order they turned on. One that turns off is skipped from then

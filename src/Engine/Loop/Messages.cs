@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Loop;
 
 /// <summary>Operations sent by name to every behaviour of an object, in the object's order of components.</summary>
 public sealed class Messages

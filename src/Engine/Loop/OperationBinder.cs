@@ -1,6 +1,7 @@
 using System.Reflection;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>
 /// Finds an operation by name and binds it as an open delegate, so calling it allocates nothing. Private operations of

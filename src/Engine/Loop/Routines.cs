@@ -1,6 +1,7 @@
 using System.Collections;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>A routine started by a behaviour; it resumes each frame or after what it yields.</summary>
 public sealed class Routine

@@ -1,6 +1,16 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Services;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Loop;
 
 /// <summary>
 /// One game process: its clock, random source, log, settings, input, scenes, templates, assets, scheduler and systems.
@@ -23,7 +33,7 @@ public sealed class Runtime : IDisposable
         if (options.LogFile != null) Log.OpenFile(options.LogFile);
         Random = new GameRandom(options.Seed);
         Prefs = new Prefs(options.PrefsPath, Log);
-        Input = new Input();
+        Input = new InputState();
         Registry = new ComponentRegistry();
         Lifecycle = new Lifecycle(this);
         Messages = new Messages(this);
@@ -47,7 +57,7 @@ public sealed class Runtime : IDisposable
     public Log Log { get; }
     public GameRandom Random { get; }
     public Prefs Prefs { get; }
-    public Input Input { get; }
+    public InputState Input { get; }
     public Messages Messages { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Services;
+namespace Engine.Loop;
 
 /// <summary>How a runtime is set up: the seed, where settings live, where the log goes.</summary>
 public sealed record RuntimeOptions

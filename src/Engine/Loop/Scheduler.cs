@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Loop;
 
 /// <summary>
 /// Operations scheduled by name after a delay (optionally repeating), in game time. Due ones run in order of due time;

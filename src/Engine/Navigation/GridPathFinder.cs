@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Shortest paths on a <see cref="NavGrid"/>: jump point search (8 directions, never cutting a blocked corner), then

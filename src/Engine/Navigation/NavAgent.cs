@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Moves its object along paths on the level's nav grid toward a destination, once a frame: it speeds up at

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Physics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>Turns a level's static colliders into nav grids by the rule written on <see cref="NavigationSystem"/>.</summary>
 internal sealed class NavBaker

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// A walkability grid over the ground plane (x, z), cells of <see cref="CellSize"/> from <see cref="Origin"/>, each with

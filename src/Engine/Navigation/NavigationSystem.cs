@@ -1,6 +1,10 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Loop;
+using Engine.Physics;
+using Engine.Scenes;
 
-namespace Engine;
+namespace Engine.Navigation;
 
 /// <summary>
 /// Bakes the nav grids of each loaded level, answers path queries, and moves nav agents once a frame. One grid is

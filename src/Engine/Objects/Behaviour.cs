@@ -1,6 +1,12 @@
 using System.Collections;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.Services;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Base of the game's behaviours. The runtime calls, in this order over a behaviour's life:
@@ -39,7 +45,7 @@ public abstract class Behaviour : Component
     protected GameRandom Random => Runtime.Random;
     protected Log Log => Runtime.Log;
     protected Prefs Prefs => Runtime.Prefs;
-    protected Input Input => Runtime.Input;
+    protected InputState Input => Runtime.Input;
     protected SceneManager Scenes => Runtime.Scenes;
     protected TemplateRegistry Templates => Runtime.Templates;
     protected AssetLibrary Assets => Runtime.Assets;

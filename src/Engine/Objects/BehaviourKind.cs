@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Engine.Loop;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// What the runtime knows about one behaviour type: the hooks it overrides and the operations already looked up by

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Loop;
+namespace Engine.Objects;
 
 /// <summary>
 /// Anything attached to a scene object. Engine components (renderers, colliders, audio sources, UI elements)

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Components by kind (their type, its base types and interfaces) in creation order, so finding by kind never scans the scene.

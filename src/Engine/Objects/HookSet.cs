@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>Which per-frame hooks a behaviour type overrides; only those are dispatched.</summary>
 [Flags]

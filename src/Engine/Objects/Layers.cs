@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Physics;
+namespace Engine.Objects;
 
 /// <summary>
 /// Collision layers are numbers, 0 to 31; the game gives them its own names and says which pairs collide through

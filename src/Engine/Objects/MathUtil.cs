@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>Vector and rotation helpers in the game's conventions (degrees; Euler order z, then x, then y).</summary>
 public static class MathUtil

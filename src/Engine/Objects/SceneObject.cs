@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Loop;
+using Engine.Scenes;
+namespace Engine.Objects;
 
 /// <summary>
 /// An object of a scene: a name, a transform, components in order, an active flag and a collision layer.

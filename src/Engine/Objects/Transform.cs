@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Objects;
 
 /// <summary>
 /// Place of a scene object: local position, rotation and scale under an optional parent.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A box of full extents <see cref="Size"/> (scaled by the object's scale).</summary>
 public sealed class BoxCollider : Collider

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>A collision shape on an object; static unless its object (or an ancestor) has a <see cref="Rigidbody"/>.</summary>
 public abstract class Collider : Component

@@ -1,3 +1,3 @@
-namespace Engine;
+namespace Engine.Physics;
 
 public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
 using Jitter2.Dynamics.Constraints;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Joins this object's body to <see cref="ConnectedBody"/> at <see cref="Anchor"/> with a ball socket, and keeps the

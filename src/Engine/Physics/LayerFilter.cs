@@ -1,7 +1,8 @@
+using Engine.Objects;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>Drops new contact pairs whose layers do not collide, and pairs of bodies joined to each other.</summary>
 internal sealed class LayerFilter : IBroadPhaseFilter

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Physics;
 
 /// <summary>Which pairs of the numbered collision layers collide; all do until told otherwise.</summary>
 internal sealed class LayerMatrix

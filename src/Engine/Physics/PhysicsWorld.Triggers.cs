@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// Trigger volumes stay out of the simulation (they never push and rays never hit them). After each step every

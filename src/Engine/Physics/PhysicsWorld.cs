@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Loop;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// The physics of the runtime: bodies, colliders, joints, ray casts and trigger volumes, stepped on the main thread at

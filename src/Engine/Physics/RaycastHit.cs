@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>What a ray hit: the collider, its object, the object of the body it belongs to, and where.</summary>
 public struct RaycastHit

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>
 /// A physics body for the object and the colliders below it (down to the next body). Its origin sits at the centre of

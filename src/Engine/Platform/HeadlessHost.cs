@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Services;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// Boots a game on the null platform with a seed and a fixed frame time, and drives it as a player would:

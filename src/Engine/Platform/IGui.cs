@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Rendering;
+namespace Engine.Platform;
 
 /// <summary>The immediate-mode overlay that behaviours draw on in <c>OnOverlay</c>; screen pixels, origin top left.</summary>
 public interface IGui

@@ -1,4 +1,9 @@
-namespace Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Services;
+namespace Engine.Platform;
 
 /// <summary>
 /// What the runtime needs from a host: frame timing, input events, drawing, sound, the browser and screenshots.
@@ -19,7 +24,7 @@ public interface IPlatform : IDisposable
     int ScreenHeight { get; }
 
     /// <summary>Pushes this frame's input events into <paramref name="input"/>.</summary>
-    void PollInput(Input input);
+    void PollInput(InputState input);
 
     /// <summary>Captures the pointer for mouse-look (hidden, held in the window, movement read as deltas) or lets it go.</summary>
     void CapturePointer(bool captured);

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Audio;
+using Engine.Loop;
+namespace Engine.Platform;
 
 /// <summary>One sound started on the null platform: which clip, from which object, at which game time.</summary>
 public readonly record struct PlayedSound(string Clip, string Source, float Time, long Frame, bool Loop, float Volume);

@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Rendering;
+namespace Engine.Platform;
 
 /// <summary>
 /// The headless platform: no window and no sound device. Frames advance by a fixed time, sounds are recorded,
@@ -29,7 +33,7 @@ public sealed class NullPlatform : IPlatform
 
     public float NextFrameTime() => FrameTime;
 
-    public void PollInput(Input input) { }
+    public void PollInput(InputState input) { }
 
     /// <summary>Whether the game has the pointer captured, as a window would have it.</summary>
     public bool PointerCaptured { get; private set; }

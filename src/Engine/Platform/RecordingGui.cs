@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Rendering;
+namespace Engine.Platform;
 
 /// <summary>One overlay label as drawn in the last frame.</summary>
 public readonly record struct GuiLabel(Rect Rect, string Text, int FontSize, Color Color, TextAnchor Anchor);

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>The six faces of an axis-aligned box; front is +z, right is +x, top is +y.</summary>
 [Flags]

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A view into the world; the first active main camera is the one drawn.</summary>
 public sealed class Camera : Component

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Rendering;
 
 /// <summary>A point or spot light; spot lights shine along the object's forward.</summary>
 public sealed class Light : Component

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Rendering;
 
 /// <summary>The visible beam of a lamp: an additive cone along the object's forward.</summary>
 public sealed class LightBeam : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>How a surface looks: base colour, optional texture, emission and transparency.</summary>
 public sealed class Material

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>Triangle mesh data on the CPU. Index triples wind clockwise seen from the front (left-handed world).</summary>
 public sealed class Mesh

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Builds meshes on the CPU: collects vertices and triangles and turns them into a <see cref="Mesh"/>, and makes the

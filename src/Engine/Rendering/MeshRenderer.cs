@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's place.</summary>
 public sealed class MeshRenderer : Component

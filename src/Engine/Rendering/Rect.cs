@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle in screen or UI units, origin at the top left, y downward.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

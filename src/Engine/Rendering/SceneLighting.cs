@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A scene's overall light: the ambient colour, the distance fog, and the baked presets that renderers pick by their

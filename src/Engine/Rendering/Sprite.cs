@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>A region of a texture drawn by UI images (pixels, origin top left).</summary>
 public sealed class Sprite

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Rendering;
 
 /// <summary>An image made on the CPU (RGBA8, rows from the top); the platform uploads it on first use.</summary>
 public sealed class Texture

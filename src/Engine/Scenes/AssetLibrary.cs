@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Services;
+namespace Engine.Scenes;
 
 /// <summary>
 /// Built-in assets by path ("Sounds/DoorOpen"): content registers a factory per path, and the first load makes and

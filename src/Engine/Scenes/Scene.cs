@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Scenes;
 
 /// <summary>A loaded scene: its name, its place in the build list and the objects it owns.</summary>
 public sealed class Scene

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Loop;
+using Engine.Objects;
+namespace Engine.Scenes;
 
 /// <summary>
 /// The registry of scene builders (by name and build index) and scene loading. A load asked for during a frame is

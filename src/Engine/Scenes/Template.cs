@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.Scenes;
 
 /// <summary>An object template: a named builder that fills a fresh root object with components and children.</summary>
 public sealed class Template

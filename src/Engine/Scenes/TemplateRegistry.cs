@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Objects;
+using Engine.Services;
+namespace Engine.Scenes;
 
 /// <summary>Object templates by the names the game loads them by.</summary>
 public sealed class TemplateRegistry

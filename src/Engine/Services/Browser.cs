@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Loop;
+namespace Engine.Services;
 
 /// <summary>
 /// Opens addresses in the system browser through the platform. Only http, https and mailto addresses are opened; any

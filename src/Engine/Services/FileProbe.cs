@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// Tells a regular file from anything else at a path without opening it. Opening a named pipe for reading waits for a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// The runtime's one seedable random source (xoshiro128**). Integer ranges exclude the upper bound;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>Text from outside the game made safe for one log line: cut to a bounded length, control characters escaped.</summary>
 public static class LogText

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings, kept in one JSON file. <see cref="Flush"/> writes a temp

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// The graphics quality level and what it means for drawing: render scale, multisampling, how many lights light a

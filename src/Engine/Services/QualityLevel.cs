@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>Graphics quality, from cheapest to finest; Ultra adds multisampling to High.</summary>
 public enum QualityLevel { Low, Medium, High, Ultra }

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Engine.Loop;
 
-namespace Engine;
+namespace Engine.Services;
 
 /// <summary>
 /// Named values that game code publishes for the <c>--state</c> report: each entry is read when the report is made.

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Objects;
+using Engine.Rendering;
+namespace Engine.UI;
 
 /// <summary>A button: a click (press and release on it) calls <see cref="Click"/>. It draws as a panel in its colour
 /// times the current tint; a label is a child <see cref="Text"/>.</summary>

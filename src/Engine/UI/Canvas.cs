@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Objects;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The root of a screen-space UI, laid out in reference units scaled to the window.</summary>
 public sealed class Canvas : Component

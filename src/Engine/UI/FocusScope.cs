@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Objects;
+namespace Engine.UI;
 
 /// <summary>
 /// A screen whose buttons and sliders the keyboard reaches (see <see cref="UiSystem.Focused"/>): put it on the

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Rendering;
+namespace Engine.UI;
 
 /// <summary>A coloured rectangle or sprite, optionally filled only in part (horizontal from the left, vertical from the
 /// bottom, radial clockwise from twelve o'clock).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>The on-screen stick: while dragged it reports a horizontal and a vertical value in −1…1 (up positive).
 /// The knob travels within the element's inscribed circle; letting go recentres it.</summary>

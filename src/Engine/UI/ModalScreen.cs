@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// A screen that needs the pointer (a pop-up, a settings or death screen, an advert): while one is open and active,

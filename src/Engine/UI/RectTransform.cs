@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Objects;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// The rectangle of a UI element inside its parent's: anchors in 0…1 of the parent (origin top left, y downward)

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Rendering;
+namespace Engine.UI;
 
 /// <summary>A horizontal slider between <see cref="MinValue"/> and <see cref="MaxValue"/>; dragging it sets the value.</summary>
 public sealed class Slider : UiElement

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Platform;
+namespace Engine.UI;
 
 /// <summary>A text label: size in reference units, colour, alignment inside its rectangle and word wrapping.</summary>
 public sealed class Text : UiElement

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Objects;
+using Engine.Rendering;
+namespace Engine.UI;
 
 /// <summary>A drawn UI element. Elements that are raycast targets take the pointer; the topmost one wins.</summary>
 public abstract class UiElement : Component

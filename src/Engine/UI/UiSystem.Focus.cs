@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Input;
+using Engine.Loop;
+namespace Engine.UI;
 
 // Keyboard focus: the newest open FocusScope's buttons and sliders, in hierarchy order. Tab and Down move to the next,
 // Shift+Tab and Up to the one before (round the ends); Left and Right move a slider's value, or the focus where the

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.UI;
 
 public sealed partial class UiSystem
 {
@@ -38,7 +43,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            if (captured && touch.FingerId == Input.MouseFingerId) continue;
+            if (captured && touch.FingerId == InputState.MouseFingerId) continue;
             int index = IndexOf(touch.FingerId);
             switch (touch.Phase)
             {

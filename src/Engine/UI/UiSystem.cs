@@ -1,7 +1,11 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Rendering;
 
-namespace Engine;
+namespace Engine.UI;
 
 /// <summary>
 /// Lays out canvases, hit-tests pointers against UI elements and delivers pointer and click events.

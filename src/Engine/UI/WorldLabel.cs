@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Objects;
+using Engine.Rendering;
+namespace Engine.UI;
 
 /// <summary>A text label in the world at its object's place that always faces the camera; hidden by walls in front.</summary>
 public sealed class WorldLabel : Component

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.UI;
+namespace Engine.Video;
 
 /// <summary>
 /// A video player without a codec: it plays a timed sequence of slides into a UI image and caption, fading each slide

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 /// <summary>The camera's view volume in world space, for skipping what cannot be seen (sphere test).</summary>
 internal readonly struct Frustum

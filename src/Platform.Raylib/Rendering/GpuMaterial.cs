@@ -1,7 +1,7 @@
-using EMaterial = Engine.Material;
+using EMaterial = Engine.Rendering.Material;
 using RMaterial = Raylib_cs.Material;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 internal sealed class GpuMaterial
 {

@@ -1,14 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Engine;
+using Engine.Services;
 using Raylib_cs;
-using EMaterial = Engine.Material;
-using EMesh = Engine.Mesh;
-using ETexture = Engine.Texture;
+using EMaterial = Engine.Rendering.Material;
+using EMesh = Engine.Rendering.Mesh;
+using ETexture = Engine.Rendering.Texture;
 using RMaterial = Raylib_cs.Material;
 using RMesh = Raylib_cs.Mesh;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Uploads the engine's CPU meshes, textures and materials on first use and keeps them for the window's life.
@@ -62,7 +62,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             m.AllocColors();
             var c = m.ColorsAs<Raylib_cs.Color>();
-            for (int i = 0; i < vertices; i++) c[i] = Convert.ToRaylib(colors[i]);
+            for (int i = 0; i < vertices; i++) c[i] = RaylibConvert.ToRaylib(colors[i]);
         }
         var ind = m.IndicesAs<ushort>();
         for (int t = 0; t + 2 < indices; t += 3)
@@ -163,7 +163,7 @@ internal sealed unsafe class GpuResources : IDisposable
             _materials.Add(gpu);
         }
         var maps = gpu.Material.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(material.Color);
+        maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
         maps[(int)MaterialMapIndex.Albedo].Texture = Texture(material.Texture);
         return gpu.Material;
     }

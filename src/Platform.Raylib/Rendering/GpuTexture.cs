@@ -1,7 +1,7 @@
 using Raylib_cs;
-using ETexture = Engine.Texture;
+using ETexture = Engine.Rendering.Texture;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 internal sealed class GpuTexture
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 /// <summary>The lit surface shader with its uniform locations looked up once; values are uploaded only when they change.</summary>
 internal sealed unsafe class LitShader : IDisposable

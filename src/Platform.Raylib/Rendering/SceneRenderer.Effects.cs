@@ -1,15 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 internal sealed unsafe partial class SceneRenderer
 {
     private Shader _beamShader;
     private Raylib_cs.Material _beamMaterial;
     private GpuMesh _cone = null!;
-    private Engine.Mesh _coneShape = null!;   // held so the GPU copy is never collected
+    private Engine.Rendering.Mesh _coneShape = null!;   // held so the GPU copy is never collected
     private int _beamViewPos, _beamFog;
 
     private void InitEffects()
@@ -38,7 +40,7 @@ internal sealed unsafe partial class SceneRenderer
             if (!begun)
             {
                 begun = true;
-                var eye = Convert.Mirror(_eye);
+                var eye = RaylibConvert.Mirror(_eye);
                 Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamViewPos, &eye, ShaderUniformDataType.Vec3);
                 Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamFog, &fogDensity, ShaderUniformDataType.Float);
                 Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
@@ -46,8 +48,8 @@ internal sealed unsafe partial class SceneRenderer
                 Rlgl.DisableBackfaceCulling();
             }
             var world = Matrix4x4.CreateScale(radius, radius, b.Length) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            _beamMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Convert.ToRaylib(b.Color);
-            Raylib_cs.Raylib.DrawMesh(_cone.Mesh, _beamMaterial, Convert.Model(world));
+            _beamMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(b.Color);
+            Raylib_cs.Raylib.DrawMesh(_cone.Mesh, _beamMaterial, RaylibConvert.Model(world));
         }
         if (!begun) return;
         Rlgl.EnableBackfaceCulling();
@@ -81,10 +83,10 @@ internal sealed unsafe partial class SceneRenderer
                 _eyeRight.X * s, _eyeRight.Y * s, _eyeRight.Z * s, 0f,
                 -_eyeUp.X * s, -_eyeUp.Y * s, -_eyeUp.Z * s, 0f,
                 0f, 0f, 0f, 0f,
-                pos.X, pos.Y, pos.Z, 1f) * Convert.MirrorZ;
+                pos.X, pos.Y, pos.Z, 1f) * RaylibConvert.MirrorZ;
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf((float*)&world);
-            _text.DrawCentered(layout, Convert.ToRaylib(label.Color));
+            _text.DrawCentered(layout, RaylibConvert.ToRaylib(label.Color));
             Rlgl.PopMatrix();
         }
         if (!begun) return;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Rendering;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 internal sealed unsafe partial class SceneRenderer
 {
@@ -36,10 +37,10 @@ internal sealed unsafe partial class SceneRenderer
             int n = _lightCount++;
             var t = l.Transform;
             _lightWorld[n] = t.Position;
-            _lightPos[n] = Convert.Mirror(t.Position);
-            _lightColor[n] = Convert.Rgb(l.Color) * l.Intensity;
+            _lightPos[n] = RaylibConvert.Mirror(t.Position);
+            _lightColor[n] = RaylibConvert.Rgb(l.Color) * l.Intensity;
             _lightRange[n] = l.Range;
-            _lightDir[n] = Convert.Mirror(t.Forward);
+            _lightDir[n] = RaylibConvert.Mirror(t.Forward);
             if (l.Type == LightType.Spot)
             {
                 float outer = Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f;

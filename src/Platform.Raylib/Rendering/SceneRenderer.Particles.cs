@@ -1,16 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Loop;
 using Raylib_cs;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 internal sealed unsafe partial class SceneRenderer
 {
     private Texture2D _softDot;
-    private Engine.Texture? _softDotImage;   // held so the GPU copy is never collected
+    private Engine.Rendering.Texture? _softDotImage;   // held so the GPU copy is never collected
 
     /// <summary>Particles as soft round billboards facing the camera, faded into the fog; the quality level thins them out.</summary>
-    private void DrawParticles(Runtime runtime, Engine.Color fogColor, float fogDensity)
+    private void DrawParticles(Runtime runtime, Engine.Rendering.Color fogColor, float fogDensity)
     {
         var emitters = runtime.ComponentsOf(typeof(ParticleEmitter));
         float share = runtime.Quality.ParticleFraction;
@@ -41,8 +42,8 @@ internal sealed unsafe partial class SceneRenderer
                 if (!_frustum.Sees(p, sizes[i])) continue;
                 var c = colors[i];
                 float f = fogDensity * Vector3.Distance(p, _eye);
-                var shown = Engine.Color.Lerp(c, fogColor.WithAlpha(c.A), 1f - MathF.Exp(-f * f));
-                var rc = Convert.ToRaylib(shown);
+                var shown = Engine.Rendering.Color.Lerp(c, fogColor.WithAlpha(c.A), 1f - MathF.Exp(-f * f));
+                var rc = RaylibConvert.ToRaylib(shown);
                 float h = sizes[i] * 0.5f;
                 var r = _eyeRight * h;
                 var u = _eyeUp * h;
@@ -71,13 +72,13 @@ internal sealed unsafe partial class SceneRenderer
     {
         if (_softDotImage != null) return _softDot;
         const int size = 64;
-        var dot = new Engine.Texture("SoftDot", size, size) { Repeat = false };
+        var dot = new Engine.Rendering.Texture("SoftDot", size, size) { Repeat = false };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                dot.SetPixel(x, y, new Engine.Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+                dot.SetPixel(x, y, new Engine.Rendering.Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
             }
         _softDotImage = dot;
         _softDot = _gpu.Texture(dot);

@@ -1,10 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.Services;
+using Platform.Raylib.Typography;
 using Raylib_cs;
-using ECamera = Engine.Camera;
-using Visible = (Engine.MeshRenderer Renderer, System.Numerics.Vector3 Centre, float Radius, float Distance);
+using ECamera = Engine.Rendering.Camera;
+using Visible = (Engine.Rendering.MeshRenderer Renderer, System.Numerics.Vector3 Centre, float Radius, float Distance);
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the main camera: opaque renderers, then transparent ones far to near, then light beams,
@@ -77,7 +80,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Raylib_cs.Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
+        Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor));
         var t = camera.Transform;
         _eye = t.Position; _eyeForward = t.Forward; _eyeRight = t.Right; _eyeUp = t.Up;
         // Clip planes and field of view a projection can be built from, whatever the content set.
@@ -85,18 +88,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         float fov = Math.Clamp(camera.FieldOfView, 1f, 170f);
         _frustum = new Frustum(_eye, _eyeForward, _eyeRight, _eyeUp, fov, width / (float)height, near, far);
         _lighting = runtime.Find<SceneLighting>();
-        var ambient = _lighting?.AmbientColor ?? new Engine.Color(0.25f, 0.25f, 0.25f);
+        var ambient = _lighting?.AmbientColor ?? new Engine.Rendering.Color(0.25f, 0.25f, 0.25f);
         var fogColor = _lighting?.FogColor ?? camera.ClearColor;
         float fogDensity = _lighting?.FogDensity ?? 0f;
 
         var cam3 = new Camera3D
         {
-            Position = Convert.Mirror(_eye), Target = Convert.Mirror(_eye + _eyeForward), Up = Convert.Mirror(_eyeUp),
+            Position = RaylibConvert.Mirror(_eye), Target = RaylibConvert.Mirror(_eye + _eyeForward), Up = RaylibConvert.Mirror(_eyeUp),
             FovY = fov, Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(near, far);
         Raylib_cs.Raylib.BeginMode3D(cam3);
-        _lit.SetFrame(Convert.Mirror(_eye), Convert.Rgb(ambient), Convert.Rgb(fogColor), fogDensity, Math.Clamp(camera.Vignette, 0f, 1f), PixelWidth, PixelHeight);
+        _lit.SetFrame(RaylibConvert.Mirror(_eye), RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity, Math.Clamp(camera.Vignette, 0f, 1f), PixelWidth, PixelHeight);
         GatherLights(runtime, runtime.Quality.MaxLights);
 
         _opaque.Clear();
@@ -178,18 +181,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var gpuMesh = _gpu.Mesh(r.Mesh!);
         if (!gpuMesh.Valid) return;
         var material = r.Material!;
-        var baked = _lighting != null ? Convert.Rgb(r.BakedLight(_lighting)) : Vector3.Zero;
-        _lit.SetSurface(baked, Convert.Rgb(material.Emission), material.Unlit, material.TextureScale);
+        var baked = _lighting != null ? RaylibConvert.Rgb(r.BakedLight(_lighting)) : Vector3.Zero;
+        _lit.SetSurface(baked, RaylibConvert.Rgb(material.Emission), material.Unlit, material.TextureScale);
         if (!material.Unlit) SelectLights(centre, radius);
         var rmat = _gpu.Material(material);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib_cs.Raylib.DrawMesh(gpuMesh.Mesh, rmat, Convert.Model(world));
+        Raylib_cs.Raylib.DrawMesh(gpuMesh.Mesh, rmat, RaylibConvert.Model(world));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawnLastFrame++;
     }
 
     /// <summary>A bounding sphere of a mesh in the world.</summary>
-    private static (Vector3 Centre, float Radius) Bounds(Engine.Mesh mesh, in Matrix4x4 world)
+    private static (Vector3 Centre, float Radius) Bounds(Engine.Rendering.Mesh mesh, in Matrix4x4 world)
     {
         var localCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
         float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;

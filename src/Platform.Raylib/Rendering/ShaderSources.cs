@@ -1,4 +1,4 @@
-namespace Platform.Raylib;
+namespace Platform.Raylib.Rendering;
 
 /// <summary>The GLSL 330 programs: the lit surface shader and the additive beam shader.</summary>
 internal static class ShaderSources

@@ -1,6 +1,8 @@
-using Engine;
-
-namespace Platform.Raylib;
+using Engine.Platform;
+using Engine.Rendering;
+using Platform.Raylib.Rendering;
+using Platform.Raylib.Typography;
+namespace Platform.Raylib.UI;
 
 /// <summary>The immediate-mode overlay on the window: labels in screen pixels, drawn after the UI.</summary>
 internal sealed class RaylibGui : IGui
@@ -16,6 +18,6 @@ internal sealed class RaylibGui : IGui
     {
         if (text.IsEmpty || fontSize <= 0) return;
         var layout = _text.Scratch(text, fontSize, rect.Width, wrap: rect.Width > 0f);
-        _text.Draw(layout, rect, anchor, Convert.ToRaylib(color), shadow: false);
+        _text.Draw(layout, rect, anchor, RaylibConvert.ToRaylib(color), shadow: false);
     }
 }

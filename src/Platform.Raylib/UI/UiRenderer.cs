@@ -1,11 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Platform.Raylib.Rendering;
+using Platform.Raylib.Typography;
 using Raylib_cs;
-using EColor = Engine.Color;
-using Image = Engine.Image;
+using EColor = Engine.Rendering.Color;
+using Image = Engine.UI.Image;
 using RColor = Raylib_cs.Color;
 
-namespace Platform.Raylib;
+namespace Platform.Raylib.UI;
 
 /// <summary>Draws the laid-out UI: panels, sprites with partial fills, buttons, sliders, sticks and text.</summary>
 internal sealed unsafe class UiRenderer
@@ -47,7 +50,7 @@ internal sealed unsafe class UiRenderer
             switch (item.Element)
             {
                 case Image image: DrawImage(image, item.Rect, item.Scale); break;
-                case Engine.Text text: DrawText(text, item.Rect, item.Scale); break;
+                case Engine.UI.Text text: DrawText(text, item.Rect, item.Scale); break;
                 case Button button: DrawButton(button, item.Rect, item.Scale); break;
                 case Slider slider: DrawSlider(slider, item.Rect); break;
                 case Joystick stick: DrawJoystick(stick, item.Rect); break;
@@ -76,7 +79,7 @@ internal sealed unsafe class UiRenderer
         var button = image.Object.GetComponent<Button>();
         if (button != null) tint *= button.CurrentTint;   // a button's image shows its hover and press
         if (tint.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
-        var color = Convert.ToRaylib(tint);
+        var color = RaylibConvert.ToRaylib(tint);
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         var sprite = image.Sprite;
         Texture2D tex = sprite != null ? _gpu.Texture(sprite.Texture) : _gpu.White;
@@ -171,21 +174,21 @@ internal sealed unsafe class UiRenderer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(Engine.Text text, Rect rect, float scale)
+    private void DrawText(Engine.UI.Text text, Rect rect, float scale)
     {
         if (text.Value.Length == 0) return;
         float px = MathF.Max(4f, MathF.Round(text.FontSize * scale));
         var layout = _text.LayoutOf(text, text.Value, px, rect.Width, text.Wrap, text.Bold);
-        _text.Draw(layout, rect, text.Alignment, Convert.ToRaylib(text.Color), text.Shadow);
+        _text.Draw(layout, rect, text.Alignment, RaylibConvert.ToRaylib(text.Color), text.Shadow);
     }
 
     private static void DrawButton(Button button, Rect rect, float scale)
     {
         if (button.Object.GetComponent<Image>() != null) return;   // the image draws it, tinted
-        var color = Convert.ToRaylib(button.Color * button.CurrentTint);
+        var color = RaylibConvert.ToRaylib(button.Color * button.CurrentTint);
         float radius = button.CornerRadius * scale;
         Rounded(rect, radius, color);
-        var edge = Convert.ToRaylib(new EColor(1f, 1f, 1f, 0.18f * button.Color.A));
+        var edge = RaylibConvert.ToRaylib(new EColor(1f, 1f, 1f, 0.18f * button.Color.A));
         if (rect.Width > 4 && rect.Height > 4)
             Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(ToRaylib(rect), Roundness(rect, radius), 8, MathF.Max(1f, 2f * scale), edge);
     }
@@ -196,24 +199,24 @@ internal sealed unsafe class UiRenderer
         var track = new Rect(rect.X, rect.Center.Y - trackH / 2, rect.Width, trackH);
         float t = slider.NormalizedValue;
         var dim = slider.Interactable ? 1f : 0.5f;
-        Rounded(track, trackH / 2, Convert.ToRaylib(slider.Color * dim));
-        Rounded(track with { Width = track.Width * t }, trackH / 2, Convert.ToRaylib(slider.FillColor * dim));
+        Rounded(track, trackH / 2, RaylibConvert.ToRaylib(slider.Color * dim));
+        Rounded(track with { Width = track.Width * t }, trackH / 2, RaylibConvert.ToRaylib(slider.FillColor * dim));
         float r = rect.Height * (slider.IsDragging ? 0.5f : 0.42f);
         var knob = new Vector2(rect.X + rect.Width * t, rect.Center.Y);
         Raylib_cs.Raylib.DrawCircleV(knob + new Vector2(0, 2), r, new RColor(0, 0, 0, 90));
-        Raylib_cs.Raylib.DrawCircleV(knob, r, Convert.ToRaylib(slider.HandleColor * dim));
+        Raylib_cs.Raylib.DrawCircleV(knob, r, RaylibConvert.ToRaylib(slider.HandleColor * dim));
     }
 
     private static void DrawJoystick(Joystick stick, Rect rect)
     {
         float radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
         var c = rect.Center;
-        var baseColor = Convert.ToRaylib(stick.Color.WithAlpha(stick.Color.A * 0.25f));
+        var baseColor = RaylibConvert.ToRaylib(stick.Color.WithAlpha(stick.Color.A * 0.25f));
         Raylib_cs.Raylib.DrawCircleV(c, radius, baseColor);
-        Raylib_cs.Raylib.DrawRing(c, radius - MathF.Max(2f, radius * 0.04f), radius, 0f, 360f, 48, Convert.ToRaylib(stick.Color.WithAlpha(stick.Color.A * 0.6f)));
+        Raylib_cs.Raylib.DrawRing(c, radius - MathF.Max(2f, radius * 0.04f), radius, 0f, 360f, 48, RaylibConvert.ToRaylib(stick.Color.WithAlpha(stick.Color.A * 0.6f)));
         var knob = c + new Vector2(stick.Horizontal, -stick.Vertical) * radius * 0.6f;
         float kr = radius * (stick.IsDragged ? 0.44f : 0.4f);
-        Raylib_cs.Raylib.DrawCircleV(knob, kr, Convert.ToRaylib(stick.KnobColor));
+        Raylib_cs.Raylib.DrawCircleV(knob, kr, RaylibConvert.ToRaylib(stick.KnobColor));
     }
 
     private static void Rounded(Rect rect, float radius, RColor color)

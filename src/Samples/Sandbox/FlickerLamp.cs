@@ -1,6 +1,9 @@
-using Engine;
 
-namespace Samples;
+using Engine.Animation;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
+namespace Samples.Sandbox;
 
 /// <summary>A failing lamp: now and then it stutters off and on. Off, its light and beam go out and the surfaces it lights
 /// switch to the dark lighting preset.</summary>

@@ -1,6 +1,12 @@
-using Engine;
-
-namespace Samples;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.UI;
+namespace Samples.Sandbox;
 
 /// <summary>Runs the sandbox: sways the camera a little, animates the gauges, cycles graphics quality with Q or the
 /// quality button, and writes the overlay label.</summary>

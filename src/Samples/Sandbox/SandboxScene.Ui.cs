@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
 
-namespace Samples;
+namespace Samples.Sandbox;
 
 public static partial class SandboxScene
 {

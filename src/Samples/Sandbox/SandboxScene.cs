@@ -1,7 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.UI;
 
-namespace Samples;
+namespace Samples.Sandbox;
 
 /// <summary>
 /// A scene built on the engine alone that shows what the runtime can draw and play ("Sandbox"): a tiled test room with crates and

@@ -1,6 +1,5 @@
-using Engine;
-
-namespace Samples;
+using Engine.Audio;
+namespace Samples.Sandbox;
 
 /// <summary>Sounds of the sandbox, synthesised: a button blip and the fluorescent hum of the room.</summary>
 public static class SandboxSounds

@@ -1,6 +1,5 @@
-using Engine;
-
-namespace Samples;
+using Engine.Rendering;
+namespace Samples.Sandbox;
 
 /// <summary>Textures of the sandbox room, made from value noise so the scene needs no files.</summary>
 public static class SandboxTextures

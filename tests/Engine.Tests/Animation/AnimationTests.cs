@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Platform;
 
 namespace Engine.Tests;
 

@@ -1,3 +1,4 @@
+using Engine.Objects;
 namespace Engine.Tests;
 
 /// <summary>A behaviour that writes every hook and by-name call it gets into a shared journal.</summary>

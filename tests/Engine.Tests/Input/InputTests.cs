@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Platform;
 
 namespace Engine.Tests;
 

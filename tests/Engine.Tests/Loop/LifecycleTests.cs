@@ -1,3 +1,7 @@
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Services;
 namespace Engine.Tests;
 
 public class LifecycleTests

@@ -1,4 +1,7 @@
 using System.Collections;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
 
 namespace Engine.Tests;
 

@@ -1,3 +1,4 @@
+using Engine.Objects;
 namespace Engine.Tests;
 
 public class TimeTests

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Platform;
 using static Engine.Tests.PhysicsFixture;
 
 namespace Engine.Tests;

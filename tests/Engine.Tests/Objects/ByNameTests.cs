@@ -1,3 +1,6 @@
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Services;
 namespace Engine.Tests;
 
 /// <summary>Operations scheduled by name and messages sent by name.</summary>

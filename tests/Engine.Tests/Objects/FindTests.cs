@@ -1,3 +1,5 @@
+using Engine.Objects;
+using Engine.Platform;
 namespace Engine.Tests;
 
 public class FindTests

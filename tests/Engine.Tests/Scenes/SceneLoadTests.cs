@@ -1,3 +1,6 @@
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
 namespace Engine.Tests;
 
 public class SceneLoadTests

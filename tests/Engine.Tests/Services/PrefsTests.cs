@@ -1,3 +1,6 @@
+using Engine.Loop;
+using Engine.Platform;
+using Engine.Services;
 namespace Engine.Tests;
 
 public sealed class PrefsTests : IDisposable

@@ -1,3 +1,4 @@
+using Engine.Services;
 namespace Engine.Tests;
 
 public class RandomTests

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Engine.Tests.UI;
 

@@ -1,6 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Services;
 using Game.Content;
+using Game.Content.Building;
+using Game.Content.Models;
+using Game.Content.Player;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

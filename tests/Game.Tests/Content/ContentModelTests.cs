@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Services;
+using Game.Content.Building;
+using Game.Content.Icons;
+using Game.Content.Models;
+using Game.Content.Textures;
 
 namespace Game.Tests;
 

@@ -1,5 +1,10 @@
-using Engine;
-using Game.Content;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Content.Models;
+using Game.Names;
 
 namespace Game.Tests;
 

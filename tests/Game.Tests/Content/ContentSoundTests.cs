@@ -1,5 +1,8 @@
-using Engine;
-using Game.Content;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Services;
+using Game.Content.Audio;
+using Game.Names;
 
 namespace Game.Tests;
 

@@ -1,5 +1,10 @@
-using Engine;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Services;
 using Game.Content;
+using Game.Content.Gallery;
+using Game.Content.Models;
+using Game.Names;
 
 namespace Game.Tests;
 

@@ -1,5 +1,4 @@
-using Engine;
-
+using Engine.Services;
 namespace Game.Tests;
 
 public class BootTests

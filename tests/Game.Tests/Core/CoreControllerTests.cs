@@ -1,5 +1,10 @@
-using Engine;
-
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Services;
+using Game.Core;
+using Game.Player;
+using Game.UI;
 namespace Game.Tests;
 
 public class CoreControllerTests

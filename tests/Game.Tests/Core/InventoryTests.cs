@@ -1,6 +1,10 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.UI;
+using Game.Content.Player;
+using Game.Core;
+using Game.Names;
 
 namespace Game.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Objects;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 

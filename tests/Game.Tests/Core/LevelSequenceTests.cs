@@ -1,5 +1,9 @@
-using Engine;
-
+using Engine.Audio;
+using Engine.UI;
+using Game.Core;
+using Game.Names;
+using Game.Services;
+using Game.UI;
 namespace Game.Tests;
 
 public class LevelSequenceTests

@@ -1,3 +1,4 @@
+using Game.Names;
 namespace Game.Tests;
 
 public class SceneListTests

@@ -1,5 +1,6 @@
-using Engine;
-
+using Engine.Audio;
+using Engine.Services;
+using Game.Names;
 namespace Game.Tests;
 
 public class SoundCatalogueTests

@@ -1,6 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Services;
 using Game.Content;
+using Game.Content.Player;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 
@@ -222,7 +233,7 @@ internal sealed partial class GamePlay : IDisposable
 
     private static void SilenceSounds(Runtime rt)
     {
-        foreach (var sound in global::Game.Sounds.All)
+        foreach (var sound in global::Game.Names.Sounds.All)
         {
             var name = sound.Path;
             var group = sound.Group;

@@ -1,5 +1,4 @@
-using Engine;
-
+using Engine.Objects;
 namespace Game.Tests;
 
 /// <summary>Answers <c>InteractMessage</c> by writing its object's name into a shared list.</summary>

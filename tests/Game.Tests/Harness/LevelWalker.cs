@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Platform;
+using Game.Player;
 
 namespace Game.Tests;
 
@@ -19,7 +22,7 @@ internal sealed class LevelWalker
     public LevelWalker(HeadlessHost host, string plan)
     {
         _host = host;
-        _planHeight = Game.Content.FloorPlan.Parse(plan).Height;
+        _planHeight = Game.Content.Building.FloorPlan.Parse(plan).Height;
     }
 
     private Transform Body => _host.Runtime.Find<CharacterScript>()!.Transform;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Player;
 
 namespace Game.Tests;
 

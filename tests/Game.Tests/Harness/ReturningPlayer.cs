@@ -1,5 +1,5 @@
-using Engine;
-
+using Engine.Loop;
+using Game.Services;
 namespace Game.Tests;
 
 /// <summary>

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Content.Player;
+using Game.Core;
+using Game.Names;
 
 namespace Game.Tests;
 

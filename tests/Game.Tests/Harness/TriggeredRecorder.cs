@@ -1,5 +1,4 @@
-using Engine;
-
+using Engine.Objects;
 namespace Game.Tests;
 
 /// <summary>Answers <c>Triggered</c> by writing the number it got into a shared list.</summary>

@@ -1,5 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
 using static Game.Tests.TestScene;
 
 namespace Game.Tests;

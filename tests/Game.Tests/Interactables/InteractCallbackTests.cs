@@ -1,4 +1,8 @@
-using Engine;
+using Engine.Services;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
 using static Game.Tests.TestScene;
 
 namespace Game.Tests;

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Services;
+using Game.Interactables;
 using static Game.Tests.TestScene;
 
 namespace Game.Tests;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Game.Interactables;
 
 namespace Game.Tests;
 
@@ -13,7 +16,7 @@ public class LabirinthCatTests
         LabirinthCatController cat = null!;
         var host = ScarePlay.Play(rt =>
         {
-            var model = Game.Content.ModelLibrary.Cat(rt);
+            var model = Game.Content.Models.ModelLibrary.Cat(rt);
             model.Transform.Position = at;
             model.AddComponent<AudioSource>();
             var agent = model.AddComponent<NavAgent>();

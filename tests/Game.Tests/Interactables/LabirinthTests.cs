@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Objects;
+using Engine.Rendering;
+using Game.Core;
+using Game.Interactables;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

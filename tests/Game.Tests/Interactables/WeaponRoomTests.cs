@@ -1,4 +1,10 @@
-using Engine;
+using Engine.Objects;
+using Engine.Services.Ads;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Services;
+using Game.UI;
 using static Game.Tests.TestScene;
 
 namespace Game.Tests;

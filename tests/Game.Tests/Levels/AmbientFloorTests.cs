@@ -1,5 +1,7 @@
-using Engine;
-using Game.Content;
+using Engine.Rendering;
+using Game.Content.Levels;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Game.Content;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Services;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 

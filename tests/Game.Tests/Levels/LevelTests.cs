@@ -1,5 +1,12 @@
-using Engine;
-using Game.Content;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Services;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,4 +1,9 @@
-using Game.Content;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,4 +1,7 @@
-using Game.Content;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
 
 namespace Game.Tests;
 

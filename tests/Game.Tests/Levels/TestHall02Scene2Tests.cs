@@ -1,5 +1,12 @@
-using Engine;
-using Game.Content;
+using Engine.Animation;
+using Engine.Input;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Input;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

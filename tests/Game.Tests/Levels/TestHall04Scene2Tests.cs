@@ -1,5 +1,10 @@
-using Engine;
-using Game.Content;
+using Engine.Input;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 
@@ -16,7 +21,7 @@ public class TestHall04Scene2Tests
         Assert.NotNull(host.Find<WalkingMomo>());
         Assert.Equal(3, host.Count<HideObjectScript>());
         Assert.Equal(TipTrigger.TYPE.PASSLOCKED_DOOR, host.Only<TipTrigger>().type);
-        var monitor = host.Only<Monitor>();
+        var monitor = host.Only<Interactables.Monitor>();
         Assert.Equal("ScreenCode:" + host.Only<PassLockTrigger>().door_pass, monitor._fixedMaterial!.Name);
         Assert.NotSame(monitor._fixedMaterial, monitor._monitorRenderer!.Material);
     }
@@ -27,7 +32,7 @@ public class TestHall04Scene2Tests
         using var host = GamePlay.InScene(SceneNames.TestHall04Scene2);
         var walker = host.Walker(TestHall04Scene2Level.Plan);
         var hand = host.Only<ItemCollection>();
-        var monitor = host.Only<Monitor>();
+        var monitor = host.Only<Interactables.Monitor>();
         var hud = host.Hud;
 
         walker.Walk((25, 9), (33, 6));

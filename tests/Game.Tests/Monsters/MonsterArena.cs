@@ -1,6 +1,16 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Content.Models;
+using Game.Content.Player;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

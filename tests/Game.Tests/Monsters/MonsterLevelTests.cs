@@ -1,5 +1,12 @@
 using System.Numerics;
-using Game.Content;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Content.Player;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

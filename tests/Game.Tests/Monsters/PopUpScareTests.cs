@@ -1,5 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Loop;
+using Engine.Objects;
+using Game.Monsters;
+using Game.Names;
 
 namespace Game.Tests;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Content.Screens;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Animation;
+using Engine.Physics;
+using Game.Monsters;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Physics;
+using Game.Content.Models;
+using Game.Monsters;
+using Game.Names;
 
 namespace Game.Tests;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,8 @@
-using Engine;
-
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
 namespace Game.Tests;
 
 public class SwitchLightmapTests

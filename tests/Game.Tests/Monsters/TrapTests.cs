@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Monsters;
 
 namespace Game.Tests;
 

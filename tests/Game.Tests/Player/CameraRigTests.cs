@@ -1,5 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Rendering;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Physics;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 
@@ -186,7 +191,7 @@ public class PlayerInteractionTests
         Assert.True(host.PressButton("StartButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 60));
         host.Step(10);
-        var hall = host.Walker(Game.Content.MainHallLevel.Plan);
+        var hall = host.Walker(Game.Content.Levels.MainHallLevel.Plan);
         hall.Walk((5, 5), (5, 4));
         hall.Face(0);
         var notices = new List<Message>();

@@ -1,5 +1,9 @@
-using Engine;
-
+using Engine.Input;
+using Engine.Objects;
+using Engine.Services;
+using Game.Core;
+using Game.Names;
+using Game.Player;
 namespace Game.Tests;
 
 public class PlayerTryRoomTests

@@ -1,5 +1,7 @@
-using Engine;
-
+using Engine.Input;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 namespace Game.Tests;
 
 /// <summary>Mouse-look holds the desktop pointer through play and lets it go for every screen that needs it.</summary>

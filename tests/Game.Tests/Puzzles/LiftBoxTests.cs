@@ -1,5 +1,10 @@
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 using static Game.Tests.PuzzlePlay;
-using ITEMS = Game.ItemCollection.ITEMS;
+using ITEMS = Game.Core.ItemCollection.ITEMS;
 
 namespace Game.Tests;
 

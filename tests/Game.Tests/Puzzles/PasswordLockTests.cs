@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Animation;
+using Engine.Input;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
 using static Game.Tests.PuzzlePlay;
 
 namespace Game.Tests;

@@ -1,6 +1,16 @@
 using System.Numerics;
-using Engine;
-using Game.Content;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Content.Levels;
+using Game.Content.Models;
+using Game.Content.Puzzles;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 

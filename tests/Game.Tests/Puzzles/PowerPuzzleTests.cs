@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Objects;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
 using static Game.Tests.PuzzlePlay;
-using ITEMS = Game.ItemCollection.ITEMS;
+using ITEMS = Game.Core.ItemCollection.ITEMS;
 
 namespace Game.Tests;
 
@@ -86,7 +90,7 @@ public class PowerPuzzleTests
         using var play = Room();
         var trigger = play.Only<ElectroboxTrigger>();
         var box = trigger._electrobox!;
-        var screen = play.Only<Monitor>()._monitorRenderer!;
+        var screen = play.Only<Interactables.Monitor>()._monitorRenderer!;
         var dark = screen.Material;
 
         play.Use(trigger.Transform);
@@ -103,7 +107,7 @@ public class PowerPuzzleTests
         Assert.False(box._brokenBox.ActiveSelf);
         Assert.True(box._fixedBox!.ActiveSelf);
         Assert.NotSame(dark, screen.Material);
-        Assert.Same(Game.Content.Palette.Of(play.Runtime).ScreenOn, screen.Material);
+        Assert.Same(Game.Content.Models.Palette.Of(play.Runtime).ScreenOn, screen.Material);
         Assert.Equal(1, Played(play, Sounds.ElectroWire.Path));
         Assert.True(Hand(play).HandIsEmpty());
     }

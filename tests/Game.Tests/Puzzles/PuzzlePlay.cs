@@ -1,5 +1,4 @@
-using Engine;
-
+using Engine.Audio;
 namespace Game.Tests;
 
 /// <summary>What the puzzle plays read besides <see cref="GamePlay"/>'s own: effects by their path, every live behaviour of a kind.</summary>

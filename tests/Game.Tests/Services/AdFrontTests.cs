@@ -1,6 +1,10 @@
-using Engine;
-
-
+using Engine.Input;
+using Engine.Platform;
+using Engine.Services.Ads;
+using Engine.UI;
+using Game.Names;
+using Game.Services;
+using Game.UI;
 namespace Game.Tests;
 
 /// <summary>The ad front on the local advert service: rewarded videos and their rewards, interstitials, and the not-ready lines.</summary>

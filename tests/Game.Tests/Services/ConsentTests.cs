@@ -1,6 +1,11 @@
-using Engine;
-
-
+using Engine.Input;
+using Engine.Objects;
+using Engine.Platform;
+using Engine.Services;
+using Engine.Services.Ads;
+using Engine.UI;
+using Game.Names;
+using Game.Services;
 namespace Game.Tests;
 
 /// <summary>The privacy-policy and age screen on the first and later starts, and the countdown overlay after it.</summary>

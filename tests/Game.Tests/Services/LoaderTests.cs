@@ -1,5 +1,10 @@
-using Engine;
-
+using Engine.Services;
+using Engine.Services.Ads;
+using Engine.Services.Web;
+using Engine.UI;
+using Game.Names;
+using Game.Services;
+using Game.UI;
 namespace Game.Tests;
 
 /// <summary>The web loader against a real HTTP server on the loopback address: both documents, icons, panels and hostile answers.</summary>

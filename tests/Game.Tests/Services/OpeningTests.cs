@@ -1,5 +1,5 @@
-using Engine;
-
+using Engine.Services;
+using Game.Services;
 namespace Game.Tests;
 
 /// <summary>Which addresses the game opens in the browser, and the social row's pages and mail form.</summary>

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.UI;
+using Game.Core;
+using Game.Monsters;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.UI;
+using Game.Core;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,8 @@
-using Engine;
-
+using Engine.Loop;
+using Game.Core;
+using Game.Names;
+using Game.Services;
+using Game.UI;
 namespace Game.Tests;
 
 public class DeathTests

@@ -1,6 +1,12 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Objects;
+using Engine.UI;
 using Game.Content;
-using Engine;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,8 @@
-using Engine;
-using Game.Content;
+using Engine.UI;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Names;
+using Game.UI;
 
 namespace Game.Tests;
 

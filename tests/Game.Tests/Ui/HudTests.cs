@@ -1,5 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.UI;
+using Game.Core;
+using Game.Names;
+using Game.Player;
+using Game.UI;
 
 namespace Game.Tests;
 

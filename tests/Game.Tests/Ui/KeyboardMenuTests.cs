@@ -1,5 +1,11 @@
-using Engine;
-using Game.Content;
+using Engine.Input;
+using Engine.UI;
+using Game.Content.Levels;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Names;
+using Game.Services;
+using Game.UI;
 
 namespace Game.Tests;
 

@@ -1,5 +1,8 @@
-using Engine;
-
+using Engine.Input;
+using Engine.UI;
+using Game.Core;
+using Game.Names;
+using Game.UI;
 namespace Game.Tests;
 
 public class MenuTests

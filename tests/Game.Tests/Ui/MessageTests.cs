@@ -1,5 +1,7 @@
-using Engine;
-
+using Engine.Input;
+using Engine.UI;
+using Game.Names;
+using Game.UI;
 namespace Game.Tests;
 
 public class MessageTests

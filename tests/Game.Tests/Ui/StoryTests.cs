@@ -1,5 +1,7 @@
-using Engine;
-
+using Engine.Rendering;
+using Engine.Video;
+using Game.Names;
+using Game.UI;
 namespace Game.Tests;
 
 public class StoryTests

@@ -1,5 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
+using Game.Services;
+using Game.UI;
 
 namespace Game.Tests;
 

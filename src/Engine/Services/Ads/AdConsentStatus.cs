@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services.Ads;
 
 /// <summary>Whether the player let the advert service use their data.</summary>
 public enum AdConsentStatus

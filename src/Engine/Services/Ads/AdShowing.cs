@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services.Ads;
 
 /// <summary>One advert on screen. Closing it a second time does nothing.</summary>
 public sealed class AdShowing

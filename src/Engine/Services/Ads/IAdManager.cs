@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services.Ads;
 
 /// <summary>The service's mediation manager: readiness, showing, and the event of a rewarded video watched to its end.</summary>
 public interface IAdManager

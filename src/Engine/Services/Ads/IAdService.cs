@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Services.Ads;
 
 /// <summary>
 /// An advertising mediation service: it takes the player's consent and age, is told to deliver its events on the

@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Loop;
+namespace Engine.Services.Ads;
 
 /// <summary>
 /// The advert service of the desktop, which has no mediation network: adverts are the game's own screens, put up by

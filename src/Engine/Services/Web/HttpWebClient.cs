@@ -1,6 +1,6 @@
 using System.Net.Http.Headers;
 
-namespace Engine;
+namespace Engine.Services.Web;
 
 /// <summary>
 /// Web requests over <see cref="HttpClient"/>: http and https only, a timeout per request and a cap on the size of each

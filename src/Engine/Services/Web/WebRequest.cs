@@ -1,4 +1,5 @@
-namespace Engine;
+using Engine.Loop;
+namespace Engine.Services.Web;
 
 /// <summary>
 /// One GET request. It completes in the background; a routine yields it and resumes on the main loop once

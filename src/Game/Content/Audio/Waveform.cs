@@ -1,0 +1,3 @@
+namespace Game.Content.Audio;
+
+public enum Waveform { Sine, Square, Saw, Triangle }

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Engine.Loop;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Content.Models;
+using Game.Names;
+
+namespace Game.Content.Building;
+
+/// <summary>
+/// Turns a floor plan into a level shell: floor, wall and ceiling meshes merged per material, solid boxes on the
+/// "Default" layer (runs of wall squares merged into long boxes), lintels over doorways, pillars, raised parts, pits
+/// and ceiling lamps. A plan that cannot be read logs one error line and gives an empty level.
+/// <code>
+/// var level = LevelBuilder.FromPlan(runtime, Plan, LevelTheme.House);
+/// level.Place(ModelLibrary.Dresser, 'K');
+/// </code>
+/// </summary>
+public static partial class LevelBuilder
+{
+    private const float SlabThickness = 0.3f;
+
+    public static Level FromPlan(Runtime runtime, string planText, LevelTheme? theme = null, string name = "Level")
+    {
+        theme ??= LevelTheme.Concrete;
+        var root = runtime.CreateObject(name);
+        if (!FloorPlan.TryParse(planText, out var plan, out var error))
+        {
+            runtime.Log.Error($"Floor plan '{name}': {error}");
+            return new Level(runtime, root, null, theme, error);
+        }
+        var level = new Level(runtime, root, plan, theme, null);
+        var meshes = new Dictionary<Material, MeshBuilder>();
+        MeshBuilder MeshFor(Material m)
+        {
+            if (!meshes.TryGetValue(m, out var b)) meshes[m] = b = new MeshBuilder();
+            return b;
+        }
+
+        ReadMarkers(level, plan!);
+        BuildFloorsAndCeilings(level, plan!, MeshFor);
+        BuildWalls(level, plan!, MeshFor(theme.Wall(Palette.Of(runtime))));
+        BuildFeatures(level, plan!, MeshFor);
+        foreach (var (material, builder) in meshes)
+        {
+            if (builder.IsEmpty) continue;
+            var part = runtime.CreateObject(material.Name, root.Transform);
+            part.AddComponent<MeshRenderer>().Mesh = builder.ToMesh($"{name}/{material.Name}");
+            part.GetComponent<MeshRenderer>()!.Material = material;
+        }
+        BuildLamps(level, plan!);
+        return level;
+    }
+
+    private static void ReadMarkers(Level level, FloorPlan plan)
+    {
+        bool hasStart = false;
+        for (int row = 0; row < plan.Height; row++)
+            for (int col = 0; col < plan.Width; col++)
+            {
+                char c = plan.Char(col, row);
+                var at = level.CellCenter(col, row);
+                if (FloorPlan.IsMarker(c)) level.AddMarker(c, at);
+                if (c == '@')
+                {
+                    hasStart = true;
+                    level.PlayerStart = at with { Y = Metrics.FloorY + Metrics.PivotAboveFloor };
+                    level.PlayerStartYaw = OpenestYaw(plan, col, row);
+                }
+                if (plan.Kind(col, row) == CellKind.Doorway)
+                {
+                    level.AddDoorway(new Doorway(at, DoorwayYaw(plan, col, row), col, row));
+                }
+            }
+        if (!hasStart)
+        {
+            // No start written: the middle of the first floor square keeps the level usable (galleries, tests).
+            for (int row = 0; row < plan.Height && !hasStart; row++)
+                for (int col = 0; col < plan.Width && !hasStart; col++)
+                    if (plan.IsWalkable(col, row))
+                    {
+                        hasStart = true;
+                        level.PlayerStart = level.CellCenter(col, row) with { Y = 0 };
+                    }
+        }
+    }
+
+    /// <summary>The yaw that turns a door's −z front toward the larger of the two spaces the doorway joins: the room
+    /// the player comes from, not the closet or corridor beyond.</summary>
+    private static float DoorwayYaw(FloorPlan plan, int col, int row)
+    {
+        bool wallsEastWest = plan.Kind(col - 1, row) == CellKind.Wall || plan.Kind(col + 1, row) == CellKind.Wall;
+        if (wallsEastWest)
+            return Reach(plan, col, row + 1, col, row) >= Reach(plan, col, row - 1, col, row) ? 0 : 180; // row + 1 is south
+        return Reach(plan, col - 1, row, col, row) >= Reach(plan, col + 1, row, col, row) ? 90 : 270;
+    }
+
+    /// <summary>How many walkable squares a flood from (col, row) reaches without passing any doorway.</summary>
+    private static int Reach(FloorPlan plan, int col, int row, int doorCol, int doorRow)
+    {
+        if (plan.Kind(col, row) is not (CellKind.Floor or CellKind.Pit or CellKind.Raised or CellKind.Pillar)) return 0;
+        var seen = new bool[plan.Width, plan.Height];
+        var todo = new Stack<(int, int)>();
+        todo.Push((col, row));
+        seen[col, row] = true;
+        seen[doorCol, doorRow] = true;
+        int count = 0;
+        while (todo.Count > 0)
+        {
+            var (c, r) = todo.Pop();
+            count++;
+            foreach (var (dc, dr) in Neighbours)
+            {
+                int nc = c + dc, nr = r + dr;
+                if (nc < 0 || nr < 0 || nc >= plan.Width || nr >= plan.Height || seen[nc, nr]) continue;
+                if (plan.Kind(nc, nr) is CellKind.Wall or CellKind.Void or CellKind.Doorway) continue;
+                seen[nc, nr] = true;
+                todo.Push((nc, nr));
+            }
+        }
+        return count;
+    }
+
+    private static readonly (int, int)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+
+    /// <summary>The yaw (0, 90, 180, 270) along which the most open floor squares follow in a straight line.</summary>
+    private static float OpenestYaw(FloorPlan plan, int col, int row)
+    {
+        ReadOnlySpan<(int dc, int dr, float yaw)> dirs = [(0, -1, 0f), (1, 0, 90f), (0, 1, 180f), (-1, 0, 270f)];
+        int best = -1;
+        float bestYaw = 0;
+        foreach (var (dc, dr, yaw) in dirs)
+        {
+            int n = 0;
+            while (plan.IsWalkable(col + dc * (n + 1), row + dr * (n + 1))) n++;
+            if (n > best) { best = n; bestYaw = yaw; }
+        }
+        return bestYaw;
+    }
+
+    private static void BuildFloorsAndCeilings(Level level, FloorPlan plan, Func<Material, MeshBuilder> meshFor)
+    {
+        var theme = level.Theme;
+        var palette = Palette.Of(level.Runtime);
+        var floorMesh = meshFor(theme.Floor(palette));
+        var ceilingMesh = meshFor(theme.Ceiling(palette));
+        // Floors run under everything that stands (pillars, raised parts), not under pits.
+        var floorRects = GreedyRects(plan, k => k is not (CellKind.Wall or CellKind.Void or CellKind.Pit));
+        foreach (var r in floorRects)
+        {
+            var (min, max) = Extent(level, r);
+            floorMesh.AddTiledQuad(new Vector3(min.X, Metrics.FloorY, min.Z), new Vector3(max.X - min.X, 0, 0), new Vector3(0, 0, max.Z - min.Z), Vector3.UnitY, theme.FloorTile);
+            AddSolid(level, "Floor", new Vector3((min.X + max.X) / 2, Metrics.FloorY - SlabThickness / 2, (min.Z + max.Z) / 2), new Vector3(max.X - min.X, SlabThickness, max.Z - min.Z));
+        }
+        foreach (var r in GreedyRects(plan, k => k is not (CellKind.Wall or CellKind.Void)))
+        {
+            var (min, max) = Extent(level, r);
+            ceilingMesh.AddTiledQuad(new Vector3(min.X, theme.CeilingY, min.Z), new Vector3(max.X - min.X, 0, 0), new Vector3(0, 0, max.Z - min.Z), -Vector3.UnitY, theme.FloorTile);
+        }
+    }
+
+    private static void BuildWalls(Level level, FloorPlan plan, MeshBuilder walls)
+    {
+        var theme = level.Theme;
+        float cs = theme.CellSize;
+        for (int row = 0; row < plan.Height; row++)
+            for (int col = 0; col < plan.Width; col++)
+            {
+                if (plan.Kind(col, row) != CellKind.Wall) continue;
+                var c = level.CellCenter(col, row);
+                float x0 = c.X - cs / 2, x1 = c.X + cs / 2, z0 = c.Z - cs / 2, z1 = c.Z + cs / 2;
+                float bottom = Metrics.FloorY;
+                // A face wherever the neighbour is open; pits extend the face down to their bottom.
+                void Side(int dc, int dr, Vector3 origin, Vector3 along, Vector3 normal)
+                {
+                    var k = plan.Kind(col + dc, row + dr);
+                    if (k is CellKind.Wall or CellKind.Void) return;
+                    float low = k == CellKind.Pit ? bottom - theme.PitDepth : bottom;
+                    walls.AddTiledQuad(origin with { Y = low }, along, new Vector3(0, theme.CeilingY - low, 0), normal, theme.WallTile,
+                        new Vector2(Vector3.Dot(origin, Vector3.Normalize(along)) / theme.WallTile, 0));
+                }
+                Side(0, -1, new Vector3(x1, 0, z1), new Vector3(-cs, 0, 0), Vector3.UnitZ);  // north face
+                Side(0, 1, new Vector3(x0, 0, z0), new Vector3(cs, 0, 0), -Vector3.UnitZ);   // south face
+                Side(1, 0, new Vector3(x1, 0, z0), new Vector3(0, 0, cs), Vector3.UnitX);    // east face
+                Side(-1, 0, new Vector3(x0, 0, z1), new Vector3(0, 0, -cs), -Vector3.UnitX); // west face
+            }
+        foreach (var r in GreedyRects(plan, k => k == CellKind.Wall))
+        {
+            var (min, max) = Extent(level, r);
+            float height = theme.WallHeight + theme.PitDepth;
+            AddSolid(level, "Wall", new Vector3((min.X + max.X) / 2, theme.CeilingY - height / 2, (min.Z + max.Z) / 2), new Vector3(max.X - min.X, height, max.Z - min.Z));
+        }
+    }
+
+    /// <summary>Squares merged greedily into rectangles: runs along a row, grown down while the rows below match.</summary>
+    internal static List<(int Col, int Row, int Width, int Height)> GreedyRects(FloorPlan plan, Func<CellKind, bool> take)
+    {
+        var used = new bool[plan.Width, plan.Height];
+        var rects = new List<(int, int, int, int)>();
+        for (int row = 0; row < plan.Height; row++)
+            for (int col = 0; col < plan.Width; col++)
+            {
+                if (used[col, row] || !take(plan.Kind(col, row))) continue;
+                int w = 1;
+                while (col + w < plan.Width && !used[col + w, row] && take(plan.Kind(col + w, row))) w++;
+                int h = 1;
+                while (row + h < plan.Height)
+                {
+                    bool full = true;
+                    for (int i = 0; i < w && full; i++) full = !used[col + i, row + h] && take(plan.Kind(col + i, row + h));
+                    if (!full) break;
+                    h++;
+                }
+                for (int j = 0; j < h; j++)
+                    for (int i = 0; i < w; i++) used[col + i, row + j] = true;
+                rects.Add((col, row, w, h));
+            }
+        return rects;
+    }
+
+    /// <summary>The world x–z extent of a rectangle of squares (y of the result is unused).</summary>
+    private static (Vector3 Min, Vector3 Max) Extent(Level level, (int Col, int Row, int Width, int Height) r)
+    {
+        float cs = level.Theme.CellSize;
+        var a = level.CellCenter(r.Col, r.Row + r.Height - 1);
+        var b = level.CellCenter(r.Col + r.Width - 1, r.Row);
+        return (new Vector3(a.X - cs / 2, 0, a.Z - cs / 2), new Vector3(b.X + cs / 2, 0, b.Z + cs / 2));
+    }
+
+    /// <summary>One solid box of the shell on "Default", the layer that the player's wall probe stops at.</summary>
+    private static void AddSolid(Level level, string name, Vector3 center, Vector3 size)
+    {
+        var o = level.Runtime.CreateObject(name, level.Root.Transform);
+        o.Layer = GameLayers.Default;
+        o.Transform.LocalPosition = center;
+        o.AddComponent<BoxCollider>().Size = size;
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Rendering;
+using Game.Content.Models;
+namespace Game.Content.Building;
+
+/// <summary>How a level's shell looks and how big its squares are.</summary>
+public sealed record LevelTheme
+{
+    public required string Name { get; init; }
+    // Themes are shared by every runtime, so they name a material of the runtime's palette rather than hold one.
+    public required Func<Palette, Material> Floor { get; init; }
+    public required Func<Palette, Material> Wall { get; init; }
+    public required Func<Palette, Material> Ceiling { get; init; }
+
+    /// <summary>Edge of one plan square in world units.</summary>
+    public float CellSize { get; init; } = 1f;
+    public float WallHeight { get; init; } = 3f;
+    public float RaisedHeight { get; init; } = 0.4f;
+    public float PitDepth { get; init; } = 3f;
+
+    /// <summary>World units per repeat of each texture.</summary>
+    public float FloorTile { get; init; } = 2f;
+    public float WallTile { get; init; } = 2f;
+
+    public Color LampColor { get; init; } = new(1f, 0.9f, 0.75f);
+    public float LampIntensity { get; init; } = 1.4f;
+    public float LampRange { get; init; } = 7f;
+
+    /// <summary>With no '%' in the plan, a lamp every this many squares over the floor.</summary>
+    public int AutoLampSpacing { get; init; } = 5;
+
+    public float CeilingY => Metrics.FloorY + WallHeight;
+
+    /// <summary>Bare concrete test rooms.</summary>
+    public static readonly LevelTheme Concrete = new() { Name = "Concrete", Floor = p => p.Concrete, Wall = p => p.Concrete, Ceiling = p => p.Concrete };
+
+    /// <summary>Tiled floor, plaster walls: the main hall and the clinical rooms.</summary>
+    public static readonly LevelTheme Tiled = new() { Name = "Tiled", Floor = p => p.Tiles, Wall = p => p.Plaster, Ceiling = p => p.Plaster, FloorTile = 1f };
+
+    /// <summary>A dwelling: wooden floor, wallpaper, low light.</summary>
+    public static readonly LevelTheme House = new()
+    {
+        Name = "House", Floor = p => p.Wood, Wall = p => p.Wallpaper, Ceiling = p => p.Plaster,
+        WallHeight = 2.8f, LampColor = new Color(1f, 0.8f, 0.55f), LampIntensity = 1.1f,
+    };
+
+    /// <summary>Rusted basement and pipe halls.</summary>
+    public static readonly LevelTheme Basement = new()
+    {
+        Name = "Basement", Floor = p => p.Concrete, Wall = p => p.Rust, Ceiling = p => p.Concrete,
+        WallHeight = 3.4f, LampColor = new Color(0.8f, 0.9f, 1f), LampIntensity = 1.0f,
+    };
+}

@@ -1,0 +1,92 @@
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
+using Game.Content.Building;
+using Game.Content.Models;
+using Game.Content.Player;
+using Game.Content.Puzzles;
+using Game.Content.Scares;
+using Game.Content.Screens;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+namespace Game.Content.Levels;
+
+/// <summary>
+/// "BasementScene2": the lower cellar, where the wardrobe lets the subject out. Three rooms above a low passage, two
+/// below it; photographs 7–14 lie about them. Figures may stand waiting in the dark (each by its chance), and a doll
+/// bursts behind the last door as the cellar loads. The door at the passage's east end opens onto the end only once
+/// every photograph of the run has been taken; until then it does not move.
+/// </summary>
+public static class Basement2Level
+{
+    // 7–9 and a–e photograph places (a = 10 … e = 14), f figures, h a hiding wardrobe, x writing, M the doll behind
+    // the last door, u the stair door back up, @ the start (and where a door's placement puts the player).
+    public const string Plan = """
+        ############################
+        #7......#.......9...#...8..#
+        #.......#...........#......#
+        #..%....+....%.o....+..%...#
+        #.......#...........#......#
+        #.a....f#b........c.#.....d#
+        #####+#######+#######+######
+        #.........#.....#......x####
+        #u@...%...+..%..+...%...+.M#
+        #.........#f....#.f.....####
+        #e........#..o..#....h..#
+        #########################
+        """;
+
+    /// <summary>The dresser drawer that holds a photograph.</summary>
+    public const int PhotoDrawer = 2;
+
+    /// <summary>How likely each waiting figure is to stand there on a visit.</summary>
+    public const float FigureChance = 0.5f;
+
+    public static void Build(Runtime rt)
+    {
+        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.Basement2);
+        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
+        HudContent.Attach(rt, rig);
+        PuzzleRigs.PhotoCounter(rig);
+        var arrival = rt.CreateObject("PositionOne");
+        arrival.Transform.SetPositionAndRotation(level.PlayerStart, MathUtil.FromEuler(0, level.PlayerStartYaw, 0));
+        arrival.AddComponent<PositionOneScript>();
+
+        PuzzleRigs.PinnedPhoto(level, level.Marker('7'), 7);
+        PuzzleRigs.PinnedPhoto(level, level.Marker('8'), 8, roll: -5f);
+        PuzzleRigs.PhotoOnCrate(level, level.Marker('9'), 9);
+        PuzzleRigs.DrawerPhoto(level.Place(ModelLibrary.Dresser, 'a', "DresserWest"), PhotoDrawer, 10);
+        PuzzleRigs.PhotoOnCrate(level, level.Marker('b'), 11);
+        PuzzleRigs.DrawerPhoto(level.Place(ModelLibrary.Dresser, 'c', "DresserMiddle"), PhotoDrawer, 12);
+        PuzzleRigs.PinnedPhoto(level, level.Marker('d'), 13, roll: 7f);
+        PuzzleRigs.PhotoOnCrate(level, level.Marker('e'), 14);
+        FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'h', "Wardrobe"), rig);
+
+        var exitway = level.Doorways[^1];
+        var exit = level.Place(ModelLibrary.PlainDoor, exitway.Position, exitway.Yaw, "ExitDoor");
+        PuzzleRigs.PhotoExit(exit);
+        RoomDressing.ExitGlow(exit);
+        RoomDressing.Writing(level, 'x', "ALL OF THEM", 2f, 1.7f);
+
+        // The way back up: a photograph left in the upper cellar can still be fetched, so the photo door can always open.
+        var (upAt, upYaw) = level.WallSpot('u', 0f);
+        var up = level.Place(ModelLibrary.PlainDoor, upAt, upYaw + 180f, "DoorUp"); // a door's front is its −z side
+        var upstairs = FurnitureRigs.DoorUse(up, FurnitureRigs.DoorSwing(up)).AddComponent<DoorTriggerScript>();
+        upstairs.scene_name = SceneNames.Basement1;
+        upstairs.Object.AddComponent<InteractEvent>().On(upstairs.ChangeScene);
+        RoomDressing.Writing(level, 'u', "UP", 1f, 2.4f);
+
+        var figures = level.Markers('f');
+        ScareRigs.Figure(rt, figures[0], 90f, FigureChance, playOnStart: false, head180: true);
+        ScareRigs.Figure(rt, figures[1], 180f, FigureChance, playOnStart: false, sinus: true);
+        ScareRigs.Figure(rt, figures[2], 270f, FigureChance, playOnStart: false, forwardBite: true);
+        MonsterRigs.OneShotDoll(level, level.Marker('M'), 270f, 1, "DollBehindTheDoor");
+
+        RoomDressing.FloorStain(rt, level.CellCenter(13, 8), 1.3f, 5f);
+        RoomDressing.FloorStain(rt, level.CellCenter(24, 3), 1f, 60f);
+        RoomDressing.Darkness(rt, new Color(0.11f, 0.1f, 0.1f), new Color(0.025f, 0.02f, 0.02f), 0.08f);
+        RoomDressing.Lamps(level, 0.9f, 1, 4);
+        RoomDressing.Noises(rt, level.CellCenter(22, 3), Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.Door2.Path);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
+using Game.Content.Building;
+using Game.Content.Models;
+using Game.Content.Scares;
+using Game.Content.Textures;
+using Game.Core;
+using Game.Monsters;
+
+namespace Game.Content.Levels;
+
+/// <summary>What makes a room feel lived in and wrong: beds, blood writing, stains, dim and failing lamps, the hum.</summary>
+public static class RoomDressing
+{
+    /// <summary>An iron bed 2 long, its head against the wall behind it (front +z is its foot).</summary>
+    public static SceneObject Bed(Runtime rt, Vector3 floor, float yaw, string name = "Bed")
+    {
+        var palette = Palette.Of(rt);
+        var root = Parts.Root(rt, null, name);
+        root.Transform.Position = floor;
+        root.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var t = root.Transform;
+        Parts.Box(t, "Frame", palette.DarkMetal, new Vector3(0, 0.3f, 0), new Vector3(0.95f, 0.08f, 2.0f), solid: true);
+        Parts.Box(t, "Mattress", palette.Cloth, new Vector3(0, 0.42f, 0), new Vector3(0.9f, 0.16f, 1.95f));
+        Parts.Box(t, "Pillow", palette.Paper, new Vector3(0, 0.54f, -0.8f), new Vector3(0.6f, 0.1f, 0.3f));
+        Parts.Box(t, "Sheet", palette.Stain, new Vector3(0.1f, 0.505f, 0.25f), new Vector3(0.7f, 0.01f, 0.9f));
+        for (int end = -1; end <= 1; end += 2)
+        {
+            Parts.Box(t, "Rail", palette.DarkMetal, new Vector3(0, end < 0 ? 0.55f : 0.4f, end * 0.98f), new Vector3(0.95f, end < 0 ? 1.1f : 0.8f, 0.04f));
+            for (int side = -1; side <= 1; side += 2)
+                Parts.Box(t, "Leg", palette.DarkMetal, new Vector3(side * 0.45f, 0.15f, end * 0.95f), new Vector3(0.05f, 0.3f, 0.05f));
+        }
+        return root;
+    }
+
+    /// <summary>Red writing on the face of the wall next to a marker.</summary>
+    public static SceneObject Writing(Level level, char marker, string text, float width, float height = 1.5f)
+    {
+        var (pos, yaw) = level.WallSpot(marker, height);
+        var tex = TextureKit.Writing(text);
+        float aspect = tex.Height > 0 ? tex.Width / (float)tex.Height : 4f;
+        var holder = Parts.Root(level.Runtime, null, "Writing");
+        holder.Transform.Position = pos + MathUtil.FromEuler(0, yaw, 0).RotateForward() * 0.02f;
+        holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        // Unlit, so the writing reads even where the lamps barely reach.
+        var ink = new Material("Writing:" + text) { Texture = tex, Transparent = true, Unlit = true };
+        Parts.Quad(holder.Transform, "Text", ink, Vector3.Zero, new Vector2(width, width / aspect));
+        return holder;
+    }
+
+    /// <summary>A dark stain on the floor.</summary>
+    public static void FloorStain(Runtime rt, Vector3 floor, float size, float yaw)
+    {
+        var palette = Palette.Of(rt);
+        var holder = Parts.Root(rt, null, "Stain");
+        holder.Transform.Position = floor + new Vector3(0, 0.005f, 0);
+        holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        Parts.Quad(holder.Transform, "Decal", palette.Stain, Vector3.Zero, new Vector2(size, size), new Vector3(-90, 0, 0));
+    }
+
+    /// <summary>Dims every lamp of the level and sets some of them failing: a failing lamp flashes the room red on its
+    /// rhythm.</summary>
+    public static void Lamps(Level level, float intensity, params int[] flickering)
+    {
+        for (int i = 0; i < level.Lamps.Count; i++)
+        {
+            var lamp = level.Lamps[i];
+            var light = lamp.GetComponentInChildren<Light>();
+            if (light != null) light.Intensity = intensity;
+            if (Array.IndexOf(flickering, i) >= 0) ScareRigs.FailingLight(level, lamp);
+        }
+    }
+
+    /// <summary>Under a failing lamp of the level, a zone that bursts it into its screamer when the hero walks in.</summary>
+    public static void ScreamerUnder(Level level, int lamp)
+    {
+        var light = level.Lamps[lamp].GetComponent<SwitchLightmap>();
+        if (light != null) ScareRigs.ScreamerZone(light);
+    }
+
+    /// <summary>The least brightness of a room's ambient light: below it, walls and furniture away from the lamps
+    /// sink into black on a desktop screen (and more so at low quality, where fewer lamps reach each surface).</summary>
+    public const float AmbientFloor = 0.2f;
+
+    /// <summary>The room's overall light: what the lamps do not reach sinks into this ambient and fog. An ambient
+    /// darker than <see cref="AmbientFloor"/> is raised to it, keeping its tint.</summary>
+    public static void Darkness(Runtime rt, Color ambient, Color fog, float density)
+    {
+        // A failing lamp may have made the room's lighting already, for its presets.
+        var lighting = rt.Find<SceneLighting>() ?? rt.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.AmbientColor = AtLeastFloor(ambient);
+        lighting.FogColor = fog;
+        lighting.FogDensity = density;
+    }
+
+    /// <summary>The ambient scaled up to the floor's brightness when it is darker, its tint kept.</summary>
+    public static Color AtLeastFloor(Color ambient)
+    {
+        float brightness = 0.299f * ambient.R + 0.587f * ambient.G + 0.114f * ambient.B;
+        if (brightness >= AmbientFloor) return ambient;
+        if (brightness <= 0f) return new Color(AmbientFloor, AmbientFloor, AmbientFloor, ambient.A);
+        float k = AmbientFloor / brightness;
+        return new Color(MathF.Min(1f, ambient.R * k), MathF.Min(1f, ambient.G * k), MathF.Min(1f, ambient.B * k), ambient.A);
+    }
+
+    /// <summary>A weak red bulb over a door, so the way out reads from across a dark room; it turns green once the
+    /// room's pass is set.</summary>
+    public static void ExitGlow(SceneObject door)
+    {
+        var palette = Palette.Of(door.Runtime);
+        var glow = Parts.Pivot(door.Transform, "ExitGlow", new Vector3(0, Metrics.DoorHeight + 0.25f, -0.25f));
+        var bulb = Parts.Sphere(glow.Transform, "Bulb", palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
+        var light = glow.AddComponent<Light>();
+        light.Color = new Color(1f, 0.12f, 0.08f);
+        light.Intensity = 0.9f;
+        light.Range = 3.5f;
+        var state = glow.AddComponent<ExitGlow>();
+        state.glow = light;
+        state.bulb = bulb.GetComponent<MeshRenderer>();
+        state.openBulb = palette.GreenGlow;
+    }
+
+    /// <summary>Noises from a corner of the room: knocks, scrapes, a heartbeat.</summary>
+    public static void Noises(Runtime rt, Vector3 at, params string[] clipPaths)
+    {
+        var o = rt.CreateObject("DistantNoises");
+        o.Transform.Position = at;
+        o.AddComponent<AudioSource>();
+        var noises = o.AddComponent<DistantNoises>();
+        noises.clips = new AudioClip?[clipPaths.Length];
+        for (int i = 0; i < clipPaths.Length; i++) noises.clips[i] = rt.Assets.Load<AudioClip>(clipPaths[i]);
+    }
+}

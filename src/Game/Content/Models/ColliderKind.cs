@@ -1,0 +1,3 @@
+namespace Game.Content.Models;
+
+public enum ColliderKind { None, Box, Sphere }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
+using Game.Content.Building;
+using Game.Content.Levels;
+using Game.Content.Models;
+using Game.Content.Textures;
+using Game.Core;
+using Game.Interactables;
+using Game.Names;
+using Game.UI;
+
+namespace Game.Content.Puzzles;
+
+/// <summary>
+/// Turns the puzzle models into things the player uses: the code lock and where its code is shown, and the room's
+/// pass flag with the exit it opens. The switches, the power devices and the photographs have their own files.
+/// </summary>
+public static partial class PuzzleRigs
+{
+    /// <summary>A lock's four-digit code, drawn from the game's seeded source when the room is built, so a replay
+    /// draws the same one.</summary>
+    public static string DrawCode(Runtime rt) => rt.Random.Range(0, 10000).ToString("D4");
+
+    /// <summary>A metal exit door whose keypad beside it opens the entry screen; the right code swings the door.</summary>
+    public static PassLockTrigger CodeLockedExit(SceneObject door, string code)
+    {
+        var swing = FurnitureRigs.DoorSwing(door);
+        var pad = door.Transform.Find("CodeLock")!.Object;
+        // The lock removes itself once opened; refused tries leave it in place.
+        pad.AddComponent<TriggerObject>().singleUsed = false;
+        pad.AddComponent<TriggerAnimationPlayer>()._animator = swing;
+        var lockTrigger = pad.AddComponent<PassLockTrigger>();
+        lockTrigger.door_pass = code;
+        return lockTrigger;
+    }
+
+    /// <summary>The code daubed on the face of the wall next to a marker, at eye height.</summary>
+    public static SceneObject CodeOnWall(Level level, char marker, string code)
+    {
+        var (pos, yaw) = level.WallSpot(marker, 1.5f);
+        var writing = ModelLibrary.WrittenCode(level.Runtime, null, code);
+        writing.Transform.Position = pos;
+        writing.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        return writing;
+    }
+
+    /// <summary>A wooden crate at a marker with the code stencilled on its front.</summary>
+    public static SceneObject CodeOnCrate(Level level, char marker, string code)
+    {
+        var crate = Crate(level, marker, "CodeCrate");
+        var paint = TextPainter.Paint(code, new Color(0.1f, 0.08f, 0.06f), Color.Clear, 4);
+        Parts.Quad(crate.Transform, "Stencil", Palette.Text(paint), new Vector3(0, 0.4f, 0.352f), new Vector2(0.5f, 0.5f * paint.Height / paint.Width));
+        return crate;
+    }
+
+    /// <summary>Height of a crate's top above the floor.</summary>
+    public const float CrateHeight = 0.7f;
+
+    /// <summary>A plain wooden crate at a marker, its front away from the wall; things can lie on its top.</summary>
+    public static SceneObject Crate(Level level, char marker, string name) => Crate(level, level.Marker(marker), name);
+
+    /// <summary>The same crate on a floor square given by its position.</summary>
+    public static SceneObject Crate(Level level, Vector3 at, string name)
+    {
+        var crate = Parts.Root(level.Runtime, null, name);
+        crate.Transform.Position = at;
+        crate.Transform.EulerAngles = new Vector3(0, level.FaceAwayFromWall(at), 0);
+        var wood = Palette.Of(level.Runtime).Wood;
+        Parts.Box(crate.Transform, "Box", wood, new Vector3(0, CrateHeight / 2, 0), new Vector3(0.7f, CrateHeight, 0.7f), solid: true).Layer = GameLayers.Prop;
+        return crate;
+    }
+
+    /// <summary>The room's pass flag and the exit it opens: until the flag is up the door shows the message of
+    /// <paramref name="shut"/>.</summary>
+    public static ScenePasserDoor PassedExit(SceneObject door, Message.MESSAGE_TYPE shut)
+    {
+        door.Runtime.CreateObject("ScenePass").AddComponent<ScenePass>();
+        var exit = FurnitureRigs.DoorUse(door, FurnitureRigs.DoorSwing(door)).AddComponent<ScenePasserDoor>();
+        exit.messageType = shut;
+        return exit;
+    }
+}

@@ -1,0 +1,53 @@
+using Engine.Loop;
+using Game.Content.Gallery;
+using Game.Content.Levels;
+using Game.Content.Player;
+using Game.Content.Puzzles;
+using Game.Content.Scares;
+using Game.Content.Screens;
+using Game.Names;
+namespace Game.Content;
+
+/// <summary>
+/// The game's scene list in build order: index 0 holds the controller, index 1 the menu, then every scene of the
+/// level sequence and of the basement route, then the scenes for looking at the game's parts.
+/// </summary>
+public static class SceneList
+{
+    private static readonly (string Name, Action<Runtime> Build)[] Rows =
+    [
+        (SceneNames.Start, StartScene.Build),
+        (SceneNames.Menu, MenuScene.Build),
+        (SceneNames.MainHall, MainHallLevel.Build),
+        (SceneNames.TestHall01, TestHall01Level.Build),
+        (SceneNames.TestHall01Scene2, TestHall01Scene2Level.Build),
+        (SceneNames.TestHall02, TestHall02Level.Build),
+        (SceneNames.TestHall02Scene2, TestHall02Scene2Level.Build),
+        (SceneNames.TestHall03, TestHall03Level.Build),
+        (SceneNames.TestHall03Scene2, TestHall03Scene2Level.Build),
+        (SceneNames.TestHall04, TestHall04Level.Build),
+        (SceneNames.TestHall04Scene2, TestHall04Scene2Level.Build),
+        (SceneNames.Labirinth, LabirinthLevel.Build),
+        (SceneNames.PipeHall, PipeHallLevel.Build),
+        (SceneNames.EndGame, EndScene.Build),
+        (SceneNames.Basement1, Basement1Level.Build),
+        (SceneNames.Basement2, Basement2Level.Build),
+        (SceneNames.Cutscene, IntroScene.Build),
+
+        (SceneNames.ContentGallery, ContentGallery.Build),
+        (SceneNames.PlayerTestRoom, PlayerTestRoom.Build),
+        (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
+        (SceneNames.LabirinthTestMaze, LabirinthTestMaze.Build),
+        (SceneNames.ScaresTestRoom, ScaresTestRoom.Build),
+        (SceneNames.MonsterTestScene, MonsterTestScene.Build),
+        (SceneNames.SwitchRoom, SwitchRoom.Build),
+        (SceneNames.PowerRoom, PowerRoom.Build),
+        (SceneNames.LiftRoom, LiftRoom.Build),
+        (SceneNames.PhotoRoom, PhotoRoom.Build),
+    ];
+
+    public static void Install(Runtime runtime)
+    {
+        foreach (var (name, build) in Rows) runtime.Scenes.Register(name, build);
+    }
+}

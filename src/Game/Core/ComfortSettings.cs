@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine.Audio;
+using Engine.Loop;
+
+namespace Game.Core;
+
+/// <summary>
+/// The player's comfort settings, kept for the whole game process and stored in the settings file beside the others:
+/// the master, music and effects volumes (applied to the runtime's mixer at once), sound captions, inverted vertical
+/// look and the field of view. A file without these keys gives the defaults; a stored value the game cannot use reads
+/// as the default with one line in the log.
+/// </summary>
+public sealed class ComfortSettings
+{
+    public const string MasterVolumeKey = "volume_master";
+    public const string MusicVolumeKey = "volume_music";
+    public const string EffectsVolumeKey = "volume_effects";
+    public const string CaptionsKey = "captions";
+    public const string InvertLookKey = "invert_look";
+    public const string FieldOfViewKey = "field_of_view";
+
+    public const float MinFieldOfView = 60f;
+    public const float MaxFieldOfView = 100f;
+    /// <summary>The camera's own vertical field of view, the one the rooms were lit and framed for.</summary>
+    public const float DefaultFieldOfView = 60f;
+
+    private readonly Runtime _runtime;
+
+    private ComfortSettings(Runtime runtime)
+    {
+        _runtime = runtime;
+        var mixer = runtime.Mixer;
+        mixer.Master = Stored(MasterVolumeKey, 1f, 0f, 1f);
+        mixer.Music = Stored(MusicVolumeKey, 1f, 0f, 1f);
+        mixer.Effects = Stored(EffectsVolumeKey, 1f, 0f, 1f);
+        Captions = runtime.Prefs.GetInt(CaptionsKey, 0) == 1;
+        InvertLook = runtime.Prefs.GetInt(InvertLookKey, 0) == 1;
+        FieldOfView = Stored(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
+    }
+
+    /// <summary>Whether the caption line shows the sounds a player must notice.</summary>
+    public bool Captions { get; set; }
+
+    /// <summary>Moving the mouse or a finger up tilts the view down.</summary>
+    public bool InvertLook { get; set; }
+
+    /// <summary>The player camera's vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; }
+
+    public AudioMixer Mixer => _runtime.Mixer;
+
+    /// <summary>Puts every value in the store (written to disk with the next flush, as the look sensitivity is).</summary>
+    public void Store()
+    {
+        var prefs = _runtime.Prefs;
+        prefs.SetFloat(MasterVolumeKey, Mixer.Master);
+        prefs.SetFloat(MusicVolumeKey, Mixer.Music);
+        prefs.SetFloat(EffectsVolumeKey, Mixer.Effects);
+        prefs.SetInt(CaptionsKey, Captions ? 1 : 0);
+        prefs.SetInt(InvertLookKey, InvertLook ? 1 : 0);
+        prefs.SetFloat(FieldOfViewKey, FieldOfView);
+    }
+
+    private float Stored(string key, float fallback, float min, float max)
+    {
+        float stored = _runtime.Prefs.GetFloat(key, fallback);
+        if (stored >= min && stored <= max) return stored;   // not-a-number fails both
+        _runtime.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Stored {key} {stored} is outside {min} to {max}; using {fallback}."));
+        return fallback;
+    }
+
+    /// <summary>The comfort settings of a runtime, read from the store on first use.</summary>
+    public static ComfortSettings Of(Runtime runtime)
+    {
+        var settings = runtime.GetService<ComfortSettings>();
+        if (settings == null)
+        {
+            settings = new ComfortSettings(runtime);
+            runtime.SetService(settings);
+        }
+        return settings;
+    }
+}

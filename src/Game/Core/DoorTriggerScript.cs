@@ -1,0 +1,22 @@
+using Engine.Objects;
+using Game.Names;
+namespace Game.Core;
+
+/// <summary>A door that loads a named scene directly and may ask for the player to be placed at its marker.</summary>
+public class DoorTriggerScript : Behaviour
+{
+    public string scene_name = "";
+    public int position_changer;
+
+    public void ChangeScene()
+    {
+        var controller = Find<GameController>();
+        if (controller != null) controller.doors_count_opened += 1;
+        bool cutsceneFirst = scene_name == SceneNames.Basement2 && controller != null && !controller.cutscene_is_showed;
+        Scenes.Load(cutsceneFirst ? SceneNames.Cutscene : scene_name);
+        if (controller == null) return;
+        controller.hero_to_position = position_changer;
+        controller.check_scene_name = scene_name; // the scene awaited for the placement, also behind the cutscene
+        controller.Play_sfx(Sounds.DoorOpen.Name);
+    }
+}

@@ -1,0 +1,113 @@
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Services;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
+using Game.UI;
+namespace Game.Core;
+
+// The end and the reset of a run, the hints and the rewarded-video grants.
+public partial class GameController
+{
+    private readonly List<TipTrigger> _tips = new();
+    private readonly List<LightBeam> _beams = new();
+    private readonly List<ChooseWeaponTrigger> _weaponBoxes = new();
+
+    /// <summary>The player has been killed: the body tips over, the HUD and lamp beams go, the death screen comes up.</summary>
+    public void GameEnd()
+    {
+        Game_is_ended = true;
+
+        var character = Find<CharacterScript>();
+        if (character != null)
+        {
+            var body = character.GetComponent<Rigidbody>();
+            if (body != null) body.FreezeRotation = false;
+            var t = character.Transform;
+            t.Rotation = t.Rotation * MathUtil.FromEuler(StaticMethods.RandomUnitVector(Random));
+        }
+
+        var rig = Find<CameraControll>();
+        if (rig != null) rig.verticalWaves = false;
+
+        var hud = Find<GUIScript>();
+        if (hud != null) Destroy(hud.Object);
+
+        Runtime.FindAll(_beams);
+        foreach (var beam in _beams) Destroy(beam.Object);
+        _beams.Clear();
+
+        // A child of the controller, so the death screen survives scene loads with it.
+        Instantiate(Templates.Load(TemplateNames.DeathSplash), Transform);
+    }
+
+    /// <summary>Restart of the run from the death screen; the weapon, the opened boxes and the timer's state stay.</summary>
+    public void ResetValues()
+    {
+        Game_is_ended = false;
+        health = 1;
+        photos = 0;
+        time_minutes = 0f;
+        time_seconds = 0f;
+        keys = 0;
+        PlacePhotos();
+    }
+
+    /// <summary>An exit has opened: its room's hint zones and the hint button go.</summary>
+    public void ClearTips()
+    {
+        Runtime.FindAll(_tips);
+        foreach (var tip in _tips) Destroy(tip);
+        _tips.Clear();
+        Find<GUIScript>()?.HideTipButton();
+    }
+
+    /// <summary>A completed video opens the lowest-numbered closed weapon and every box drops its lock display.</summary>
+    public void RewardGetWeapon()
+    {
+        for (int i = 0; i < opened_weapon.Length; i++)
+        {
+            if (opened_weapon[i]) continue;
+            opened_weapon[i] = true;
+            Prefs.SetInt(OpenedWeaponKey(i), 1);
+            Prefs.Flush();
+            break;
+        }
+        Runtime.FindAll(_weaponBoxes);
+        foreach (var box in _weaponBoxes) box.DeleteLocker();
+        _weaponBoxes.Clear();
+    }
+
+    /// <summary>A completed video buys a hint: the hint zones of the current hint kind go, and the hint shows shortly.</summary>
+    public void RewardGetHelp()
+    {
+        var hud = Find<GUIScript>();
+        if (hud == null) return;
+        Runtime.FindAll(_tips);
+        var removed = ZoneTypeFor(hud.tip_type);
+        foreach (var tip in _tips)
+        {
+            if (tip.type != removed) continue;
+            if (hud.tip_type == GUIScript.TIP_TYPE.RUBILNIK_DOOR) Find<CountEventWatcher>()?.Help();
+            Destroy(tip);
+        }
+        _tips.Clear();
+        hud.HideTipButton();
+        Invoke(nameof(TipEnd), 0.2f);
+    }
+
+    /// <summary>Which hint zones a bought hint makes obsolete; the direction hints clear the switch-order zones.</summary>
+    private static TipTrigger.TYPE ZoneTypeFor(GUIScript.TIP_TYPE tip) => tip switch
+    {
+        GUIScript.TIP_TYPE.KEYLOCKED_DOOR => TipTrigger.TYPE.KEYLOCKED_DOOR,
+        GUIScript.TIP_TYPE.PASSLOCKED_DOOR => TipTrigger.TYPE.PASSLOCKED_DOOR,
+        GUIScript.TIP_TYPE.ACCUMULATOR_DOOR => TipTrigger.TYPE.ACCUMULATOR_DOOR,
+        _ => TipTrigger.TYPE.RUBILNIK_DOOR,
+    };
+
+    /// <summary>Shows the bought hint; the pop-up picks its text by the HUD's hint kind.</summary>
+    public void TipEnd() => Instantiate(Templates.Load(TemplateNames.TipMessage));
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Services;
+using Game.Names;
+using Game.Player;
+using Game.UI;
+
+namespace Game.Core;
+
+/// <summary>
+/// The one long-lived object of a game: the run's state, the lasting settings, the level sequence, the end and reset
+/// of a run, the rewards, and the game's shared sound output. Made by the start scene, kept across every load; a
+/// second copy brought by a later scene removes itself.
+/// </summary>
+public partial class GameController : Behaviour
+{
+    public const int PhotoSlots = 15;
+    public const int WeaponSlots = 5;
+    public const string CamSpeedKey = "cam_speed";
+    /// <summary>The most health a run starts with; with none left one more strike still has to land.</summary>
+    public const int MaxHealth = 3;
+
+    public bool Game_is_ended;
+    public int health = 1;
+    public float cam_speed = 1.0f;
+    public int check_games_status;
+    public int weapon_index;
+    public int bullets;
+    public int maxbullets;
+    public bool[] opened_weapon = [true, false, false, false, false];
+    public int hero_to_position;
+    public string check_scene_name = "";
+    public Transform? updated_position;
+    public bool cutscene_is_showed;
+    public bool first_ad_showed;
+    public int doors_count_opened;
+    public int photos;
+    public int max_photos;
+    public int keys;
+    private bool start_count_time;
+    public float time_minutes;
+    public float time_seconds;
+    public int[] photo_position = new int[PhotoSlots];
+    public int[] momo_trigger = new int[2];
+    public int screamer_index = 4;
+
+    /// <summary>Whether the play timer runs (read by the state report and tests).</summary>
+    internal bool IsCountingTime => start_count_time;
+
+    /// <summary>The store key of a weapon box's opened flag.</summary>
+    public static string OpenedWeaponKey(int index) => OpenedWeaponKeys[index];
+
+    private static readonly string[] OpenedWeaponKeys =
+        ["opened_weapon[0]", "opened_weapon[1]", "opened_weapon[2]", "opened_weapon[3]", "opened_weapon[4]"];
+
+    protected override void OnEnterPlay()
+    {
+        health = Random.Range(1, MaxHealth + 1);
+        cam_speed = StoredCamSpeed();
+        ComfortSettings.Of(Runtime); // the stored volumes apply before the menu's music starts
+        LoadSounds();
+        PlacePhotos();
+        for (int i = 0; i < WeaponSlots; i++)
+            if (Prefs.GetInt(OpenedWeaponKey(i), 0) == 1) opened_weapon[i] = true;
+        screamer_index = Random.Range(3, 6);
+
+        // The older controller keeps all of its state; this one goes at the end of the frame.
+        if (Runtime.CountOf<GameController>() >= 2) Destroy(Object);
+        KeepAcrossLoads(Object);
+    }
+
+    /// <summary>
+    /// The stored look sensitivity. A value the look cannot use (not a number, infinite, off the slider) would turn the
+    /// player by nonsense and break the physics, at every start since it stays stored: it reads as the default and is
+    /// written over at the next save.
+    /// </summary>
+    private float StoredCamSpeed()
+    {
+        const float defaultSpeed = 1.0f;
+        float stored = Prefs.GetFloat(CamSpeedKey, defaultSpeed);
+        if (SettingsMenuScript.IsUsableSensitivity(stored)) return stored;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"Stored cam_speed {stored} is outside {SettingsMenuScript.MinSensitivity} to {SettingsMenuScript.MaxSensitivity}; using {defaultSpeed}."));
+        Prefs.SetFloat(CamSpeedKey, defaultSpeed);
+        return defaultSpeed;
+    }
+
+    protected override void OnFrame()
+    {
+        if (start_count_time)
+        {
+            time_seconds += Time.DeltaTime;
+            if (time_seconds >= 60f)
+            {
+                time_seconds = 0f;
+                time_minutes += 1f;
+            }
+        }
+
+        if (doors_count_opened >= 3) doors_count_opened = 0;
+
+        if (Scenes.ActiveName == SceneNames.Start && !Scenes.IsLoadPending) Scenes.Load(1);
+
+        if (hero_to_position >= 1 && Scenes.ActiveName == check_scene_name) MovePlayerToMarker();
+    }
+
+    private void MovePlayerToMarker()
+    {
+        var character = Find<CharacterScript>();
+        if (character == null) return; // the scene's player is not there yet: try again next frame
+        hero_to_position = 0;
+        check_scene_name = "";
+        var marker = Find<PositionOneScript>();
+        if (marker == null) return;
+        updated_position = marker.Transform;
+        character.ChangeStartPosition();
+        updated_position = null;
+    }
+
+    /// <summary>Puts photographs in the slots: each slot has an even chance while more than six are still possible.</summary>
+    private void PlacePhotos()
+    {
+        max_photos = photo_position.Length;
+        for (int i = 0; i < photo_position.Length; i++)
+        {
+            if (max_photos > 6)
+            {
+                photo_position[i] = Random.Range(0, 2);
+                if (photo_position[i] == 0) max_photos--;
+            }
+            else photo_position[i] = 1;
+        }
+    }
+
+    /// <summary>Starts the play timer from zero.</summary>
+    public void StartCountTime()
+    {
+        start_count_time = true;
+        time_minutes = 0f;
+        time_seconds = 0f;
+    }
+}

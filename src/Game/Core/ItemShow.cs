@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Game.Names;
+
+namespace Game.Core;
+
+/// <summary>
+/// The first-person display of the held item and weapon: floats in front of the camera, lagging softly behind the
+/// view, and plays the weapon's firing animation and sound.
+/// </summary>
+public class ItemShow : Behaviour
+{
+    /// <summary>Key, wire, crowbar, accumulator, shuriken, pistol, AK74, bazooka, laser.</summary>
+    public SceneObject?[] items = new SceneObject?[9];
+    private Transform? _mainCamera;
+
+    protected override void OnEnterPlay() => _mainCamera = MainCamera.Find(Runtime);
+
+    protected override void OnFrame()
+    {
+        if (_mainCamera == null) return;
+        float dt = Time.DeltaTime;
+        var t = Transform;
+        // The offset uses the display's own lagging directions, not the camera's.
+        var goal = _mainCamera.Position + 0.5f * t.Forward + 0.4f * t.Right - 0.2f * Vector3.UnitY;
+        var position = t.Position;
+        t.Position = position + (goal - position) * MathF.Min(1f, 50f * dt);
+        t.Rotation = MathUtil.Lerp(t.Rotation, _mainCamera.Rotation, 15f * dt);
+    }
+
+    internal void ShowModel(int slot) => Model(slot)?.SetActive(true);
+
+    /// <summary>The model in a slot, or none where the level left the slot (or the whole list) out.</summary>
+    private SceneObject? Model(int slot) => items != null && (uint)slot < (uint)items.Length ? items[slot] : null;
+
+    internal void HideAll()
+    {
+        if (items == null) return;
+        foreach (var model in items) model?.SetActive(false);
+    }
+
+    /// <summary>Shows and sounds a shot of the held weapon; ammunition and damage belong to the character's shot.</summary>
+    public void Shoot()
+    {
+        var controller = Find<GameController>();
+        var collection = Find<ItemCollection>();
+        if (controller == null || collection == null) return;
+        var weapon = collection.weapon;
+
+        if (controller.bullets <= 0 && controller.maxbullets != 0)
+        {
+            if (weapon == ItemCollection.WEAPONS.PISTOL || weapon == ItemCollection.WEAPONS.BAZOOKA) controller.Play_sfx(Sounds.PistolDryClick.Name);
+            else if (weapon == ItemCollection.WEAPONS.AK74) controller.Play_sfx(Sounds.AKBolt.Name);
+            return;
+        }
+
+        string? sound = weapon switch
+        {
+            ItemCollection.WEAPONS.SURIKEN => Sounds.Shuriken.Name,
+            ItemCollection.WEAPONS.PISTOL => Sounds.Pistol.Name,
+            ItemCollection.WEAPONS.AK74 => Sounds.AK74.Name,
+            ItemCollection.WEAPONS.BAZOOKA => Sounds.Bazooka.Name,
+            ItemCollection.WEAPONS.LASER => Sounds.Lazer.Name,
+            _ => null,
+        };
+        if (sound == null) return;
+        Model((int)weapon + 3)?.GetComponent<Animator>()?.SetTrigger("Strike");
+        controller.Play_sfx(sound);
+
+        if (weapon == ItemCollection.WEAPONS.SURIKEN && controller.bullets == 1)
+        {
+            // The last shuriken has left the hand.
+            collection.weapon = ItemCollection.WEAPONS.EMPTY;
+            Object.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Objects;
+using Game.Services;
+namespace Game.Core;
+
+/// <summary>
+/// Performs a level change: its own animation calls <see cref="Switch"/> partway (the next scene loads) and
+/// <see cref="EndSwitch"/> at its end; without a level name it loads nothing. It survives the load so that the
+/// animation finishes in the new scene.
+/// </summary>
+public class LevelSwitcher : Behaviour
+{
+    public string levelName = "";
+
+    protected override void OnEnterPlay() => KeepAcrossLoads(Object);
+
+    public void Switch()
+    {
+        Find<AdsInit>()?.ShowInterstitialAdDelayed();
+        if (levelName.Length > 0) Scenes.Load(levelName);
+    }
+
+    public void EndSwitch() => Destroy(Object);
+}

@@ -1,0 +1,96 @@
+using Engine.Objects;
+using Game.Core;
+using Game.Names;
+using Game.UI;
+namespace Game.Interactables;
+
+/// <summary>A weapon box of the main hall: an open box arms the player, a locked one offers a video that opens a weapon.</summary>
+public class ChooseWeaponTrigger : Trigger
+{
+    public enum WEAPON_IN_BOX
+    {
+        SURIKEN = 0,
+        PISTOL = 1,
+        AK74 = 2,
+        BAZOOKA = 3,
+        LASER = 4,
+    }
+
+    /// <summary>Objects removed when this box's weapon is taken.</summary>
+    public SceneObject[] _sceneObjects = [];
+    public WEAPON_IN_BOX _weaponInBox;
+
+    /// <summary>This box's slot in the controller's opened weapons (0 to 4).</summary>
+    public int index;
+
+    /// <summary>The lock shown while this box's weapon is not opened.</summary>
+    public SceneObject? _lockUI;
+
+    /// <summary>What marks an open box from across the hall (a lamp over it, a label), shown once it is opened.</summary>
+    public SceneObject? _openedUI;
+
+    private GameController? controller;
+    private readonly List<ChooseWeaponTrigger> _boxes = new();
+
+    protected override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        DeleteLocker();
+    }
+
+    /// <summary>Drops the lock display, and marks the box open, when this box's weapon has been opened.</summary>
+    public void DeleteLocker()
+    {
+        if (!IsOpened()) return;
+        Destroy(_lockUI);
+        _openedUI?.SetActive(true);
+    }
+
+    public override void InteractMessage()
+    {
+        var items = Find<ItemCollection>();
+        if (!IsOpened())
+        {
+            var offer = Instantiate(Templates.Load(TemplateNames.WeaponsRewardedAsker))?.GetComponent<WeaponADLocked>();
+            if (offer != null) offer.index = index;
+            return;
+        }
+        Arm(items, controller!);
+
+        controller!.Play_sfx(Sounds.GrabItem.Name);
+        var pass = Find<ScenePass>();
+        if (pass != null) pass.scenePass = true;
+        foreach (var o in _sceneObjects) Destroy(o);
+        _boxes.Clear();
+        FindAll(_boxes);
+        foreach (var box in _boxes) Destroy(box.Object);
+        Destroy(Find<ClassShower>()?.Object);
+        Find<GUIScript>()?.ActivateHeroUI();
+        Find<WeaponIcon>()?.UpdateIcons();
+    }
+
+    // The weapon is handed over first, then the controller learns its number and magazine.
+    private void Arm(ItemCollection? items, GameController game)
+    {
+        var (weapon, number, magazine) = _weaponInBox switch
+        {
+            WEAPON_IN_BOX.SURIKEN => (ItemCollection.WEAPONS.SURIKEN, 1, 8),
+            WEAPON_IN_BOX.PISTOL => (ItemCollection.WEAPONS.PISTOL, 2, 12),
+            WEAPON_IN_BOX.AK74 => (ItemCollection.WEAPONS.AK74, 3, 30),
+            WEAPON_IN_BOX.BAZOOKA => (ItemCollection.WEAPONS.BAZOOKA, 4, 3),
+            _ => (ItemCollection.WEAPONS.LASER, 5, 0),
+        };
+        items?.WeaponSet(weapon);
+        game.weapon_index = number;
+        game.maxbullets = magazine;
+        if (magazine > 0) game.bullets = magazine; // the laser has no magazine and keeps its count
+    }
+
+    public bool IsOpened()
+    {
+        controller ??= Find<GameController>();
+        if (controller == null) return false;
+        var flags = controller.opened_weapon;
+        return index >= 0 && index < flags.Length && flags[index];
+    }
+}

@@ -1,0 +1,20 @@
+using Engine.Objects;
+using Game.Core;
+using Game.Names;
+using Game.UI;
+namespace Game.Interactables;
+
+/// <summary>What taking the wire and taking the crowbar share: the item goes to an empty hand, the hint button hides,
+/// and the model and its pick-up go even when a full hand could not take it.</summary>
+internal static class ToolPickup
+{
+    public static void Take(Behaviour pickup, ItemCollection.ITEMS item, SceneObject? model)
+    {
+        var rt = pickup.Runtime;
+        rt.Find<ItemCollection>()?.ItemSet(item);
+        rt.Find<GUIScript>()?.HideTipButton();
+        rt.Find<GameController>()?.Play_sfx(Sounds.GrabItem.Name);
+        rt.Destroy(model);
+        rt.Destroy(pickup.Object);
+    }
+}

@@ -1,0 +1,35 @@
+using Engine.Objects;
+using Engine.Services;
+using Game.Core;
+using Game.UI;
+namespace Game.Monsters;
+
+/// <summary>
+/// One per level that holds the siren monster: entering the level unlocks the next weapon for later games, and the
+/// monster's death schedules <see cref="EndGame"/>, which moves on to the next level.
+/// </summary>
+public class EnemyDeathWatcher : Behaviour
+{
+    private GameController? controller;
+
+    protected override void OnEnterPlay()
+    {
+        Find<GUIScript>()?.Invoke(nameof(GUIScript.ActivateHeroUI), 0.1f);
+        controller = Find<GameController>();
+        if (controller == null) return;
+        for (int i = 0; i < controller.opened_weapon.Length; i++)
+        {
+            if (controller.opened_weapon[i]) continue;
+            controller.opened_weapon[i] = true;
+            Prefs.SetInt(GameController.OpenedWeaponKey(i), 1);
+            break;
+        }
+    }
+
+    /// <summary>Five seconds after the siren's death: the next level. A hero killed meanwhile stays on the death screen.</summary>
+    public void EndGame()
+    {
+        if (controller == null || !controller.Exists || controller.Game_is_ended) return;
+        controller.ChangeLevel();
+    }
+}

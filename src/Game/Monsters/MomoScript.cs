@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine.Objects;
+using Game.Core;
+using Game.Names;
+using Game.Player;
+
+namespace Game.Monsters;
+
+/// <summary>
+/// A one-shot doll: once the hero comes within 70 units it bursts into the "Momo_Explode" effect, and it stays gone
+/// for the rest of the run (its slot in the controller's <c>momo_trigger</c> remembers it).
+/// </summary>
+public class MomoScript : Behaviour
+{
+    public const float BurstDistance = 70f;
+
+    public int myIndex;
+    private GameController? controller;
+    private Transform? target;
+
+    protected override void OnEnterPlay()
+    {
+        target = Find<CharacterScript>()?.Transform;
+        controller = Find<GameController>();
+        if (controller != null && Slot() && controller.momo_trigger[myIndex] == 1) Destroy(Object);
+    }
+
+    protected override void OnFrame()
+    {
+        if (target == null || controller == null || !Slot()) return;
+        if (Vector3.Distance(Transform.Position, target.Position) > BurstDistance) return;
+        controller.momo_trigger[myIndex] = 1;
+        Instantiate(Templates.Load(TemplateNames.MomoExplode), Transform.Position + 3f * Vector3.UnitY, Quaternion.Identity);
+        Destroy(Object);
+    }
+
+    /// <summary>Marks this doll as gone for the run and removes it without the effect.</summary>
+    public void UpdateExistance()
+    {
+        if (controller != null && Slot()) controller.momo_trigger[myIndex] = 1;
+        Destroy(Object);
+    }
+
+    /// <summary>A slot number outside the controller's list is a scene mistake; such a doll stays and never bursts.</summary>
+    private bool Slot() => (uint)myIndex < (uint)controller!.momo_trigger.Length;
+}

@@ -1,0 +1,25 @@
+using Engine.Audio;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Core;
+using Game.Player;
+namespace Game.Monsters;
+
+/// <summary>The pit's trap zone: the floor over the pit gives way under the hero, who loses control and tumbles in.</summary>
+public class TrapTrigger : Behaviour
+{
+    public List<SceneObject> forDestroy = new();
+    public AudioClip? audioClip;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var hero = other.Object.GetComponent<CharacterScript>();
+        if (hero == null) return;
+        foreach (var o in forDestroy)
+            if (o != null && o.Exists) o.SetActive(false);
+        if (audioClip != null) Find<GameController>()?.Play_sfx(audioClip);
+        hero.isControlled = false;
+        var body = hero.GetComponent<Rigidbody>();
+        if (body != null) body.FreezeRotation = false; // the body may tip over as it falls
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Navigation;
+using Engine.Objects;
+using Game.Core;
+using Game.Names;
+using Game.Player;
+using Game.UI;
+
+namespace Game.Monsters;
+
+/// <summary>
+/// The walking doll, which cannot be hurt: it walks its loop of path points, follows a hero who comes close (unless
+/// hidden), strikes a hero it reaches on the same floor, stares at the camera for a pause after each strike, and
+/// gives up when the hero has kept far away long enough.
+/// </summary>
+public class WalkingMomo : Behaviour
+{
+    public enum STATE
+    {
+        IDLE = 0,
+        WALK = 1,
+        ATTACK = 2,
+        WAIT = 3,
+    }
+
+    public const float SpotDistance = 10f;
+    public const float LoseDistance = 12f;
+    public const float GiveUpSearch = 8f;
+
+    public List<Transform> path_point = new();
+    public int path_num;
+    public Transform? target;
+    public Transform? hero;
+    public NavAgent? agent;
+    public GameController? controller;
+    public STATE state = STATE.IDLE;
+    private Animator? animator;
+    private CameraControll? camera_controll;
+    internal bool HeroIsSpotted;
+    internal float maxTargetDistance = 5f;
+    internal float searchTime;
+    internal float wait_time;
+
+    protected override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        agent = GetComponent<NavAgent>();
+        hero = Find<CharacterScript>()?.Transform;
+        animator = GetComponent<Animator>();
+        camera_controll = Find<CameraControll>();
+        if (path_point.Count > 0) target = path_point[0];
+    }
+
+    protected override void OnFrame()
+    {
+        if (agent == null || target == null) return;
+        agent.Destination = target.Position;
+        var position = Transform.Position;
+        float dT = Vector3.Distance(position, target.Position);
+        float dH = hero != null ? Vector3.Distance(position, hero.Position) : float.PositiveInfinity;
+        float h = hero != null ? position.Y - hero.Position.Y : float.PositiveInfinity;
+
+        Spot(dH);
+        if (dT < maxTargetDistance) Arrive(dH, h);
+
+        if (agent.Speed > 0f && state == STATE.IDLE)
+        {
+            state = STATE.WALK;
+            animator?.SetTrigger("walk");
+        }
+
+        if (state is STATE.IDLE or STATE.WALK)
+        {
+            if (HeroIsSpotted) FaceTarget();
+        }
+        else FaceCamera();
+
+        if (state == STATE.WAIT)
+        {
+            if (wait_time < 10f) wait_time += Time.DeltaTime * 3f;
+            else
+            {
+                state = STATE.IDLE;
+                wait_time = 0f;
+                agent.IsStopped = false;
+            }
+        }
+    }
+
+    /// <summary>Spots a hero closer than 10 who is not hiding; gives up after 8 on the search clock beyond 12.</summary>
+    private void Spot(float dH)
+    {
+        if (dH < SpotDistance)
+        {
+            if (HeroIsSpotted || camera_controll == null || camera_controll.isHidden || hero == null) return;
+            target = hero;
+            maxTargetDistance = 3f;
+            agent!.StoppingDistance = 2f;
+            agent.Speed = 4f;
+            HeroIsSpotted = true;
+        }
+        else if (dH > LoseDistance && HeroIsSpotted)
+        {
+            searchTime += Time.DeltaTime * 2f;
+            if (searchTime < GiveUpSearch) return;
+            searchTime = 0f;
+            HeroIsSpotted = false;
+            if (path_point.Count > 0) target = path_point[0];
+            maxTargetDistance = 2f;
+            agent!.StoppingDistance = 1f;
+            agent.Speed = 3f;
+        }
+    }
+
+    /// <summary>At a path point the loop goes on; at the spotted hero, on the same floor, the doll strikes.</summary>
+    private void Arrive(float dH, float h)
+    {
+        if (!HeroIsSpotted)
+        {
+            if (path_point.Count == 0) return;
+            path_num = path_num < path_point.Count - 1 ? path_num + 1 : 0;
+            target = path_point[path_num];
+            return;
+        }
+        if (!(h > -1.5f && h < 0f) || dH >= 11f || state is not (STATE.IDLE or STATE.WALK) || controller == null) return;
+        if (controller.health >= 1)
+        {
+            state = STATE.ATTACK;
+            animator?.SetTrigger("attack");
+            agent!.IsStopped = true;
+            controller.health -= 1;
+            Find<GUIScript>()?.UIGetDamage();
+            controller.Play_sfx(Sounds.Claws.Name);
+            controller.Play_sfx(Sounds.Heartbeat.Name);
+            controller.Play_sfx(Sounds.MomoHit.Name, Transform);
+            return;
+        }
+        if (controller.Game_is_ended) return;
+        controller.Play_sfx(Sounds.Claws.Name);
+        controller.Play_sfx(Sounds.MomoHit.Name, Transform);
+        state = STATE.ATTACK;
+        animator?.SetTrigger("attack");
+        agent!.IsStopped = true;
+        Find<GUIScript>()?.UIGetDamage();
+        if (camera_controll != null)
+        {
+            camera_controll.isControlled = false;
+            camera_controll.MomoControll(Transform);
+        }
+        var character = target?.Object.GetComponent<CharacterScript>();
+        if (character != null) character.isControlled = false;
+        controller.GameEnd();
+    }
+
+    private void FaceTarget()
+    {
+        if (target != null) Face(target.Position, 5f);
+    }
+
+    private void FaceCamera()
+    {
+        if (camera_controll != null) Face(camera_controll.Transform.Position, 15f);
+    }
+
+    private void Face(Vector3 point, float rate)
+    {
+        var to = point - Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-10f) return;
+        var look = MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+        Transform.Rotation = MathUtil.Slerp(Transform.Rotation, look, Time.DeltaTime * rate);
+    }
+
+    /// <summary>The end of the attack animation: the pause after a strike, unless the strike ended the game.</summary>
+    private void ResumeIdle()
+    {
+        if (camera_controll != null && camera_controll.isControlled) state = STATE.WAIT;
+    }
+}

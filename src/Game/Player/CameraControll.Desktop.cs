@@ -1,0 +1,17 @@
+using Engine.Input;
+namespace Game.Player;
+
+// Desktop controls: E or the gamepad's south button leave a hiding place, as the on-screen escape button does, so
+// a player in mouse-look (where the pointer does not reach the buttons) can get out.
+public partial class CameraControll
+{
+    // The key press that hid the player must not also bring it out again in the same frame.
+    private long _hiddenAtFrame = -1;
+
+    private void DesktopEscape()
+    {
+        if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveSelf) return;
+        if (Time.FrameCount == _hiddenAtFrame) return;
+        if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) EscapeFromHide();
+    }
+}

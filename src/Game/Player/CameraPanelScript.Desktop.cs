@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Loop;
+
+namespace Game.Player;
+
+// Desktop look. Mouse-look is the default: the pointer is captured while the player may look and no screen needs it,
+// and its own movement turns the view as a dragged finger would, only further per pixel. Tab switches to the pointer
+// acting as a finger on the touch controls and back; a real finger shows the touch controls and lets the pointer go.
+// The gamepad's right stick turns the view as a finger moving at a steady speed. Mouse and stick take the rule's frame
+// time as a steady 60th of a second: a mouse movement already holds all the time it took, and a stick's pixels are
+// already scaled by the frame, so the real frame time would make a slow frame turn twice as far.
+public partial class CameraPanelScript
+{
+    /// <summary>Pixels per second that a fully deflected right stick stands for.</summary>
+    public const float StickPixelsPerSecond = 900f;
+    /// <summary>The frame time the desktop look applies the finger rule with, whatever the frame rate.</summary>
+    public const float DesktopLookFrameTime = 1f / 60f;
+    /// <summary>How much further than a finger a mouse pixel turns: at the default camera speed a comfortable sweep of
+    /// <see cref="MouseSweepPixels"/> turns a quarter of the way round.</summary>
+    public const float MouseLookGain = 4.5f;
+    public const float MouseSweepPixels = 400f;
+    private const float StickDeadZone = 0.15f;
+
+    private DesktopControls? _desktop;
+
+    private DesktopControls Desktop => _desktop ??= DesktopControls.Of(Runtime);
+
+    /// <summary>True while mouse-look is the way of looking (the pointer is captured whenever no screen needs it).</summary>
+    public bool mouseLook => Desktop.mouseLook;
+
+    private void DesktopLook()
+    {
+        var desktop = Desktop;
+        NoticeInputKind(desktop);
+        // Under a pop-up the pointer belongs to its buttons: Tab must not take it.
+        if (Input.GetKeyDown(Key.Tab) && !Runtime.Ui.ModalOpen)
+        {
+            desktop.mouseLook = !desktop.mouseLook;
+            desktop.touchInUse = false;
+        }
+        AskForPointer();
+        if (Runtime.Ui.PointerCaptured)
+        {
+            var d = Input.MouseDelta;
+            if (d != Vector2.Zero) Look(new Vector2(d.X, -d.Y) * MouseLookGain, DesktopLookFrameTime);
+        }
+        var stick = Input.RightStick;
+        if (stick.LengthSquared() >= StickDeadZone * StickDeadZone)
+            Look(stick * (StickPixelsPerSecond * Time.DeltaTime), DesktopLookFrameTime);
+    }
+
+    /// <summary>Mouse-look holds the pointer while the player may look: not once a monster has caught them.</summary>
+    private void AskForPointer() => Runtime.Ui.CursorLocked = Desktop.WantsPointer && _rig != null && _rig.isControlled;
+
+    // A real finger means touch play; the keyboard or a mouse button brings the desktop view back.
+    private void NoticeInputKind(DesktopControls desktop)
+    {
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].FingerId != InputState.MouseFingerId && touches[i].Phase == TouchPhase.Began) { desktop.touchInUse = true; return; }
+        if (!desktop.touchInUse) return;
+        if (Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.D) ||
+            Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)) desktop.touchInUse = false;
+    }
+
+    protected override void OnDestroyed() => Runtime.Ui.CursorLocked = false;
+}

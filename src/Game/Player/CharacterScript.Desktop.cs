@@ -1,0 +1,31 @@
+using Engine.Input;
+using Game.UI;
+namespace Game.Player;
+
+// Desktop controls on top of the touch ones: a gamepad's left stick drives the movement like the on-screen stick,
+// and E or the gamepad's south button press the interaction button while it is shown and no pop-up is open (while
+// hiding they leave the hiding place instead).
+public partial class CharacterScript
+{
+    private void ReadStick(out float horizontal, out float vertical)
+    {
+        horizontal = joystick?.Horizontal ?? 0f;
+        vertical = joystick?.Vertical ?? 0f;
+        var pad = Input.LeftStick;
+        if (pad.LengthSquared() > horizontal * horizontal + vertical * vertical)
+        {
+            horizontal = pad.X;
+            vertical = pad.Y;
+        }
+    }
+
+    private void DesktopInteraction()
+    {
+        // The button's own state: on the desktop face the touch controls around it are hidden.
+        if (InteractionButton == null || !InteractionButton.ActiveSelf) return;
+        if (camera_controll != null && camera_controll.isHidden) return;
+        // Under a pop-up the key belongs to it: pressing E again at a locked door must not pile up notices.
+        if (ClosesOnEscape.AnyOpen(Runtime)) return;
+        if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) Interaction();
+    }
+}

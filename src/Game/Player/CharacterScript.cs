@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Services;
+using Engine.UI;
+using Game.Core;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
+
+namespace Game.Player;
+
+/// <summary>
+/// The player's body: reads the stick (and W/A/S/D) every frame, moves once per physics step with a wall probe,
+/// shows the interaction button while something usable is within reach ahead, interacts and shoots straight ahead.
+/// </summary>
+public partial class CharacterScript : Behaviour
+{
+    public const float InteractionReach = 2.0f;
+    public const float WallProbeLength = 1.0f;
+
+    public Joystick? joystick;
+    public float movespeed = 10.0f;
+    public float joystick_dead_zone = 0.1f;
+    public bool strafe = true;
+    public SceneObject? InteractionButton;
+    public bool isControlled = true;
+    public bool isMoving;
+    /// <summary>The marker the use button offers now (in reach ahead and active), or none.</summary>
+    public TriggerObject? usable;
+    private Vector3 start_position;
+    private Quaternion start_rotation = Quaternion.Identity;
+    private float wall_detection;
+    private Rigidbody? rb;
+    private Vector3 forward_movement;
+    private Vector3 side_movement;
+    private GameController? controller;
+    private CameraControll? camera_controll;
+
+    protected override void OnCreated()
+    {
+        controller = Find<GameController>();
+        camera_controll = Find<CameraControll>();
+    }
+
+    protected override void OnEnterPlay()
+    {
+        rb = GetComponent<Rigidbody>();
+        var body = GetComponent<MeshRenderer>();
+        if (body != null) body.Enabled = false; // the player never sees the own body
+        start_position = Transform.Position;
+        start_rotation = Transform.Rotation;
+        // The controller may have come later than this body (a test scene, a scene loaded first).
+        controller ??= Find<GameController>();
+        camera_controll ??= Find<CameraControll>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isControlled) return;
+        ReadStick(out float stickHorizontal, out float stickVertical);
+
+        float forward = Input.GetKey(Key.W) ? 1f : Input.GetKey(Key.S) ? -1f : stickVertical;
+        float horizontal = Input.GetKey(Key.D) ? 1f : Input.GetKey(Key.A) ? -1f : stickHorizontal;
+
+        if (forward >= joystick_dead_zone || forward <= -joystick_dead_zone)
+        {
+            forward_movement = Transform.Forward * forward;
+            isMoving = true;
+        }
+        else
+        {
+            forward_movement = Vector3.Zero;
+            isMoving = false;
+        }
+
+        if (!strafe)
+        {
+            // Once per frame and not scaled by the frame time, as the stick has always turned the body.
+            Transform.Rotate(Vector3.UnitY, horizontal * 0.5f, worldSpace: true);
+        }
+        else if (horizontal >= joystick_dead_zone || horizontal <= -joystick_dead_zone)
+            side_movement = Transform.Right * horizontal;
+        else
+            side_movement = Vector3.Zero;
+
+        DesktopInteraction();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var travel = forward_movement + side_movement;
+        wall_detection = 1f;
+        if (travel.LengthSquared() > 0f
+            && Runtime.Physics.Raycast(Transform.Position, Vector3.Normalize(travel), out var wall, WallProbeLength)
+            && wall.ColliderObject.Layer == GameLayers.Default)
+            wall_detection = 0f;
+
+        if (isControlled && (camera_controll == null || !camera_controll.isHidden) && rb != null)
+            rb.MovePosition(Transform.Position + travel * (Time.DeltaTime * movespeed * wall_detection));
+
+        UpdateInteractionButton();
+    }
+
+    private void UpdateInteractionButton()
+    {
+        if (InteractionButton == null) return;
+        usable = null;
+        if (isControlled && Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit))
+        {
+            var marker = hit.ColliderObject.GetComponent<TriggerObject>();
+            if (marker != null && hit.Distance < InteractionReach && marker.active_event) usable = marker;
+        }
+        bool show = usable != null;
+        if (show) InteractionButton.SetActive(true);
+        else if (InteractionButton.ActiveSelf) InteractionButton.SetActive(false);
+    }
+
+    /// <summary>The interaction button was pressed: uses what lies straight ahead.</summary>
+    public void Interaction()
+    {
+        if (!isControlled) return;
+        if (!Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
+        var marker = hit.BodyObject.GetComponent<TriggerObject>();
+        if (marker == null) return;
+        marker.Interact();
+        Log.Info("Interact Send");
+    }
+
+    /// <summary>Fires the current weapon straight ahead; a shot at the siren monster damages it.</summary>
+    public void Shoot()
+    {
+        if (controller == null) return;
+        if (controller.bullets > 0 || controller.maxbullets == 0) controller.bullets -= 1;
+        else return;
+
+        if (!Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
+        var enemy = hit.ColliderObject.GetComponent<Enemy>();
+        if (enemy == null) return; // a wall or anything else in front of the monster stops the shot
+        if (enemy.health > 0)
+        {
+            controller.Play_sfx(Sounds.Hit.Name);
+            enemy.TakeDamage();
+            if (controller.weapon_index == (int)ItemCollection.WEAPONS.BAZOOKA)
+            {
+                var point = enemy.Object.GetComponentInChildren<ExplodePoint>();
+                if (point != null) Instantiate(Templates.Load(TemplateNames.ExplodeBazooka), point.Transform.Position, Quaternion.Identity);
+            }
+        }
+        Log.Info("Enemy hit");
+    }
+
+    /// <summary>Places the body at the controller's position marker: its ground point and heading.</summary>
+    public void ChangeStartPosition()
+    {
+        var marker = controller?.updated_position;
+        if (marker == null) return;
+        var p = marker.Position;
+        Transform.SetPositionAndRotation(new Vector3(p.X, 0f, p.Z), MathUtil.Heading(marker.Rotation));
+        if (rb != null) rb.Velocity = Vector3.Zero;
+        camera_controll?.UpdatePositions();
+    }
+
+    public void ReturnToStartPosition() => Transform.SetPositionAndRotation(start_position, start_rotation);
+}

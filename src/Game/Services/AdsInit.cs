@@ -1,0 +1,98 @@
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Services;
+using Engine.Services.Ads;
+using Game.Core;
+using Game.UI;
+namespace Game.Services;
+
+/// <summary>
+/// The advertising front: one object kept across scene loads for the rest of the game. It initialises the advert
+/// service once with the player's answer, shows interstitials and rewarded videos on request, and grants the reward of
+/// a video watched to its end.
+/// </summary>
+public class AdsInit : Behaviour
+{
+    public enum REWARD_TYPE
+    {
+        SIMPLE = 0,
+        WEAPON_OPEN = 1,
+        HELP = 2,
+    }
+
+    public bool activated;
+    private int consentAgree;
+    private int ageOfUser;
+    public AdConsentStatus userConsent;
+    public AdPrivacyStatus userCCPAStatus;
+    public IAdManager? manager;
+    public REWARD_TYPE reward_type = REWARD_TYPE.SIMPLE;
+    public int inputIndex;
+
+    /// <summary>The one live front of this game. A game is one runtime, so the front is registered there, not in a static.</summary>
+    public static AdsInit? ads(Runtime runtime) => runtime.GetService<AdsInit>() is { Exists: true } front ? front : null;
+
+    /// <summary>The consent and age the service was initialised with (kept; the game reads neither).</summary>
+    internal (int Consent, int Age) InitialisedWith => (consentAgree, ageOfUser);
+
+    protected override void OnCreated()
+    {
+        if (ads(Runtime) != null)
+        {
+            Destroy(Object);
+            return;
+        }
+        KeepAcrossLoads(Object);
+        Runtime.SetService(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (manager != null) manager.RewardedVideoCompleted -= RewardedSuccessful;
+    }
+
+    public void Init(int acceptConsent, int ageOfUser)
+    {
+        activated = true;
+        consentAgree = acceptConsent;
+        this.ageOfUser = ageOfUser;
+        var service = Runtime.GetService<IAdService>();
+        if (service == null)
+        {
+            Log.Error("No advert service is installed: adverts stay off.");
+            return;
+        }
+        service.SetConsentStatus(acceptConsent > 0 ? AdConsentStatus.Accepted : AdConsentStatus.Denied);
+        service.SetUserAge(ageOfUser);
+        service.SetEventsOnMainThread(true);
+        manager = service.BuildAndInitialize();
+        manager.RewardedVideoCompleted += RewardedSuccessful;
+    }
+
+    /// <summary>Shows an interstitial now; before <see cref="Init"/> has run no advert is ready.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (manager != null && manager.IsReady(AdKind.Interstitial)) manager.Show(AdKind.Interstitial);
+        else Log.Error(AdRequests.InterstitialNotReady);
+    }
+
+    /// <summary>Shows an interstitial 2 seconds from now; the front outlives a scene load, so the request does too.</summary>
+    public void ShowInterstitialAdDelayed() => Invoke(nameof(ShowInterstitialAd), 2f);
+
+    public void ShowRewardedAd()
+    {
+        if (manager != null && manager.IsReady(AdKind.RewardedVideo)) manager.Show(AdKind.RewardedVideo);
+        else Log.Error(AdRequests.RewardedNotReady);
+    }
+
+    private void RewardedSuccessful() => GetReward();
+
+    private void GetReward()
+    {
+        Find<DeathSplashScript>()?.RebornDone();
+        var controller = Find<GameController>();
+        if (controller == null) return;
+        if (reward_type == REWARD_TYPE.HELP) controller.RewardGetHelp();
+        else if (reward_type == REWARD_TYPE.WEAPON_OPEN) controller.RewardGetWeapon();
+    }
+}

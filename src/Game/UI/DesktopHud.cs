@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.UI;
+using Game.Core;
+using Game.Player;
+
+namespace Game.UI;
+
+/// <summary>
+/// Switches the HUD between its two faces. With a finger (or the pointer acting as one) the touch stick and buttons
+/// show; with mouse and keyboard they go, and the desktop face shows instead: a centre dot, the use prompt naming the
+/// action and its key, a short line saying what was just taken, the item in hand and the hint key, with the weapon
+/// panel moved down into the corner.
+/// </summary>
+public class DesktopHud : Behaviour
+{
+    public const float TakenSeconds = 2.5f;
+
+    public SceneObject? touchControls;
+    public SceneObject? desktopControls;
+    public SceneObject? crosshair;
+    /// <summary>The key's name under the hint button (a child of it, so it goes when the button does).</summary>
+    public SceneObject? hintKey;
+    public Text? prompt;
+    public Text? takenLine;
+    public Text? heldLine;
+    /// <summary>The weapon panel and its two places: beside the fire button for touch, in the corner on the desktop.</summary>
+    public RectTransform? weaponPanel;
+    public Vector2 weaponTouchOffset;
+    public Vector2 weaponDesktopOffset;
+
+    // By ItemCollection.ITEMS and WEAPONS.
+    private static readonly string[] HeldNames = ["", "In hand: key", "In hand: wire", "In hand: crowbar", "In hand: accumulator"];
+    private static readonly string[] TakenItems = ["", "Took the key", "Took the wire", "Took the crowbar", "Took the accumulator"];
+    private static readonly string[] TakenWeapons = ["", "Took the shuriken", "Took the pistol", "Took the AK74", "Took the bazooka", "Took the laser"];
+    public const string TakenPhoto = "Took a photograph";
+
+    private DesktopControls? _controls;
+    private CharacterScript? _character;
+    private CameraControll? _rig;
+    private ItemCollection? _items;
+    private bool? _touchShown;
+    private float _takenLeft;
+    // A new room hands the carried weapon back in its first frames: that is no pick-up to announce.
+    private float _quietLeft = 0.5f;
+    private GameController? _controller;
+    private ItemCollection.ITEMS _held = (ItemCollection.ITEMS)(-1);
+    private ItemCollection.WEAPONS _weapon;
+    private int _photos;
+
+    protected override void OnEnterPlay()
+    {
+        _controls = DesktopControls.Of(Runtime);
+        _character = Find<CharacterScript>();
+        _rig = Find<CameraControll>();
+        _items = Find<ItemCollection>();
+        _controller = Find<GameController>();
+        _weapon = _items?.weapon ?? ItemCollection.WEAPONS.EMPTY;
+        _photos = _controller?.photos ?? 0;
+        takenLine?.Object.SetActive(false);
+        ApplyFace();
+    }
+
+    /// <summary>Shows a short line saying what was taken, for a few seconds.</summary>
+    public void ShowTaken(string line)
+    {
+        if (takenLine == null) return;
+        takenLine.Value = line;
+        takenLine.Object.SetActive(true);
+        _takenLeft = TakenSeconds;
+    }
+
+    protected override void OnFrame()
+    {
+        ApplyFace();
+        _quietLeft -= Time.DeltaTime;
+        if (_touchShown == true) return;
+        UpdatePrompt();
+        UpdateHeld();
+        NoticeTaken();
+        if (_takenLeft > 0f && (_takenLeft -= Time.DeltaTime) <= 0f) takenLine?.Object.SetActive(false);
+        bool aiming = _rig == null || (_rig.isControlled && !_rig.isHidden);
+        SetActive(crosshair, aiming && !Runtime.Ui.ModalOpen);
+    }
+
+    private void ApplyFace()
+    {
+        bool touch = _controls?.TouchControlsShown ?? true;
+        if (touch == _touchShown) return;
+        _touchShown = touch;
+        SetActive(touchControls, touch);
+        SetActive(desktopControls, !touch);
+        SetActive(hintKey, !touch);
+        if (weaponPanel != null) MoveTo(weaponPanel, touch ? weaponTouchOffset : weaponDesktopOffset);
+    }
+
+    private void UpdatePrompt()
+    {
+        if (prompt == null) return;
+        string? text = null;
+        if (_rig != null && _rig.isHidden) text = UsePrompts.LeaveHiding;
+        else if (_character != null && _character.usable != null && _character.usable.Exists) text = UsePrompts.For(_character.usable);
+        if (text != null) prompt.Value = text;
+        SetActive(prompt.Object, text != null && !Runtime.Ui.ModalOpen);
+    }
+
+    private void UpdateHeld()
+    {
+        if (heldLine == null || _items == null || _items.itemInHand == _held) return;
+        bool taken = _held == ItemCollection.ITEMS.EMPTY;
+        _held = _items.itemInHand;
+        int slot = (int)_held;
+        if (taken && slot > 0 && slot < TakenItems.Length) Announce(TakenItems[slot]);
+        heldLine.Value = (uint)slot < (uint)HeldNames.Length ? HeldNames[slot] : "";
+        heldLine.Object.SetActive(heldLine.Value.Length > 0);
+    }
+
+    // What the hand, the weapon slot and the photo count gained since last frame, whichever behaviour gave it.
+    private void NoticeTaken()
+    {
+        if (_items != null && _items.weapon != _weapon)
+        {
+            _weapon = _items.weapon;
+            int w = (int)_weapon;
+            if (w > 0 && w < TakenWeapons.Length) Announce(TakenWeapons[w]);
+        }
+        if (_controller != null && _controller.photos != _photos)
+        {
+            if (_controller.photos > _photos) Announce(TakenPhoto);
+            _photos = _controller.photos;
+        }
+    }
+
+    private void Announce(string line)
+    {
+        if (_quietLeft <= 0f) ShowTaken(line);
+    }
+
+    private static void MoveTo(RectTransform rect, Vector2 offset)
+    {
+        var size = rect.OffsetMax - rect.OffsetMin;
+        rect.OffsetMin = offset;
+        rect.OffsetMax = offset + size;
+    }
+
+    private static void SetActive(SceneObject? obj, bool active)
+    {
+        if (obj != null && obj.ActiveSelf != active) obj.SetActive(active);
+    }
+}

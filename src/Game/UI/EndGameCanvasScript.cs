@@ -1,0 +1,35 @@
+using System.Globalization;
+using Engine.Objects;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.UI;
+
+/// <summary>The end screen: the time taken, the photographs found, and a restart.</summary>
+public class EndGameCanvasScript : Behaviour
+{
+    public Text? time_data;
+    public Text? photo_data;
+    private GameController? controller;
+
+    protected override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        if (controller == null) return;
+        if (time_data != null) time_data.Value = TimeText(controller.time_minutes, controller.time_seconds);
+        if (photo_data != null) photo_data.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", controller.photos, controller.max_photos);
+    }
+
+    /// <summary>"m:ss" with the seconds rounded halves-to-even; 59.5 seconds and more read 60 (the minutes do not carry).</summary>
+    public static string TimeText(float minutes, float seconds)
+    {
+        float rounded = MathF.Round(seconds, MidpointRounding.ToEven);
+        var format = rounded >= 10f ? "{0:0}:{1:0}" : "{0:0}:0{1:0}";
+        return string.Format(CultureInfo.InvariantCulture, format, minutes, rounded);
+    }
+
+    public void RestartGame()
+    {
+        RunExit.ToMenu(Runtime, controller);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Objects;
+using Game.Core;
+using Game.Names;
+
+namespace Game.UI;
+
+/// <summary>The main menu: menu music, the cross-promotion panel from the second menu of the process on, settings, and the start of a game.</summary>
+public class MenuScript : Behaviour
+{
+    private GameController? controller;
+
+    /// <summary>Played when a game starts; set in the scene, may be empty.</summary>
+    internal AudioClip? startSound;
+
+    protected override void OnEnterPlay()
+    {
+        controller = Find<GameController>();
+        if (controller != null)
+        {
+            controller.Stop_audio();
+            controller.Play_snd(Sounds.Menu.Name);
+        }
+
+        var flags = Settings.Of(Runtime);
+        if (flags.gameJustOpened == 0)
+        {
+            flags.gameJustOpened = 1;
+            return;
+        }
+        if (controller != null && controller.check_games_status == 0)
+        {
+            controller.check_games_status = 1;
+            Instantiate(Templates.Load(TemplateNames.PlayOurGames));
+        }
+    }
+
+    public void GameStart()
+    {
+        if (controller != null && !controller.first_ad_showed)
+        {
+            controller.first_ad_showed = true;
+            AdRequests.ShowInterstitialDelayed(Runtime);
+        }
+        // A game from the menu is timed from here; otherwise only the story screen starts the clock and the end screen reads 0:00.
+        controller?.StartCountTime();
+        Scenes.Load(SceneNames.MainHall);
+        if (controller != null)
+        {
+            controller.Stop_audio();
+            if (startSound != null) controller.Play_sfx(startSound);
+        }
+        Instantiate(Templates.Load(TemplateNames.IngameSound), Transform.Position, Quaternion.Identity);
+    }
+
+    public void OpenSettings() => Instantiate(Templates.Load(TemplateNames.Settings));
+}

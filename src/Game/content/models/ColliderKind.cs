@@ -1,3 +1,0 @@
-namespace Game.Content;
-
-public enum ColliderKind { None, Box, Sphere }

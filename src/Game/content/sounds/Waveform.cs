@@ -1,3 +1,0 @@
-namespace Game.Content;
-
-public enum Waveform { Sine, Square, Saw, Triangle }

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Marks where the player appears after entering this scene through a door that asks for a placement.</summary>
-public class PositionOneScript : Behaviour
-{
-}

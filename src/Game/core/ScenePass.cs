@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>The room's pass flag: its puzzle sets it, and its exit door opens only once it is set.</summary>
-public class ScenePass : Behaviour
-{
-    public bool scenePass;
-}

@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Plays "Open" each time it is used; the object stays.</summary>
-public class AnimatedOnlyTrigger : Behaviour
-{
-    public void InteractMessage() => GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
-}

@@ -1,7 +1,0 @@
-namespace Game;
-
-/// <summary>A knife switch of the switch room: throwing it reports to the room's watcher.</summary>
-public class Rubilnik : Trigger
-{
-    public override void InteractMessage() => Find<CountEventWatcher>()?.AddToPass(this);
-}

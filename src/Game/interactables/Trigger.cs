@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Optional base of the receivers of <c>InteractMessage</c>; dispatch goes by the operation's name.</summary>
-public class Trigger : Behaviour
-{
-    public virtual void InteractMessage() { }
-}

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Marks where a bazooka hit on a monster explodes.</summary>
-public class ExplodePoint : Behaviour
-{
-}

@@ -1,9 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>The closing text of the end cutscene; its button returns to the menu with the same controller and ambience.</summary>
-public class EndText : Behaviour
-{
-    public void Accept() => Scenes.Load(1);
-}
