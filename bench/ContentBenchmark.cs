@@ -8,7 +8,7 @@ using Game;
 using Game.Content;
 using Game.Content.Audio;
 using Game.Content.Building;
-using Game.Content.Gallery;
+using Game.Content.TestScenes;
 using Game.Content.Icons;
 using Game.Content.Meshes;
 using Game.Content.Models;

@@ -3,6 +3,7 @@ using Game.Content;
 using Game.Content.Levels;
 using Game.Content.Player;
 using Game.Content.Screens;
+using Game.Content.TestScenes;
 using Game.Core;
 using Game.Services;
 
@@ -16,7 +17,8 @@ public static class GameSetup
     public static void Install(Runtime runtime, ServiceOptions? services)
     {
         OnlineServices.Install(runtime, services); // the advert service, the web addresses
-        SceneList.Install(runtime);        // every scene, in build order
+        SceneList.Install(runtime);        // the game's scenes, in build order
+        TestSceneList.Install(runtime);    // the scenes for looking at its parts, after them
         GameStateReport.Register(runtime); // the game's entries of the --state line
         ContentLibrary.Install(runtime);   // sounds, effect templates and the templates still to be built
         PlayerContent.Install(runtime);    // the level switcher and ambience templates

@@ -1,16 +1,12 @@
 using Engine.Loop;
-using Game.Content.Gallery;
 using Game.Content.Levels;
-using Game.Content.Player;
-using Game.Content.Puzzles;
-using Game.Content.Scares;
 using Game.Content.Screens;
 using Game.Names;
 namespace Game.Content;
 
 /// <summary>
 /// The game's scene list in build order: index 0 holds the controller, index 1 the menu, then every scene of the
-/// level sequence and of the basement route, then the scenes for looking at the game's parts.
+/// level sequence and of the basement route. The scenes for looking at the game's parts have a list of their own.
 /// </summary>
 public static class SceneList
 {
@@ -33,18 +29,10 @@ public static class SceneList
         (SceneNames.Basement1, Basement1Level.Build),
         (SceneNames.Basement2, Basement2Level.Build),
         (SceneNames.Cutscene, IntroScene.Build),
-
-        (SceneNames.ContentGallery, ContentGallery.Build),
-        (SceneNames.PlayerTestRoom, PlayerTestRoom.Build),
-        (SceneNames.PasswordLockRoom, PasswordLockRoom.Build),
-        (SceneNames.LabirinthTestMaze, LabirinthTestMaze.Build),
-        (SceneNames.ScaresTestRoom, ScaresTestRoom.Build),
-        (SceneNames.MonsterTestScene, MonsterTestScene.Build),
-        (SceneNames.SwitchRoom, SwitchRoom.Build),
-        (SceneNames.PowerRoom, PowerRoom.Build),
-        (SceneNames.LiftRoom, LiftRoom.Build),
-        (SceneNames.PhotoRoom, PhotoRoom.Build),
     ];
+
+    /// <summary>The names of the game's scenes, in build order.</summary>
+    public static IEnumerable<string> Names => Rows.Select(r => r.Name);
 
     public static void Install(Runtime runtime)
     {

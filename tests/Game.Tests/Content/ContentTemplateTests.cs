@@ -2,7 +2,7 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.Services;
 using Game.Content;
-using Game.Content.Gallery;
+using Game.Content.TestScenes;
 using Game.Content.Models;
 using Game.Names;
 

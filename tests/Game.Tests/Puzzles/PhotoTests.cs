@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Puzzles;
+using Game.Content.TestScenes;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;

@@ -3,10 +3,8 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
 using Game.Interactables;
 using Game.Names;
 
@@ -41,9 +39,7 @@ public static class Basement1Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.Basement1);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.Basement1);
         PuzzleRigs.PhotoCounter(rig);
 
         PuzzleRigs.PhotoOnCrate(level, level.Marker('0'), 0);

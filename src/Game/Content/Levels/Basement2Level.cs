@@ -3,10 +3,8 @@ using Engine.Objects;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
@@ -45,9 +43,7 @@ public static class Basement2Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.Basement2);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.Basement2);
         PuzzleRigs.PhotoCounter(rig);
         var arrival = rt.CreateObject("PositionOne");
         arrival.Transform.SetPositionAndRotation(level.PlayerStart, MathUtil.FromEuler(0, level.PlayerStartYaw, 0));

@@ -4,10 +4,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Scares;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Interactables;
 using Game.Names;
 
@@ -48,10 +45,7 @@ public static class LabirinthLevel
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.House, SceneNames.Labirinth);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, 0f);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.House, SceneNames.Labirinth, startYaw: 0f);
 
         var doorway = level.Doorways[0];
         var exit = level.Place(ModelLibrary.PlankedDoor, doorway.Position, doorway.Yaw, "ExitDoor");

@@ -3,7 +3,6 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Screens;
 using Game.Core;
 using Game.Interactables;
@@ -36,9 +35,7 @@ public static class MainHallLevel
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.MainHall);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Tiled, SceneNames.MainHall);
         HudContent.AttachClassNumber(rt, rig);
 
         rt.CreateObject("ScenePass").AddComponent<ScenePass>();

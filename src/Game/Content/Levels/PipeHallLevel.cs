@@ -3,11 +3,8 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 using Game.UI;
 
@@ -44,10 +41,7 @@ public static class PipeHallLevel
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.PipeHall);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig, monsterBar: true);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Basement, SceneNames.PipeHall, monsterBar: true);
 
         PuzzleRigs.LiftBox(level, 'L', "LiftElectricalBox");
         foreach (var marker in Accumulators)

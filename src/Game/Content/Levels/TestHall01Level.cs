@@ -3,9 +3,6 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 using Game.UI;
 
@@ -36,10 +33,7 @@ public static class TestHall01Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.House, SceneNames.TestHall01);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.House, SceneNames.TestHall01);
 
         // Two beds against the west wall, a bedside table at each side of their heads.
         RoomDressing.Bed(rt, level.Marker('c') + new Vector3(0.5f, 0, 1.0f), 90f, "BedNorth");

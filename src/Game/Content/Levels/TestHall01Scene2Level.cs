@@ -3,9 +3,6 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 using Game.UI;
 
@@ -36,10 +33,7 @@ public static class TestHall01Scene2Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.TestHall01Scene2);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Concrete, SceneNames.TestHall01Scene2);
 
         FurnitureRigs.Dresser(level.Place(ModelLibrary.Dresser, 'D', "DresserWest"));
         FurnitureRigs.Dresser(level.Place(ModelLibrary.Dresser, 'F', "DresserNorth"));

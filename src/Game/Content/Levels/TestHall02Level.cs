@@ -3,11 +3,8 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 using Game.UI;
 
@@ -58,10 +55,7 @@ public static class TestHall02Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.TestHall02);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Tiled, SceneNames.TestHall02);
 
         var code = PuzzleRigs.DrawCode(rt);
         PuzzleRigs.CodeOnWall(level, 'x', code);

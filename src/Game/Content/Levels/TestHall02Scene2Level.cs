@@ -3,11 +3,8 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.UI;
@@ -51,10 +48,7 @@ public static class TestHall02Scene2Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.TestHall02Scene2);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Basement, SceneNames.TestHall02Scene2);
 
         var code = PuzzleRigs.DrawCode(rt);
         PuzzleRigs.CodeOnCrate(level, 'c', code);

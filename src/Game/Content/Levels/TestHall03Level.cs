@@ -3,11 +3,8 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 
 namespace Game.Content.Levels;
@@ -47,10 +44,7 @@ public static class TestHall03Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.TestHall03);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, _) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Concrete, SceneNames.TestHall03);
 
         PuzzleRigs.SwitchPuzzle(level, level.Doorways[0], (10, 7), new Vector3(19f, 2f, 7f));
 

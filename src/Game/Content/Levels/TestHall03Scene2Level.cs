@@ -3,11 +3,8 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
 using Game.Content.Scares;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 using Game.UI;
 
@@ -45,10 +42,7 @@ public static class TestHall03Scene2Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.House, SceneNames.TestHall03Scene2);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.House, SceneNames.TestHall03Scene2);
 
         PuzzleRigs.AccumulatorOnCrate(level, 'a', "Accumulator");
         PuzzleRigs.Socket(level, 's', "AccumulatorSocket");

@@ -3,10 +3,7 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Models;
-using Game.Content.Player;
 using Game.Content.Puzzles;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 
 namespace Game.Content.Levels;
@@ -37,10 +34,7 @@ public static class TestHall04Level
 
     public static void Build(Runtime rt)
     {
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.TestHall04);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig, monsterBar: true);
-        rt.CreateObject("RoomStart").AddComponent<RoomStart>();
+        var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Tiled, SceneNames.TestHall04, monsterBar: true);
 
         PuzzleRigs.CrowbarOnCrate(level, 'c');
         var doorway = Exit(level);

@@ -3,12 +3,11 @@ using Engine.Loop;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
+using Game.Content.Puzzles;
 using Game.Names;
 using Game.UI;
 
-namespace Game.Content.Puzzles;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "PasswordLockRoom": a bare concrete room whose exit opens with a four-digit code, drawn when the room is built and
@@ -33,10 +32,8 @@ public static class PasswordLockRoom
 
     public static void Build(Runtime rt)
     {
-        PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.PasswordLockRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        TestRooms.EnsureController(rt);
+        var (level, _) = RoomSetup.Begin(rt, Plan, LevelTheme.Concrete, SceneNames.PasswordLockRoom);
 
         var code = PuzzleRigs.DrawCode(rt);
         if (rt.Random.Value < 0.5f) PuzzleRigs.CodeOnWall(level, 'x', code);

@@ -2,11 +2,10 @@ using System.Numerics;
 using Engine.Loop;
 using Game.Content.Building;
 using Game.Content.Levels;
-using Game.Content.Player;
-using Game.Content.Screens;
+using Game.Content.Puzzles;
 using Game.Names;
 
-namespace Game.Content.Puzzles;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "SwitchRoom": a tiled room with five knife switches on its walls; thrown in the order drawn when the room starts,
@@ -31,10 +30,8 @@ public static class SwitchRoom
 
     public static void Build(Runtime rt)
     {
-        PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.SwitchRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        TestRooms.EnsureController(rt);
+        var (level, _) = RoomSetup.Begin(rt, Plan, LevelTheme.Tiled, SceneNames.SwitchRoom);
 
         PuzzleRigs.SwitchPuzzle(level, level.Doorways[0], (5, 6), new Vector3(10f, 2f, 6f));
         RoomDressing.Lamps(level, 1.2f);

@@ -9,7 +9,7 @@ using Engine.Rendering;
 using Game.Content.Audio;
 using Game.Names;
 
-namespace Game.Content.Gallery;
+namespace Game.Content.TestScenes;
 
 /// <summary>The gallery's controls: number keys 1–9 play sounds of the current page, Space plays the next sound,
 /// Tab moves the camera to the next view, O plays every model's opening (or moving) animation and C its closing,

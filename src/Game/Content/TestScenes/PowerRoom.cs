@@ -3,12 +3,11 @@ using Engine.Loop;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
+using Game.Content.Puzzles;
 using Game.Names;
 using Game.UI;
 
-namespace Game.Content.Puzzles;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "PowerRoom": a basement room with two ways out. The left exit wants power: the accumulator on a crate goes into the
@@ -35,10 +34,8 @@ public static class PowerRoom
 
     public static void Build(Runtime rt)
     {
-        PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.PowerRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        TestRooms.EnsureController(rt);
+        var (level, _) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.PowerRoom);
 
         PuzzleRigs.AccumulatorOnCrate(level, 'a', "Accumulator");
         PuzzleRigs.Socket(level, 's', "AccumulatorSocket");

@@ -1,11 +1,9 @@
 using Engine.Loop;
 using Game.Content.Building;
+using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
-namespace Game.Content.Levels;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// A place to meet the monsters until the levels hold them: the siren's hall (west) with its four-point patrol around
@@ -34,15 +32,9 @@ public static class MonsterTestScene
 
     public static void Build(Runtime rt)
     {
-        if (rt.Find<GameController>() == null)
-        {
-            var controller = StartScene.CreateController(rt);
-            (controller.weapon_index, controller.bullets, controller.maxbullets) = (2, 12, 12);
-        }
+        TestRooms.EnsurePistolController(rt);
 
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.MonsterTestScene);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, 270f);
-        HudContent.Attach(rt, rig, monsterBar: true);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Tiled, SceneNames.MonsterTestScene, startYaw: 270f, monsterBar: true);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "Wardrobe"), rig);
 
         MonsterRigs.Siren(level, level.Marker('1'), 90f, [level.Marker('1'), level.Marker('2'), level.Marker('3'), level.Marker('4')]);

@@ -2,10 +2,9 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Levels;
-using Game.Content.Player;
-using Game.Content.Screens;
+using Game.Content.Puzzles;
 using Game.Names;
-namespace Game.Content.Puzzles;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "LiftRoom": the lift's hall. Five accumulators lie on crates around it; each one brought to the lift's electrical
@@ -32,10 +31,8 @@ public static class LiftRoom
 
     public static void Build(Runtime rt)
     {
-        PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.LiftRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig, monsterBar: true);
+        TestRooms.EnsureController(rt);
+        var (level, _) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.LiftRoom, monsterBar: true);
 
         PuzzleRigs.LiftBox(level, 'L', "LiftElectricalBox");
         foreach (var marker in "12345") PuzzleRigs.AccumulatorOnCrate(level, marker, "Accumulator" + marker);

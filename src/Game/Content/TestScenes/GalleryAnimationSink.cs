@@ -1,5 +1,5 @@
 using Engine.Objects;
-namespace Game.Content.Gallery;
+namespace Game.Content.TestScenes;
 
 /// <summary>Answers the animation events of the gallery's models (which carry none of the game's behaviours), so
 /// playing their animations on show writes no "no receiver" errors.</summary>

@@ -2,10 +2,9 @@ using Engine.Loop;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
+using Game.Content.Puzzles;
 using Game.Names;
-namespace Game.Content.Puzzles;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "PhotoRoom": every one of the fifteen photograph places in one cellar, so a run shows which of them it placed:
@@ -34,10 +33,8 @@ public static class PhotoRoom
 
     public static void Build(Runtime rt)
     {
-        PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Basement, SceneNames.PhotoRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, level.PlayerStartYaw);
-        HudContent.Attach(rt, rig);
+        TestRooms.EnsureController(rt);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.PhotoRoom);
         PuzzleRigs.PhotoCounter(rig);
 
         int index = 0;

@@ -9,7 +9,7 @@ using Game.Content.Building;
 using Game.Content.Icons;
 using Game.Content.Models;
 
-namespace Game.Content.Gallery;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// The scene "ContentGallery": every model on show in one lit hall, in rows from the creatures at the back to the

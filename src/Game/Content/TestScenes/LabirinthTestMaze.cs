@@ -5,13 +5,12 @@ using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Player;
-using Game.Content.Screens;
+using Game.Content.Scares;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
 
-namespace Game.Content.Scares;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "LabirinthTestMaze": a small maze of our own for the labyrinth's behaviours, reachable with --scene and kept out of
@@ -42,9 +41,7 @@ public static class LabirinthTestMaze
     public static void Build(Runtime rt)
     {
         if (rt.Find<GameController>() == null) StartScene.CreateController(rt).weapon_index = (int)ItemCollection.WEAPONS.LASER;
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.LabirinthTestMaze);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, 0f);
-        HudContent.Attach(rt, rig);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Concrete, SceneNames.LabirinthTestMaze, startYaw: 0f);
 
         var doorway = level.Doorways[0];
         var exit = level.Place(ModelLibrary.PlankedDoor, doorway.Position, doorway.Yaw, "ExitDoor");

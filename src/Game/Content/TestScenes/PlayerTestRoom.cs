@@ -3,11 +3,9 @@ using Engine.Loop;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
-using Game.Content.Screens;
-using Game.Core;
 using Game.Names;
 
-namespace Game.Content.Player;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// A lit room to try the player in: walls that stop the walk, crates on a layer the wall probe ignores, a wardrobe to
@@ -33,15 +31,9 @@ public static class PlayerTestRoom
     public static void Build(Runtime rt)
     {
         var palette = Palette.Of(rt);
-        if (rt.Find<GameController>() == null)
-        {
-            var controller = StartScene.CreateController(rt);
-            (controller.weapon_index, controller.bullets, controller.maxbullets) = (2, 12, 12);
-        }
+        TestRooms.EnsurePistolController(rt);
 
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Tiled, SceneNames.PlayerTestRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, 0f);
-        HudContent.Attach(rt, rig);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Tiled, SceneNames.PlayerTestRoom, startYaw: 0f);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'w', "Wardrobe"), rig);
         foreach (var at in level.Markers('c'))
         {

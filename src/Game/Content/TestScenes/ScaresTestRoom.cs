@@ -3,13 +3,11 @@ using Engine.Loop;
 using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Levels;
-using Game.Content.Player;
-using Game.Content.Puzzles;
-using Game.Content.Screens;
+using Game.Content.Scares;
 using Game.Monsters;
 using Game.Names;
 
-namespace Game.Content.Scares;
+namespace Game.Content.TestScenes;
 
 /// <summary>
 /// "ScaresTestRoom": one long room holding every one-shot scare and both traps, reachable with --scene and kept out of
@@ -47,10 +45,8 @@ public static class ScaresTestRoom
 
     public static void Build(Runtime rt)
     {
-        PuzzleRooms.EnsureController(rt);
-        var level = LevelBuilder.FromPlan(rt, Plan, LevelTheme.Concrete, SceneNames.ScaresTestRoom);
-        var rig = PlayerContent.Spawn(rt, level.PlayerStart, 0f);
-        HudContent.Attach(rt, rig);
+        TestRooms.EnsureController(rt);
+        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Concrete, SceneNames.ScaresTestRoom, startYaw: 0f);
         var eyes = rig.CameraRig.Transform;
 
         // The head-turner stands with its back to the hero coming up the room, so its head turns round to him.
