@@ -8,7 +8,8 @@ namespace Bench;
 /// <summary>
 /// Time from launching the game's executable to the first frame of the menu drawn in a 1280x720 window, over several
 /// starts of a player who has answered the consent screen. Prints the median and the spread. Each start is a fresh
-/// process: <c>-- start --runs N --exe PATH</c> (by default the executable built next to this benchmark).
+/// process: <c>-- start --runs N --exe PATH</c>, PATH a <c>testhalls.dll</c> started through dotnet or a packaged
+/// game's own executable (by default the build next to this benchmark).
 /// </summary>
 public sealed class StartBenchmark : IBenchmark
 {
@@ -61,13 +62,16 @@ public sealed class StartBenchmark : IBenchmark
     /// <summary>One start: the time the game reports since its process began, and the time until this process read it (−1 when never).</summary>
     private static (double Reported, double Seen) StartOnce(string exe, string dataDir)
     {
-        var info = new ProcessStartInfo("dotnet")
+        // A build from source starts through the dotnet host; a packaged game is its own executable.
+        bool hosted = exe.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(hosted ? "dotnet" : exe)
         {
-            ArgumentList = { exe, "--frames", "4", "--windowed", "1280x720", "--seed", "3", "--data-dir", dataDir, "--verbose" },
+            ArgumentList = { "--frames", "4", "--windowed", "1280x720", "--seed", "3", "--data-dir", dataDir, "--verbose" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (hosted) info.ArgumentList.Insert(0, exe);
         var clock = Stopwatch.StartNew();
         using var game = Process.Start(info)!;
         game.ErrorDataReceived += (_, _) => { };

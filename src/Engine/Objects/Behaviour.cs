@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Physics;
@@ -21,6 +22,8 @@ namespace Engine.Objects;
 /// </list>
 /// Only hooks a type overrides are dispatched. A destroyed, disabled or inactive behaviour gets no frame hooks.
 /// </summary>
+/// <remarks>Hooks and operations are found by name, so a published build keeps the methods of every behaviour type.</remarks>
+[DynamicallyAccessedMembers(ReflectedMembers.Behaviour)]
 public abstract class Behaviour : Component
 {
     internal bool CreatedCalled;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine.Loop;
 
@@ -15,12 +16,13 @@ internal sealed class BehaviourKind
     private readonly record struct Entry(string Name, Action<Behaviour>? Call);
     private readonly record struct ArgEntry(string Name, Type Arg, Delegate? Call);
 
+    [DynamicallyAccessedMembers(ReflectedMembers.Behaviour)]
     private readonly Type _type;
     private readonly object _gate = new();
     private Entry[] _operations = [];
     private ArgEntry[] _argOperations = [];
 
-    private BehaviourKind(Type type)
+    private BehaviourKind([DynamicallyAccessedMembers(ReflectedMembers.Behaviour)] Type type)
     {
         _type = type;
         Hooks = HookTable.For(type);
@@ -28,7 +30,7 @@ internal sealed class BehaviourKind
 
     public HookSet Hooks { get; }
 
-    public static BehaviourKind For(Type type)
+    public static BehaviourKind For([DynamicallyAccessedMembers(ReflectedMembers.Behaviour)] Type type)
     {
         lock (Kinds)
         {

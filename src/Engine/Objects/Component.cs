@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Loop;
 namespace Engine.Objects;
 
@@ -5,6 +6,8 @@ namespace Engine.Objects;
 /// Anything attached to a scene object. Engine components (renderers, colliders, audio sources, UI elements)
 /// derive from this; game code derives from <see cref="Behaviour"/>.
 /// </summary>
+/// <remarks>A component is found by its interfaces too, so a published build keeps them on every component type.</remarks>
+[DynamicallyAccessedMembers(ReflectedMembers.Component)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Objects;
 
 /// <summary>
@@ -71,7 +73,7 @@ internal sealed class ComponentRegistry
     /// <summary>The raw list for a kind (including inactive and pending-destroy entries) for engine systems to iterate.</summary>
     public IReadOnlyList<Component> Raw(Type kind) => _byKind.TryGetValue(kind, out var list) ? list : Array.Empty<Component>();
 
-    private static Type[] KindsOf(Type type)
+    private static Type[] KindsOf([DynamicallyAccessedMembers(ReflectedMembers.Component)] Type type)
     {
         lock (KindsCache)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Objects;
@@ -20,7 +21,7 @@ internal static class HookTable
     private static readonly Dictionary<Type, HookSet> Cache = new();
     private static readonly object Gate = new();
 
-    public static HookSet For(Type type)
+    public static HookSet For([DynamicallyAccessedMembers(ReflectedMembers.Behaviour)] Type type)
     {
         lock (Gate)
         {
@@ -37,7 +38,7 @@ internal static class HookTable
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers.Behaviour)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m != null && m.DeclaringType != typeof(Behaviour);

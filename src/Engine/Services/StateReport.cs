@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using Engine.Loop;
 
@@ -5,15 +7,13 @@ namespace Engine.Services;
 
 /// <summary>
 /// Named values that game code publishes for the <c>--state</c> report: each entry is read when the report is made.
-/// The report always carries <c>scene</c> and <c>frame</c>.
+/// The report always carries <c>scene</c> and <c>frame</c>. Values are plain data: numbers, flags, text, and lists of
+/// them; anything else is reported as an error text, so the line stays whole.
 /// </summary>
 public sealed class StateReport
 {
-    // NaN health or an endless timer must not break the report.
-    private static readonly JsonSerializerOptions ValueOptions = new()
-    {
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // A list inside a list inside a list is as deep as any state goes; deeper is a loop of references.
+    private const int MaxDepth = 8;
 
     private readonly Dictionary<string, Func<object?>> _entries = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
@@ -35,17 +35,56 @@ public sealed class StateReport
             {
                 // Each value is made whole before it is written, so one that fails leaves the line well formed.
                 byte[] json;
-                try
-                {
-                    object? value = read();
-                    json = JsonSerializer.SerializeToUtf8Bytes(value, value?.GetType() ?? typeof(object), ValueOptions);
-                }
-                catch (Exception e) { json = JsonSerializer.SerializeToUtf8Bytes($"error: {e.GetType().Name}: {e.Message}"); }
+                try { json = ValueJson(read()); }
+                catch (Exception e) { json = ValueJson($"error: {e.GetType().Name}: {e.Message}"); }
                 w.WritePropertyName(name);
                 w.WriteRawValue(json, skipInputValidation: true);
             }
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static byte[] ValueJson(object? value)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream)) Write(w, value, 0);
+        return stream.ToArray();
+    }
+
+    private static void Write(Utf8JsonWriter w, object? value, int depth)
+    {
+        switch (value)
+        {
+            case null: w.WriteNullValue(); break;
+            case bool b: w.WriteBooleanValue(b); break;
+            case string s: w.WriteStringValue(s); break;
+            case Enum e: w.WriteNumberValue(Convert.ToInt64(e, CultureInfo.InvariantCulture)); break;
+            case int or long or short or byte or sbyte or ushort or uint: w.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture)); break;
+            case ulong u: w.WriteNumberValue(u); break;
+            // NaN health or an endless timer must not break the report: they are written by name.
+            case float f: WriteReal(w, f); break;
+            case double d: WriteReal(w, d); break;
+            case decimal m: w.WriteNumberValue(m); break;
+            case IEnumerable list when depth < MaxDepth:
+                w.WriteStartArray();
+                foreach (var item in list) Write(w, item, depth + 1);
+                w.WriteEndArray();
+                break;
+            default:
+                throw new NotSupportedException($"a {value.GetType().Name} is not a value the report can write");
+        }
+    }
+
+    private static void WriteReal(Utf8JsonWriter w, double value)
+    {
+        if (double.IsFinite(value)) w.WriteNumberValue(value);
+        else w.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void WriteReal(Utf8JsonWriter w, float value)
+    {
+        if (float.IsFinite(value)) w.WriteNumberValue(value);
+        else w.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Rendering;
@@ -18,8 +19,6 @@ public partial class JsonLoader : Behaviour
     public const int MaxDocumentBytes = 64 * 1024;
     public const int MaxIconBytes = 1024 * 1024;
     public const string OfflineLine = "No web address is set: the game is offline, so there is no list of games and no country.";
-
-    private static readonly JsonSerializerOptions Mapper = new() { IncludeFields = true };
 
     public JsonDataClass myObject = new();
     private GeoData geoObject = new();
@@ -92,7 +91,7 @@ public partial class JsonLoader : Behaviour
 
     private void ReadGeo(string page, string body)
     {
-        if (!TryMap(page, body, out GeoData geo)) return;
+        if (!TryMap(page, body, WebDocuments.Default.GeoData, out GeoData geo)) return;
         geoObject = geo;
         bool listed = false;
         foreach (var code in geoList)
@@ -103,7 +102,7 @@ public partial class JsonLoader : Behaviour
 
     private void ReadList(string page, string body)
     {
-        if (!TryMap(page, body, out JsonDataClass list)) return;
+        if (!TryMap(page, body, WebDocuments.Default.JsonDataClass, out JsonDataClass list)) return;
         myObject = list;
         var entries = list.array;
         textures = new Texture?[entries?.Length ?? 0];
@@ -113,12 +112,12 @@ public partial class JsonLoader : Behaviour
     }
 
     /// <summary>A body that does not map onto the document is a data-processing error: logged, and the record stays as it was.</summary>
-    private bool TryMap<T>(string page, string body, out T value) where T : class
+    private bool TryMap<T>(string page, string body, JsonTypeInfo<T> mapping, out T value) where T : class
     {
         value = null!;
         try
         {
-            var mapped = JsonSerializer.Deserialize<T>(body, Mapper);
+            var mapped = JsonSerializer.Deserialize(body, mapping);
             if (mapped == null) throw new JsonException("the document is empty (null)");
             value = mapped;
             return true;
