@@ -4,8 +4,9 @@ namespace Game.Names;
 /// <summary>One sound of the game: the name behaviours play it by (empty for a bare clip) and the asset it sounds.</summary>
 public sealed class Sound
 {
-    internal Sound(int index, string name, string path, SoundUse use, bool loops, bool music)
+    internal Sound(int index, string name, string path, SoundUse use, SoundKind kind, bool loops, bool music)
     {
+        Kind = kind;
         Group = music ? AudioGroup.Music : AudioGroup.Effects;
         Index = index;
         Name = name;
@@ -23,6 +24,8 @@ public sealed class Sound
     public string Path { get; }
 
     public SoundUse Use { get; }
+
+    public SoundKind Kind { get; }
 
     /// <summary>Music and ambience play on in a loop; everything else is a one-shot.</summary>
     public bool Loops { get; }

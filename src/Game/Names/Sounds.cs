@@ -10,57 +10,57 @@ public static class Sounds
     private static readonly List<Sound> _all = new();
     private static readonly Dictionary<string, Sound> _byName = new(StringComparer.Ordinal);
 
-    public static readonly Sound DoorOpen = Add("door_open", "Sounds/DoorOpen", SoundUse.Effect);
-    public static readonly Sound Cupboard = Add("cupboard", "Sounds/Cupboard", SoundUse.Effect);
-    public static readonly Sound GrabItem = Add("grab_item", "Sounds/GrabItem", SoundUse.Effect);
-    public static readonly Sound Footstep = Add("footstep", "Sounds/Footstep", SoundUse.Effect);
-    public static readonly Sound Claws = Add("claws", "Sounds/Claws", SoundUse.Effect);
-    public static readonly Sound Heartbeat = Add("heartbeat", "Sounds/Heartbeat", SoundUse.Effect);
-    public static readonly Sound Scream = Add("scream", "Sounds/Scream", SoundUse.Effect);
-    public static readonly Sound Door2 = Add("door2", "Sounds/Door2", SoundUse.Effect);
-    public static readonly Sound MomoHit = Add("momohit", "Sounds/sfx_momoHit", SoundUse.Effect);
-    public static readonly Sound ElectroWire = Add("electrowire", "Sounds/ElectroWire", SoundUse.Effect);
-    public static readonly Sound PassLockClick = Add("passlock_click", "Sounds/PassLockClick", SoundUse.Effect);
-    public static readonly Sound PassLockOpen = Add("passlock_open", "Sounds/PassLockOpen", SoundUse.Effect);
-    public static readonly Sound WoodenObstacleBroke = Add("woodenobstacle_broke", "Sounds/WoodenObstacke_broke", SoundUse.Effect);
-    public static readonly Sound Shuriken = Add("shuriken", "Sounds/new/sfx_shuriken", SoundUse.Effect);
-    public static readonly Sound Pistol = Add("pistol", "Sounds/new/Pistol shot fx", SoundUse.Effect);
-    public static readonly Sound AK74 = Add("ak74", "Sounds/new/Ak 47 shot fx", SoundUse.Effect);
-    public static readonly Sound Bazooka = Add("bazooka", "Sounds/new/Explosion fx", SoundUse.Effect);
-    public static readonly Sound Lazer = Add("lazer", "Sounds/new/Blaster shot fx", SoundUse.Effect);
-    public static readonly Sound Hit = Add("hit", "Sounds/sfx_bulletHit", SoundUse.Effect);
-    public static readonly Sound HelpMenu = Add("helpMenu", "Sounds/sfx_Help_sound", SoundUse.Effect);
-    public static readonly Sound Tumbler = Add("tumbler", PassLockClick.Path, SoundUse.Effect);
-    public static readonly Sound AKBolt = Add("sfx_AK_zatvor", "Sounds/new/Ak 47 click zatvor", SoundUse.Effect);
-    public static readonly Sound PistolDryClick = Add("sfx_Pistol_zatvor", "Sounds/new/Pistol otsechka fx", SoundUse.Effect);
-    public static readonly Sound SirenDeath = Add("sfx_dead_Siren", "Sounds/scene/SirenDeath", SoundUse.SceneEffect);
-    public static readonly Sound SirenAttack = Add("sfx_SirenAttack", "Sounds/scene/SirenAttack", SoundUse.SceneEffect);
-    public static readonly Sound SirenFirstAttack = Add("sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head", SoundUse.Effect);
+    public static readonly Sound DoorOpen = Add("door_open", "Sounds/DoorOpen", SoundUse.Effect, SoundKind.Mechanism);
+    public static readonly Sound Cupboard = Add("cupboard", "Sounds/Cupboard", SoundUse.Effect, SoundKind.Mechanism);
+    public static readonly Sound GrabItem = Add("grab_item", "Sounds/GrabItem", SoundUse.Effect, SoundKind.Interface);
+    public static readonly Sound Footstep = Add("footstep", "Sounds/Footstep", SoundUse.Effect, SoundKind.Player);
+    public static readonly Sound Claws = Add("claws", "Sounds/Claws", SoundUse.Effect, SoundKind.Scare);
+    public static readonly Sound Heartbeat = Add("heartbeat", "Sounds/Heartbeat", SoundUse.Effect, SoundKind.Player);
+    public static readonly Sound Scream = Add("scream", "Sounds/Scream", SoundUse.Effect, SoundKind.Scare);
+    public static readonly Sound Door2 = Add("door2", "Sounds/Door2", SoundUse.Effect, SoundKind.Player);
+    public static readonly Sound MomoHit = Add("momohit", "Sounds/sfx_momoHit", SoundUse.Effect, SoundKind.Scare);
+    public static readonly Sound ElectroWire = Add("electrowire", "Sounds/ElectroWire", SoundUse.Effect, SoundKind.Mechanism);
+    public static readonly Sound PassLockClick = Add("passlock_click", "Sounds/PassLockClick", SoundUse.Effect, SoundKind.Interface);
+    public static readonly Sound PassLockOpen = Add("passlock_open", "Sounds/PassLockOpen", SoundUse.Effect, SoundKind.Interface);
+    public static readonly Sound WoodenObstacleBroke = Add("woodenobstacle_broke", "Sounds/WoodenObstacke_broke", SoundUse.Effect, SoundKind.Mechanism);
+    public static readonly Sound Shuriken = Add("shuriken", "Sounds/new/sfx_shuriken", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound Pistol = Add("pistol", "Sounds/new/Pistol shot fx", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound AK74 = Add("ak74", "Sounds/new/Ak 47 shot fx", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound Bazooka = Add("bazooka", "Sounds/new/Explosion fx", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound Lazer = Add("lazer", "Sounds/new/Blaster shot fx", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound Hit = Add("hit", "Sounds/sfx_bulletHit", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound HelpMenu = Add("helpMenu", "Sounds/sfx_Help_sound", SoundUse.Effect, SoundKind.Interface);
+    public static readonly Sound Tumbler = Add("tumbler", PassLockClick.Path, SoundUse.Effect, SoundKind.Interface);
+    public static readonly Sound AKBolt = Add("sfx_AK_zatvor", "Sounds/new/Ak 47 click zatvor", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound PistolDryClick = Add("sfx_Pistol_zatvor", "Sounds/new/Pistol otsechka fx", SoundUse.Effect, SoundKind.Weapon);
+    public static readonly Sound SirenDeath = Add("sfx_dead_Siren", "Sounds/scene/SirenDeath", SoundUse.SceneEffect, SoundKind.Monster);
+    public static readonly Sound SirenAttack = Add("sfx_SirenAttack", "Sounds/scene/SirenAttack", SoundUse.SceneEffect, SoundKind.Scare);
+    public static readonly Sound SirenFirstAttack = Add("sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head", SoundUse.Effect, SoundKind.Scare);
 
     // The music of the level sequence, set on the controller by the start scene.
-    public static readonly Sound MainHall = Add("", "Sounds/music/MainHall", SoundUse.Clip, loops: true, music: true);
-    public static readonly Sound RoomStart1 = Add("", "Sounds/music/RoomStart1", SoundUse.Clip, loops: true, music: true);
-    public static readonly Sound RoomStart2 = Add("", "Sounds/music/RoomStart2", SoundUse.Clip, loops: true, music: true);
-    public static readonly Sound RoomStart3 = Add("", "Sounds/music/RoomStart3", SoundUse.Clip, loops: true, music: true);
-    public static readonly Sound Labirinth = Add("", "Sounds/music/Labirinth", SoundUse.Clip, loops: true, music: true);
-    public static readonly Sound LabirinthFull = Add("", "Sounds/music/LabirinthFull", SoundUse.Clip, loops: true, music: true);
-    public static readonly Sound LastRoom = Add("", "Sounds/music/LastRoom", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound MainHall = Add("", "Sounds/music/MainHall", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound RoomStart1 = Add("", "Sounds/music/RoomStart1", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound RoomStart2 = Add("", "Sounds/music/RoomStart2", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound RoomStart3 = Add("", "Sounds/music/RoomStart3", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound Labirinth = Add("", "Sounds/music/Labirinth", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound LabirinthFull = Add("", "Sounds/music/LabirinthFull", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound LastRoom = Add("", "Sounds/music/LastRoom", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
 
-    public static readonly Sound Menu = Add("menu", "Sounds/menu", SoundUse.Cue, loops: true, music: true);
-    public static readonly Sound Game = Add("game", "Sounds/game", SoundUse.Cue, loops: true, music: true);
+    public static readonly Sound Menu = Add("menu", "Sounds/menu", SoundUse.Cue, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound Game = Add("game", "Sounds/game", SoundUse.Cue, SoundKind.Music, loops: true, music: true);
 
     // Clips that scenes set on the monsters, scares and traps, and the in-game ambience.
-    public static readonly Sound SirenStep = Add("", "Sounds/scene/SirenStep", SoundUse.Clip);
-    public static readonly Sound DollStep = Add("", "Sounds/scene/DollStep", SoundUse.Clip);
-    public static readonly Sound Vanish = Add("", "Sounds/scene/Vanish", SoundUse.Clip);
-    public static readonly Sound SirenLoop = Add("", "Sounds/scene/SirenLoop", SoundUse.Clip, loops: true);
-    public static readonly Sound Appear = Add("", "Sounds/scene/Appear", SoundUse.Clip);
-    public static readonly Sound Laugh = Add("", "Sounds/scene/Laugh", SoundUse.Clip);
-    public static readonly Sound CatScream = Add("", "Sounds/scene/CatScream", SoundUse.Clip);
-    public static readonly Sound CageSlam = Add("", "Sounds/scene/CageSlam", SoundUse.Clip);
-    public static readonly Sound CageSpikes = Add("", "Sounds/scene/CageSpikes", SoundUse.Clip);
-    public static readonly Sound TrapFall = Add("", "Sounds/scene/TrapFall", SoundUse.Clip);
-    public static readonly Sound IngameAmbience = Add("", "Sounds/ambience/Ingame", SoundUse.Clip, loops: true, music: true);
+    public static readonly Sound SirenStep = Add("", "Sounds/scene/SirenStep", SoundUse.Clip, SoundKind.MonsterStep);
+    public static readonly Sound DollStep = Add("", "Sounds/scene/DollStep", SoundUse.Clip, SoundKind.MonsterStep);
+    public static readonly Sound Vanish = Add("", "Sounds/scene/Vanish", SoundUse.Clip, SoundKind.Monster);
+    public static readonly Sound SirenLoop = Add("", "Sounds/scene/SirenLoop", SoundUse.Clip, SoundKind.Monster, loops: true);
+    public static readonly Sound Appear = Add("", "Sounds/scene/Appear", SoundUse.Clip, SoundKind.Monster);
+    public static readonly Sound Laugh = Add("", "Sounds/scene/Laugh", SoundUse.Clip, SoundKind.Monster);
+    public static readonly Sound CatScream = Add("", "Sounds/scene/CatScream", SoundUse.Clip, SoundKind.Scare);
+    public static readonly Sound CageSlam = Add("", "Sounds/scene/CageSlam", SoundUse.Clip, SoundKind.Mechanism);
+    public static readonly Sound CageSpikes = Add("", "Sounds/scene/CageSpikes", SoundUse.Clip, SoundKind.Mechanism);
+    public static readonly Sound TrapFall = Add("", "Sounds/scene/TrapFall", SoundUse.Clip, SoundKind.Mechanism);
+    public static readonly Sound IngameAmbience = Add("", "Sounds/ambience/Ingame", SoundUse.Clip, SoundKind.Ambience, loops: true, music: true);
 
     /// <summary>The room-start cues, in the order the start scene gives them to the controller.</summary>
     public static readonly Sound[] RoomStarts = [RoomStart1, RoomStart2, RoomStart3];
@@ -71,9 +71,9 @@ public static class Sounds
     /// <summary>The sound that <c>Play_sfx</c> (effects) or <c>Play_snd</c> (cues) plays by that exact name, or null.</summary>
     public static Sound? Named(string? name) => name != null && _byName.TryGetValue(name, out var sound) ? sound : null;
 
-    private static Sound Add(string name, string path, SoundUse use, bool loops = false, bool music = false)
+    private static Sound Add(string name, string path, SoundUse use, SoundKind kind, bool loops = false, bool music = false)
     {
-        var sound = new Sound(_all.Count, name, path, use, loops, music);
+        var sound = new Sound(_all.Count, name, path, use, kind, loops, music);
         _all.Add(sound);
         if (name.Length > 0) _byName.Add(name, sound); // a name written twice stops the game at start-up
         return sound;
