@@ -8,18 +8,24 @@ public readonly record struct PlayedSound(string Clip, string Source, float Time
 /// <summary>Audio without a device: every voice is recorded and ends after its clip's length in real time.</summary>
 public sealed class NullAudio : IAudioDevice
 {
-    private readonly List<PlayedSound> _played = new();
+    /// <summary>How many of the latest sounds the record keeps at least (it holds up to twice as many).</summary>
+    public const int RecordKept = 1024;
+
+    private readonly List<PlayedSound> _played = new(2 * RecordKept);
     private readonly List<(AudioSource Source, AudioClip Clip, float Scale, double EndsAt)> _voices = new();
     private readonly Runtime? _runtime;
     private double _now;
 
     public NullAudio(Runtime? runtime = null) => _runtime = runtime;
 
+    /// <summary>The sounds started lately, oldest first: at least the last <see cref="RecordKept"/>, so a long play
+    /// keeps a bounded record.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;
 
     public void Play(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
         float volume = source.OutputVolume(clip, volumeScale);
+        if (_played.Count == 2 * RecordKept) _played.RemoveRange(0, RecordKept);
         _played.Add(new PlayedSound(clip.Name, source.Object.Name, _runtime?.Time.TimeSinceStart ?? 0f, _runtime?.Time.FrameCount ?? 0, loop, volume));
         _voices.Add((source, clip, volumeScale, loop ? double.PositiveInfinity : _now + clip.Length));
     }
