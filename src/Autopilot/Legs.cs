@@ -234,7 +234,7 @@ public sealed class Legs
         float length = to.Length();
         if (length < 1e-3f) return false;
         return _runtime.Physics.Peek(from, to / length, out var hit, CharacterScript.InteractionReach - 0.1f)
-            && hit.BodyObject.GetComponent<TriggerObject>() == marker;
+            && UseRay.MarkerAt(hit) == marker;
     }
 
     private bool Plan(CharacterScript body, Vector3 point)

@@ -65,7 +65,7 @@ public class ItemShow : Behaviour
             _ => null,
         };
         if (sound == null) return;
-        Model((int)weapon + 3)?.GetComponent<Animator>()?.SetTrigger("Strike");
+        Model((int)weapon + 3)?.GetComponent<Animator>()?.SetTrigger(AnimationTriggers.Strike);
         controller.Play_sfx(sound);
 
         if (weapon == ItemCollection.WEAPONS.SURIKEN && controller.bullets == 1)

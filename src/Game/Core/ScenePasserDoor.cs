@@ -1,15 +1,14 @@
-using Engine.Objects;
 using Game.Interactables;
 using Game.UI;
 namespace Game.Core;
 
 /// <summary>A test room's exit: opens once the room's puzzle is solved and clears the room's hints as it opens.</summary>
-public class ScenePasserDoor : Behaviour
+public class ScenePasserDoor : Trigger
 {
     /// <summary>The message shown while the door is still shut; set by the level.</summary>
     internal Message.MESSAGE_TYPE messageType;
 
-    public void InteractMessage()
+    public override void InteractMessage()
     {
         var pass = Find<ScenePass>();
         if (pass != null && pass.scenePass)

@@ -1,12 +1,11 @@
-using Engine.Objects;
 using Game.Core;
 using Game.Names;
 namespace Game.Interactables;
 
 /// <summary>An accumulator lying in a room: an empty hand picks it up.</summary>
-public class AccumulatorTrigger : Behaviour
+public class AccumulatorTrigger : Trigger
 {
-    public void InteractMessage()
+    public override void InteractMessage()
     {
         var items = Find<ItemCollection>();
         if (items == null || !items.HandIsEmpty()) return;

@@ -1,8 +1,7 @@
-using Engine.Objects;
 namespace Game.Interactables;
 
 /// <summary>Plays "Open" each time it is used; the object stays.</summary>
-public class AnimatedOnlyTrigger : Behaviour
+public class AnimatedOnlyTrigger : Trigger
 {
-    public void InteractMessage() => GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
+    public override void InteractMessage() => GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
 }

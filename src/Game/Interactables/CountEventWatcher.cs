@@ -48,7 +48,7 @@ public class CountEventWatcher : Behaviour
         {
             // A throw before the animators were gathered still sends every switch back.
             if (animatorsArray == null) SetAnimators();
-            foreach (var animator in animatorsArray!) animator?.SetTrigger("Close");
+            foreach (var animator in animatorsArray!) animator?.SetTrigger(AnimationTriggers.Close);
             countPass = 0;
         }
         Find<GameController>()?.Play_sfx(Sounds.Tumbler.Name);

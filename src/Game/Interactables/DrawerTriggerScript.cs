@@ -6,7 +6,7 @@ using Game.Names;
 namespace Game.Interactables;
 
 /// <summary>A dresser drawer that slides open and shut; a photograph lying in it stays put once the drawer is open.</summary>
-public class DrawerTriggerScript : Behaviour
+public class DrawerTriggerScript : Trigger
 {
     public Animator? _animator;
 
@@ -30,20 +30,23 @@ public class DrawerTriggerScript : Behaviour
         _marker = GetComponent<TriggerObject>();
     }
 
+    /// <summary>The player's use of the drawer.</summary>
+    public override void InteractMessage() => OpenDrawer();
+
     /// <summary>Opens a closed drawer or closes an open one; does nothing while it moves.</summary>
     public void OpenDrawer()
     {
         if (!opened)
         {
             opened = true;
-            _animator?.SetTrigger("open");
+            _animator?.SetTrigger(AnimationTriggers.DrawerOpen);
             SetInteraction(false);
             PlayCupboard();
         }
         if (opened && canclose)
         {
             canclose = false;
-            _animator?.SetTrigger("close");
+            _animator?.SetTrigger(AnimationTriggers.DrawerClose);
             SetInteraction(false);
             PlayCupboard();
         }

@@ -1,11 +1,10 @@
-using Engine.Objects;
 using Engine.Services;
 namespace Game.Interactables;
 
 /// <summary>A door or lid that opens once, freely, and then takes its trigger away.</summary>
-public class FreeOpenTrigger : Behaviour
+public class FreeOpenTrigger : Trigger
 {
-    public void InteractMessage()
+    public override void InteractMessage()
     {
         Log.Info("Interact Message Received");
         GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();

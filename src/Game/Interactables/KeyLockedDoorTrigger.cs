@@ -1,12 +1,11 @@
-using Engine.Objects;
 using Game.Core;
 using Game.UI;
 namespace Game.Interactables;
 
 /// <summary>A room's exit door that opens with the key in hand.</summary>
-public class KeyLockedDoorTrigger : Behaviour
+public class KeyLockedDoorTrigger : Trigger
 {
-    public void InteractMessage()
+    public override void InteractMessage()
     {
         var items = Find<ItemCollection>();
         if (items == null || items.itemInHand != ItemCollection.ITEMS.FIRST_KEY)

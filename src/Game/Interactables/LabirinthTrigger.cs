@@ -8,7 +8,7 @@ namespace Game.Interactables;
 /// The maze's general trigger: when the hero (or the cat) steps into it, or the hero uses it, it switches objects on
 /// and off, sends numbered <c>Triggered</c> messages and may hand the hero an item.
 /// </summary>
-public class LabirinthTrigger : Behaviour
+public class LabirinthTrigger : Trigger
 {
     public bool checkCat;
     public bool checkHero = true;
@@ -19,6 +19,10 @@ public class LabirinthTrigger : Behaviour
     public ItemCollection.ITEMS itemGet = ItemCollection.ITEMS.EMPTY;
     public bool singleUsed = true;
 
+    /// <summary>The numbered message the maze's listeners answer: <see cref="LabirinthController.Triggered"/> and
+    /// <see cref="LabirinthCatController.Triggered"/>.</summary>
+    public const string TriggeredMessage = nameof(LabirinthController.Triggered);
+
     protected override void OnTriggerEnter(Collider other)
     {
         var entering = other.Object;
@@ -28,13 +32,13 @@ public class LabirinthTrigger : Behaviour
         if (fires) InteractMessage();
     }
 
-    public void InteractMessage()
+    public override void InteractMessage()
     {
         foreach (var o in forActivating) o?.SetActive(true);
         foreach (var o in forDeactivating)
             if (o != null && o.Exists) o.SetActive(false);
         for (int i = 0; i < forTriggeredMessage.Count; i++)
-            forTriggeredMessage[i].SendMessage("Triggered", forTriggeredMessageNums[i]);
+            forTriggeredMessage[i].SendMessage(TriggeredMessage, forTriggeredMessageNums[i]);
         if (itemGet != ItemCollection.ITEMS.EMPTY) Find<ItemCollection>()?.ItemSet(itemGet);
         if (singleUsed) Object.SetActive(false);
     }

@@ -1,6 +1,7 @@
 
 using Engine.Animation;
 using Engine.Objects;
+using Game.Names;
 namespace Game.Interactables;
 
 /// <summary>Plays the opening animation of a door or lid whose animator may sit on another object.</summary>
@@ -8,5 +9,5 @@ public class TriggerAnimationPlayer : Behaviour
 {
     public Animator? _animator;
 
-    public void PlayAnimation() => _animator?.SetTrigger("Open");
+    public void PlayAnimation() => _animator?.SetTrigger(AnimationTriggers.Open);
 }

@@ -5,11 +5,11 @@ using Game.UI;
 namespace Game.Interactables;
 
 /// <summary>A room's exit door with planks nailed across it; the crowbar breaks them.</summary>
-public class WoodLockedDoorTrigger : Behaviour
+public class WoodLockedDoorTrigger : Trigger
 {
     public SceneObject? _woodenObstacle;
 
-    public void InteractMessage()
+    public override void InteractMessage()
     {
         var items = Find<ItemCollection>();
         if (items == null || items.itemInHand != ItemCollection.ITEMS.MONTIROVKA)

@@ -177,7 +177,7 @@ public partial class Enemy : Behaviour
     }
 
     /// <summary>The end of a scream, of a wait, or 3 s after facing the hero: back to the patrol, unless chasing.</summary>
-    private void SeekEnd()
+    internal void SeekEnd()
     {
         if (_state == STATE.DEATH) return;
         _timeForWait = Random.Range(30, 45);

@@ -27,5 +27,5 @@ public class MomoPopped : Behaviour
     }
 
     // The doll's lurking animation ends with this event; there is nothing to do then.
-    private void SeekEnd() { }
+    internal void SeekEnd() { }
 }

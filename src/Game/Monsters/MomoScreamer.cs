@@ -22,5 +22,5 @@ public class MomoScreamer : Behaviour
         Transform.LocalRotation = MathUtil.FromEuler(0f, 180f, 0f); // facing the viewer
     }
 
-    private void Event_Escape() => Destroy(Object);
+    internal void Event_Escape() => Destroy(Object);
 }

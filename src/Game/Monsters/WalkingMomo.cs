@@ -173,7 +173,7 @@ public class WalkingMomo : Behaviour
     }
 
     /// <summary>The end of the attack animation: the pause after a strike, unless the strike ended the game.</summary>
-    private void ResumeIdle()
+    internal void ResumeIdle()
     {
         if (camera_controll != null && camera_controll.isControlled) state = STATE.WAIT;
     }

@@ -3,7 +3,7 @@ using Game.UI;
 namespace Game.Player;
 
 // Desktop controls on top of the touch ones: a gamepad's left stick drives the movement like the on-screen stick,
-// and E or the gamepad's south button press the interaction button while it is shown and no pop-up is open (while
+// and E or the gamepad's south button use what the interaction button offers while no pop-up is open (while
 // hiding they leave the hiding place instead).
 public partial class CharacterScript
 {
@@ -21,8 +21,7 @@ public partial class CharacterScript
 
     private void DesktopInteraction()
     {
-        // The button's own state: on the desktop face the touch controls around it are hidden.
-        if (InteractionButton == null || !InteractionButton.ActiveSelf) return;
+        if (usable == null) return;
         if (camera_controll != null && camera_controll.isHidden) return;
         // Under a pop-up the key belongs to it: pressing E again at a locked door must not pile up notices.
         if (ClosesOnEscape.AnyOpen(Runtime)) return;

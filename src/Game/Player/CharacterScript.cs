@@ -107,24 +107,20 @@ public partial class CharacterScript : Behaviour
 
     private void UpdateInteractionButton()
     {
+        usable = UsableAhead();
         if (InteractionButton == null) return;
-        usable = null;
-        if (isControlled && Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit))
-        {
-            var marker = hit.ColliderObject.GetComponent<TriggerObject>();
-            if (marker != null && hit.Distance < InteractionReach && marker.active_event) usable = marker;
-        }
-        bool show = usable != null;
-        if (show) InteractionButton.SetActive(true);
+        if (usable != null) InteractionButton.SetActive(true);
         else if (InteractionButton.ActiveSelf) InteractionButton.SetActive(false);
     }
 
-    /// <summary>The interaction button was pressed: uses what lies straight ahead.</summary>
+    /// <summary>What a use now would work on: the marker straight ahead, within reach and switched on.</summary>
+    private TriggerObject? UsableAhead() =>
+        isControlled && Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit) ? UseRay.UsableAt(hit) : null;
+
+    /// <summary>The interaction button (or E) was pressed: uses what lies straight ahead.</summary>
     public void Interaction()
     {
-        if (!isControlled) return;
-        if (!Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
-        var marker = hit.BodyObject.GetComponent<TriggerObject>();
+        var marker = UsableAhead();
         if (marker == null) return;
         marker.Interact();
         Log.Info("Interact Send");

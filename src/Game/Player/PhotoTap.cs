@@ -54,15 +54,17 @@ public class PhotoTap : Behaviour
     {
         var photo = Aimed(direction);
         if (photo == null) return false;
-        photo.TakePhoto();
+        photo.Interact();
         _takenFrame = Time.FrameCount;
         return true;
     }
 
-    private PhotoTriggerScript? Aimed(Vector3 direction)
+    // The marker of a photograph that a use along this direction reaches; taps take photographs and nothing else.
+    private TriggerObject? Aimed(Vector3 direction)
     {
         if (!Runtime.Physics.Raycast(_camera!.Transform.Position, direction, out var hit, TapReach)) return null;
-        return hit.ColliderObject.GetComponent<PhotoTriggerScript>() ?? hit.BodyObject.GetComponent<PhotoTriggerScript>();
+        var marker = UseRay.UsableAt(hit, TapReach);
+        return marker != null && marker.GetComponent<PhotoTriggerScript>() != null ? marker : null;
     }
 
     // Buttons, sliders and the stick keep their taps; the passive look area lets them through to the world.

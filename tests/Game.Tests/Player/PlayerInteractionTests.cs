@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Objects;
 using Engine.Physics;
+using Engine.UI;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
@@ -87,21 +89,40 @@ public class PlayerInteractionTests
         Assert.Equal(lines, room.Logs.Count);
     }
 
-    [Fact]
-    public void AMarkerOnAChildOfABodyIsReachedThroughTheBody()
+    // A drawer is a moving body whose front is a child collider; the marker may sit on either.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheButtonTheKeyAndThePromptAgreeOnAMarkerOfAMovingBody(bool markerOnChild)
     {
+        SceneObject drawer = null!;
         using var room = GamePlay.WithPlayer(rt =>
         {
-            var drawer = rt.CreateObject("Drawer");
-            drawer.Transform.Position = new Vector3(0, 0, 2f);
+            drawer = rt.CreateObject("Drawer");
+            drawer.Transform.Position = new Vector3(0, 0, 1.6f);
             drawer.AddComponent<Rigidbody>().IsKinematic = true;
-            drawer.AddComponent<TriggerObject>().singleUsed = false;
-            drawer.AddComponent<CountingTrigger>();
             var front = rt.CreateObject("Front", drawer.Transform);
-            front.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
+            front.Layer = GameLayers.Interactable;
+            front.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
+            var holder = markerOnChild ? front : drawer;
+            holder.AddComponent<TriggerObject>().singleUsed = false;
+            holder.AddComponent<CountingTrigger>();
         });
-        room.Character.Interaction();
-        Assert.Equal(1, room.Runtime.Find<CountingTrigger>()!.used);
+        var used = room.Runtime.Find<CountingTrigger>()!;
+        for (int i = 0; i < 3; i++)
+        {
+            drawer.Transform.Position += new Vector3(0.05f, 0, 0); // sliding while the player looks at it
+            room.Step(2);
+            Assert.True(room.Rig.InteractionButton.ActiveSelf, "the use button shows");
+            Assert.Equal("E — use", room.Obj("UsePrompt").GetComponent<Text>()!.Value);
+            room.TapKey(Key.E);
+            room.Step();
+        }
+        Assert.Equal(3, used.used);
+        room.UseTouch();
+        room.Step(2);
+        Assert.True(room.PressButton("InteractionButton"));
+        Assert.Equal(4, used.used);
     }
 
     private static GamePlay RoomWithMonster(int health, bool wallInFront = false, bool withExplodePoint = true)

@@ -5,6 +5,7 @@ using Game.Content.Building;
 using Game.Content.Models;
 using Game.Core;
 using Game.Interactables;
+using Game.Names;
 
 namespace Game.Content.Levels;
 
@@ -40,7 +41,7 @@ public static partial class FurnitureRigs
         foreach (var (hinge, yaw) in hinges) swing.Rotate(hinge, Vector3.Zero, new Vector3(0, yaw, 0), Ease.OutCubic);
         swing.Event(0.05f, nameof(OpenedCallback.AudioCallback)).Event(DoorSeconds, nameof(OpenedCallback.Callback));
         animator.Controller = new AnimatorController(root.Name).State("Closed").State("Open", swing).State("Stands")
-            .OnTrigger("Open", "Open", from: "Closed").Then("Open", "Stands");
+            .OnTrigger(AnimationTriggers.Open, "Open", from: "Closed").Then("Open", "Stands");
         root.AddComponent<OpenedCallback>()._callbackType = type;
         return animator;
     }

@@ -14,7 +14,8 @@ namespace Game.Content.Levels;
 public static partial class FurnitureRigs
 {
     /// <summary>A sliding drawer: "open" slides it out by <paramref name="travel"/>, "close" slides it back; the slide's
-    /// ends report to the drawer through <see cref="DrawerAnimated"/>. The marker sits on <paramref name="use"/>.</summary>
+    /// ends report to the drawer through <see cref="DrawerAnimated"/>. The marker and the drawer's behaviour, which
+    /// answers its use, sit on <paramref name="use"/>.</summary>
     public static DrawerTriggerScript Drawer(SceneObject drawer, SceneObject use, float travel, OpenedCallback.TYPE? openedEffect = null,
         Action<AnimationClip, AnimationClip>? dressClips = null)
     {
@@ -27,7 +28,7 @@ public static partial class FurnitureRigs
         dressClips?.Invoke(opening, closing);
         animator.Controller = new AnimatorController("Drawer")
             .State("Closed").State("Opening", opening).State("Opened").State("Closing", closing)
-            .OnTrigger("open", "Opening", from: "Closed").OnTrigger("close", "Closing", from: "Opened")
+            .OnTrigger(AnimationTriggers.DrawerOpen, "Opening", from: "Closed").OnTrigger(AnimationTriggers.DrawerClose, "Closing", from: "Opened")
             .Then("Opening", "Opened").Then("Closing", "Closed");
 
         var marker = use.AddComponent<TriggerObject>();
@@ -35,7 +36,6 @@ public static partial class FurnitureRigs
         var script = use.AddComponent<DrawerTriggerScript>();
         script._animator = animator;
         script.shelf_transform = drawer.Transform.Find("Shelf");
-        use.AddComponent<InteractEvent>().On(script.OpenDrawer);
         drawer.AddComponent<DrawerAnimated>().father = script;
         SlideFreely(drawer);
         if (openedEffect is { } type) drawer.AddComponent<OpenedCallback>()._callbackType = type;

@@ -1,15 +1,19 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
+using Game.Interactables;
+using Game.Monsters;
+using Game.Names;
 
 namespace Game.Content.Models;
 
 /// <summary>
 /// The animators of the moving models, one function per model: each puts an <see cref="Animator"/> on an object
-/// whose clips move the named parts under the trigger names the game's behaviours set. Opening furniture sends
-/// "AudioCallback" early and "Callback" at the end; drawers end with "CheckForOpen" and "ReturnOpening"; the siren
-/// monster's screams end with "SeekEnd" and its steps send "PlayStepSound"; the doll's attack ends with
-/// "ResumeIdle". The object with the animator must carry the behaviours that answer these.
+/// whose clips move the named parts under the <see cref="AnimationTriggers"/> (and the monsters' trigger names) the
+/// game's behaviours set. The clips' events name the operations that answer them with <c>nameof</c>: opening
+/// furniture calls <see cref="OpenedCallback"/>, drawers <see cref="DrawerAnimated"/>, the siren monster
+/// <see cref="Enemy"/> and <see cref="EnemyStep"/>, the doll <see cref="WalkingMomo"/>. The object with the animator
+/// must carry the behaviours that answer these.
 /// </summary>
 public static class ModelAnimations
 {
@@ -21,7 +25,7 @@ public static class ModelAnimations
         Attach(root, new AnimatorController("Door")
             .State("Closed")
             .State("Open", Opening("Open", 1.2f).Rotate(hinge.Object.Name, Vector3.Zero, V(0, openYaw, 0), Ease.OutCubic))
-            .OnTrigger("Open", "Open"));
+            .OnTrigger(AnimationTriggers.Open, "Open"));
 
     /// <summary>A drawer (the animator sits on the drawer itself): "open" slides it out along the front by
     /// <paramref name="travel"/>, "close" slides it back.</summary>
@@ -31,10 +35,10 @@ public static class ModelAnimations
         var outward = rest + V(0, 0, travel);
         return Attach(drawer, new AnimatorController("Drawer")
             .State("Closed")
-            .State("Opening", AnimationClip.Build("open", 0.5f).Move("", rest, outward, Ease.OutCubic).Event(0.5f, "CheckForOpen"))
-            .State("Closing", AnimationClip.Build("close", 0.4f).Move("", outward, rest, Ease.InOutQuad).Event(0.4f, "ReturnOpening"))
-            .OnTrigger("open", "Opening")
-            .OnTrigger("close", "Closing"));
+            .State("Opening", AnimationClip.Build("open", 0.5f).Move("", rest, outward, Ease.OutCubic).Event(0.5f, nameof(DrawerAnimated.CheckForOpen)))
+            .State("Closing", AnimationClip.Build("close", 0.4f).Move("", outward, rest, Ease.InOutQuad).Event(0.4f, nameof(DrawerAnimated.ReturnOpening)))
+            .OnTrigger(AnimationTriggers.DrawerOpen, "Opening")
+            .OnTrigger(AnimationTriggers.DrawerClose, "Closing"));
     }
 
     /// <summary>A cupboard, wardrobe or commode: "Open" swings its hinged doors.</summary>
@@ -42,7 +46,7 @@ public static class ModelAnimations
     {
         var clip = Opening("Open", 1.0f);
         foreach (var (hinge, yaw) in doors) clip.Rotate(hinge.Object.Name, hinge.LocalEulerAngles, V(0, yaw, 0), Ease.OutCubic);
-        return Attach(root, new AnimatorController(name).State("Closed").State("Open", clip).OnTrigger("Open", "Open"));
+        return Attach(root, new AnimatorController(name).State("Closed").State("Open", clip).OnTrigger(AnimationTriggers.Open, "Open"));
     }
 
     /// <summary>The pit's trapdoors: "Open" drops both leaves.</summary>
@@ -51,7 +55,7 @@ public static class ModelAnimations
         var clip = AnimationClip.Build("Open", 0.35f)
             .Rotate(left.Object.Name, Vector3.Zero, V(0, 0, -95), Ease.InQuad)
             .Rotate(right.Object.Name, Vector3.Zero, V(0, 0, 95), Ease.InQuad);
-        return Attach(root, new AnimatorController("PitTrap").State("Closed").State("Open", clip).OnTrigger("Open", "Open"));
+        return Attach(root, new AnimatorController("PitTrap").State("Closed").State("Open", clip).OnTrigger(AnimationTriggers.Open, "Open"));
     }
 
     /// <summary>A lid on a hinge: "Open" lifts it by <paramref name="openPitch"/> (negative lifts the front).</summary>
@@ -59,7 +63,7 @@ public static class ModelAnimations
         Attach(root, new AnimatorController("Lid")
             .State("Closed")
             .State("Open", AnimationClip.Build("Open", 0.8f).Rotate(hinge.Object.Name, Vector3.Zero, V(openPitch, 0, 0), Ease.OutBack))
-            .OnTrigger("Open", "Open"));
+            .OnTrigger(AnimationTriggers.Open, "Open"));
 
     /// <summary>A knife switch: "Open" throws the lever down through the front, "Close" returns it to rest.</summary>
     public static Animator Switch(SceneObject root, Transform lever)
@@ -69,8 +73,8 @@ public static class ModelAnimations
             .State("Rest")
             .State("Thrown", AnimationClip.Build("Open", 0.3f).Rotate(path, Vector3.Zero, V(150, 0, 0), Ease.OutQuad))
             .State("Return", AnimationClip.Build("Close", 0.3f).Rotate(path, V(150, 0, 0), Vector3.Zero, Ease.InOutQuad))
-            .OnTrigger("Open", "Thrown")
-            .OnTrigger("Close", "Return", from: "Thrown"));
+            .OnTrigger(AnimationTriggers.Open, "Thrown")
+            .OnTrigger(AnimationTriggers.Close, "Return", from: "Thrown"));
     }
 
     /// <summary>A first-person weapon: "Strike" kicks "Body" back by <paramref name="kickBack"/> and up by
@@ -81,7 +85,7 @@ public static class ModelAnimations
         var clip = AnimationClip.Build("Strike", 0.25f)
             .Keys(path, TrackProperty.LocalPosition, new Keyframe(0, Vector3.Zero), new Keyframe(0.05f, V(0, 0, -kickBack), Ease.OutQuad), new Keyframe(0.25f, Vector3.Zero, Ease.InOutQuad))
             .Keys(path, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.05f, V(kickPitch, 0, 0), Ease.OutQuad), new Keyframe(0.25f, Vector3.Zero, Ease.InOutQuad));
-        return Attach(root, new AnimatorController("Strike").State("Ready").State("Strike", clip).OnTrigger("Strike", "Strike").Then("Strike", "Ready"));
+        return Attach(root, new AnimatorController("Strike").State("Ready").State("Strike", clip).OnTrigger(AnimationTriggers.Strike, "Strike").Then("Strike", "Ready"));
     }
 
     /// <summary>The siren monster: swaying idle, loping run with a step event at each footfall, a lunging attack,
@@ -91,11 +95,11 @@ public static class ModelAnimations
         string b = body.Object.Name, h = PathOf(root.Transform, head);
         var c = new AnimatorController("SirenHead")
             .State("Idle", Sway(b, h, 3f, 2f))
-            .State("Run", Gait("Run", b, h, 0.8f, 0.08f, 12f, $"{b}/ArmLeft", $"{b}/ArmRight").Event(0.2f, "PlayStepSound").Event(0.6f, "PlayStepSound"))
+            .State("Run", Gait("Run", b, h, 0.8f, 0.08f, 12f, $"{b}/ArmLeft", $"{b}/ArmRight").Event(0.2f, nameof(EnemyStep.PlayStepSound)).Event(0.6f, nameof(EnemyStep.PlayStepSound)))
             .State("Attack", Lunge("Attack", b, h, 0.9f, 0.6f))
             .Then("Attack", "Idle");
         for (int i = 1; i <= 4; i++)
-            c.State($"Scream{i}", Scream($"Scream{i}", h, b, 1.6f + i * 0.2f, i).Event(1.6f + i * 0.2f, "SeekEnd"));
+            c.State($"Scream{i}", Scream($"Scream{i}", h, b, 1.6f + i * 0.2f, i).Event(1.6f + i * 0.2f, nameof(Enemy.SeekEnd)));
         c.OnTrigger("SetIdle", "Idle").OnTrigger("SetRun", "Run").OnTrigger("SetAttack", "Attack");
         for (int i = 1; i <= 4; i++) c.OnTrigger($"SetScream{i}", $"Scream{i}");
         return Attach(root, c);
@@ -108,7 +112,7 @@ public static class ModelAnimations
         return Attach(root, new AnimatorController("WalkingDoll")
             .State("Idle", Sway(b, h, 2f, 4f))
             .State("Walk", Gait("walk", b, h, 0.5f, 0.04f, 8f))
-            .State("Attack", Lunge("attack", b, h, 0.7f, 0.35f).Event(0.7f, "ResumeIdle"))
+            .State("Attack", Lunge("attack", b, h, 0.7f, 0.35f).Event(0.7f, nameof(WalkingMomo.ResumeIdle)))
             .Then("Attack", "Idle")
             .OnTrigger("walk", "Walk")
             .OnTrigger("attack", "Attack"));
@@ -167,7 +171,7 @@ public static class ModelAnimations
         string d = doll.Object.Name;
         var clip = AnimationClip.Build("Lurk", 3f).Looping()
             .Keys(d, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(1.2f, V(8, 0, -14), Ease.InOutSine), new Keyframe(2f, V(8, 0, -14)), new Keyframe(3f, Vector3.Zero, Ease.InOutSine))
-            .Event(3f, "SeekEnd");
+            .Event(3f, nameof(MomoPopped.SeekEnd));
         return Attach(root, new AnimatorController("PopUpDoll").State("Lurk", clip));
     }
 
@@ -182,12 +186,12 @@ public static class ModelAnimations
             .Keys(j, TrackProperty.LocalPosition, new Keyframe(0, V(0, -0.12f, 0.14f)), new Keyframe(0.25f, V(0, -0.2f, 0.14f), Ease.OutQuad), new Keyframe(3f, V(0, -0.2f, 0.14f)));
         var shake = new List<Keyframe> { new(0, Vector3.Zero) };
         for (int i = 1; i <= 24; i++) shake.Add(new Keyframe(i * 0.125f, V((i % 2) * 3f - 1.5f, ((i / 2) % 2) * 4f - 2f, (i % 3 - 1) * 3f), Ease.InOutSine));
-        clip.Keys(h, TrackProperty.LocalRotation, shake.ToArray()).Event(3f, "Event_Escape");
+        clip.Keys(h, TrackProperty.LocalRotation, shake.ToArray()).Event(3f, nameof(MomoScreamer.Event_Escape));
         return Attach(root, new AnimatorController("ScreamerFace").State("Scream", clip));
     }
 
     private static AnimationClip Opening(string name, float length) =>
-        AnimationClip.Build(name, length).Event(0.05f, "AudioCallback").Event(length, "Callback");
+        AnimationClip.Build(name, length).Event(0.05f, nameof(OpenedCallback.AudioCallback)).Event(length, nameof(OpenedCallback.Callback));
 
     private static AnimationClip Sway(string body, string head, float period, float degrees) =>
         AnimationClip.Build("Idle", period).Looping()
