@@ -53,5 +53,9 @@ public class ADButton : Behaviour
             _image.Sprite = new Sprite(icon); // the whole icon, from its top left corner
     }
 
-    public void URLOpen() => Browser.Open(Runtime, _url);
+    /// <summary>Opens the entry's address; a button still blank (offline, or the list not come) has none to open.</summary>
+    public void URLOpen()
+    {
+        if (IsFilled) Browser.Open(Runtime, _url);
+    }
 }
