@@ -25,4 +25,16 @@ public static class GameSetup
         ScreenContent.Install(runtime);    // the pop-up and screen templates
         LevelContent.Install(runtime);     // the templates that belong to levels
     }
+
+    /// <summary>
+    /// Asks for the game to start its run in <paramref name="scene"/>, as a room of the sequence plays, when the scene is
+    /// one that plays as a run; the caller then boots the start scene. False for the menu, the test scenes (which bring
+    /// their own controller) and scenes that are not the game's, which are booted as they are.
+    /// </summary>
+    public static bool StartRunIn(Runtime runtime, string scene)
+    {
+        if (!SceneList.PlaysAsRun(scene)) return false;
+        RunStart.Of(runtime).BeginIn(scene);
+        return true;
+    }
 }

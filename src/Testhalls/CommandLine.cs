@@ -11,7 +11,8 @@ public static class CommandLine
     public const string Usage = """
         Usage: testhalls [options]
 
-          --scene NAME|INDEX   start in this scene instead of scene 0
+          --scene NAME|INDEX   start in this scene instead of scene 0; a room of the game
+                               starts a run there (the names are listed below)
           --seed N             seed of the game's random source
           --headless           run with no window and no sound device
           --frames N           quit after N frames (exit code 0)

@@ -23,6 +23,9 @@ public sealed class InputScript
     public (int Width, int Height)? Screen { get; private set; }
     public float? FrameTime { get; private set; }
 
+    /// <summary>The scene the play was started in by name; null when it started at the start scene.</summary>
+    public string? Scene { get; private set; }
+
     /// <summary>How many frames the recorded play ran, when the recording was closed normally.</summary>
     public long? EndFrame { get; private set; }
 
@@ -90,6 +93,9 @@ public sealed class InputScript
                 return true;
             case "screen" when t.Length == 3 && int.TryParse(t[1], NumberStyles.None, inv, out int w) && int.TryParse(t[2], NumberStyles.None, inv, out int h) && CommandLine.IsScreenSize(w, h):
                 Screen = (w, h);
+                return true;
+            case "scene" when t.Length == 2:
+                Scene = t[1];
                 return true;
             case "end" when t.Length == 2 && long.TryParse(t[1], NumberStyles.None, inv, out long end):
                 EndFrame = end;

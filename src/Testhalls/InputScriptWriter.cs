@@ -11,7 +11,8 @@ public sealed class InputScriptWriter : IDisposable
     private InputScriptWriter(StreamWriter writer) => _writer = writer;
 
     /// <summary>Opens the script and writes its header; null with a one-line reason when the file cannot be made.</summary>
-    public static InputScriptWriter? Open(string path, int seed, float frameTime, out string error)
+    /// <param name="scene">The scene the play was started in by name, so the replay starts there too; null for the start.</param>
+    public static InputScriptWriter? Open(string path, int seed, float frameTime, string? scene, out string error)
     {
         error = "";
         try
@@ -22,6 +23,7 @@ public sealed class InputScriptWriter : IDisposable
             w.WriteLine(InputScript.Magic);
             w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
             w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"dt {frameTime}"));
+            if (scene != null) w.WriteLine($"scene {scene}");
             w.Flush();
             return new InputScriptWriter(w);
         }

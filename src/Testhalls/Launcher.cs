@@ -32,6 +32,7 @@ public static class Launcher
         if (options.Help)
         {
             stdout.WriteLine(CommandLine.Usage);
+            stdout.WriteLine(SceneHelp());
             return Ok;
         }
 
@@ -92,11 +93,19 @@ public static class Launcher
             extraContent?.Invoke(runtime);
 
             int sceneIndex = 0;
-            if (options.Scene != null && !TryFindScene(runtime, options.Scene, out sceneIndex, out error)) return Usage(stderr, error);
+            string? sceneName = null;
+            string? scene = options.Scene ?? replay?.Scene;
+            if (scene != null)
+            {
+                if (!TryFindScene(runtime, scene, out sceneIndex, out error)) return Usage(stderr, error);
+                sceneName = runtime.Scenes.NameOf(sceneIndex);
+                // A room of the game plays as a run: the start scene makes the controller and leads straight there.
+                if (Game.GameSetup.StartRunIn(runtime, sceneName)) sceneIndex = 0;
+            }
 
             if (options.RecordPath != null)
             {
-                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, out error);
+                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, sceneName, out error);
                 if (recorder == null) return Usage(stderr, error);
                 runtime.Input.Recorder = recorder.Write;
             }
@@ -164,6 +173,24 @@ public static class Launcher
     {
         Game.GameSetup.Install(runtime, services);
         SandboxScene.Register(runtime);
+    }
+
+    /// <summary>The scene names <c>--scene</c> takes, wrapped for a terminal.</summary>
+    private static string SceneHelp()
+    {
+        var text = new System.Text.StringBuilder("Scenes for --scene (the game's own rooms start a run there):\n ");
+        int column = 1;
+        foreach (var name in Game.Content.SceneList.Names.Concat(Game.Content.TestScenes.TestSceneList.Names).Append(SandboxScene.Name))
+        {
+            if (column + name.Length + 1 > 100)
+            {
+                text.Append("\n ");
+                column = 1;
+            }
+            text.Append(' ').Append(name);
+            column += name.Length + 1;
+        }
+        return text.ToString();
     }
 
     private static bool TryFindScene(Runtime runtime, string scene, out int index, out string error)

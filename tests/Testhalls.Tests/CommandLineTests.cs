@@ -72,6 +72,38 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void HelpListsTheScenesARoomCanBeStartedIn()
+    {
+        var (_, output, _) = Run(null, "--help");
+        foreach (var scene in new[] { "MainHall_Scene", "TestHall_02_Scene", "BasementScene1", "ScaresTestRoom", "Sandbox" })
+            Assert.Contains(" " + scene, output);
+    }
+
+    [Fact]
+    public void ARoomStartedByNameIsARunAndItsRecordingReplaysThere()
+    {
+        string script = Path.Combine(_dir, "room.txt");
+        var recorded = Run(rt => rt.AddSystem(new StandInPlayer(rt, 3)), "--headless", "--scene", "TestHall_02_Scene", "--seed", "8", "--frames", "300", "--record", script, "--state");
+        Assert.Equal(0, recorded.Code);
+        using (var state = System.Text.Json.JsonDocument.Parse(LastLine(recorded.Out)))
+        {
+            Assert.Equal("TestHall_02_Scene", state.RootElement.GetProperty("scene").GetString());
+            // The run's controller came from the start scene: its health and timer are there.
+            Assert.Equal(System.Text.Json.JsonValueKind.Number, state.RootElement.GetProperty("health").ValueKind);
+            Assert.True(state.RootElement.GetProperty("time_seconds").GetSingle() > 4f);
+        }
+        var log = File.ReadAllLines(Path.Combine(_dir, DataFolder.LogFile));
+        Assert.Equal(["Scene 'startScene' loaded at frame 0", "Scene 'TestHall_02_Scene' loaded at frame 0"],
+            log.Where(l => l.StartsWith("Scene '", StringComparison.Ordinal)).Take(2));
+        Assert.Contains("scene TestHall_02_Scene", File.ReadAllLines(script));
+
+        // No --scene this time: the script says where the play began.
+        var replayed = Run(null, "--headless", "--replay", script, "--state");
+        Assert.Equal(0, replayed.Code);
+        Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
+    }
+
+    [Fact]
     public void TheAutopilotPlaysFromLaunchIntoTheTestRoomsAndItsPlayReplays()
     {
         string script = Path.Combine(_dir, "pilot.txt");
@@ -222,9 +254,10 @@ public sealed class CommandLineTests : IDisposable
         string[] args = verbose ? ["--headless", "--scene", "Speaks", "--frames", "1", "--verbose"] : ["--headless", "--scene", "Speaks", "--frames", "1"];
         var (code, output, error) = Run(Speak, args);
         Assert.Equal(0, code);
-        Assert.Equal(verbose ? "Interact Send\na warning" : "a warning", output.TrimEnd().ReplaceLineEndings("\n"));
+        Assert.Equal(verbose ? "Scene 'Speaks' loaded at frame 0\nInteract Send\na warning" : "a warning", output.TrimEnd().ReplaceLineEndings("\n"));
         Assert.Equal("Choose callback type", error.TrimEnd());
-        Assert.Equal(["Interact Send", "[Warning] a warning", "[Error] Choose callback type"], File.ReadAllLines(Path.Combine(_dir, DataFolder.LogFile)));
+        Assert.Equal(["Scene 'Speaks' loaded at frame 0", "Interact Send", "[Warning] a warning", "[Error] Choose callback type"],
+            File.ReadAllLines(Path.Combine(_dir, DataFolder.LogFile)));
     }
 
     private sealed class BrokenSystem(Runtime runtime) : EngineSystem(runtime)

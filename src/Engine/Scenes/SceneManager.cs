@@ -111,6 +111,8 @@ public sealed class SceneManager
         var (name, build) = _buildList[index];
         var scene = new Scene(name, index);
         Active = scene;
+        // A player's log or a tester's play then shows where each room began; what the build logs follows it.
+        _runtime.Log.Info($"Scene '{name}' loaded at frame {_runtime.Time.FrameCount}");
         _runtime.Lifecycle.BeginBuild();
         try { build(_runtime); }
         catch (Exception e) { _runtime.Log.Error($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }

@@ -38,4 +38,16 @@ public static class SceneList
     {
         foreach (var (name, build) in Rows) runtime.Scenes.Register(name, build);
     }
+
+    /// <summary>
+    /// Whether a game started in this scene plays it as a run (a controller with health, hints and adverts, reached
+    /// through the start scene): every scene of the list but the start scene and the menu.
+    /// </summary>
+    public static bool PlaysAsRun(string scene)
+    {
+        if (scene is SceneNames.Start or SceneNames.Menu) return false;
+        foreach (var (name, _) in Rows)
+            if (name == scene) return true;
+        return false;
+    }
 }

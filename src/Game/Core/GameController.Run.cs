@@ -6,6 +6,7 @@ using Engine.Services;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
+using Game.Services;
 using Game.UI;
 namespace Game.Core;
 
@@ -15,6 +16,22 @@ public partial class GameController
     private readonly List<TipTrigger> _tips = new();
     private readonly List<LightBeam> _beams = new();
     private readonly List<ChooseWeaponTrigger> _weaponBoxes = new();
+
+    /// <summary>A run begins: the play timer starts from zero, the room loads and the in-game ambience plays.</summary>
+    public void BeginRun(string scene)
+    {
+        StartCountTime();
+        Scenes.Load(scene);
+        Stop_audio();
+        Instantiate(Templates.Load(TemplateNames.IngameSound));
+    }
+
+    /// <summary>A run begun from the start scene never passed the consent screen: the advert front takes the stored answer.</summary>
+    private void BeginRunWithoutMenu(string scene)
+    {
+        NewPPController.ApplyStoredAnswer(Runtime);
+        BeginRun(scene);
+    }
 
     /// <summary>The player has been killed: the body tips over, the HUD and lamp beams go, the death screen comes up.</summary>
     public void GameEnd()

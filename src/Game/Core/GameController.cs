@@ -100,9 +100,17 @@ public partial class GameController : Behaviour
 
         if (doors_count_opened >= 3) doors_count_opened = 0;
 
-        if (Scenes.ActiveName == SceneNames.Start && !Scenes.IsLoadPending) Scenes.Load(1);
+        if (Scenes.ActiveName == SceneNames.Start && !Scenes.IsLoadPending) LeaveStartScene();
 
         if (hero_to_position >= 1 && Scenes.ActiveName == check_scene_name) MovePlayerToMarker();
+    }
+
+    /// <summary>A fresh game goes on to the menu, or straight into the room its run was asked to begin in.</summary>
+    private void LeaveStartScene()
+    {
+        var room = RunStart.Of(Runtime).Take();
+        if (room == null) Scenes.Load(1);
+        else BeginRunWithoutMenu(room);
     }
 
     private void MovePlayerToMarker()

@@ -1,3 +1,4 @@
+using Engine.Loop;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Services;
@@ -39,6 +40,18 @@ public class NewPPController : Behaviour
         else if (consentAgree == 1) AcceptPP();
         // A stored decline is applied again as a decline: taking the accept path would turn it into an acceptance.
         else DeclinePP();
+    }
+
+    /// <summary>
+    /// A run begun without the menu never shows this screen; the front is still initialised once, with the stored answer,
+    /// or as declined (and nothing stored) when the player never answered.
+    /// </summary>
+    public static void ApplyStoredAnswer(Runtime runtime)
+    {
+        var front = runtime.Find<AdsInit>();
+        if (front == null || front.activated) return;
+        int consent = runtime.Prefs.GetInt(ConsentKey, -1) == 1 ? 1 : 0;
+        front.Init(consent, runtime.Prefs.GetInt(AgeKey, DefaultAge));
     }
 
     public void SetAge(float value)

@@ -43,15 +43,14 @@ public class MenuScript : Behaviour
             controller.first_ad_showed = true;
             AdRequests.ShowInterstitialDelayed(Runtime);
         }
-        // A game from the menu is timed from here; otherwise only the story screen starts the clock and the end screen reads 0:00.
-        controller?.StartCountTime();
-        Scenes.Load(SceneNames.MainHall);
-        if (controller != null)
+        if (controller == null)
         {
-            controller.Stop_audio();
-            if (startSound != null) controller.Play_sfx(startSound);
+            Scenes.Load(SceneNames.MainHall);
+            Instantiate(Templates.Load(TemplateNames.IngameSound), Transform.Position, Quaternion.Identity);
+            return;
         }
-        Instantiate(Templates.Load(TemplateNames.IngameSound), Transform.Position, Quaternion.Identity);
+        controller.BeginRun(SceneNames.MainHall);
+        if (startSound != null) controller.Play_sfx(startSound);
     }
 
     public void OpenSettings() => Instantiate(Templates.Load(TemplateNames.Settings));

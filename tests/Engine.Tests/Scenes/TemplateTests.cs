@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Platform;
+using Engine.Services;
 
 namespace Engine.Tests;
 
@@ -54,6 +55,6 @@ public class TemplateTests
         Assert.Null(template);
         Assert.Null(host.Runtime.Instantiate(template));
         Assert.Equal(1, host.Errors());
-        Assert.Contains("Nope", host.Logs.Single().Text);
+        Assert.Contains("Nope", host.Logs.Single(l => l.Level == LogLevel.Error).Text);
     }
 }

@@ -24,6 +24,7 @@ namespace Game.Tests;
 /// using var host = GamePlay.InScene(rt => ...);            // a built scene reached from the start scene
 /// using var host = GamePlay.InScene("TestHall_01_Scene1"); // a real level reached from the start scene
 /// using var host = GamePlay.AtMenu();                      // through the start scene to the menu (silent clips)
+/// using var host = GamePlay.AsRun("TestHall_02_Scene");    // a run begun in a room by name, as --scene does
 /// using var host = GamePlay.InHud();                       // a player with the HUD, loaded from the menu
 /// using var host = GamePlay.Create(seed: 3); host.Boot(0); // installed, not booted
 /// host.TapKey(Key.E); host.Step(10); host.PressButton("StartButton");
@@ -115,6 +116,18 @@ internal sealed partial class GamePlay : IDisposable
         play.Runtime.Scenes.Load(scene);
         play.Step(3);
         Assert.Equal(scene, play.ActiveScene);
+        return play;
+    }
+
+    /// <summary>Starts a run in a room of the game by name, as <c>--scene</c> does: through the start scene, with the real
+    /// controller, advert front and ambience, straight into the room.</summary>
+    public static GamePlay AsRun(string scene, int seed = 1, Action<Runtime>? install = null, bool silentSounds = false)
+    {
+        var play = Create(seed, install: install, silentSounds: silentSounds);
+        Assert.True(GameSetup.StartRunIn(play.Runtime, scene));
+        Assert.True(play.Boot(0));
+        Assert.True(play.StepUntil(() => play.ActiveScene == scene, 10));
+        play.Step(2);
         return play;
     }
 
