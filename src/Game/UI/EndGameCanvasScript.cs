@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
 using Game.Core;
+using Game.Names;
 
 namespace Game.UI;
 
@@ -28,8 +29,10 @@ public class EndGameCanvasScript : Behaviour
         return string.Format(CultureInfo.InvariantCulture, format, minutes, rounded);
     }
 
+    /// <summary>PLAY AGAIN: a new game, begun in the main hall with its start advert, as a start from the menu.</summary>
     public void RestartGame()
     {
-        RunExit.ToMenu(Runtime, controller);
+        AdRequests.ShowInterstitialDelayed(Runtime);
+        RunExit.ToNewRun(Runtime, controller, SceneNames.MainHall);
     }
 }

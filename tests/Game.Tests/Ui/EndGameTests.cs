@@ -60,16 +60,22 @@ public class EndGameTests
     }
 
     [Fact]
-    public void PlayAgainEndsTheGameAndRemovesTheAmbience()
+    public void PlayAgainStartsANewGameInTheMainHall()
     {
         using var host = AtEnd();
         var old = host.Controller;
+        var oldAmbience = host.Only<ingame_sound_script>();
         host.StepSeconds(EndScene.EndTextAt + 0.1f);
         Assert.True(host.PressButton("EndRestartButton"));
-        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 30));
         Assert.False(old.Exists);
-        Assert.Null(host.Find<ingame_sound_script>());
-        Assert.NotSame(old, host.Controller);
+        Assert.False(oldAmbience.Exists);
+        var fresh = host.Controller;
+        Assert.NotSame(old, fresh);
+        Assert.Equal((0, 0f, 0f), (fresh.photos, fresh.time_minutes, MathF.Floor(fresh.time_seconds)));
+        Assert.True(fresh.IsCountingTime);
+        Assert.Equal(1, host.Count<ingame_sound_script>());
+        Assert.Equal(1, host.Logs.Count(l => l.Text.StartsWith($"Scene '{SceneNames.Menu}' loaded", StringComparison.Ordinal))); // never by the menu
     }
 
     [Fact]
