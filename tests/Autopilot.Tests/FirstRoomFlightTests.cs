@@ -8,7 +8,7 @@ public class FirstRoomFlightTests
 {
     // Seeds chosen so that both variants of the first room are met.
     [Theory]
-    [InlineData(1, SceneNames.TestHall01)]
+    [InlineData(3, SceneNames.TestHall01)]
     [InlineData(4, SceneNames.TestHall01Scene2)]
     public void FromLaunchThroughTheFirstRoom(int seed, string room)
     {

@@ -46,8 +46,8 @@ public class PuzzleRoomFlightTests
     [Theory]
     [InlineData(ItemCollection.WEAPONS.SURIKEN, 1)]
     [InlineData(ItemCollection.WEAPONS.AK74, 2)]
-    [InlineData(ItemCollection.WEAPONS.LASER, 1)]
-    [InlineData(ItemCollection.WEAPONS.LASER, 2)]
+    [InlineData(ItemCollection.WEAPONS.LASER, 1)] // these two seeds meet both of the laser's layouts
+    [InlineData(ItemCollection.WEAPONS.LASER, 3)]
     public void InTheLabyrinthThePilotFindsTheCrowbarAndBreaksTheExitsPlanks(ItemCollection.WEAPONS weapon, int seed)
     {
         using var flight = new Flight(seed, scene: SceneNames.Labirinth, before: rt => rt.Find<GameController>()!.weapon_index = (int)weapon);

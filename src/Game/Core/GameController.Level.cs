@@ -7,12 +7,14 @@ namespace Game.Core;
 public partial class GameController
 {
     private static readonly string[] VariantText = ["0", "1"];
+    private const string VariantDraw = "the room after ";
 
     /// <summary>Chooses the next scene, starts its music and makes the level switcher that loads it.</summary>
     public void ChangeLevel()
     {
         var switcherObject = Instantiate(Templates.Load(TemplateNames.LevelSwitcher));
-        int variant = Random.Range(0, 2);
+        // The run's draws pick the variant, one source per room left, so the rooms do not depend on the play.
+        int variant = Draws.For(VariantDraw + Scenes.ActiveName).Range(0, 2);
 
         string next;
         AudioClip? music;

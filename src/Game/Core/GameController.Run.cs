@@ -61,9 +61,11 @@ public partial class GameController
         Instantiate(Templates.Load(TemplateNames.DeathSplash), Transform);
     }
 
-    /// <summary>Restart of the run from the death screen; the weapon, the opened boxes and the timer's state stay.</summary>
+    /// <summary>Restart of the run from the death screen; the weapon, the opened boxes and the timer's state stay. The
+    /// new run draws rooms of its own.</summary>
     public void ResetValues()
     {
+        _draws = RunDraws.NextRun(Runtime);
         Game_is_ended = false;
         health = 1;
         photos = 0;

@@ -45,6 +45,11 @@ public partial class GameController : Behaviour
     public int[] momo_trigger = new int[2];
     public int screamer_index = 4;
 
+    private RunDraws? _draws;
+
+    /// <summary>The run's own draws of its rooms (variants, photographs, codes), apart from what play draws.</summary>
+    public RunDraws Draws => _draws ??= RunDraws.NextRun(Runtime);
+
     /// <summary>Whether the play timer runs (read by the state report and tests).</summary>
     internal bool IsCountingTime => start_count_time;
 
@@ -60,6 +65,8 @@ public partial class GameController : Behaviour
         cam_speed = StoredCamSpeed();
         ComfortSettings.Of(Runtime); // the stored volumes apply before the menu's music starts
         LoadSounds();
+        // A second copy goes at the end of the frame below, so it must not count as a run of its own.
+        if (Runtime.CountOf<GameController>() >= 2) _draws ??= RunDraws.Uncounted(Runtime);
         PlacePhotos();
         for (int i = 0; i < WeaponSlots; i++)
             if (Prefs.GetInt(OpenedWeaponKey(i), 0) == 1) opened_weapon[i] = true;
@@ -126,15 +133,17 @@ public partial class GameController : Behaviour
         updated_position = null;
     }
 
-    /// <summary>Puts photographs in the slots: each slot has an even chance while more than six are still possible.</summary>
+    /// <summary>Puts photographs in the slots: each slot has an even chance while more than six are still possible.
+    /// The run's own draws decide, so what the player does before never changes which photographs there are.</summary>
     private void PlacePhotos()
     {
+        var random = Draws.For("photographs");
         max_photos = photo_position.Length;
         for (int i = 0; i < photo_position.Length; i++)
         {
             if (max_photos > 6)
             {
-                photo_position[i] = Random.Range(0, 2);
+                photo_position[i] = random.Range(0, 2);
                 if (photo_position[i] == 0) max_photos--;
             }
             else photo_position[i] = 1;

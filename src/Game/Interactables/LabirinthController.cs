@@ -17,6 +17,7 @@ public class LabirinthController : Behaviour
     public List<Transform> montirovka = new();
     private GameController? controller;
     private GUIScript? gui;
+    private const string LayoutDraw = "the labyrinth's layout";
 
     protected override void OnEnterPlay()
     {
@@ -26,7 +27,7 @@ public class LabirinthController : Behaviour
         switch ((ItemCollection.WEAPONS)(controller?.weapon_index ?? 0))
         {
             case ItemCollection.WEAPONS.LASER:
-                if (TakesSecondLayout(Random.Value)) Layout(easyMode2Deactivate, 2);
+                if (TakesSecondLayout(RunDraws.For(Runtime, LayoutDraw).Value)) Layout(easyMode2Deactivate, 2);
                 else Layout(easyMode1Deactivate, 1);
                 break;
             case ItemCollection.WEAPONS.AK74:

@@ -33,7 +33,7 @@ public class LabirinthTestMazeTests
     [InlineData(ItemCollection.WEAPONS.AK74, 1, 0)]
     [InlineData(ItemCollection.WEAPONS.SURIKEN, 2, 0)]
     [InlineData(ItemCollection.WEAPONS.LASER, 1, 1)] // the laser's layout is drawn: these seeds meet both
-    [InlineData(ItemCollection.WEAPONS.LASER, 2, 2)]
+    [InlineData(ItemCollection.WEAPONS.LASER, 3, 2)]
     public void TheWeaponOpensOneRoomTheCrowbarThereStartsTheHuntAndTheExitEndsIt(ItemCollection.WEAPONS weapon, int seed, int room)
     {
         using var host = EnterMaze(weapon, seed);

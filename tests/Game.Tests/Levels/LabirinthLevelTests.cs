@@ -43,7 +43,7 @@ public class LabirinthLevelTests
     [InlineData(1, 1, 0)] // shuriken: the deepest dead end
     [InlineData(3, 1, 0)] // AK74: the same
     [InlineData(5, 1, 1)] // laser, one draw
-    [InlineData(5, 2, 2)] // laser, the other
+    [InlineData(5, 3, 2)] // laser, the other
     public void EachWeaponGetsItsCrowbarItsOpenedWallAndTheHintTowardIt(int weapon, int seed, int layout)
     {
         using var host = InMaze(weapon, seed);
@@ -62,7 +62,7 @@ public class LabirinthLevelTests
     [Theory]
     [InlineData(1, 1, 0)]
     [InlineData(5, 1, 1)]
-    [InlineData(5, 2, 2)]
+    [InlineData(5, 3, 2)]
     public void TheCrowbarLetsTheCatLooseWhichVanishesAtTheLastTurnAndThePlanksGive(int weapon, int seed, int layout)
     {
         using var host = InMaze(weapon, seed);

@@ -10,11 +10,11 @@ public class SliceTests
 {
     // The seeds are chosen so that both variants of the first test room are played.
     [Theory]
-    [InlineData(1, "TestHall_01_Scene")]
-    [InlineData(2, "TestHall_01_Scene")]
+    [InlineData(3, "TestHall_01_Scene")]
+    [InlineData(8, "TestHall_01_Scene")]
     [InlineData(4, "TestHall_01_Scene2")]
     [InlineData(5, "TestHall_01_Scene2")]
-    [InlineData(6, "TestHall_01_Scene")]
+    [InlineData(10, "TestHall_01_Scene")]
     public void FromLaunchThroughTheHallIntoATestRoomAndOutWithItsKey(int seed, string expectedRoom)
     {
         using var host = GamePlay.Create(seed);

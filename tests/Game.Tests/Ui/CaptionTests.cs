@@ -12,7 +12,8 @@ public class CaptionTests
     private static (MonsterArena Arena, Enemy Siren) SirenBeside(float side, bool captions)
     {
         Enemy siren = null!;
-        var arena = MonsterArena.Open(level => siren = MonsterArena.Siren(level));
+        // A seed whose draws neither make the hit siren vanish (one hit in ten does) nor strike before the cry is read.
+        var arena = MonsterArena.Open(level => siren = MonsterArena.Siren(level), seed: 2);
         ComfortSettings.Of(arena.Runtime).Captions = captions;
         var view = arena.Camera.Transform;
         var right = Vector3.Transform(Vector3.UnitX, view.Rotation);

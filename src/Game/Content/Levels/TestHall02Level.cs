@@ -57,7 +57,7 @@ public static class TestHall02Level
     {
         var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Tiled, SceneNames.TestHall02);
 
-        var code = PuzzleRigs.DrawCode(rt);
+        var code = PuzzleRigs.DrawCode(rt, SceneNames.TestHall02);
         PuzzleRigs.CodeOnWall(level, 'x', code);
         var doorway = level.Doorways[^1]; // the ward's doorway comes first in the plan
         var exit = level.Place(ModelLibrary.CodeLockedDoor, doorway.Position, doorway.Yaw, "ExitDoor");

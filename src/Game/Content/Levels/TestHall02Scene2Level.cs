@@ -50,7 +50,7 @@ public static class TestHall02Scene2Level
     {
         var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Basement, SceneNames.TestHall02Scene2);
 
-        var code = PuzzleRigs.DrawCode(rt);
+        var code = PuzzleRigs.DrawCode(rt, SceneNames.TestHall02Scene2);
         PuzzleRigs.CodeOnCrate(level, 'c', code);
         Stacks(level);
         var doorway = level.Doorways[0];

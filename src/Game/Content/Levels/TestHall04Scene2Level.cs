@@ -39,7 +39,7 @@ public static class TestHall04Scene2Level
     {
         var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.Concrete, SceneNames.TestHall04Scene2, monsterBar: true);
 
-        var code = PuzzleRigs.DrawCode(rt);
+        var code = PuzzleRigs.DrawCode(rt, SceneNames.TestHall04Scene2);
         PuzzleRigs.WireOnCrate(level, 'k');
         PuzzleRigs.BrokenBox(level, 'b');
         PuzzleRigs.MonitorOnCrate(level, 'm', code);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Rendering;
+using Engine.Services;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
@@ -19,9 +20,14 @@ namespace Game.Content.Puzzles;
 /// </summary>
 public static partial class PuzzleRigs
 {
-    /// <summary>A lock's four-digit code, drawn from the game's seeded source when the room is built, so a replay
-    /// draws the same one.</summary>
-    public static string DrawCode(Runtime rt) => rt.Random.Range(0, 10000).ToString("D4");
+    /// <summary>A room's four-digit code, drawn from the run's own draws for that room: the same seed gives the same
+    /// code, and the room built again after a rebirth shows the code the player may have noted before dying.</summary>
+    public static string DrawCode(Runtime rt, string room) => DrawCode(RoomDraws(rt, room));
+
+    public static string DrawCode(GameRandom draws) => draws.Range(0, 10000).ToString("D4");
+
+    /// <summary>The run's source for what a room draws when it is built (its code, where the code is shown).</summary>
+    public static GameRandom RoomDraws(Runtime rt, string room) => RunDraws.For(rt, "the code of " + room);
 
     /// <summary>A metal exit door whose keypad beside it opens the entry screen; the right code swings the door.</summary>
     public static PassLockTrigger CodeLockedExit(SceneObject door, string code)

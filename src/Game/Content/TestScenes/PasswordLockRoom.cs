@@ -35,8 +35,9 @@ public static class PasswordLockRoom
         TestRooms.EnsureController(rt);
         var (level, _) = RoomSetup.Begin(rt, Plan, LevelTheme.Concrete, SceneNames.PasswordLockRoom);
 
-        var code = PuzzleRigs.DrawCode(rt);
-        if (rt.Random.Value < 0.5f) PuzzleRigs.CodeOnWall(level, 'x', code);
+        var draws = PuzzleRigs.RoomDraws(rt, SceneNames.PasswordLockRoom);
+        var code = PuzzleRigs.DrawCode(draws);
+        if (draws.Value < 0.5f) PuzzleRigs.CodeOnWall(level, 'x', code);
         else PuzzleRigs.CodeOnCrate(level, 'k', code);
 
         var doorway = level.Doorways[0];
