@@ -8,22 +8,30 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Turns Raylib's input state into engine input events once a frame. Key presses come from Raylib's key queue, so a
-/// press and release inside one frame still arrives; releases come from the held state. Touches get small finger numbers
-/// (from 1; 0 is the engine's mouse finger) that stay the same while the finger is down.
+/// press and release inside one frame still arrives (and a key pressed twice arrives twice); releases come from the
+/// held state. Mouse buttons come from the X server's raw events where it has them (see <see cref="XRawButtons"/>), so
+/// a click between two frames counts, at any frame rate; Raylib's per-frame button state is the fallback and the check.
+/// Touches get small finger numbers (from 1; 0 is the engine's mouse finger) that stay the same while the finger is
+/// down. The pad is the first one plugged in; pulling it out lets go of whatever it held.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private const int MaxTouches = InputState.MaxFingers;
+    /// <summary>Frames the raw buttons and Raylib's state may disagree before Raylib's is taken: the two are read from
+    /// two connections a moment apart, so one frame of difference is normal.</summary>
+    private const int DisagreeFrames = 2;
     private readonly bool[] _down = new bool[(int)Key.Count];
     private readonly bool[] _mouseDown = new bool[3];
-    private readonly bool[] _padDown = new bool[(int)GamepadButton.Count];
+    private readonly int[] _disagree = new int[3];
     private readonly int[] _touchIds = new int[MaxTouches];       // raylib id per finger slot, -1 when free
     private readonly Vector2[] _touchPos = new Vector2[MaxTouches];
     private readonly bool[] _touchSeen = new bool[MaxTouches];
+    private readonly GamepadTracker _pad = new();
+    private XRawButtons? _raw;
     private Vector2 _lastMouse = new(float.NaN);
-    private Vector2 _lastLeft, _lastRight;
     private bool _cursorLocked;
     private int _skipDeltaFrames = 1;
+    private int _padIndex = -1;
 
     private static readonly (GamepadButton Engine, Raylib_cs.GamepadButton Raylib)[] PadButtons =
     {
@@ -33,9 +41,22 @@ internal sealed class RaylibInput
         (GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft), (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
         (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp), (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
         (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     };
 
     public RaylibInput() => Array.Fill(_touchIds, -1);
+
+    /// <summary>Whether clicks come from the X server's raw events (false: from Raylib's per-frame state).</summary>
+    public bool RawButtons => _raw != null;
+
+    /// <summary>Starts listening for raw button events; called once the window is open.</summary>
+    public void Open() => _raw ??= XRawButtons.TryOpen();
+
+    public void Dispose()
+    {
+        _raw?.Dispose();
+        _raw = null;
+    }
 
     /// <summary>Set when F11 or Alt+Enter was pressed this frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
@@ -56,6 +77,8 @@ internal sealed class RaylibInput
             var key = KeyMap.From(code);
             if (key == Key.F11 || (key == Key.Enter && (IsDown(Key.LeftAlt) || IsDown(Key.RightAlt)))) ToggleFullscreenRequested = true;
             if (key == Key.None) continue;
+            // Down already: it was let go and pressed again since (a double tap inside one frame).
+            if (_down[(int)key]) input.Push(InputEvent.KeyUp(key));
             input.Push(InputEvent.KeyDown(key));
             _down[(int)key] = true;   // released below if it is already up again (a tap inside one frame)
         }
@@ -87,13 +110,7 @@ internal sealed class RaylibInput
             var pos = Raylib_cs.Raylib.GetMousePosition();
             if (pos != _lastMouse) { _lastMouse = pos; input.Push(InputEvent.MouseMove(pos)); }
         }
-        for (int b = 0; b < 3; b++)
-        {
-            bool now = Raylib_cs.Raylib.IsMouseButtonDown((RMouse)b);
-            if (now == _mouseDown[b]) continue;
-            _mouseDown[b] = now;
-            input.Push(now ? InputEvent.MouseDown((Engine.Input.MouseButton)b) : InputEvent.MouseUp((Engine.Input.MouseButton)b));
-        }
+        PollButtons(input, cursorLocked);
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.Push(InputEvent.Wheel(wheel));
     }
@@ -130,39 +147,68 @@ internal sealed class RaylibInput
         }
     }
 
-    private void PollGamepad(InputState input)
+    private void PollButtons(InputState input, bool cursorLocked)
     {
-        if (!Raylib_cs.Raylib.IsGamepadAvailable(0))
+        if (_raw != null)
         {
-            if (_lastLeft != Vector2.Zero || _lastRight != Vector2.Zero)
+            _raw.Read();
+            // A press counts where the window has it: focused, with the pointer over it (or held by mouse-look).
+            bool ours = Raylib_cs.Raylib.IsWindowFocused() && (cursorLocked || Raylib_cs.Raylib.IsCursorOnScreen());
+            foreach (var (xButton, down) in _raw.Events)
             {
-                _lastLeft = _lastRight = Vector2.Zero;
-                input.Push(InputEvent.GamepadAxes(Vector2.Zero, Vector2.Zero));
+                int b = xButton switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
+                if (b < 0) continue;
+                if (down && (ours || Raylib_cs.Raylib.IsMouseButtonDown((RMouse)b)))
+                {
+                    if (_mouseDown[b]) Push(input, b, false);   // a release went missing
+                    Push(input, b, true);
+                }
+                else if (!down && _mouseDown[b]) Push(input, b, false);
             }
-            for (int b = 0; b < _padDown.Length; b++)
-                if (_padDown[b]) { _padDown[b] = false; input.Push(InputEvent.GamepadUp((GamepadButton)b)); }
-            return;
         }
-        // Sticks read up as positive, like the on-screen joystick.
-        var left = new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));
-        var right = new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY));
-        if (left != _lastLeft || right != _lastRight)
+        for (int b = 0; b < 3; b++)
         {
-            _lastLeft = left; _lastRight = right;
-            input.Push(InputEvent.GamepadAxes(left, right));
-        }
-        foreach (var (engine, raylib) in PadButtons)
-        {
-            bool now = Raylib_cs.Raylib.IsGamepadButtonDown(0, raylib);
-            if (now == _padDown[(int)engine]) continue;
-            _padDown[(int)engine] = now;
-            input.Push(now ? InputEvent.GamepadDown(engine) : InputEvent.GamepadUp(engine));
+            bool now = Raylib_cs.Raylib.IsMouseButtonDown((RMouse)b);
+            _disagree[b] = now == _mouseDown[b] ? 0 : _disagree[b] + 1;
+            if (_raw == null || _disagree[b] >= DisagreeFrames) Push(input, b, now);
         }
     }
 
-    private static float Axis(GamepadAxis a)
+    private void Push(InputState input, int b, bool down)
     {
-        float v = Raylib_cs.Raylib.GetGamepadAxisMovement(0, a);
-        return MathF.Abs(v) < 0.12f ? 0f : v;   // resting sticks drift a little
+        if (_mouseDown[b] == down) return;
+        _mouseDown[b] = down;
+        _disagree[b] = 0;
+        var button = (Engine.Input.MouseButton)b;
+        input.Push(down ? InputEvent.MouseDown(button) : InputEvent.MouseUp(button));
+    }
+
+    private void PollGamepad(InputState input)
+    {
+        // The first pad plugged in plays; when it goes, everything it held is let go before another one is read.
+        int index = -1;
+        for (int i = 0; i < 4 && index < 0; i++)
+            if (Raylib_cs.Raylib.IsGamepadAvailable(i)) index = i;
+        if (index != _padIndex && _padIndex >= 0) _pad.Update(default, input);
+        _padIndex = index;
+        var pad = new GamepadSnapshot { Connected = index >= 0 };
+        if (index >= 0)
+        {
+            // Sticks read up as positive, like the on-screen joystick.
+            pad.Left = new Vector2(Axis(index, GamepadAxis.LeftX), -Axis(index, GamepadAxis.LeftY));
+            pad.Right = new Vector2(Axis(index, GamepadAxis.RightX), -Axis(index, GamepadAxis.RightY));
+            // Raylib's triggers rest at -1 and are fully pulled at 1.
+            pad.LeftTrigger = (Axis(index, GamepadAxis.LeftTrigger) + 1f) * 0.5f;
+            pad.RightTrigger = (Axis(index, GamepadAxis.RightTrigger) + 1f) * 0.5f;
+            foreach (var (engine, raylib) in PadButtons)
+                pad.Set(engine, Raylib_cs.Raylib.IsGamepadButtonDown(index, raylib));
+        }
+        _pad.Update(pad, input);
+    }
+
+    private static float Axis(int pad, GamepadAxis a)
+    {
+        float v = Raylib_cs.Raylib.GetGamepadAxisMovement(pad, a);
+        return float.IsFinite(v) ? v : 0f;
     }
 }

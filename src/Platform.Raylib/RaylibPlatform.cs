@@ -92,6 +92,9 @@ public sealed partial class RaylibPlatform : IPlatform
         Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps == 0 ? 0 : fps > 0 ? fps : 60);
         _windowedSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (_options.Fullscreen) ToggleFullscreen();
+        _input.Open();
+        if (!_input.RawButtons) runtime.Log.Info("Input: no raw X button events here; a click shorter than a frame may be missed.");
+        GamepadMappings.Load(runtime.Log, _options.GamepadMappingsPath);
         _audio = new RaylibAudio(runtime.Log, _options.Audio);
         _text = new TextRenderer(runtime.Log);
         _scene = new SceneRenderer(runtime.Log, _text);
@@ -175,6 +178,7 @@ public sealed partial class RaylibPlatform : IPlatform
         _scene?.Dispose();
         _text?.Dispose();
         _audio?.Dispose();
+        _input.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

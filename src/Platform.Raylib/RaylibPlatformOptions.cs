@@ -18,4 +18,8 @@ public sealed record RaylibPlatformOptions
 
     /// <summary>Opens the audio device; off for runs that need no sound.</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>A file of extra gamepad mappings in the common controller-database format (one pad a line), read when
+    /// the window opens if it is there: a pad newer than the window library's own table then maps by position too.</summary>
+    public string? GamepadMappingsPath { get; init; }
 }

@@ -5,6 +5,8 @@ public static class DataFolder
 {
     public const string SettingsFile = "settings.json";
     public const string LogFile = "testhalls.log";
+    /// <summary>Extra gamepad mappings a player may put beside the settings (the common controller-database format).</summary>
+    public const string GamepadMappingsFile = "gamecontrollerdb.txt";
 
     public static string Resolve(string? overrideDir, Func<string, string?> environment)
     {

@@ -56,7 +56,11 @@ public static class Launcher
         {
             platform = options.Headless
                 ? new NullPlatform(frameTime!.Value, width, height)
-                : new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, Fullscreen = options.Fullscreen, FixedFrameTime = frameTime });
+                : new RaylibPlatform(new RaylibPlatformOptions
+                {
+                    Width = width, Height = height, Fullscreen = options.Fullscreen, FixedFrameTime = frameTime,
+                    GamepadMappingsPath = Path.Combine(dataDir, DataFolder.GamepadMappingsFile),
+                });
             runtime = new Runtime(platform, new RuntimeOptions
             {
                 Seed = seed,

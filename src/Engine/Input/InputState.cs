@@ -5,7 +5,8 @@ namespace Engine.Input;
 /// <summary>
 /// The input snapshot of a frame, built from events that the platform, a replay or a test pushes with <see cref="Push"/>.
 /// A key pressed and released inside one frame still reads as held for that frame and released on the next, so a quick
-/// tap is never lost; the same holds for a finger. With <see cref="TouchEmulation"/> on (the default), a held left mouse button is also finger 0,
+/// tap is never lost; the same holds for a finger, a mouse button and a pad button. A second press of the same one
+/// inside a frame waits, with everything queued after it, for the next frame, so a fast double tap counts twice. With <see cref="TouchEmulation"/> on (the default), a held left mouse button is also finger 0,
 /// unless real touches are present. Whatever arrives, what the game reads is finite: points lie on the screen, deltas and
 /// the wheel within <see cref="MaxDelta"/>, stick axes within ±1, and at most <see cref="MaxFingers"/> fingers are held.
 /// </summary>
@@ -19,17 +20,13 @@ public sealed class InputState
     /// <summary>The most a frame's pointer movement or wheel turn can be: past any hand, far short of overflow in the look.</summary>
     public const float MaxDelta = 16384f;
 
+    /// <summary>How far a stick must be pushed to count as the pad being used (a resting stick drifts a little).</summary>
+    public const float StickInUse = 0.5f;
+
     private readonly List<InputEvent> _queue = new();
-    private readonly bool[] _held = new bool[(int)Key.Count];
-    private readonly bool[] _pressed = new bool[(int)Key.Count];
-    private readonly bool[] _released = new bool[(int)Key.Count];
-    private readonly bool[] _releaseNext = new bool[(int)Key.Count];
-    private readonly bool[] _mouseHeld = new bool[3];
-    private readonly bool[] _mousePressed = new bool[3];
-    private readonly bool[] _mouseReleased = new bool[3];
-    private readonly bool[] _mouseReleaseNext = new bool[3];
-    private readonly bool[] _padHeld = new bool[(int)GamepadButton.Count];
-    private readonly bool[] _padPressed = new bool[(int)GamepadButton.Count];
+    private readonly ButtonStates _keys = new((int)Key.Count);
+    private readonly ButtonStates _mouse = new(3);
+    private readonly ButtonStates _pad = new((int)GamepadButton.Count);
     private readonly List<Touch> _touches = new();
     private readonly List<TouchState> _fingers = new();
     private Vector2 _lastMouse;
@@ -59,14 +56,26 @@ public sealed class InputState
     public int TouchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
 
-    public bool GetKey(Key k) => _held[(int)k];
-    public bool GetKeyDown(Key k) => _pressed[(int)k];
-    public bool GetKeyUp(Key k) => _released[(int)k];
-    public bool GetMouseButton(MouseButton b) => _mouseHeld[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => _mousePressed[(int)b];
-    public bool GetMouseButtonUp(MouseButton b) => _mouseReleased[(int)b];
-    public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
-    public bool GetGamepadButtonDown(GamepadButton b) => _padPressed[(int)b];
+    /// <summary>What the player used last: a key, a mouse button or mouse-look; a finger; a pad's button or stick.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    public bool GetKey(Key k) => _keys.Held((int)k);
+    public bool GetKeyDown(Key k) => _keys.Pressed((int)k);
+    public bool GetKeyUp(Key k) => _keys.Released((int)k);
+    public bool GetMouseButton(MouseButton b) => _mouse.Held((int)b);
+    public bool GetMouseButtonDown(MouseButton b) => _mouse.Pressed((int)b);
+    public bool GetMouseButtonUp(MouseButton b) => _mouse.Released((int)b);
+    public bool GetGamepadButton(GamepadButton b) => _pad.Held((int)b);
+    public bool GetGamepadButtonDown(GamepadButton b) => _pad.Pressed((int)b);
+    public bool GetGamepadButtonUp(GamepadButton b) => _pad.Released((int)b);
+
+    /// <summary>The first key pressed this frame, or <see cref="Key.None"/> (a key being chosen for an action).</summary>
+    public Key FirstKeyDown()
+    {
+        for (int k = 1; k < (int)Key.Count; k++)
+            if (_keys.Pressed(k)) return (Key)k;
+        return Key.None;
+    }
 
     /// <summary>Queues an event for the next frame's snapshot.</summary>
     public void Push(InputEvent e) => _queue.Add(e);
@@ -78,15 +87,9 @@ public sealed class InputState
     internal void BeginFrame(long frame, int screenWidth, int screenHeight)
     {
         _screen = new Vector2(Math.Max(0, screenWidth), Math.Max(0, screenHeight));
-        Array.Clear(_pressed);
-        Array.Clear(_released);
-        Array.Clear(_mousePressed);
-        Array.Clear(_mouseReleased);
-        Array.Clear(_padPressed);
-        for (int k = 0; k < _releaseNext.Length; k++)
-            if (_releaseNext[k]) { _releaseNext[k] = false; _held[k] = false; _released[k] = true; }
-        for (int b = 0; b < 3; b++)
-            if (_mouseReleaseNext[b]) { _mouseReleaseNext[b] = false; _mouseHeld[b] = false; _mouseReleased[b] = true; }
+        _keys.BeginFrame();
+        _mouse.BeginFrame();
+        _pad.BeginFrame();
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         for (int i = _fingers.Count - 1; i >= 0; i--)
@@ -98,13 +101,17 @@ public sealed class InputState
             _fingers[i] = f;
         }
 
-        for (int i = 0; i < _queue.Count; i++)
+        // A second press of the same button in one frame (a fast double tap on a slow frame) would read as one: it and
+        // everything after it wait for the next frame, in order.
+        int applied = 0;
+        while (applied < _queue.Count && !PressedAlready(_queue[applied]))
         {
-            var e = _queue[i];
+            var e = _queue[applied++];
             Recorder?.Invoke(frame, e);
             Apply(e);
         }
-        _queue.Clear();
+        if (applied == _queue.Count) _queue.Clear();
+        else _queue.RemoveRange(0, applied);
         BuildTouches();
     }
 
@@ -113,32 +120,27 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.KeyDown:
-                if ((uint)e.Code >= (uint)Key.Count) return;
-                if (!_held[e.Code]) _pressed[e.Code] = true;
-                _held[e.Code] = true;
-                _releaseNext[e.Code] = false;
+                if ((uint)e.Code >= (uint)Key.Count || e.Code == (int)Key.None) return;
+                _keys.Down(e.Code);
+                LastDevice = InputDevice.KeyboardMouse;
                 break;
             case InputEventKind.KeyUp:
-                if ((uint)e.Code >= (uint)Key.Count || !_held[e.Code]) return;
-                if (_pressed[e.Code]) _releaseNext[e.Code] = true; // tapped inside one frame
-                else { _held[e.Code] = false; _released[e.Code] = true; }
+                _keys.Up(e.Code);
                 break;
             case InputEventKind.MouseMove:
                 MousePosition = OnScreen(e.A);
                 break;
             case InputEventKind.MouseDelta:
                 MouseDelta = Within(MouseDelta + Within(e.A, MaxDelta), MaxDelta);
+                if (MouseDelta != Vector2.Zero) LastDevice = InputDevice.KeyboardMouse;
                 break;
             case InputEventKind.MouseDown:
                 if ((uint)e.Code >= 3u) return;
-                if (!_mouseHeld[e.Code]) _mousePressed[e.Code] = true;
-                _mouseHeld[e.Code] = true;
-                _mouseReleaseNext[e.Code] = false;
+                _mouse.Down(e.Code);
+                LastDevice = InputDevice.KeyboardMouse;
                 break;
             case InputEventKind.MouseUp:
-                if ((uint)e.Code >= 3u || !_mouseHeld[e.Code]) return;
-                if (_mousePressed[e.Code]) _mouseReleaseNext[e.Code] = true;
-                else { _mouseHeld[e.Code] = false; _mouseReleased[e.Code] = true; }
+                _mouse.Up(e.Code);
                 break;
             case InputEventKind.MouseWheel:
                 MouseWheel = Within(MouseWheel + Within(e.A.Y, MaxDelta), MaxDelta);
@@ -151,6 +153,7 @@ public sealed class InputState
                     break;
                 }
                 if (_fingers.Count >= MaxFingers) break;
+                LastDevice = InputDevice.Touch;
                 var at = OnScreen(e.A);
                 _fingers.Add(new TouchState { Id = e.Code, Position = at, Previous = at, Began = true });
                 break;
@@ -161,16 +164,33 @@ public sealed class InputState
             case InputEventKind.GamepadAxes:
                 LeftStick = Within(e.A, 1f);
                 RightStick = Within(e.B, 1f);
+                if (MathF.Max(LeftStick.Length(), RightStick.Length()) >= StickInUse) LastDevice = InputDevice.Gamepad;
                 break;
             case InputEventKind.GamepadButtonDown:
                 if ((uint)e.Code >= (uint)GamepadButton.Count) return;
-                if (!_padHeld[e.Code]) _padPressed[e.Code] = true;
-                _padHeld[e.Code] = true;
+                _pad.Down(e.Code);
+                LastDevice = InputDevice.Gamepad;
                 break;
             case InputEventKind.GamepadButtonUp:
-                if ((uint)e.Code < (uint)GamepadButton.Count) _padHeld[e.Code] = false;
+                _pad.Up(e.Code);
                 break;
         }
+    }
+
+    private bool PressedAlready(InputEvent e) => e.Kind switch
+    {
+        InputEventKind.KeyDown => _keys.Pressed(e.Code),
+        InputEventKind.MouseDown => _mouse.Pressed(e.Code),
+        InputEventKind.GamepadButtonDown => _pad.Pressed(e.Code),
+        InputEventKind.TouchDown => FingerBeganOrEnding(e.Code),
+        _ => false,
+    };
+
+    private bool FingerBeganOrEnding(int finger)
+    {
+        for (int i = 0; i < _fingers.Count; i++)
+            if (_fingers[i].Id == finger && (_fingers[i].Began || _fingers[i].EndNext)) return true;
+        return false;
     }
 
     private Vector2 OnScreen(Vector2 p) => new(Within(p.X, 0f, _screen.X), Within(p.Y, 0f, _screen.Y));
@@ -210,13 +230,13 @@ public sealed class InputState
         var mouse = MousePosition;
         if (TouchEmulation && _fingers.Count == 0)
         {
-            bool held = _mouseHeld[(int)MouseButton.Left];
-            if (_mousePressed[(int)MouseButton.Left])
+            bool held = _mouse.Held((int)MouseButton.Left);
+            if (_mouse.Pressed((int)MouseButton.Left))
             {
                 _emulatedDown = true;
                 _touches.Add(new Touch(MouseFingerId, mouse, Vector2.Zero, TouchPhase.Began));
             }
-            else if (_emulatedDown && (_mouseReleased[(int)MouseButton.Left] || !held))
+            else if (_emulatedDown && (_mouse.Released((int)MouseButton.Left) || !held))
             {
                 _emulatedDown = false;
                 _touches.Add(new Touch(MouseFingerId, mouse, mouse - _lastMouse, TouchPhase.Ended));

@@ -18,5 +18,13 @@ public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
-/// <summary>Gamepad buttons by position (south is the bottom face button).</summary>
-public enum GamepadButton { South, East, West, North, LeftShoulder, RightShoulder, Select, Start, DpadUp, DpadDown, DpadLeft, DpadRight, Count }
+/// <summary>Gamepad buttons by position (south is the bottom face button). The triggers read as buttons once pulled past
+/// half way; the sticks' own buttons are pressed by pushing the stick in.</summary>
+public enum GamepadButton
+{
+    South, East, West, North, LeftShoulder, RightShoulder, Select, Start, DpadUp, DpadDown, DpadLeft, DpadRight,
+    LeftTrigger, RightTrigger, LeftStick, RightStick, Count,
+}
+
+/// <summary>What the player touched last: the prompts name that device's buttons.</summary>
+public enum InputDevice { KeyboardMouse, Touch, Gamepad }

@@ -158,4 +158,70 @@ public class InputTests
         host.Step();
         Assert.Equal([1, 2, 3, 5, 6, 7, 8, 9, 10, 30], input.Touches.Select(t => t.FingerId));
     }
+
+    public static TheoryData<string, InputEvent, InputEvent> DoubleTaps => new()
+    {
+        { "key", InputEvent.KeyDown(Key.Alpha1), InputEvent.KeyUp(Key.Alpha1) },
+        { "mouse button", InputEvent.MouseDown(MouseButton.Left), InputEvent.MouseUp(MouseButton.Left) },
+        { "pad button", InputEvent.GamepadDown(GamepadButton.South), InputEvent.GamepadUp(GamepadButton.South) },
+    };
+
+    // Typing "11" on the code lock, or clicking twice, on a frame slow enough to hold both taps.
+    [Theory]
+    [MemberData(nameof(DoubleTaps))]
+    public void TwoTapsInsideOneFrameCountAsTwoPressesOnTwoFramesInOrder(string what, InputEvent down, InputEvent up)
+    {
+        var (host, _) = Watch();
+        using var __ = host;
+        var input = host.Runtime.Input;
+        bool Pressed() => down.Kind switch
+        {
+            InputEventKind.KeyDown => input.GetKeyDown(Key.Alpha1),
+            InputEventKind.MouseDown => input.GetMouseButtonDown(MouseButton.Left),
+            _ => input.GetGamepadButtonDown(GamepadButton.South),
+        };
+        input.Push(down); input.Push(up); input.Push(down); input.Push(up);
+        input.Push(InputEvent.KeyDown(Key.E));   // queued after the second tap: it waits with it
+        var frames = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            frames.Add($"{(Pressed() ? "pressed" : "-")} {(input.GetKeyDown(Key.E) ? "E" : "-")}");
+        }
+        Assert.Equal(["pressed -", "pressed E", "- -"], frames);
+        Assert.False(input.GetMouseButton(MouseButton.Left) || input.GetGamepadButton(GamepadButton.South) || input.GetKey(Key.Alpha1), what);
+    }
+
+    [Fact]
+    public void APadPluggedInPulledOutAndItsTriggersReadAsButtons()
+    {
+        var (host, _) = Watch();
+        using var __ = host;
+        var input = host.Runtime.Input;
+        var pad = new GamepadTracker();
+        void Read(GamepadSnapshot s) { pad.Update(s, input); host.Step(); }
+        var held = new GamepadSnapshot { Connected = true, Left = new Vector2(0f, 0.9f), Right = new Vector2(0.05f, -0.05f) };
+        held.Set(GamepadButton.South, true);
+
+        Read(held);   // plugged in with a button held and the stick pushed
+        Assert.True(input.GetGamepadButtonDown(GamepadButton.South));
+        Assert.Equal((new Vector2(0f, 0.9f), Vector2.Zero), (input.LeftStick, input.RightStick));   // a resting stick's drift is no look
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
+
+        var trigger = new List<bool>();
+        foreach (float pull in new[] { 0.4f, 0.6f, 0.4f, 0.2f })
+        {
+            Read(held with { RightTrigger = pull });
+            trigger.Add(input.GetGamepadButton(GamepadButton.RightTrigger));
+        }
+        Assert.Equal([false, true, true, false], trigger);   // past half way it fires, and holds until well let go
+
+        Read(held with { RightTrigger = 1f });
+        Read(default);   // pulled out mid-play
+        Assert.True(input.GetGamepadButtonUp(GamepadButton.South) && input.GetGamepadButtonUp(GamepadButton.RightTrigger));
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (input.LeftStick, input.RightStick));
+        host.KeyDown(Key.W);
+        host.Step();
+        Assert.Equal(InputDevice.KeyboardMouse, input.LastDevice);
+    }
 }
