@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
@@ -20,6 +21,12 @@ public class TrapTrigger : Behaviour
         if (audioClip != null) Find<GameController>()?.Play_sfx(audioClip);
         hero.isControlled = false;
         var body = hero.GetComponent<Rigidbody>();
-        if (body != null) body.FreezeRotation = false; // the body may tip over as it falls
+        if (body == null) return;
+        body.FreezeRotation = false; // the body may tip over as it falls
+        // Down the middle of the pit: a body dropping at its rim would catch on the next square's floor or slide
+        // off its bottom under the room.
+        var drop = Transform.Position;
+        body.MovePosition(new Vector3(drop.X, body.Position.Y, drop.Z));
+        body.Velocity = body.Velocity with { X = 0, Z = 0 };
     }
 }

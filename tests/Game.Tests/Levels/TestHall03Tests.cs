@@ -79,7 +79,18 @@ public class TestHall03Tests
         host.KeyUp(Key.W);
         Assert.False(host.Only<CharacterScript>().isControlled);
         Assert.True(host.StepUntil(() => host.Controller.Game_is_ended, 60 * 5), "the fall ended the game");
-        Assert.True(host.Only<CharacterScript>().Transform.Position.Y < Metrics.FloorY - 1f, "the body lies in the pit");
         Assert.NotNull(host.Runtime.Find<DeathSplashScript>());
+
+        // The body comes to rest on the pit's floor, and stays there while the death screen shows.
+        float bottom = Metrics.FloorY - LevelTheme.Concrete.PitDepth;
+        var body = host.Only<CharacterScript>().Transform;
+        var heights = new List<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            host.StepSeconds(0.5f);
+            heights.Add(body.Position.Y);
+        }
+        Assert.All(heights, y => Assert.InRange(y, bottom, bottom + Metrics.PivotAboveFloor + 0.05f));
+        Assert.InRange(heights[^1] - heights[^3], -0.02f, 0.02f);
     }
 }

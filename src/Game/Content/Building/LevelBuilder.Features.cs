@@ -68,6 +68,13 @@ public static partial class LevelBuilder
             var k = plan.Kind(col + dc, row + dr);
             if (k is CellKind.Pit or CellKind.Wall or CellKind.Void) return;
             mesh.AddTiledQuad(origin with { Y = bottom }, along, new Vector3(0, h, 0), inward, level.Theme.WallTile);
+            // A solid behind the face, under the next square's floor: a body tumbling at the bottom stops at the side
+            // instead of rolling on under the room.
+            var center = origin + along / 2 - inward * (SlabThickness / 2);
+            center.Y = bottom + (h - SlabThickness) / 2;
+            var size = new Vector3(MathF.Abs(along.X) + MathF.Abs(inward.X) * SlabThickness, h - SlabThickness,
+                MathF.Abs(along.Z) + MathF.Abs(inward.Z) * SlabThickness);
+            AddSolid(level, "PitSide", center, size);
         }
         Side(0, -1, c + new Vector3(-half, 0, half), new Vector3(cs, 0, 0), -Vector3.UnitZ);
         Side(0, 1, c + new Vector3(-half, 0, -half), new Vector3(cs, 0, 0), Vector3.UnitZ);
