@@ -83,6 +83,9 @@ public sealed class SceneManager
         return false;
     }
 
+    /// <summary>Forgets a load asked for this frame, before the frame's end carries it out.</summary>
+    public void CancelPendingLoad() => _pendingIndex = -1;
+
     internal void ProcessPendingLoad()
     {
         if (_pendingIndex < 0) return;

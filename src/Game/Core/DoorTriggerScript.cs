@@ -11,10 +11,10 @@ public class DoorTriggerScript : Behaviour
     public void ChangeScene()
     {
         var controller = Find<GameController>();
-        if (controller != null) controller.doors_count_opened += 1;
         bool cutsceneFirst = scene_name == SceneNames.Basement2 && controller != null && !controller.cutscene_is_showed;
-        Scenes.Load(cutsceneFirst ? SceneNames.Cutscene : scene_name);
+        if (!GameController.LeaveLevel(Runtime, cutsceneFirst ? SceneNames.Cutscene : scene_name)) return;
         if (controller == null) return;
+        controller.doors_count_opened += 1;
         controller.hero_to_position = position_changer;
         controller.check_scene_name = scene_name; // the scene awaited for the placement, also behind the cutscene
         controller.Play_sfx(Sounds.DoorOpen.Name);

@@ -8,6 +8,6 @@ public class ExitDoorScript : Behaviour
     public void ChangeScene()
     {
         var controller = Find<GameController>();
-        if (controller != null && controller.photos >= controller.max_photos) Scenes.Load(SceneNames.EndGame);
+        if (controller != null && controller.photos >= controller.max_photos) GameController.LeaveLevel(Runtime, SceneNames.EndGame);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Loop;
 using Engine.Services;
 using Game.Names;
 namespace Game.Core;
@@ -9,9 +10,29 @@ public partial class GameController
     private static readonly string[] VariantText = ["0", "1"];
     private const string VariantDraw = "the room after ";
 
+    /// <summary>
+    /// The one rule of every way out of a room: a level is left only while the run is playing. A strike in the moment an
+    /// exit opens (the keypad's half second, the planked door's wait and fade, a wardrobe still swinging) leaves the dead
+    /// player where they fell; the death screen's choices set the run going again before they load anything.
+    /// </summary>
+    public static bool LeaveLevel(Runtime runtime, string scene)
+    {
+        var controller = runtime.Find<GameController>();
+        if (controller != null && controller.RunHasEnded(scene)) return false;
+        return runtime.Scenes.Load(scene);
+    }
+
+    private bool RunHasEnded(string wayTo)
+    {
+        if (!Game_is_ended) return false;
+        Log.Info($"The run has ended: the way on to {wayTo} is not taken.");
+        return true;
+    }
+
     /// <summary>Chooses the next scene, starts its music and makes the level switcher that loads it.</summary>
     public void ChangeLevel()
     {
+        if (RunHasEnded("the next level")) return;
         var switcherObject = Instantiate(Templates.Load(TemplateNames.LevelSwitcher));
         // The run's draws pick the variant, one source per room left, so the rooms do not depend on the play.
         int variant = Draws.For(VariantDraw + Scenes.ActiveName).Range(0, 2);

@@ -16,6 +16,7 @@ public partial class GameController
     private readonly List<TipTrigger> _tips = new();
     private readonly List<LightBeam> _beams = new();
     private readonly List<ChooseWeaponTrigger> _weaponBoxes = new();
+    private readonly List<LevelSwitcher> _switchers = new();
 
     /// <summary>A run begins: the play timer starts from zero, the room loads and the in-game ambience plays.</summary>
     public void BeginRun(string scene)
@@ -37,6 +38,7 @@ public partial class GameController
     public void GameEnd()
     {
         Game_is_ended = true;
+        DropPendingLevelChange();
 
         var character = Find<CharacterScript>();
         if (character != null)
@@ -59,6 +61,15 @@ public partial class GameController
 
         // A child of the controller, so the death screen survives scene loads with it.
         Instantiate(Templates.Load(TemplateNames.DeathSplash), Transform);
+    }
+
+    /// <summary>A way out opened in the moment of the killing strike is not taken: its load and its switcher's fade go.</summary>
+    private void DropPendingLevelChange()
+    {
+        Scenes.CancelPendingLoad();
+        Runtime.FindAll(_switchers);
+        foreach (var switcher in _switchers) Destroy(switcher.Object);
+        _switchers.Clear();
     }
 
     /// <summary>Restart of the run from the death screen; the weapon, the opened boxes and the timer's state stay. The

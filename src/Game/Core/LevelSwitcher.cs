@@ -13,10 +13,11 @@ public class LevelSwitcher : Behaviour
 
     protected override void OnEnterPlay() => KeepAcrossLoads(Object);
 
+    /// <summary>Loads the next scene, unless the run ended during the fade; the advert comes with the load.</summary>
     public void Switch()
     {
+        if (levelName.Length > 0 && !GameController.LeaveLevel(Runtime, levelName)) return;
         Find<AdsInit>()?.ShowInterstitialAdDelayed();
-        if (levelName.Length > 0) Scenes.Load(levelName);
     }
 
     public void EndSwitch() => Destroy(Object);

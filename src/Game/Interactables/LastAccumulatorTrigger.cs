@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.Services;
+using Game.Core;
 using Game.Names;
 namespace Game.Interactables;
 
@@ -8,7 +9,7 @@ public class LastAccumulatorTrigger : Behaviour
 {
     public void Take()
     {
+        if (!GameController.LeaveLevel(Runtime, SceneNames.EndGame)) return;
         Log.Info("Cutscene start");
-        Scenes.Load(SceneNames.EndGame);
     }
 }

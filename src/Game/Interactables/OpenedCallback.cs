@@ -46,8 +46,8 @@ public class OpenedCallback : Behaviour
         switch (_callbackType)
         {
             case TYPE.NEXT_LEVEL_WARDROBE:
+                if (!GameController.LeaveLevel(Runtime, SceneNames.Basement2)) break;
                 Log.Info("To next level");
-                Scenes.Load(SceneNames.Basement2);
                 AdRequests.ShowInterstitial(Runtime);
                 break;
             case TYPE.BEDSIDE_KEY:

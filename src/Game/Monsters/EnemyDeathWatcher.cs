@@ -26,10 +26,9 @@ public class EnemyDeathWatcher : Behaviour
         }
     }
 
-    /// <summary>Five seconds after the siren's death: the next level. A hero killed meanwhile stays on the death screen.</summary>
+    /// <summary>Five seconds after the siren's death: the next level (a hero killed meanwhile stays on the death screen, as at every exit).</summary>
     public void EndGame()
     {
-        if (controller == null || !controller.Exists || controller.Game_is_ended) return;
-        controller.ChangeLevel();
+        if (controller != null && controller.Exists) controller.ChangeLevel();
     }
 }

@@ -173,4 +173,42 @@ public class LevelExitTests
         Assert.Equal("MenuScene", host.ActiveScene);
         Assert.NotNull(host.FindDeep("Ingame_sound"));
     }
+
+    /// <summary>The ways out that take a moment to open, each opened as a player opens it, with the killing strike landing
+    /// at a moment of that opening; the dead player must stay in the room they died in.</summary>
+    public static TheoryData<string, string, float> WaysOutStruckWhileOpening() => new()
+    {
+        { SceneNames.TestHall02, "code lock", 0.1f },        // the switcher's fade is under way
+        { SceneNames.TestHall04, "planked door", 0.5f },     // the planks are flying, the level change still to come
+        { SceneNames.TestHall04, "planked door", 1.8f },     // the switcher's fade is under way
+        { SceneNames.Basement1, "wardrobe down", 0.6f },     // the doors are still swinging
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOutStruckWhileOpening))]
+    public void AKillingStrikeWhileAWayOutOpensLeavesTheDeadPlayerInTheRoom(string scene, string way, float strikeAfter)
+    {
+        using var host = GamePlay.AsRun(scene);
+        switch (way)
+        {
+            case "code lock":
+                host.Only<PassLockTrigger>().Open();
+                break;
+            case "planked door":
+                host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.MONTIROVKA);
+                host.Only<WoodLockedDoorTrigger>().InteractMessage();
+                break;
+            default:
+                host.Only<WardrobeTrigger>().Open();
+                break;
+        }
+        host.StepSeconds(strikeAfter);
+        Assert.Equal(scene, host.ActiveScene);
+        host.Controller.GameEnd(); // as a monster's killing strike ends the run
+
+        host.StepSeconds(4f);
+        Assert.Equal(scene, host.ActiveScene);
+        Assert.Null(host.Find<LevelSwitcher>());
+        Assert.NotNull(host.Find<DeathSplashScript>());
+    }
 }
