@@ -17,6 +17,7 @@ public class LabirinthController : Behaviour
     public List<Transform> montirovka = new();
     private GameController? controller;
     private GUIScript? gui;
+    private bool _crowbarFound;
     private const string LayoutDraw = "the labyrinth's layout";
 
     protected override void OnEnterPlay()
@@ -45,13 +46,16 @@ public class LabirinthController : Behaviour
     /// <summary>Reached by name from the maze's trigger once the crowbar is in hand; the argument means nothing here.</summary>
     public void Triggered(int type)
     {
+        _crowbarFound = true;
         gui?.ShowTipButton();
         if (gui != null) gui.tip_type = GUIScript.TIP_TYPE.EXIT_DIRECTION;
         HideArrow();
     }
 
+    // A crowbar found before this was due leaves the exit hint in place: a hint never points at what is already taken.
     private void ShowHelp()
     {
+        if (_crowbarFound) return;
         gui?.ShowTipButton();
         if (gui != null) gui.tip_type = GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION;
     }

@@ -29,7 +29,7 @@ public class TipMessage : Behaviour
         var gui = Find<GUIScript>();
         if (gui == null) return;
         var type = gui.tip_type;
-        var text = TextOf(type);
+        var text = RoomHint.For(this, type) ?? TextOf(type);
         if (text != null && tipTMP != null) tipTMP.Value = text;
         if (type != GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION && type != GUIScript.TIP_TYPE.EXIT_DIRECTION) return;
 

@@ -87,4 +87,27 @@ public class LabirinthLevelTests
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
         Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
     }
+
+    [Fact]
+    public void ACrowbarTakenBeforeTheFirstHintLeavesTheHintOnTheExit()
+    {
+        // The laser's second layout leaves the crowbar a few squares from the start, taken before the hint comes.
+        using var host = InMaze(5, 3);
+        float entered = host.Runtime.Time.TimeSinceStart;
+        var walker = host.Walker(LabirinthLevel.Plan);
+        foreach (var (cx, cy) in ToCrowbar[2]) walker.WalkTo(Cell(cx, cy));
+        host.Step(2);
+        Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, host.Only<ItemCollection>().itemInHand);
+        Assert.True(host.Runtime.Time.TimeSinceStart - entered < 1.9f, "taken before the crowbar hint was due");
+
+        // Past the crowbar hint's time, before the cat, loose now, can reach the hero.
+        Assert.True(host.StepUntil(() => host.Runtime.Time.TimeSinceStart - entered > 2.1f, 120));
+        Assert.False(host.Controller.Game_is_ended);
+        Assert.Equal(GUIScript.TIP_TYPE.EXIT_DIRECTION, host.Hud.tip_type);
+        host.Controller.RewardGetHelp();
+        host.StepSeconds(0.3f);
+        Assert.Equal("Find the exit door.", host.Only<TipMessage>().tipTMP!.Value);
+        var arrow = host.Only<Navigator>();
+        Assert.Same(arrow.exit, arrow.target);
+    }
 }

@@ -235,4 +235,20 @@ public class TipTests
         host.StepSeconds(0.25f);
         Assert.Equal("You can find a key in one of the dressers mostly near or mostly far from the door.", host.Find<TipMessage>()!.tipTMP!.Value);
     }
+
+    // A room whose puzzle the general hint would misdescribe words its own; the others keep the general text.
+    [Theory]
+    [InlineData(SceneNames.TestHall04Scene2, GUIScript.TIP_TYPE.PASSLOCKED_DOOR, "monitor")]
+    [InlineData(SceneNames.TestHall01, GUIScript.TIP_TYPE.KEYLOCKED_DOOR, "bedside tables")]
+    [InlineData(SceneNames.TestHall03Scene2, GUIScript.TIP_TYPE.ACCUMULATOR_DOOR, "cage")]
+    [InlineData(SceneNames.TestHall02Scene2, GUIScript.TIP_TYPE.PASSLOCKED_DOOR, "The pass is hidden somewhere on the walls or on the boxes.")]
+    [InlineData(SceneNames.TestHall01Scene2, GUIScript.TIP_TYPE.KEYLOCKED_DOOR, "in one of the dressers")]
+    public void ARoomsBoughtHintNamesWhatThatRoomHolds(string room, GUIScript.TIP_TYPE type, string named)
+    {
+        using var host = GamePlay.InScene(room);
+        host.Hud.tip_type = type;
+        host.Controller.RewardGetHelp();
+        host.StepSeconds(0.25f);
+        Assert.Contains(named, host.Only<TipMessage>().tipTMP!.Value);
+    }
 }

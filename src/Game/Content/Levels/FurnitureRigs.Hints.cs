@@ -22,4 +22,13 @@ public static partial class FurnitureRigs
         tip.type = type;
         return tip;
     }
+
+    /// <summary>The room's own wording of its hint of one kind, where the general text would send the player wrong.</summary>
+    public static RoomHint RoomHint(Runtime rt, GUIScript.TIP_TYPE type, string text)
+    {
+        var hint = rt.CreateObject("RoomHint " + type).AddComponent<RoomHint>();
+        hint.type = type;
+        hint.text = text;
+        return hint;
+    }
 }

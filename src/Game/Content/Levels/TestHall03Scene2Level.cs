@@ -51,6 +51,7 @@ public static class TestHall03Scene2Level
         PuzzleRigs.PassedExit(exit, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
         RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(rt, level.CellCenter(10, 10) + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(5f, 2f, 4f), TipTrigger.TYPE.ACCUMULATOR_DOOR);
+        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.ACCUMULATOR_DOOR, "The socket's accumulator lies on a crate in the room at the west end of the hallway. Leave the one in the cage alone.");
 
         // The back room: the cage's open gate faces the door, with a dead accumulator inside as its bait.
         var cageAt = level.Marker('C');

@@ -48,6 +48,7 @@ public static class TestHall04Scene2Level
         PuzzleRigs.CodeLockedExit(exit, code);
         RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(0, Metrics.PivotAboveFloor, -2f), new Vector3(5f, 2f, 3f), TipTrigger.TYPE.PASSLOCKED_DOOR);
+        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.PASSLOCKED_DOOR, "The pass shows on the monitor once its power is back: mend the broken electrical box with the wire from the crate.");
 
         MonsterRigs.Siren(level, level.Marker('1'), 90f, [level.Marker('2'), level.Marker('3'), level.Marker('4'), level.Marker('1')]);
         MonsterRigs.DeathWatcher(rt);
