@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Platform;
-using Engine.Services;
 using Platform.Raylib.Rendering;
 using Platform.Raylib.Typography;
 using Platform.Raylib.UI;
@@ -136,18 +135,8 @@ public sealed partial class RaylibPlatform : IPlatform
         }
     }
 
-    /// <summary>Hands a checked address to the desktop's opener as one argument, never through a shell.</summary>
-    public void OpenUrl(string url)
-    {
-        try
-        {
-            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { url }, UseShellExecute = false });
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            _runtime?.Log.Error($"Browser: could not open '{LogText.Clip(url, 300)}': {e.Message}");
-        }
-    }
+    /// <summary>Hands a checked address to the system's opener as one argument, never through a shell.</summary>
+    public void OpenUrl(string url) => HostSystem.Current.Open(url, _runtime?.Log);
 
     /// <summary>Draws the current state once more and saves exactly that frame as PNG at <paramref name="path"/>.</summary>
     public bool SaveScreenshot(string path)

@@ -37,6 +37,7 @@ public static class CommandLine
           --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser
                                (default: chosen by the seed)
           --autopilot-basement the autopilot takes the main hall's cellar door to the basement route
+          --version            print the game's version
           --help               show this text
         """;
 
@@ -61,6 +62,7 @@ public static class CommandLine
                 options = name switch
                 {
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--headless" => options with { Headless = true },
                     "--state" => options with { State = true },
                     "--verbose" => options with { Verbose = true },
@@ -82,7 +84,7 @@ public static class CommandLine
         return Check(options, out error);
     }
 
-    private static bool IsFlag(string name) => name is "--help" or "-h" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot"
+    private static bool IsFlag(string name) => name is "--help" or "-h" or "--version" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot"
         or "--autopilot-basement";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
@@ -180,7 +182,7 @@ public static class CommandLine
     private static bool Check(LaunchOptions o, out string error)
     {
         error = "";
-        if (o.Help) return true;
+        if (o.Help || o.Version) return true;
         if (o.Fullscreen && o.Windowed != null) return Fail("choose either --windowed or --fullscreen", out error);
         if (o.Headless && o.Fullscreen) return Fail("--fullscreen needs a window; drop --headless", out error);
         if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless", out error);

@@ -1,6 +1,9 @@
+using Engine.Platform;
+
 namespace Testhalls;
 
-/// <summary>Where settings and the log live: $XDG_DATA_HOME/testhalls, else ~/.local/share/testhalls.</summary>
+/// <summary>Where settings, the log and crash reports live: the system's folder for a user's game data
+/// (<see cref="HostSystem.DataFolder"/>), or the folder given with --data-dir.</summary>
 public static class DataFolder
 {
     public const string SettingsFile = "settings.json";
@@ -8,15 +11,9 @@ public static class DataFolder
     /// <summary>Extra gamepad mappings a player may put beside the settings (the common controller-database format).</summary>
     public const string GamepadMappingsFile = "gamecontrollerdb.txt";
 
-    public static string Resolve(string? overrideDir, Func<string, string?> environment)
+    public static string Resolve(string? overrideDir, Func<string, string?> environment, HostSystem? host = null)
     {
         if (!string.IsNullOrEmpty(overrideDir)) return Path.GetFullPath(overrideDir);
-        // A relative XDG path is invalid by that convention and ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "testhalls");
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
-        return Path.Combine(home, ".local", "share", "testhalls");
+        return (host ?? HostSystem.Current).DataFolder(environment);
     }
 }

@@ -4,6 +4,7 @@ namespace Testhalls;
 public sealed record LaunchOptions
 {
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public string? Scene { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }

@@ -35,6 +35,11 @@ public static class Launcher
             stdout.WriteLine(SceneHelp());
             return Ok;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine($"testhalls {BuildInfo.Version}");
+            return Ok;
+        }
 
         InputScript? replay = null;
         if (options.ReplayPath != null && !InputScript.TryLoad(options.ReplayPath, out replay, out error)) return Usage(stderr, error);
@@ -49,6 +54,8 @@ public static class Launcher
 
         string dataDir = DataFolder.Resolve(options.DataDir, environment);
         string logFile = options.LogFile ?? PrepareDefaultLog(dataDir);
+        var host = HostSystem.Current;
+        string? lastCrash = CrashReport.TakePending(dataDir);
         var (width, height) = options.Windowed ?? replay?.Screen ?? (1280, 720);
         IPlatform platform;
         Runtime runtime;
@@ -68,16 +75,20 @@ public static class Launcher
                 LogFile = logFile,
                 // The game's plain lines ("Interact Send" …) are for the log file; the console gets them when asked.
                 EchoLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+                LogHeader = $"Testhalls {BuildInfo.Version} on {host.Description}",
+                Notice = lastCrash == null ? null : $"The last run stopped on an error. Its report: {lastCrash}",
             });
         }
         catch (Exception e)
         {
             stderr.WriteLine($"testhalls: the game could not start: {e.GetType().Name}: {e.Message}");
+            ReportCrash(e, [], dataDir, stderr, null, interactive: false);
             return Failed;
         }
         using var _ = runtime;
         runtime.Log.Out = stdout;
         runtime.Log.ErrorOut = stderr;
+        if (lastCrash != null) runtime.Log.Warning($"The last run stopped on an error; its report is {lastCrash}.");
         var window = platform as RaylibPlatform;
         if (window != null)
         {
@@ -164,12 +175,28 @@ public static class Launcher
         {
             // Settings are not flushed here: the play broke, and what was flushed before stays as it was.
             runtime.Log.Error($"The game stopped on an error: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            // A player at the window reads where the report is before it closes; a run that drives itself goes on.
+            bool interactive = frames == null && replay == null && !options.Autopilot;
+            ReportCrash(e, runtime.Log.Lines, dataDir, stderr, window, interactive);
             return Failed;
         }
         finally
         {
             recorder?.Dispose();
         }
+    }
+
+    /// <summary>Writes the crash report and says where it is: one line on the console, and where the player looks (a
+    /// message box where the system has one for a game without a console, else the window's last frame).</summary>
+    private static void ReportCrash(Exception e, IReadOnlyList<LogLine> log, string dataDir, TextWriter stderr, RaylibPlatform? window, bool interactive)
+    {
+        string? report = CrashReport.Write(dataDir, e, log, DateTime.Now, HostSystem.Current);
+        string where = report != null
+            ? $"The game stopped on an error. A report for its makers is in {report}"
+            : $"The game stopped on an error, and no report could be written to {dataDir}.";
+        stderr.WriteLine($"testhalls: {where}");
+        if (!interactive) return;
+        if (!HostSystem.Current.ShowError("Testhalls", where)) window?.ShowFailure(where);
     }
 
     /// <summary>Everything the executable plays: the game's content and the engine's sandbox scene.</summary>

@@ -169,6 +169,36 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("The game stopped on an error", File.ReadAllText(Path.Combine(_dir, DataFolder.LogFile)));
     }
 
+    [Fact]
+    public void AnErrorThatStopsTheGameLeavesAReportAndTheNextStartNamesItOnce()
+    {
+        var (code, _, error) = Run(rt => rt.AddSystem(new BrokenSystem(rt)), "--headless", "--frames", "10", "--seed", "4");
+        Assert.Equal(1, code);
+        var report = Assert.Single(Directory.GetFiles(_dir, "crash-*.txt"));
+        Assert.Contains($"A report for its makers is in {report}", error.TrimEnd().Split('\n')[^1]);
+        string text = File.ReadAllText(report);
+        Assert.StartsWith($"Testhalls {BuildInfo.Version} stopped on an error.", text);
+        Assert.Contains($"System: {Engine.Platform.HostSystem.Current.Description}", text);
+        Assert.Contains("InvalidOperationException: broken on purpose", text);
+        Assert.Contains("[Error] The game stopped on an error", text);
+
+        var (_, next, _) = Run(null, "--headless", "--frames", "2");
+        Assert.Contains($"The last run stopped on an error; its report is {report}.", next);
+        var (_, after, _) = Run(null, "--headless", "--frames", "2");
+        Assert.DoesNotContain("The last run stopped", after);
+    }
+
+    [Fact]
+    public void VersionPrintsTheOneVersionThatTheLogStartsWith()
+    {
+        var (code, output, _) = Run(null, "--version");
+        Assert.Equal(0, code);
+        Assert.Equal($"testhalls {BuildInfo.Version}", output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", BuildInfo.Version);
+        Run(null, "--headless", "--frames", "1");
+        Assert.StartsWith($"Testhalls {BuildInfo.Version} on ", File.ReadLines(Path.Combine(_dir, DataFolder.LogFile)).First());
+    }
+
     [Theory]
     [InlineData(null, "/home/d", "/home/d/.local/share/testhalls")]
     [InlineData("/xdg", "/home/d", "/xdg/testhalls")]
@@ -177,7 +207,7 @@ public sealed class CommandLineTests : IDisposable
     public void TheDataFolderFollowsXdgThenHome(string? xdg, string home, string expected)
     {
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
-        Assert.Equal(expected, DataFolder.Resolve(null, Env));
+        Assert.Equal(expected, DataFolder.Resolve(null, Env, new Engine.Platform.LinuxHost()));
         Assert.Equal(Path.GetFullPath("elsewhere"), DataFolder.Resolve("elsewhere", Env));
     }
 
@@ -256,7 +286,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal(verbose ? "Scene 'Speaks' loaded at frame 0\nInteract Send\na warning" : "a warning", output.TrimEnd().ReplaceLineEndings("\n"));
         Assert.Equal("Choose callback type", error.TrimEnd());
-        Assert.Equal(["Scene 'Speaks' loaded at frame 0", "Interact Send", "[Warning] a warning", "[Error] Choose callback type"],
+        Assert.Equal([$"Testhalls {BuildInfo.Version} on {Engine.Platform.HostSystem.Current.Description}", "Scene 'Speaks' loaded at frame 0", "Interact Send", "[Warning] a warning", "[Error] Choose callback type"],
             File.ReadAllLines(Path.Combine(_dir, DataFolder.LogFile)));
     }
 

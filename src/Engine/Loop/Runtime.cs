@@ -30,7 +30,7 @@ public sealed class Runtime : IDisposable
         Options = options;
         Time = new GameTime();
         Log = new Log(() => Time.FrameCount) { Echo = options.EchoLog, EchoLevel = options.EchoLevel };
-        if (options.LogFile != null) Log.OpenFile(options.LogFile);
+        if (options.LogFile != null) Log.OpenFile(options.LogFile, options.LogHeader);
         Random = new GameRandom(options.Seed);
         Prefs = new Prefs(options.PrefsPath, Log);
         Input = new InputState();

@@ -11,6 +11,12 @@ public sealed record RuntimeOptions
 
     public string? LogFile { get; init; }
 
+    /// <summary>The first line of the run in the log file (the game's version and the system it runs on).</summary>
+    public string? LogHeader { get; init; }
+
+    /// <summary>A line for the player to read on the menu during this run (that the last run crashed).</summary>
+    public string? Notice { get; init; }
+
     /// <summary>Echo log lines to the console.</summary>
     public bool EchoLog { get; init; } = true;
 

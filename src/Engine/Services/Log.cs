@@ -35,13 +35,15 @@ public sealed class Log : IDisposable
 
     public event Action<LogLine>? LineWritten;
 
-    public void OpenFile(string path)
+    /// <param name="header">The run's first line in the file (the file alone: the console and tests read the game's own lines).</param>
+    public void OpenFile(string path, string? header = null)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            if (header != null) _file.WriteLine(header);
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using Engine.Loop;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Services;
 using Game.UI;
 namespace Game.Content.Screens;
 
@@ -28,6 +29,9 @@ internal static class MenuScene
         UiKit.Button(root, "SettingsButton", UiPlace.At(0f, 0f, 150f, 810f, 520f, UiKit.ButtonHeight), "SETTINGS", menu.OpenSettings, UiKit.DarkBlood);
 
         PromoContent.AddSocialRow(root, UiPlace.At(0f, 1f, 150f, -130f, 780f, 90f));
+        UiKit.Label(root, "MenuVersion", UiPlace.At(1f, 0f, -460f, 24f, 400f, 40f), BuildInfo.Version, 26f, UiKit.Ash.WithAlpha(0.55f), TextAnchor.MiddleRight);
+        if (rt.Options.Notice is { } notice)
+            UiKit.Label(root, "MenuNotice", UiPlace.At(1f, 0f, -1660f, 64f, 1600f, 40f), notice, 26f, UiKit.Rust, TextAnchor.MiddleRight);
         UiKit.Label(root, "MenuKeysHint", UiPlace.At(1f, 1f, -760f, -90f, 700f, 50f), "ENTER  start     ESC  settings", 30f, UiKit.Ash.WithAlpha(0.7f), TextAnchor.MiddleRight);
 
         ConsentScreen.Build(rt);
