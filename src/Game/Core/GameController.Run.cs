@@ -83,6 +83,7 @@ public partial class GameController
         time_minutes = 0f;
         time_seconds = 0f;
         keys = 0;
+        PhotosOffered = false;
         PlacePhotos();
     }
 

@@ -50,6 +50,12 @@ public partial class GameController : Behaviour
     /// <summary>The run's own draws of its rooms (variants, photographs, codes), apart from what play draws.</summary>
     public RunDraws Draws => _draws ??= RunDraws.NextRun(Runtime);
 
+    /// <summary>Whether this run has shown the player a photograph to take: only then does the end screen score them.</summary>
+    public bool PhotosOffered { get; private set; }
+
+    /// <summary>A photograph of the run lies in the room that has just loaded.</summary>
+    public void OfferPhotos() => PhotosOffered = true;
+
     /// <summary>Whether the play timer runs (read by the state report and tests).</summary>
     internal bool IsCountingTime => start_count_time;
 

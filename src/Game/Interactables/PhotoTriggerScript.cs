@@ -36,7 +36,9 @@ public class PhotoTriggerScript : Behaviour
         icon = Object.GetComponentInChildren<Image>();
         _collider = GetComponent<Collider>();
         var controller = Find<GameController>();
-        if (controller != null && SlotOf(controller) != 1) Destroy(Object);
+        if (controller == null) return;
+        if (SlotOf(controller) != 1) Destroy(Object);
+        else controller.OfferPhotos();
     }
 
     protected override void OnFrame()

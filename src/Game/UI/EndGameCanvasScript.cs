@@ -11,6 +11,7 @@ public class EndGameCanvasScript : Behaviour
 {
     public Text? time_data;
     public Text? photo_data;
+    public Text? photo_caption;
     private GameController? controller;
 
     protected override void OnEnterPlay()
@@ -19,6 +20,12 @@ public class EndGameCanvasScript : Behaviour
         if (controller == null) return;
         if (time_data != null) time_data.Value = TimeText(controller.time_minutes, controller.time_seconds);
         if (photo_data != null) photo_data.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", controller.photos, controller.max_photos);
+        // Every photograph lies on the cellar route: a run through the test rooms was offered none to find.
+        if (!controller.PhotosOffered)
+        {
+            photo_data?.Object.SetActive(false);
+            photo_caption?.Object.SetActive(false);
+        }
     }
 
     /// <summary>"m:ss" with the seconds rounded halves-to-even; 59.5 seconds and more read 60 (the minutes do not carry).</summary>

@@ -50,6 +50,25 @@ public class EndGameTests
         Assert.Equal("4:32", host.Obj("TimeData").GetComponent<Text>()!.Value);
     }
 
+    // Every photograph lies on the cellar route: the end of a run through the test rooms scores none.
+    [Theory]
+    [InlineData(SceneNames.Basement1, true)]
+    [InlineData(SceneNames.Basement2, true)]
+    [InlineData(SceneNames.PipeHall, false)]
+    [InlineData(SceneNames.TestHall04Scene2, false)]
+    public void TheResultsScorePhotographsOnlyForARunThatPassedSome(string lastRoom, bool scored)
+    {
+        using var host = GamePlay.AtMenu();
+        host.Runtime.Scenes.Load(lastRoom);
+        host.Step(3);
+        host.Runtime.Scenes.Load(SceneNames.EndGame);
+        host.Step(2);
+        host.StepSeconds(EndScene.EndTextAt + 0.1f);
+        Assert.Equal(scored, host.Obj("PhotoData").ActiveInHierarchy);
+        Assert.Equal(scored, host.Obj("PhotoCaption").ActiveInHierarchy);
+        Assert.True(host.Obj("TimeData").ActiveInHierarchy);
+    }
+
     [Fact]
     public void TheResultsShowTheTimeOnArrivalNotAfterTheCutscene()
     {

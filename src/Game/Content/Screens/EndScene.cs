@@ -69,7 +69,7 @@ internal static class EndScene
         UiKit.Heading(panel, "TESTS COMPLETE");
         UiKit.Label(panel, "TimeCaption", UiPlace.At(0f, 0f, 120f, 190f, 420f, 80f), "TIME", 44f, UiKit.Ash, TextAnchor.MiddleLeft);
         endScreen.time_data = UiKit.Label(panel, "TimeData", UiPlace.At(1f, 0f, -540f, 190f, 420f, 80f), "0:00", 64f, UiKit.Bone, TextAnchor.MiddleRight, bold: true);
-        UiKit.Label(panel, "PhotoCaption", UiPlace.At(0f, 0f, 120f, 300f, 420f, 80f), "PHOTOGRAPHS", 44f, UiKit.Ash, TextAnchor.MiddleLeft);
+        endScreen.photo_caption = UiKit.Label(panel, "PhotoCaption", UiPlace.At(0f, 0f, 120f, 300f, 420f, 80f), "PHOTOGRAPHS", 44f, UiKit.Ash, TextAnchor.MiddleLeft);
         endScreen.photo_data = UiKit.Label(panel, "PhotoData", UiPlace.At(1f, 0f, -540f, 300f, 420f, 80f), "0/0", 64f, UiKit.Bone, TextAnchor.MiddleRight, bold: true);
         UiKit.Button(panel, "EndMenuButton", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -220f, dy: -110f), "MAIN MENU", closing.Accept);
         UiKit.Button(panel, "EndRestartButton", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 220f, dy: -110f), "PLAY AGAIN", endScreen.RestartGame, UiKit.DarkBlood);
