@@ -48,6 +48,7 @@ public class QuickInputWindowTests
         Thread.Sleep(5);
         FakeX11Input.Button(press: false);
         FakeX11Input.TapKey(KeyOne);
+        Thread.Sleep(10);   // a release and a press at the same server time read as the key's autorepeat, which no hand makes
         FakeX11Input.TapKey(KeyOne);
         SlowFrames(run, 4);
 
