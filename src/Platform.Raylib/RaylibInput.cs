@@ -61,11 +61,11 @@ internal sealed class RaylibInput : IDisposable
     /// <summary>Set when F11 or Alt+Enter was pressed this frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
 
-    public void Poll(InputState input, bool cursorLocked)
+    public void Poll(InputState input, bool cursorLocked, Vector2? pointerTo = null)
     {
         ToggleFullscreenRequested = false;
         PollKeys(input);
-        PollMouse(input, cursorLocked);
+        PollMouse(input, cursorLocked, pointerTo);
         PollTouches(input);
         PollGamepad(input);
     }
@@ -93,13 +93,19 @@ internal sealed class RaylibInput : IDisposable
 
     private static bool IsDown(Key k) => Raylib_cs.Raylib.IsKeyDown(KeyMap.ToRaylib[(int)k]);
 
-    private void PollMouse(InputState input, bool cursorLocked)
+    private void PollMouse(InputState input, bool cursorLocked, Vector2? pointerTo)
     {
         if (cursorLocked != _cursorLocked)
         {
             _cursorLocked = cursorLocked;
             if (cursorLocked) Raylib_cs.Raylib.DisableCursor(); else Raylib_cs.Raylib.EnableCursor();
             _skipDeltaFrames = 2;  // the delta spikes on the frame the cursor mode changes
+        }
+        // After the capture changed: letting the cursor go puts it back where it was when captured.
+        if (pointerTo is { } to && !cursorLocked)
+        {
+            Raylib_cs.Raylib.SetMousePosition((int)to.X, (int)to.Y);
+            _skipDeltaFrames = Math.Max(_skipDeltaFrames, 1);
         }
         var delta = Raylib_cs.Raylib.GetMouseDelta();
         if (_skipDeltaFrames > 0) _skipDeltaFrames--;

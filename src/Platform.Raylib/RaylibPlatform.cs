@@ -107,7 +107,8 @@ public sealed partial class RaylibPlatform : IPlatform
     {
         if (!_open || _runtime == null) return;
         // A window in the background must not hold the pointer; it is captured again when it has the focus.
-        _input.Poll(input, _pointerCaptured && Raylib_cs.Raylib.IsWindowFocused());
+        _input.Poll(input, _pointerCaptured && Raylib_cs.Raylib.IsWindowFocused(), _pointerTo);
+        _pointerTo = null;
         if (!_fullscreen) _windowedSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (_input.ToggleFullscreenRequested) ToggleFullscreen();
     }
@@ -119,6 +120,10 @@ public sealed partial class RaylibPlatform : IPlatform
     }
 
     public void CapturePointer(bool captured) => _pointerCaptured = captured;
+
+    private System.Numerics.Vector2? _pointerTo;
+
+    public void MovePointer(System.Numerics.Vector2 screen) => _pointerTo = screen;
 
     /// <summary>Whether frames are drawn. A frame not drawn still lays out the UI and reads the window's input: a test
     /// lets the game's clock run through a wait whose frames nobody looks at (on a CPU renderer drawing is most of a

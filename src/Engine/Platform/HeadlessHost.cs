@@ -72,6 +72,17 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a pad button inside one frame.</summary>
+    public void TapPad(GamepadButton b)
+    {
+        Runtime.Input.Push(InputEvent.GamepadDown(b));
+        Runtime.Input.Push(InputEvent.GamepadUp(b));
+        Step();
+    }
+
+    /// <summary>Leans the pad's sticks (up positive); they stay until moved again.</summary>
+    public void PadSticks(Vector2 left, Vector2 right = default) => Runtime.Input.Push(InputEvent.GamepadAxes(left, right));
+
     public void TouchDown(int finger, Vector2 p) => Runtime.Input.Push(InputEvent.TouchDown(finger, p));
     public void TouchMove(int finger, Vector2 p) => Runtime.Input.Push(InputEvent.TouchMove(finger, p));
     public void TouchUp(int finger, Vector2 p) => Runtime.Input.Push(InputEvent.TouchUp(finger, p));

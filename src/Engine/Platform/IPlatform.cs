@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
@@ -28,6 +29,10 @@ public interface IPlatform : IDisposable
 
     /// <summary>Captures the pointer for mouse-look (hidden, held in the window, movement read as deltas) or lets it go.</summary>
     void CapturePointer(bool captured);
+
+    /// <summary>Puts the pointer at a screen point (after any capture change asked for in the same frame); the move
+    /// arrives with the next frame's input.</summary>
+    void MovePointer(Vector2 screen);
 
     /// <summary>Draws the frame: 3D, UI, then the overlay (through <see cref="Runtime.DrawOverlay"/>).</summary>
     void Render(Runtime runtime);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
@@ -33,7 +34,16 @@ public sealed class NullPlatform : IPlatform
 
     public float NextFrameTime() => FrameTime;
 
-    public void PollInput(InputState input) { }
+    private Vector2? _pointerTo;
+
+    public void PollInput(InputState input)
+    {
+        if (_pointerTo is not { } to) return;
+        _pointerTo = null;
+        input.Push(InputEvent.MouseMove(to));
+    }
+
+    public void MovePointer(Vector2 screen) => _pointerTo = screen;
 
     /// <summary>Whether the game has the pointer captured, as a window would have it.</summary>
     public bool PointerCaptured { get; private set; }

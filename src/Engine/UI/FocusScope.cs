@@ -9,4 +9,17 @@ public class FocusScope : Behaviour
 {
     /// <summary>The control the focus starts on; the first one in the hierarchy when none is set.</summary>
     public UiElement? DefaultFocus { get; set; }
+
+    /// <summary>The screen answers Enter itself while the ring is hidden (a notice's OK, the menu's start, each told on
+    /// the screen); elsewhere the first Enter only shows the ring.</summary>
+    public virtual bool OwnsEnter { get; set; }
+
+    private double _guardUntil;
+
+    /// <summary>For its first moments the screen ignores clicks and keys (a click or key meant for the play it
+    /// interrupted must not land on its buttons).</summary>
+    public void IgnoreInputFor(float seconds) => _guardUntil = Runtime.Time.RealTimeSinceStart + seconds;
+
+    /// <summary>Whether the screen still ignores clicks and keys.</summary>
+    public bool IgnoresInput => Runtime.Time.RealTimeSinceStart < _guardUntil;
 }

@@ -11,6 +11,9 @@ public sealed class Slider : UiElement
     public float MinValue { get; set; }
     public float MaxValue { get; set; } = 1f;
     public bool WholeNumbers { get; set; }
+
+    /// <summary>How far one key or stick step moves the value; 0 for the default (see <see cref="UiSystem.StepOf"/>).</summary>
+    public float Step { get; set; }
     public bool Interactable { get; set; } = true;
 
     /// <summary>The filled part of the track (the element's own colour is the empty track).</summary>

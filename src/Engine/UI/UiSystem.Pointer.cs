@@ -94,7 +94,7 @@ public sealed partial class UiSystem
     private void Press(int id, Vector2 position)
     {
         var hit = RaycastAt(position);
-        if (hit == null) return;
+        if (hit == null || TopScreen() is { IgnoresInput: true }) return;
         var control = FindControl(hit.Object);
         if (control is Button { Interactable: false } or Slider { Interactable: false }) control = null;
         var receiver = control?.Object ?? FindReceiver(hit.Object);

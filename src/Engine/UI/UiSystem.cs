@@ -40,6 +40,10 @@ public sealed partial class UiSystem : EngineSystem
 
     private bool _platformCaptured;
 
+    /// <summary>Puts the pointer at a screen point, once a captured pointer has been let go (a screen that opens under
+    /// a hand that was busy playing puts it somewhere harmless).</summary>
+    public void MovePointer(Vector2 screen) => Runtime.Platform.MovePointer(screen);
+
     /// <summary>Tells the platform when the capture changed. Called after new behaviours entered play (a new room's
     /// look area has already asked for the pointer, so a room change does not let it go for a frame) and at the end
     /// of the frame (a pop-up opened or closed, a key switched mouse-look).</summary>

@@ -12,6 +12,6 @@ public partial class CameraControll
     {
         if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveSelf) return;
         if (Time.FrameCount == _hiddenAtFrame) return;
-        if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) EscapeFromHide();
+        if (Input.GetKeyDown(Key.E) || (Input.GetGamepadButtonDown(GamepadButton.South) && !Runtime.Ui.FocusTookEnter)) EscapeFromHide();
     }
 }

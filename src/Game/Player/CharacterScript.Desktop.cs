@@ -25,6 +25,10 @@ public partial class CharacterScript
         if (camera_controll != null && camera_controll.isHidden) return;
         // Under a pop-up the key belongs to it: pressing E again at a locked door must not pile up notices.
         if (ClosesOnEscape.AnyOpen(Runtime)) return;
-        if (Input.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.South)) Interaction();
+        if (Input.GetKeyDown(Key.E) || PadUse()) Interaction();
     }
+
+    // The south button that pressed a pop-up's button on the ring has done its work: the notice it closed must not
+    // open again from the door in front.
+    private bool PadUse() => Input.GetGamepadButtonDown(GamepadButton.South) && !Runtime.Ui.FocusTookEnter;
 }

@@ -14,6 +14,9 @@ public class ClosesOnEscape : ModalScreen
     /// a wrong press would cost the player something (an offer to watch a video).</summary>
     public Action? accept;
 
+    /// <summary>A pop-up with a default button answers Enter with it.</summary>
+    public override bool OwnsEnter => accept != null;
+
     /// <summary>Closes the newest open pop-up; false when none is open.</summary>
     public static bool CloseTop(Runtime runtime, List<ClosesOnEscape> scratch)
     {

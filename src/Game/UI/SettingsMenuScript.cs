@@ -14,6 +14,8 @@ public class SettingsMenuScript : Behaviour
 {
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 15f;
+    /// <summary>One key or stick step of the sensitivity slider.</summary>
+    public const float SensitivityStep = 0.1f;
 
     /// <summary>Whether the look can use this sensitivity: a number on the slider's range.</summary>
     public static bool IsUsableSensitivity(float value) => value is >= MinSensitivity and <= MaxSensitivity;

@@ -183,6 +183,16 @@ internal sealed partial class GamePlay : IDisposable
     public void KeyUp(Key k) => Host.KeyUp(k);
     public void HoldKey(Key k, int frames) => Host.HoldKey(k, frames);
     public void TapKey(Key k) => Host.TapKey(k);
+    /// <summary>Ends the game as a killing blow does and waits until the death screen answers clicks and keys (it
+    /// ignores them for its first moment).</summary>
+    public void Die()
+    {
+        Controller.GameEnd();
+        StepSeconds(DeathSplashScript.InputGuardSeconds + 0.05f);
+    }
+
+    public void TapPad(GamepadButton b) => Host.TapPad(b);
+    public void PadSticks(Vector2 left, Vector2 right = default) => Host.PadSticks(left, right);
     public void TouchDown(int finger, Vector2 p) => Host.TouchDown(finger, p);
     public void TouchMove(int finger, Vector2 p) => Host.TouchMove(finger, p);
     public void TouchUp(int finger, Vector2 p) => Host.TouchUp(finger, p);

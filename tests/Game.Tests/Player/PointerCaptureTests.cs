@@ -35,8 +35,7 @@ public class PointerCaptureTests
         using var host = GamePlay.InHud();
         Assert.True(host.Platform.PointerCaptured);
         host.Controller.health = 0;
-        host.Controller.GameEnd();
-        host.Step(2);
+        host.Die();
         Assert.NotNull(host.Find<DeathSplashScript>());
         Assert.False(host.Platform.PointerCaptured);
         Assert.True(host.PressButton("MainMenuButton"));

@@ -24,8 +24,7 @@ public class AdFrontTests
     {
         var host = WithAdverts();
         host.Controller.health = 0;
-        host.Controller.GameEnd();
-        host.Step(2);
+        host.Die();
         return host;
     }
 

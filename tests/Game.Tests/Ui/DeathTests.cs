@@ -1,4 +1,6 @@
+using Engine.Input;
 using Engine.Loop;
+using Engine.UI;
 using Game.Core;
 using Game.Names;
 using Game.Services;
@@ -17,8 +19,7 @@ public class DeathTests
         c.bullets = 5;
         c.maxbullets = 12;
         c.health = 0;
-        c.GameEnd();
-        host.Step(2);
+        host.Die();
         return host;
     }
 
@@ -107,5 +108,35 @@ public class DeathTests
         var fresh = host.Controller;
         Assert.NotSame(old, fresh);
         Assert.Equal((0, 0, false), (fresh.photos, fresh.keys, fresh.first_ad_showed));
+    }
+
+    // A player firing as the blow falls: the clicks and keys of that moment land on nothing, and the pointer comes
+    // back over the title, where no button is.
+    [Fact]
+    public void TheDeathScreenIgnoresClicksAndKeysAtFirstAndPutsThePointerWhereNoButtonIs()
+    {
+        using var host = GamePlay.InHud();
+        Assert.True(host.Platform.PointerCaptured);   // mouse-look: the pointer is held in the middle of the view
+        host.Controller.GameEnd();
+        host.Step(2);
+        var reborn = host.Obj("RebornButton").GetComponent<RectTransform>()!.ScreenRect;
+        const string noVideo = "Rewarded Video Ad are not ready. Please try again later.";
+
+        var rest = host.Runtime.Input.MousePosition;
+        Assert.Equal(host.Obj("DeathTitle").GetComponent<RectTransform>()!.ScreenRect.Center, rest);
+        Assert.IsNotType<Button>(host.Runtime.Ui.RaycastAt(rest));
+        Assert.False(reborn.Contains(rest));
+
+        host.Click(reborn.Center);
+        host.TapKey(Key.Tab);
+        host.TapKey(Key.Enter);
+        host.TapPad(GamepadButton.South);
+        Assert.False(host.HasLog(noVideo));
+        Assert.False(host.Runtime.Ui.FocusVisible);
+
+        host.StepSeconds(DeathSplashScript.InputGuardSeconds);
+        host.Click(reborn.Center);
+        Assert.Equal(1, host.CountLog(noVideo));   // past its first moment the screen answers
+        Assert.NotNull(host.Find<DeathSplashScript>());
     }
 }

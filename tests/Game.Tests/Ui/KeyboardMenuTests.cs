@@ -19,12 +19,13 @@ public class KeyboardMenuTests
         "Interstitial", "RewardedVideo", "WeaponOffer", "Story", "End",
     };
 
-    private static GamePlay Open(string screen)
+    private static GamePlay Open(string screen, bool pad = false)
     {
         if (screen is "Story" or "End")
         {
             var scene = screen == "Story" ? SceneNames.Cutscene : SceneNames.EndGame;
             var host = GamePlay.AtMenu();
+            if (pad) UsePad(host);
             host.Runtime.Scenes.Load(scene);
             Assert.True(host.StepUntil(() => host.ActiveScene == scene, 10));
             // The story's continue works after two seconds; the end's buttons come with its closing text.
@@ -34,6 +35,7 @@ public class KeyboardMenuTests
         }
         var play = screen is "Menu" or "Consent" ? GamePlay.AtMenu() : GamePlay.InHud();
         var rt = play.Runtime;
+        if (pad) UsePad(play);
         switch (screen)
         {
             case "Settings": rt.Instantiate(rt.Templates.Load(TemplateNames.Settings)); break;
@@ -41,7 +43,7 @@ public class KeyboardMenuTests
             case "TipAsker": rt.Instantiate(rt.Templates.Load(TemplateNames.TipAsker)); break;
             case "TipMessage": rt.Instantiate(rt.Templates.Load(TemplateNames.TipMessage)); break;
             case "PasswordLock": rt.Instantiate(rt.Templates.Load(TemplateNames.PasswordLockUI)); break;
-            case "DeathSplash": play.Controller.GameEnd(); break;
+            case "DeathSplash": play.Die(); break;
             case "PlayOurGames": rt.Instantiate(rt.Templates.Load(TemplateNames.PlayOurGames)); break;
             case "Interstitial": rt.Instantiate(rt.Templates.Load(TemplateNames.HouseInterstitial)); break;
             case "RewardedVideo": rt.Instantiate(rt.Templates.Load(TemplateNames.HouseRewardedVideo)); break;
@@ -56,53 +58,137 @@ public class KeyboardMenuTests
         return play;
     }
 
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void TheFocusKeysReachEveryControlOfTheScreenAndEnterPressesIt(string screen)
+    public static TheoryData<string, bool> ScreensByDevice()
     {
-        using var host = Open(screen);
+        var data = new TheoryData<string, bool>();
+        foreach (string screen in Screens) { data.Add(screen, false); data.Add(screen, true); }
+        return data;
+    }
+
+    /// <summary>The keys a device moves the ring with: next, back, the other way round, a slider's side and press.</summary>
+    private sealed record Device(Action<GamePlay> Next, Action<GamePlay> Back, Action<GamePlay> Down, Action<GamePlay> Up, Action<GamePlay, int> Side, Action<GamePlay> Press)
+    {
+        public static readonly Device Keyboard = new(h => h.TapKey(Key.Tab), ShiftTab, h => h.TapKey(Key.Down), h => h.TapKey(Key.Up),
+            (h, side) => h.TapKey(side > 0 ? Key.Right : Key.Left), h => h.TapKey(Key.Enter));
+
+        // The left stick leans down then comes back; the d-pad goes up.
+        public static readonly Device Pad = new(h => h.TapPad(GamepadButton.DpadDown), h => h.TapPad(GamepadButton.DpadUp), StickDown,
+            h => h.TapPad(GamepadButton.DpadUp), (h, side) => h.TapPad(side > 0 ? GamepadButton.DpadRight : GamepadButton.DpadLeft),
+            h => h.TapPad(GamepadButton.South));
+
+        private static void ShiftTab(GamePlay h)
+        {
+            h.KeyDown(Key.LeftShift);
+            h.TapKey(Key.Tab);
+            h.KeyUp(Key.LeftShift);
+        }
+
+        private static void StickDown(GamePlay h)
+        {
+            h.PadSticks(new System.Numerics.Vector2(0.1f, -0.9f));
+            h.Step();
+            h.PadSticks(System.Numerics.Vector2.Zero);
+            h.Step();
+        }
+    }
+
+    /// <summary>The player picks up the pad: a press of a button that does nothing in menus or play.</summary>
+    private static void UsePad(GamePlay host) => host.TapPad(GamepadButton.LeftStick);
+
+    [Theory]
+    [MemberData(nameof(ScreensByDevice))]
+    public void TheFocusKeysAndThePadReachEveryControlOfTheScreenAndPressIt(string screen, bool pad)
+    {
+        using var host = Open(screen, pad);
+        var device = pad ? Device.Pad : Device.Keyboard;
         var ui = host.Runtime.Ui;
         var scope = ui.TopFocusScope;
         Assert.NotNull(scope);
         var controls = ui.FocusableIn(scope).ToHashSet();
         Assert.NotEmpty(controls);
 
-        host.TapKey(Key.Tab);   // the first key shows the focus where it starts
+        // The keyboard's first key shows the ring where it starts; a screen opened with the pad shows it at once.
+        if (!pad) device.Next(host);
         Assert.True(ui.FocusVisible);
         var first = ui.Focused;
         Assert.NotNull(first);
         var reached = new HashSet<UiElement> { first };
         for (int i = 0; i < controls.Count; i++)
         {
-            host.TapKey(Key.Tab);
+            device.Next(host);
             reached.Add(ui.Focused!);
         }
         Assert.Same(first, ui.Focused);   // round the end and back to the start
         Assert.Equal(controls, reached);
 
-        // Shift+Tab and Up walk back the same way.
-        host.KeyDown(Key.LeftShift);
-        host.TapKey(Key.Tab);
-        host.KeyUp(Key.LeftShift);
+        // Back and the other way walk the same ring.
+        device.Back(host);
         var last = ui.Focused;
-        host.TapKey(Key.Down);
+        device.Down(host);
         Assert.Same(first, ui.Focused);
-        host.TapKey(Key.Up);
+        device.Up(host);
         Assert.Same(last, ui.Focused);
 
         if (controls.OfType<Slider>().FirstOrDefault() is { } slider)
         {
             ui.Focus(slider);
             float before = slider.Value;
-            host.TapKey(slider.Value < slider.MaxValue ? Key.Right : Key.Left);
+            device.Side(host, slider.Value < slider.MaxValue ? 1 : -1);
             Assert.NotEqual(before, slider.Value);
         }
         var button = controls.OfType<Button>().First();
         int pressed = 0;
         button.Click += () => pressed++;
         ui.Focus(button);
-        host.TapKey(Key.Enter);
+        device.Press(host);
         Assert.Equal(1, pressed);   // what the button does is its screen's own tests' concern (an advert offer logs that none is ready)
+    }
+
+    // A player who used the keys on one screen meets the death screen: whatever the first key, the ring lands on the
+    // default and nothing is pressed that the ring did not show.
+    [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Down)]
+    public void TheFirstKeyOnANewScreenShowsTheRingOnItsDefaultAndPressesNothing(Key first)
+    {
+        using var host = GamePlay.InHud();
+        var ui = host.Runtime.Ui;
+        host.TapKey(Key.Escape);   // the settings, worked with the keys
+        host.TapKey(Key.Tab);
+        host.TapKey(Key.Tab);
+        host.TapKey(Key.Escape);
+        host.Controller.GameEnd();
+        host.StepSeconds(2f);
+
+        host.TapKey(first);
+        Assert.True(ui.FocusVisible);
+        Assert.Equal("RebornButton", ui.Focused?.Object.Name);
+        Assert.False(host.HasLog("Rewarded Video Ad are not ready. Please try again later."));
+        host.TapKey(Key.Enter);
+        Assert.True(host.HasLog("Rewarded Video Ad are not ready. Please try again later."));   // now it was shown
+        Assert.NotNull(host.Find<DeathSplashScript>());
+    }
+
+    public static TheoryData<string, string, float> FineSliders => new()
+    {
+        { "Settings", "SensitivitySlider", SettingsMenuScript.SensitivityStep },
+        { "Consent", "AgeSlider", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FineSliders))]
+    public void TheFirstArrowMovesADefaultSliderByItsFineStepAndAHeldOneRepeats(string screen, string name, float step)
+    {
+        using var host = Open(screen);
+        var slider = Assert.IsType<Slider>(host.Runtime.Ui.FocusableIn(host.Runtime.Ui.TopFocusScope!)[0]);   // where the ring starts
+        Assert.Equal(name, slider.Object.Name);
+        float start = slider.Value;
+        host.TapKey(Key.Right);
+        Assert.Equal(start + step, slider.Value, 3);
+        host.HoldKey(Key.Right, 60);   // a second: the key repeats after a short wait
+        float steps = (slider.Value - start) / step;
+        Assert.InRange(steps, 8f, 14f);
     }
 
     private static void DownTo(GamePlay host, UiElement control)

@@ -73,8 +73,7 @@ public class MenuTests
         // Back through the death screen's menu choice: a new controller, so the panel shows once.
         host.Runtime.Scenes.Load(GamePlay.HudScene);
         host.Step(3);
-        host.Controller.GameEnd();
-        host.Step(2);
+        host.Die();
         Assert.True(host.PressButton("MainMenuButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         host.Step(2);

@@ -58,8 +58,7 @@ public class SettingsTests
         host.Step();
         host.TapKey(Key.Escape); // closing with Esc stores too
         host.Step();
-        host.Controller.GameEnd();
-        host.Step(2);
+        host.Die();
         Assert.True(host.PressButton("MainMenuButton"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
         Assert.Equal(9.5f, host.Controller.cam_speed);

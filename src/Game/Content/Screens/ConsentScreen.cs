@@ -35,8 +35,10 @@ internal static class ConsentScreen
             "Tell us your age, and whether the advert service may use your data to choose what it shows.", 42f, UiKit.Bone);
 
         var slider = UiKit.Slider(panel, "AgeSlider", UiPlace.Row(410f, 140f, 240f), "YOUR AGE", MinAge, MaxAge, wholeNumbers: false, out var readout);
+        slider.Step = 1f;   // a year a key press
         slider.ValueChanged += screen.SetAge;
         screen.ageSlider = slider;
+        slider.SetValueWithoutNotify(screen.AgeOfUser);   // the screen read the stored age before it had its slider
         screen.ageText = readout;
 
         screen.acceptButton = FacedButton(panel, "PrivacyAccept", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -220f, dy: -225f), "ACCEPT", screen.AcceptPP);

@@ -17,7 +17,8 @@ internal static class DeathSplashTemplate
         UiKit.Image(root, "DeathVignette", UiPlace.Fill(), new Color(0.45f, 0.02f, 0.02f, 0.9f), ScreenArt.Get(rt, ScreenArt.VignettePath));
         UiKit.Image(root, "DeathScratches", UiPlace.Centered(0.5f, 0.3f, 1100f, 620f), new Color(0.5f, 0.04f, 0.03f, 0.55f), ScreenArt.Get(rt, ScreenArt.ScratchesPath));
 
-        UiKit.Label(root, "DeathTitle", UiPlace.Row(170f, 220f), "YOU DIED", 190f, UiKit.Blood, bold: true);
+        var title = UiKit.Label(root, "DeathTitle", UiPlace.Row(170f, 220f), "YOU DIED", 190f, UiKit.Blood, bold: true);
+        death.pointerRest = title.Object.GetComponent<RectTransform>();
         UiKit.Label(root, "DeathSubtitle", UiPlace.Row(400f, 70f), "The test continues without you.", 48f, UiKit.Ash);
 
         var reborn = UiKit.Button(root, "RebornButton", UiPlace.Centered(0.5f, 0f, 760f, 130f, dy: 600f), "REBIRTH  -  WATCH VIDEO", death.Reborn, fontSize: 46f);

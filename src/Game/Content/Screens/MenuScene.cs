@@ -2,6 +2,7 @@ using Engine.Loop;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Services;
+using Engine.UI;
 using Game.UI;
 namespace Game.Content.Screens;
 
@@ -17,6 +18,7 @@ internal static class MenuScene
         root.AddComponent<MenuKeys>();
 
         UiKit.WallScreen(root, "Menu");
+        root.GetComponent<FocusScope>()!.OwnsEnter = true;   // "ENTER start", as the corner says
         UiKit.Image(root, "MenuScratches", UiPlace.Centered(0.73f, 0.62f, 900f, 506f), new Color(0.45f, 0.05f, 0.04f, 0.5f), ScreenArt.Get(rt, ScreenArt.ScratchesPath));
 
         UiKit.Label(root, "MenuOverline", UiPlace.At(0f, 0f, 150f, 170f, 1200f, 60f), "SUBJECT INTAKE  //  FACILITY 7", 40f, UiKit.Rust, TextAnchor.MiddleLeft, bold: true);

@@ -26,6 +26,7 @@ internal static class SettingsTemplate
         var speed = UiKit.Slider(panel, "SensitivitySlider", Cell(Left, 0), "LOOK SENSITIVITY",
             SettingsMenuScript.MinSensitivity, SettingsMenuScript.MaxSensitivity, wholeNumbers: false, out var speedValue);
         speed.SetValueWithoutNotify(1f);
+        speed.Step = SettingsMenuScript.SensitivityStep;
         settings.camera_speed_slider = speed;
         Readout(speed, speedValue, null, "0.0");
 
