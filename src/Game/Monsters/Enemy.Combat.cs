@@ -11,6 +11,9 @@ namespace Game.Monsters;
 // The strike, the shots taken, the vanishing and the death.
 public partial class Enemy
 {
+    /// <summary>How long the siren stands facing the hero after a strike before it goes back to its patrol.</summary>
+    public const float PauseAfterStrike = 3f;
+
     private Vector3 _partsLocalPosition;
     private Quaternion _partsLocalRotation = Quaternion.Identity;
 
@@ -76,6 +79,9 @@ public partial class Enemy
         if (_controller == null) return;
         if (_controller.health >= 1)
         {
+            // One return to the patrol per strike, 3 s on: the pause after a hit is the hero's chance to get away.
+            CancelInvoke(nameof(SeekEnd));
+            Invoke(nameof(SeekEnd), PauseAfterStrike);
             _controller.health -= 1;
             Find<GUIScript>()?.UIGetDamage();
             _controller.Play_sfx(Sounds.SirenAttack.Name, Transform);
@@ -99,7 +105,7 @@ public partial class Enemy
         _controller.GameEnd();
     }
 
-    /// <summary>Turns toward the hero, level, and asks for the patrol again 3 s later (once per frame spent facing).</summary>
+    /// <summary>Turns toward the hero, level, between strikes.</summary>
     private void FaceHero()
     {
         if (_character == null) return;
@@ -110,7 +116,6 @@ public partial class Enemy
             var look = MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
             Transform.Rotation = MathUtil.Slerp(Transform.Rotation, look, Time.DeltaTime * 5f);
         }
-        Invoke(nameof(SeekEnd), 3f);
     }
 
     /// <summary>Once: the death cry, the ragdoll falls, the health bar and the siren's loop go, the level change is asked for.</summary>

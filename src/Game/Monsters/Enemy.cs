@@ -176,7 +176,7 @@ public partial class Enemy : Behaviour
         _pathTarget = _pathPoint.Count > 0 ? _pathPoint[0] : null;
     }
 
-    /// <summary>The end of a scream, of a wait, or 3 s after facing the hero: back to the patrol, unless chasing.</summary>
+    /// <summary>The end of a scream, of a wait, or 3 s after a strike: back to the patrol, unless chasing.</summary>
     internal void SeekEnd()
     {
         if (_state == STATE.DEATH) return;

@@ -71,6 +71,28 @@ public class SirenTests
     }
 
     [Fact]
+    public void AHeroStandingStillIsStruckOnceThenAfterEachPauseNeverInABurst()
+    {
+        var (arena, siren) = Open(health: 3);
+        using var _ = arena;
+        Face(arena, siren);
+        var strikes = new List<float>();
+        int seen = 0;
+        for (int frame = 0; frame < 60 * 15 && !arena.Controller.Game_is_ended; frame++)
+        {
+            arena.Host.Step();
+            int now = arena.Sounds(Sounds.SirenAttack.Path);
+            for (; seen < now; seen++) strikes.Add(frame / 60f);
+        }
+        Assert.Equal(4, strikes.Count); // health 3: the fourth strike kills
+        Assert.True(strikes[0] < 0.3f, $"first strike at {strikes[0]} s");
+        for (int i = 1; i < strikes.Count; i++)
+            Assert.InRange(strikes[i] - strikes[i - 1], Enemy.PauseAfterStrike, Enemy.PauseAfterStrike + 0.3f);
+        // Each return to the chase cries out again before the next strike lands.
+        Assert.Equal(3, arena.Sounds(Sounds.SirenFirstAttack.Path));
+    }
+
+    [Fact]
     public void AStrikeOnAHeroAlreadyDeadOnlyTurnsToTheAttack()
     {
         var (arena, siren) = Open(health: 0);
