@@ -51,6 +51,13 @@ public partial class Enemy : Behaviour
     internal Animator? _animator;
     private NavAgent? _agent;
     internal Slider? _healthSlider;
+    private CameraControll? _rig;
+
+    /// <summary>
+    /// A hero hiding in a wardrobe is out of the siren's reach, as out of the doll's: it does not notice them, and a chase
+    /// ends in a scream for the lost prey and the patrol. The rooms put wardrobes on its loop for hiding in.
+    /// </summary>
+    private bool HeroHidden => _rig != null && _rig.isHidden;
 
     protected override void OnEnterPlay()
     {
@@ -62,6 +69,7 @@ public partial class Enemy : Behaviour
         _animator?.SetTrigger("SetIdle");
         _character = Find<CharacterScript>()?.Transform;
         _controller = Find<GameController>();
+        _rig = Find<CameraControll>();
         _state = STATE.WAIT;
         _timeForWait = Random.Range(30, 45);
         PathTargetReset();
@@ -117,7 +125,7 @@ public partial class Enemy : Behaviour
             _agent.IsStopped = false;
             _agent.Speed = _speed;
         }
-        if (d <= _agressionRange) StartAgresiion();
+        if (d <= _agressionRange && !HeroHidden) StartAgresiion();
         _timeForWait -= Time.DeltaTime;
         if (_timeForWait <= 0f) SetEnemyToWait();
         float stop = _agent?.StoppingDistance ?? 0f;
@@ -127,16 +135,29 @@ public partial class Enemy : Behaviour
     private void Stand(float d)
     {
         if (_agent != null) _agent.IsStopped = true;
-        if (d <= _agressionRange) StartAgresiion();
+        if (d <= _agressionRange && !HeroHidden) StartAgresiion();
     }
 
     private void Chase(float d)
     {
         if (_agent == null) return;
+        if (HeroHidden)
+        {
+            LoseHero();
+            return;
+        }
         _agent.IsStopped = false;
         _agent.Speed = _agressedSpeed;
         if (_character != null) _agent.Destination = _character.Position;
         if (d <= _agent.StoppingDistance + 1f) Attack();
+    }
+
+    /// <summary>The hero hid mid-chase: the siren stops and screams; the scream's end sends it back to its patrol.</summary>
+    private void LoseHero()
+    {
+        _state = STATE.SEEK;
+        _agent!.IsStopped = true;
+        _animator?.SetTrigger(ScreamTriggers[Random.Range(0, ScreamTriggers.Length)]);
     }
 
     private void StartAgresiion()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Content.Levels;
 using Game.Core;
 using Game.Interactables;
@@ -58,6 +59,35 @@ public class TestHall04Tests
         Assert.NotEqual(Enemy.STATE.AGRESSED, siren._state); // it kept its watch at the far end
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
         Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+    }
+
+    [Fact]
+    public void AHeroHidingInTheSouthWardrobeIsPassedByAndNeverStruck()
+    {
+        using var host = GamePlay.AsRun(SceneNames.TestHall04);
+        var controller = host.Controller;
+        controller.health = 3;
+        var siren = host.Only<Enemy>();
+        host.StandBefore(host.Obj("WardrobeSouth").Transform, 1.0f, front: Vector3.UnitZ); // on the ward's side of it
+        var walker = host.Walker(TestHall04Level.Plan);
+        walker.Face(180);
+        Assert.True(walker.Use(), "the use button showed at the wardrobe");
+        host.Step(2);
+        var rig = host.Only<CameraControll>();
+        Assert.True(rig.isHidden);
+
+        // A minute and a half hidden: the siren keeps its watch, then walks its loop right past the wardrobe's doors.
+        var body = host.Only<CharacterScript>().Transform;
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            host.Step();
+            closest = MathF.Min(closest, Vector3.Distance(siren.Transform.Position, body.Position));
+        }
+        Assert.True(rig.isHidden);
+        Assert.True(closest < 3f, $"the siren came no closer than {closest}");
+        Assert.Equal(3, controller.health);
+        Assert.Equal(0, host.CountSound(Sounds.SirenAttack.Path));
     }
 
     [Fact]

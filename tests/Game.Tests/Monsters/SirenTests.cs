@@ -93,6 +93,24 @@ public class SirenTests
     }
 
     [Fact]
+    public void AHeroWhoHidesMidChaseIsLostWithAScreamAndTheSirenWalksItsPatrolAgain()
+    {
+        var (arena, siren) = Open(health: 3);
+        using var _ = arena;
+        arena.PinHero(arena.AtPivot('d', 3f));
+        siren._state = Enemy.STATE.AGRESSED;
+        arena.Host.Step(30);
+        arena.Camera.isHidden = true; // into the wardrobe
+        arena.Host.Step(2);
+        Assert.Equal(Enemy.STATE.SEEK, siren._state);
+        Assert.StartsWith("Scream", siren.GetComponent<Animator>()!.CurrentStateName);
+        Assert.True(arena.Host.StepUntil(() => siren._state == Enemy.STATE.WALK, 60 * 3));
+        arena.Host.StepSeconds(20f); // its loop runs past the doorway, within reach of the hidden hero
+        Assert.Equal(3, arena.Controller.health);
+        Assert.NotEqual(Enemy.STATE.AGRESSED, siren._state);
+    }
+
+    [Fact]
     public void AStrikeOnAHeroAlreadyDeadOnlyTurnsToTheAttack()
     {
         var (arena, siren) = Open(health: 0);
