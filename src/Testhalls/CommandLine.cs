@@ -17,8 +17,9 @@ public static class CommandLine
           --headless           run with no window and no sound device
           --frames N           quit after N frames (exit code 0)
           --dt SECONDS         fixed frame time (default 1/60 when headless or recording)
-          --data-dir DIR       folder of settings and the log (default $XDG_DATA_HOME/testhalls,
-                               else ~/.local/share/testhalls)
+          --data-dir DIR       folder of settings, the log and crash reports (default: the system's,
+                               ~/.local/share/testhalls on Linux, %LOCALAPPDATA%\Testhalls on Windows,
+                               ~/Library/Application Support/Testhalls on macOS)
           --state              print the game's state as one JSON line at exit
           --record FILE        write the play's input to FILE as a text script
           --replay FILE        play back a script written by --record (its seed, dt and screen
