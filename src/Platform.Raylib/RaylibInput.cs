@@ -30,7 +30,9 @@ internal sealed class RaylibInput : IDisposable
     private XRawButtons? _raw;
     private Vector2 _lastMouse = new(float.NaN);
     private bool _cursorLocked;
-    private int _skipDeltaFrames = 1;
+    // The window's first frames report the jump from (0, 0) to where the pointer really is as a delta; a run started
+    // straight in a room captures the pointer at once, and that jump would swing the view to the floor.
+    private int _skipDeltaFrames = 3;
     private int _padIndex = -1;
 
     private static readonly (GamepadButton Engine, Raylib_cs.GamepadButton Raylib)[] PadButtons =
