@@ -211,4 +211,36 @@ public class LevelExitTests
         Assert.Null(host.Find<LevelSwitcher>());
         Assert.NotNull(host.Find<DeathSplashScript>());
     }
+
+    // The sign over a way out turns green while that way opens for the player, whatever the room asks of him.
+    [Theory]
+    [InlineData(SceneNames.TestHall01, "key")]
+    [InlineData(SceneNames.TestHall01Scene2, "key")]
+    [InlineData(SceneNames.TestHall03, "pass")]
+    [InlineData(SceneNames.Basement2, "photographs")]
+    public void TheExitSignTurnsGreenOnceTheWayOpensForThePlayer(string room, string opener)
+    {
+        using var host = GamePlay.InScene(room);
+        var sign = host.Only<ExitGlow>();
+        var shut = sign.bulb!.Material;
+        host.Step(10);
+        Assert.Same(shut, sign.bulb.Material);
+
+        var run = host.Controller;
+        switch (opener)
+        {
+            case "key": host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.FIRST_KEY); break;
+            case "pass": host.Only<ScenePass>().scenePass = true; break;
+            default: run.photos = run.max_photos - 1; break;
+        }
+        host.Step(2);
+        if (opener == "photographs")
+        {
+            Assert.Same(shut, sign.bulb.Material); // one photograph short, the door still does not move
+            run.photos = run.max_photos;
+            host.Step(2);
+        }
+        Assert.Same(sign.openBulb, sign.bulb.Material);
+        Assert.Equal(sign.openColor, sign.glow!.Color);
+    }
 }

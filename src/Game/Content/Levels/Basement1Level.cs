@@ -53,7 +53,7 @@ public static class Basement1Level
 
         var down = level.Place(ModelLibrary.Wardrobe, 'W', "WardrobeDown");
         FurnitureRigs.OpeningWardrobe(down, OpenedCallback.TYPE.NEXT_LEVEL_WARDROBE);
-        RoomDressing.ExitGlow(down);
+        RoomDressing.ExitSignOverWardrobe(down, "WAY DOWN");
         var hiding = level.Markers('h');
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[0], 180f, "WardrobeNorth"), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[1], 0f, "WardrobeSouth"), rig);

@@ -106,21 +106,61 @@ public static class RoomDressing
         return new Color(MathF.Min(1f, ambient.R * k), MathF.Min(1f, ambient.G * k), MathF.Min(1f, ambient.B * k), ambient.A);
     }
 
-    /// <summary>A weak red bulb over a door, so the way out reads from across a dark room; it turns green once the
-    /// room's pass is set.</summary>
-    public static void ExitGlow(SceneObject door)
+    /// <summary>The way out of a room: a lit sign on the wall over the door, red while the way is shut and green from
+    /// the moment it opens, readable from across a dark room. Its light stands out in the room, in front of the wall,
+    /// so it picks out the door and its sign rather than filling the doorway's recess like an opening.</summary>
+    public static void ExitGlow(SceneObject door, string sign = "EXIT") =>
+        // The door's front (−z) faces the room; the wall's face is half a square in front of the leaf.
+        ExitSign(door, new Vector3(0, Metrics.DoorHeight + 0.32f, -0.53f), 180f, sign);
+
+    /// <summary>The same sign over a wardrobe that is always a way on (its front is +z): green from the start.</summary>
+    public static void ExitSignOverWardrobe(SceneObject wardrobe, string sign) =>
+        ExitSign(wardrobe, new Vector3(0, 2.45f, -0.3f), 0f, sign, alwaysOpen: true);
+
+    private static readonly Color SignRed = new(1f, 0.16f, 0.1f), SignGreen = new(0.3f, 1f, 0.4f);
+
+    private static void ExitSign(SceneObject way, Vector3 at, float yaw, string sign, bool alwaysOpen = false)
+    {
+        var rt = way.Runtime;
+        var holder = Parts.Pivot(way.Transform, "ExitSign", at, new Vector3(0, yaw, 0));
+        var palette = Palette.Of(rt);
+        Parts.Box(holder.Transform, "Backing", palette.DarkMetal, new Vector3(0, 0, -0.03f), new Vector3(0.74f, 0.3f, 0.05f));
+        var shut = SignMaterial(sign, alwaysOpen ? SignGreen : SignRed);
+        var text = Parts.Quad(holder.Transform, "Text", shut, new Vector3(0, 0, 0.002f), new Vector2(0.66f, 0.66f * shut.Texture!.Height / shut.Texture.Width));
+        var glow = Parts.Pivot(holder.Transform, "ExitGlow", new Vector3(0, -0.12f, 0.6f));
+        var light = glow.AddComponent<Light>();
+        light.Intensity = 0.8f;
+        light.Range = 2.6f;
+        if (alwaysOpen)
+        {
+            light.Color = new Color(0.25f, 1f, 0.35f);
+            return;
+        }
+        light.Color = new Color(1f, 0.12f, 0.08f);
+        var state = glow.AddComponent<ExitGlow>();
+        state.glow = light;
+        state.bulb = text.GetComponent<MeshRenderer>();
+        state.openBulb = SignMaterial(sign, SignGreen);
+    }
+
+    /// <summary>A weak red bulb over a door that is not the way out but wants to look like it (the lure at the end of a
+    /// side passage).</summary>
+    public static void LureBulb(SceneObject door)
     {
         var palette = Palette.Of(door.Runtime);
-        var glow = Parts.Pivot(door.Transform, "ExitGlow", new Vector3(0, Metrics.DoorHeight + 0.25f, -0.25f));
-        var bulb = Parts.Sphere(glow.Transform, "Bulb", palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
+        var glow = Parts.Pivot(door.Transform, "LureBulb", new Vector3(0, Metrics.DoorHeight + 0.25f, -0.25f));
+        Parts.Sphere(glow.Transform, "Bulb", palette.RedGlow, Vector3.Zero, new Vector3(0.07f, 0.07f, 0.07f));
         var light = glow.AddComponent<Light>();
         light.Color = new Color(1f, 0.12f, 0.08f);
         light.Intensity = 0.9f;
         light.Range = 3.5f;
-        var state = glow.AddComponent<ExitGlow>();
-        state.glow = light;
-        state.bulb = bulb.GetComponent<MeshRenderer>();
-        state.openBulb = palette.GreenGlow;
+    }
+
+    // Lit letters on black: the sign reads by its own light whatever the room's lamps do.
+    private static Material SignMaterial(string text, Color ink)
+    {
+        var paint = TextPainter.Paint(text, ink, new Color(0.03f, 0.03f, 0.03f), 6);
+        return new Material("Sign:" + text + ink) { Texture = paint, Unlit = true };
     }
 
     /// <summary>Noises from a corner of the room: knocks, scrapes, a heartbeat.</summary>

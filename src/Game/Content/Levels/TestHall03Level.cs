@@ -48,9 +48,10 @@ public static class TestHall03Level
 
         PuzzleRigs.SwitchPuzzle(level, level.Doorways[0], (10, 7), new Vector3(19f, 2f, 7f));
 
-        // The lure: a door at the far end of the passage with the same red bulb, and the pit on the way to it.
+        // The lure: a door at the far end of the passage under a red bulb, and the pit on the way to it. It has no sign:
+        // the way out of every room is the door under the lit EXIT sign.
         var lureway = level.Doorways[1];
-        RoomDressing.ExitGlow(level.Place(ModelLibrary.PlainDoor, lureway.Position, lureway.Yaw, "FarDoor"));
+        RoomDressing.LureBulb(level.Place(ModelLibrary.PlainDoor, lureway.Position, lureway.Yaw, "FarDoor"));
         ScareRigs.Pit(level, level.CellCenter(Pit.Col, Pit.Row));
         RoomDressing.Writing(level, 'x', "THIS WAY OUT", 1.6f, 1.7f);
 
