@@ -16,11 +16,17 @@ namespace Game.Player;
 /// <summary>
 /// The player's body: reads the stick (and W/A/S/D) every frame, moves once per physics step with a wall probe,
 /// shows the interaction button while something usable is within reach ahead, interacts and shoots straight ahead.
+/// Walking eases in and out: the body gathers speed over <see cref="EaseInSeconds"/> and stops over
+/// <see cref="EaseOutSeconds"/>, so a short tap of a key moves a short step and the player stops where they meant to;
+/// the top speed is still <see cref="movespeed"/>.
 /// </summary>
 public partial class CharacterScript : Behaviour
 {
     public const float InteractionReach = 2.0f;
     public const float WallProbeLength = 1.0f;
+    /// <summary>From standing to full speed, and from full speed to standing.</summary>
+    public const float EaseInSeconds = 0.12f;
+    public const float EaseOutSeconds = 0.06f;
 
     public Joystick? joystick;
     public float movespeed = 10.0f;
@@ -37,6 +43,9 @@ public partial class CharacterScript : Behaviour
     private Rigidbody? rb;
     private Vector3 forward_movement;
     private Vector3 side_movement;
+    /// <summary>The share of <see cref="movespeed"/> the body moves at now (easing toward the wanted one), and its way.</summary>
+    private float _speed;
+    private Vector3 _heading;
     private GameController? controller;
     private CameraControll? camera_controll;
 
@@ -92,17 +101,33 @@ public partial class CharacterScript : Behaviour
 
     protected override void OnPhysicsStep()
     {
-        var travel = forward_movement + side_movement;
+        bool free = isControlled && (camera_controll == null || !camera_controll.isHidden) && rb != null;
+        if (!free) _speed = 0f;
+        var travel = free ? Ease(forward_movement + side_movement, Time.DeltaTime) : Vector3.Zero;
         wall_detection = 1f;
         if (travel.LengthSquared() > 0f
             && Runtime.Physics.Raycast(Transform.Position, Vector3.Normalize(travel), out var wall, WallProbeLength)
             && wall.ColliderObject.Layer == GameLayers.Default)
+        {
             wall_detection = 0f;
+            _speed = 0f;   // a wall stops the body dead: no speed is kept against it
+        }
 
-        if (isControlled && (camera_controll == null || !camera_controll.isHidden) && rb != null)
-            rb.MovePosition(Transform.Position + travel * (Time.DeltaTime * movespeed * wall_detection));
+        if (free) rb!.MovePosition(Transform.Position + travel * (Time.DeltaTime * movespeed * wall_detection));
 
         UpdateInteractionButton();
+    }
+
+    // The speed gathers toward the wanted one and falls faster toward standing; the way is always the wanted one (or,
+    // once let go, the last one), so turning and side-stepping answer at once.
+    private Vector3 Ease(Vector3 wanted, float dt)
+    {
+        float want = wanted.Length();
+        if (want > 1e-5f) _heading = wanted / want;
+        _speed = want > _speed
+            ? MathF.Min(want, _speed + dt / EaseInSeconds)
+            : MathF.Max(want, _speed - dt / EaseOutSeconds);
+        return _heading * _speed;
     }
 
     private void UpdateInteractionButton()
@@ -157,6 +182,7 @@ public partial class CharacterScript : Behaviour
         var p = marker.Position;
         Transform.SetPositionAndRotation(new Vector3(p.X, 0f, p.Z), MathUtil.Heading(marker.Rotation));
         if (rb != null) rb.Velocity = Vector3.Zero;
+        _speed = 0f;
         camera_controll?.UpdatePositions();
     }
 

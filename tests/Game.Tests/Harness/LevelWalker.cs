@@ -14,6 +14,8 @@ internal sealed class LevelWalker
 {
     private const float TurnTolerance = 1.5f;
     private const float ArriveDistance = 0.2f;
+    /// <summary>The last stretch before a point, walked in strides that each end standing.</summary>
+    private const float Stretch = 1.5f;
     private static readonly Vector2 LookCentre = new(640, 380);
 
     private readonly HeadlessHost _host;
@@ -36,21 +38,48 @@ internal sealed class LevelWalker
         foreach (var (col, row) in route) WalkTo(Square(col, row));
     }
 
+    /// <summary>Walks to a point as a player does: turns to it, holds W while the way is straight and long, and comes
+    /// the last stretch in short strides, letting the body stop after each, so it never runs far past the square.</summary>
     public void WalkTo(Vector3 target)
     {
-        for (int guard = 0; guard < 40; guard++)
+        bool walking = false;
+        for (int guard = 0; guard < 60; guard++)
         {
-            var to = Flat(target - Body.Position);
-            if (to.Length() < ArriveDistance) return;
-            TurnTowards(target);
-            // Short strides, re-aimed after each, so the body never runs far past the square.
-            int frames = Math.Clamp((int)(to.Length() / 10f * 60f * 0.8f), 1, 30);
-            _host.KeyDown(Key.W);
-            _host.Step(frames);
-            _host.KeyUp(Key.W);
-            _host.Step();
+            float distance = Flat(target - Body.Position).Length();
+            bool aimed = MathF.Abs(YawError(target)) < TurnTolerance;
+            if (walking && (distance < Stretch || !aimed))
+            {
+                _host.KeyUp(Key.W);
+                walking = false;
+                _host.StepSeconds(CharacterScript.EaseOutSeconds + 0.02f);   // the body comes to a stop before the next look
+                continue;
+            }
+            if (distance < ArriveDistance) return;
+            if (!aimed) TurnTowards(target);
+            float speed = _host.Runtime.Find<CharacterScript>()!.movespeed;
+            // Going on at full speed, the stride ends where the stretch begins; from standing it covers most of the way.
+            int frames = walking
+                ? (int)MathF.Ceiling((distance - Stretch) / speed / _host.Platform.FrameTime)
+                : StrideFrames(distance * 0.85f);
+            if (!walking) _host.KeyDown(Key.W);
+            walking = true;
+            _host.Step(Math.Clamp(frames, 1, 30));
         }
         Assert.Fail($"The walker did not reach {target}; it stands at {Body.Position}.");
+    }
+
+    /// <summary>How many frames W is held to walk about this far, speeding up and slowing down as the body does.</summary>
+    private int StrideFrames(float distance)
+    {
+        float speed = _host.Runtime.Find<CharacterScript>()!.movespeed;
+        float rise = speed / CharacterScript.EaseInSeconds, fall = speed / CharacterScript.EaseOutSeconds;
+        // Held t seconds while still gathering speed: t²·rise/2 on the way, then (t·rise)²/(2·fall) coming to a stop.
+        float perSquare = rise / 2f + rise * rise / (2f * fall);
+        float full = perSquare * CharacterScript.EaseInSeconds * CharacterScript.EaseInSeconds;
+        float seconds = distance <= full
+            ? MathF.Sqrt(distance / perSquare)
+            : CharacterScript.EaseInSeconds + (distance - full) / speed;
+        return (int)MathF.Round(seconds / _host.Platform.FrameTime);
     }
 
     /// <summary>Turns to a compass heading in degrees (0 north, 90 east).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Objects;
 using Game.Names;
+using Game.Player;
 
 namespace Game.Tests;
 
@@ -17,7 +18,7 @@ public class PlayerMovementTests
     {
         using var room = GamePlay.WithPlayer();
         room.Rig.Joystick.SetInput(0f, stick);
-        room.Step(3); // input is read each frame and moves the body from the next physics step on
+        room.StepSeconds(CharacterScript.EaseInSeconds + 0.05f); // up to its speed
         var start = room.Body.Position;
         room.StepSeconds(1f);
         Assert.Equal(moving, room.Character.isMoving);
@@ -33,7 +34,7 @@ public class PlayerMovementTests
         room.KeyDown(Key.S);
         room.KeyDown(Key.D);
         room.KeyDown(Key.A);
-        room.StepSeconds(0.5f);
+        room.StepSeconds(0.5f + CharacterScript.EaseInSeconds);
         Assert.True(room.Body.Position.Z > 4.5f);
         Assert.True(room.Body.Position.X > 4.5f); // both at full speed: √2 times as fast together
     }
@@ -43,7 +44,7 @@ public class PlayerMovementTests
     {
         using var room = GamePlay.WithPlayer();
         room.KeyDown(Key.D);
-        room.Step(3);
+        room.StepSeconds(CharacterScript.EaseInSeconds + 0.05f);
         float x = room.Body.Position.X;
         room.StepSeconds(1f);
         Assert.Equal(10f, room.Body.Position.X - x, 1);
@@ -97,7 +98,7 @@ public class PlayerMovementTests
     {
         using var room = GamePlay.WithPlayer();
         room.Runtime.Input.Push(InputEvent.GamepadAxes(new Vector2(0f, 1f), Vector2.Zero));
-        room.Step(3);
+        room.StepSeconds(CharacterScript.EaseInSeconds + 0.05f);
         float z = room.Body.Position.Z;
         room.StepSeconds(0.5f);
         Assert.True(room.Character.isMoving);
@@ -127,5 +128,33 @@ public class PlayerMovementTests
         room.Character.ReturnToStartPosition();
         Assert.Equal(0f, room.Body.Position.Z, 2);
         Assert.Equal(0f, MathUtil.DeltaAngle(0f, room.Body.EulerAngles.Y), 2);
+    }
+
+    // Before, a tap held for one frame of a slow machine moved half a unit at once, and letting go stopped the body dead.
+    [Theory]
+    [InlineData(1f / 60f, 3)]
+    [InlineData(1f / 20f, 1)]
+    public void WalkingEasesInAndOutAShortTapMovesAShortStepAndTheTopSpeedStays(float frameTime, int tapFrames)
+    {
+        using var room = GamePlay.WithPlayer(frameTime: frameTime);
+        room.HoldKey(Key.W, tapFrames);   // a quick tap: 50 ms
+        room.StepSeconds(0.3f);
+        float tap = room.Body.Position.Z;
+        Assert.InRange(tap, 0.02f, 0.25f);
+
+        room.KeyDown(Key.W);
+        room.StepSeconds(CharacterScript.EaseInSeconds + 0.1f);
+        float from = room.Body.Position.Z;
+        room.StepSeconds(0.5f);
+        Assert.Equal(5f, room.Body.Position.Z - from, 1);   // the design's 10 units a second, once up to speed
+
+        room.KeyUp(Key.W);
+        room.Step();
+        float released = room.Body.Position.Z;
+        room.StepSeconds(0.5f);
+        Assert.InRange(room.Body.Position.Z - released, 0.05f, 0.4f);   // it slows to a stop, a short way on
+        float stopped = room.Body.Position.Z;
+        room.StepSeconds(0.2f);
+        Assert.Equal(stopped, room.Body.Position.Z, 3);
     }
 }
