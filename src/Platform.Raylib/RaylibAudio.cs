@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Audio;
@@ -7,52 +8,54 @@ using Raylib_cs;
 namespace Platform.Raylib;
 
 /// <summary>
-/// Sound through Raylib. Each clip is uploaded once; every voice plays on its own alias of the clip's sound, so one clip
-/// overlaps freely. Looping voices stream the clip as music so the loop has no gap. A voice counts as playing for its
-/// clip's length (or until stopped), which also holds on devices that swallow samples at once. Without a device the game
-/// runs silent after one logged line.
+/// Sound through Raylib: one stereo stream at the mixer's rate, which the audio thread fills from the runtime's
+/// <see cref="AudioMixer"/> as the device asks. Every voice, its place, the limiter and the loops are the mixer's, so
+/// the window plays exactly what the headless game mixes. A device that swallows samples faster than they play (a
+/// null sound card) is fed silence once the mix runs ahead of real time, so voices still last their real length.
+/// Without a device the voices move on by the frame's time and the game runs silent after one logged line.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 {
+    // What the audio thread feeds: Raylib has one sound device per process, and its callback carries no context.
+    private static RaylibAudio? _feeding;
+
+    private const float MaxAhead = 0.25f;
+
     private readonly Log _log;
-    private readonly List<Voice> _voices = new();
-    private readonly List<ClipSound> _clips = new();
-    private readonly ConditionalWeakTable<AudioClip, ClipSound> _soundOf = new();   // this device's copies, not the clips'
-    private double _now;
+    private readonly AudioMixer _mixer;
+    private readonly Stopwatch _clock = new();
+    private AudioStream _stream;
+    private long _framesMade;
+    private Exception? _failure;
+    private bool _failureLogged;
 
-    private sealed class ClipSound
-    {
-        public Sound Sound;
-        public bool Valid;
-        public float Seconds;              // as decoded; a clip from a file may carry no samples of its own
-        public byte[]? LoopWav;            // what looping voices stream from (pinned while a music stream reads it)
-        public readonly Stack<Sound> FreeAliases = new();
-    }
-
-    private struct Voice
-    {
-        public AudioSource Source;
-        public ClipSound Clip;
-        public Sound Alias;
-        public Music Music;
-        public GCHandle Pin;
-        public bool Looping;
-        public bool HasAlias;
-        public bool HasMusic;
-        public double EndsAt;
-        public AudioClip Played;
-        public float Scale;
-        public float Applied;             // the volume last given to Raylib
-    }
-
-    public RaylibAudio(Log log, bool open)
+    public RaylibAudio(Log log, AudioMixer mixer, bool open)
     {
         _log = log;
-        if (!open) { Ready = false; return; }
+        _mixer = mixer;
+        _mixer.Decoder = Decode;
+        _mixer.Recorded += (_, _, _, _) => VoicesStarted++;
+        if (!open) return;
         AlsaMessages.Silence();
         Raylib_cs.Raylib.InitAudioDevice();
         Ready = Raylib_cs.Raylib.IsAudioDeviceReady();
-        if (!Ready) _log.Warning("Audio: no output device found; the game runs without sound.");
+        if (!Ready)
+        {
+            _log.Warning("Audio: no output device found; the game runs without sound.");
+            return;
+        }
+        _stream = Raylib_cs.Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
+        if (!Raylib_cs.Raylib.IsAudioStreamValid(_stream))
+        {
+            _log.Warning("Audio: the output stream could not be opened; the game runs without sound.");
+            Raylib_cs.Raylib.CloseAudioDevice();
+            Ready = false;
+            return;
+        }
+        _feeding = this;
+        _clock.Start();
+        Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib_cs.Raylib.PlayAudioStream(_stream);
     }
 
     public bool Ready { get; }
@@ -60,144 +63,69 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>Voices started since the device opened (tests read this).</summary>
     public int VoicesStarted { get; private set; }
 
-    public void Play(AudioSource source, AudioClip clip, float volumeScale, bool loop)
-    {
-        var cs = SoundOf(clip);
-        var voice = new Voice { Source = source, Clip = cs, Played = clip, Looping = loop, Scale = volumeScale, Applied = source.OutputVolume(clip, volumeScale) };
-        voice.EndsAt = loop ? double.PositiveInfinity : _now + (cs.Seconds > 0f ? cs.Seconds : clip.Length);
-        VoicesStarted++;
-        if (Ready && cs.Valid)
-        {
-            if (loop) StartLoop(ref voice, clip);
-            else
-            {
-                voice.Alias = cs.FreeAliases.Count > 0 ? cs.FreeAliases.Pop() : Raylib_cs.Raylib.LoadSoundAlias(cs.Sound);
-                Raylib_cs.Raylib.SetSoundVolume(voice.Alias, voice.Applied);
-                Raylib_cs.Raylib.PlaySound(voice.Alias);
-                voice.HasAlias = true;
-            }
-        }
-        _voices.Add(voice);
-    }
-
-    private void StartLoop(ref Voice voice, AudioClip clip)
-    {
-        var cs = voice.Clip;
-        bool ogg = clip.FileBytes != null && IsOgg(clip);
-        cs.LoopWav ??= ogg ? clip.FileBytes : WavFile.Encode(clip);
-        voice.Pin = GCHandle.Alloc(cs.LoopWav, GCHandleType.Pinned);
-        var ext = ogg ? ".ogg" : ".wav";
-        voice.Music = Raylib_cs.Raylib.LoadMusicStreamFromMemory(ext, cs.LoopWav);
-        if (!Raylib_cs.Raylib.IsMusicValid(voice.Music))
-        {
-            voice.Pin.Free();
-            voice.Pin = default;
-            return;
-        }
-        voice.HasMusic = true;
-        voice.Music.Looping = true;
-        Raylib_cs.Raylib.SetMusicVolume(voice.Music, voice.Applied);
-        Raylib_cs.Raylib.PlayMusicStream(voice.Music);
-    }
-
-    private static bool IsOgg(AudioClip clip) => string.Equals(clip.FileExtension?.TrimStart('.'), "ogg", StringComparison.OrdinalIgnoreCase);
-
-    public void Stop(AudioSource source)
-    {
-        for (int i = _voices.Count - 1; i >= 0; i--)
-            if (_voices[i].Source == source) Retire(i);
-    }
-
-    public bool IsPlaying(AudioSource source)
-    {
-        for (int i = 0; i < _voices.Count; i++)
-            if (_voices[i].Source == source && _voices[i].EndsAt > _now) return true;
-        return false;
-    }
-
     public void Update(float realDelta)
     {
-        _now += realDelta;
-        for (int i = _voices.Count - 1; i >= 0; i--)
+        if (!Ready) _mixer.Advance(realDelta);
+        if (_failure is { } e && !_failureLogged)
         {
-            var v = _voices[i];
-            if (v.EndsAt <= _now || !v.Source.Exists) { Retire(i); continue; }
-            // A source's volume turned while it plays (fades) or a mixer volume moved applies to its voices at once.
-            float volume = v.Source.OutputVolume(v.Played, v.Scale);
-            if (volume != v.Applied)
-            {
-                v.Applied = volume;
-                _voices[i] = v;
-                if (v.HasMusic) Raylib_cs.Raylib.SetMusicVolume(v.Music, volume);
-                else if (v.HasAlias) Raylib_cs.Raylib.SetSoundVolume(v.Alias, volume);
-            }
-            if (v.HasMusic) Raylib_cs.Raylib.UpdateMusicStream(v.Music);
+            _failureLogged = true;
+            _log.Error($"Audio: the mix failed ({e.GetType().Name}: {e.Message}); the game goes on in silence.");
         }
     }
 
-    private void Retire(int index)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        var v = _voices[index];
-        _voices.RemoveAt(index);
-        if (v.HasAlias)
-        {
-            Raylib_cs.Raylib.StopSound(v.Alias);
-            v.Clip.FreeAliases.Push(v.Alias);
-        }
-        if (v.HasMusic)
-        {
-            Raylib_cs.Raylib.StopMusicStream(v.Music);
-            Raylib_cs.Raylib.UnloadMusicStream(v.Music);
-        }
-        if (v.Pin.IsAllocated) v.Pin.Free();
+        var output = new Span<float>(buffer, (int)frames * 2);
+        if (_feeding is { } device) device.Make(output);
+        else output.Clear();
     }
 
-    private ClipSound SoundOf(AudioClip clip)
+    // On the audio thread. An exception must not cross into native code: it silences the game, and the main thread logs it.
+    private void Make(Span<float> output)
     {
-        if (_soundOf.TryGetValue(clip, out var known)) return known;
-        var cs = new ClipSound();
-        _soundOf.Add(clip, cs);
-        _clips.Add(cs);
-        if (!Ready) return cs;
-        Wave wave = default;
-        if (clip.FileBytes != null)
+        if (_failure != null || _framesMade > (_clock.Elapsed.TotalSeconds + MaxAhead) * AudioMixer.SampleRate)
         {
-            wave = Raylib_cs.Raylib.LoadWaveFromMemory("." + (clip.FileExtension ?? "wav").TrimStart('.').ToLowerInvariant(), clip.FileBytes);
-            if (!Raylib_cs.Raylib.IsWaveValid(wave)) _log.Warning($"Audio: '{clip.Name}' could not be decoded; using its samples.");
+            output.Clear();
+            return;
         }
-        if (!Raylib_cs.Raylib.IsWaveValid(wave) && clip.Samples.Length > 0 && clip.Channels > 0)
+        try
         {
-            var data = (float*)Raylib_cs.Raylib.MemAlloc((uint)(clip.Samples.Length * sizeof(float)));
-            clip.Samples.AsSpan().CopyTo(new Span<float>(data, clip.Samples.Length));
-            wave = new Wave
-            {
-                SampleCount = (uint)(clip.Samples.Length / clip.Channels), SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32, Channels = (uint)clip.Channels, Data = data,
-            };
+            _mixer.Render(output);
+            _framesMade += output.Length / 2;
         }
+        catch (Exception e)
+        {
+            output.Clear();
+            _failure = e;
+        }
+    }
+
+    // A clip from a file is decoded by Raylib (WAV, OGG) into floats at the file's own rate.
+    private Pcm? Decode(AudioClip clip)
+    {
+        if (!Ready || clip.FileBytes == null) return null;
+        var wave = Raylib_cs.Raylib.LoadWaveFromMemory("." + (clip.FileExtension ?? "wav").TrimStart('.').ToLowerInvariant(), clip.FileBytes);
         if (!Raylib_cs.Raylib.IsWaveValid(wave))
         {
-            _log.Warning($"Audio: '{clip.Name}' has no playable samples.");
-            return cs;
+            _log.Warning($"Audio: '{clip.Name}' could not be decoded; using its samples.");
+            return null;
         }
-        cs.Seconds = wave.SampleRate > 0 ? wave.SampleCount / (float)wave.SampleRate : 0f;
-        cs.Sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+        int channels = (int)wave.Channels, count = (int)wave.SampleCount * channels;
+        float* samples = Raylib_cs.Raylib.LoadWaveSamples(wave);
+        var data = new Span<float>(samples, count).ToArray();
+        Raylib_cs.Raylib.UnloadWaveSamples(samples);
+        int rate = (int)wave.SampleRate;
         Raylib_cs.Raylib.UnloadWave(wave);
-        cs.Valid = Raylib_cs.Raylib.IsSoundValid(cs.Sound);
-        return cs;
+        return new Pcm(data, rate, channels);
     }
 
     public void Dispose()
     {
-        for (int i = _voices.Count - 1; i >= 0; i--) Retire(i);
-        _soundOf.Clear();
         if (!Ready) return;
-        foreach (var cs in _clips)
-        {
-            while (cs.FreeAliases.Count > 0) Raylib_cs.Raylib.UnloadSoundAlias(cs.FreeAliases.Pop());
-            if (cs.Valid) Raylib_cs.Raylib.UnloadSound(cs.Sound);
-        }
-        _clips.Clear();
+        Raylib_cs.Raylib.StopAudioStream(_stream);
+        _feeding = null;
+        Raylib_cs.Raylib.UnloadAudioStream(_stream);
         Raylib_cs.Raylib.CloseAudioDevice();
     }
 }

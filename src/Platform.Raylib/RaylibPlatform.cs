@@ -94,7 +94,7 @@ public sealed partial class RaylibPlatform : IPlatform
         _input.Open();
         if (!_input.RawButtons) runtime.Log.Info("Input: no raw X button events here; a click shorter than a frame may be missed.");
         GamepadMappings.Load(runtime.Log, _options.GamepadMappingsPath);
-        _audio = new RaylibAudio(runtime.Log, _options.Audio);
+        _audio = new RaylibAudio(runtime.Log, runtime.Mixer, _options.Audio);
         _text = new TextRenderer(runtime.Log);
         _scene = new SceneRenderer(runtime.Log, _text);
         _ui = new UiRenderer(_scene.Gpu, _text);

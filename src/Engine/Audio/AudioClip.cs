@@ -31,6 +31,17 @@ public sealed class AudioClip
     /// <summary>The mixer volume it answers to besides its source's own.</summary>
     public AudioGroup Group { get; set; }
 
+    /// <summary>How a placed voice of it fades with distance: full within <see cref="NearDistance"/>, halving with
+    /// each doubling beyond, and gone at <see cref="FarDistance"/>.</summary>
+    public float NearDistance { get; set; } = 1f;
+    public float FarDistance { get; set; } = 30f;
+
+    /// <summary>Its rank when more voices would sound than the mixer plays: a voice of lower rank yields.</summary>
+    public int Priority { get; set; }
+
+    /// <summary>While it sounds, the music dips under it.</summary>
+    public bool DucksMusic { get; set; }
+
     public float Length => Samples.Length / (float)(SampleRate * Channels);
 
     /// <summary>Encoded file bytes (WAV/OGG) when the clip came from a file; the platform may decode these itself.</summary>

@@ -1,17 +1,9 @@
 namespace Engine.Audio;
 
-/// <summary>The platform's sound output. Voices of one clip overlap freely; a source stops all of its own voices. A voice
-/// sounds at <see cref="AudioSource.OutputVolume"/>, which follows the source's volume and the mixer while it plays.</summary>
+/// <summary>The platform's sound output: it plays the runtime's <see cref="AudioMixer"/>, pulling its samples on a
+/// thread of its own or, with no device, moving the voices on by the time that passed.</summary>
 public interface IAudioDevice
 {
-    /// <summary>Starts a voice of the clip for a source, at a scale of the source's volume.</summary>
-    void Play(AudioSource source, AudioClip clip, float volumeScale, bool loop);
-
-    /// <summary>Stops every voice of the source.</summary>
-    void Stop(AudioSource source);
-
-    bool IsPlaying(AudioSource source);
-
-    /// <summary>Called once a frame to advance streams and retire finished voices.</summary>
+    /// <summary>Once a frame on the main thread, after the mixer has placed its voices for the frame.</summary>
     void Update(float realDelta);
 }

@@ -48,6 +48,7 @@ public sealed class Runtime : IDisposable
         Animation = AddSystem(new AnimationSystem(this));
         Navigation = AddSystem(new NavigationSystem(this));
         Particles = AddSystem(new ParticleSystem(this));
+        Mixer = new AudioMixer(this);
         Scenes.Loaded += scene => { foreach (var s in _systems) s.SceneLoaded(scene); };
     }
 
@@ -71,7 +72,7 @@ public sealed class Runtime : IDisposable
     public NavigationSystem Navigation { get; }
     public ParticleSystem Particles { get; }
     public Quality Quality { get; } = new();
-    public AudioMixer Mixer { get; } = new();
+    public AudioMixer Mixer { get; }
     public IAudioDevice Audio => Platform.Audio;
     public int ScreenWidth => Platform.ScreenWidth;
     public int ScreenHeight => Platform.ScreenHeight;
@@ -215,6 +216,7 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < _systems.Count; i++) _systems[i].Animate(dt);
         Lifecycle.DispatchAfterFrame();
 
+        Mixer.Update(Time.RealDeltaTime);
         Platform.Audio.Update(Time.RealDeltaTime);
         Platform.Render(this);
 

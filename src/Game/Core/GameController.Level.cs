@@ -82,11 +82,7 @@ public partial class GameController
                 break;
         }
 
-        if (music != null && audio_source != null)
-        {
-            audio_source.Stop();
-            audio_source.PlayOneShot(music);
-        }
+        if (music != null) StartMusicOf(next, music);
 
         var switcher = switcherObject?.GetComponent<LevelSwitcher>();
         if (switcher != null) switcher.levelName = next;

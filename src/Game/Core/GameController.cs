@@ -80,6 +80,7 @@ public partial class GameController : Behaviour
 
         // The older controller keeps all of its state; this one goes at the end of the frame.
         if (Runtime.CountOf<GameController>() >= 2) Destroy(Object);
+        else ListenForRooms();
         KeepAcrossLoads(Object);
     }
 

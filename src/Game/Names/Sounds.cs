@@ -9,6 +9,7 @@ public static class Sounds
 {
     private static readonly List<Sound> _all = new();
     private static readonly Dictionary<string, Sound> _byName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sound> _byPath = new(StringComparer.Ordinal);
 
     public static readonly Sound DoorOpen = Add("door_open", "Sounds/DoorOpen", SoundUse.Effect, SoundKind.Mechanism);
     public static readonly Sound Cupboard = Add("cupboard", "Sounds/Cupboard", SoundUse.Effect, SoundKind.Mechanism);
@@ -71,10 +72,14 @@ public static class Sounds
     /// <summary>The sound that <c>Play_sfx</c> (effects) or <c>Play_snd</c> (cues) plays by that exact name, or null.</summary>
     public static Sound? Named(string? name) => name != null && _byName.TryGetValue(name, out var sound) ? sound : null;
 
+    /// <summary>The sound of an asset path (the first of the names that share it), or null.</summary>
+    public static Sound? AtPath(string path) => _byPath.TryGetValue(path, out var sound) ? sound : null;
+
     private static Sound Add(string name, string path, SoundUse use, SoundKind kind, bool loops = false, bool music = false)
     {
         var sound = new Sound(_all.Count, name, path, use, kind, loops, music);
         _all.Add(sound);
+        _byPath.TryAdd(path, sound);
         if (name.Length > 0) _byName.Add(name, sound); // a name written twice stops the game at start-up
         return sound;
     }

@@ -30,9 +30,8 @@ public class CaptionLine : Behaviour
     }
 
     private readonly List<Entry> _entries = new();
-    private Action<AudioSource, AudioClip>? _onStarted;
+    private Action<AudioSource, AudioClip, Transform?>? _onStarted;
     private ComfortSettings? _comfort;
-    private GameController? _controller;
 
     /// <summary>What the lines show now, oldest first (tests read it).</summary>
     public IEnumerable<string> Shown
@@ -46,7 +45,6 @@ public class CaptionLine : Behaviour
     protected override void OnEnterPlay()
     {
         _comfort = ComfortSettings.Of(Runtime);
-        _controller = Object.GetComponentInParent<GameController>();
         _onStarted = OnSoundStarted;
         Runtime.Mixer.Started += _onStarted;
         Show();
@@ -57,12 +55,10 @@ public class CaptionLine : Behaviour
         if (_onStarted != null) Runtime.Mixer.Started -= _onStarted;
     }
 
-    private void OnSoundStarted(AudioSource source, AudioClip clip)
+    private void OnSoundStarted(AudioSource source, AudioClip clip, Transform? origin)
     {
         if (_comfort is not { Captions: true } || lines.Length == 0) return;
         if (SoundCaptions.Of(clip.Name) is not { } caption) return;
-        // The controller's output is everywhere at once; it knows where a monster's cry comes from while it plays one.
-        var origin = _controller != null && source == _controller.audio_source ? _controller.SoundOrigin : source.Transform;
         string shown = caption.Text;
         if (origin != null && MainCamera.Find(Runtime) is { } view)
         {

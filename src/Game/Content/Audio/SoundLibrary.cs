@@ -8,7 +8,9 @@ namespace Game.Content.Audio;
 /// Registers the path of every sound of the sound table in the runtime's assets. A clip is made when first loaded:
 /// from a WAV or OGG file of the same path under an assets folder (next to the executable, or at the repository's
 /// top) if there is one, else synthesised from its recipe (made in the background from the start, and waited for only
-/// when played before it is ready). A file that cannot be read logs one line and the recipe is used instead.
+/// when played before it is ready). A file that cannot be read logs one line and the recipe is used instead. A file
+/// plays at its own level (its maker mastered it); a built-in sound is brought to its kind's loudness, and either way
+/// the clip gets its kind's reach and rank in the mix.
 /// </summary>
 public static class SoundLibrary
 {
@@ -19,15 +21,9 @@ public static class SoundLibrary
         foreach (var sound in Sounds.All)
         {
             var p = sound.Path;
-            var group = sound.Group;
-            if (!runtime.Assets.Has(p)) runtime.Assets.Register(p, () => InGroup(FromFile(runtime.Log, folders, p) ?? Synthesise(p), group));
+            var s = sound;
+            if (!runtime.Assets.Has(p)) runtime.Assets.Register(p, () => SoundMix.Apply(FromFile(runtime.Log, folders, p) ?? Synthesise(p), s));
         }
-    }
-
-    private static AudioClip InGroup(AudioClip clip, AudioGroup group)
-    {
-        clip.Group = group;
-        return clip;
     }
 
     /// <summary>A clip of the path's built-in sound; the samples are made on first use and shared by every game.</summary>

@@ -6,8 +6,15 @@ public static partial class SoundRecipes
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<float[]>> Made = new(StringComparer.Ordinal);
 
-    /// <summary>The samples of a path's recipe, made once per process and shared (never written to after).</summary>
-    public static float[] Samples(string path) => Made.GetOrAdd(path, p => new Lazy<float[]>(ByPath[p])).Value;
+    /// <summary>The samples of a path's recipe brought to its kind's loudness, made once per process and shared
+    /// (never written to after).</summary>
+    public static float[] Samples(string path) => Made.GetOrAdd(path, p => new Lazy<float[]>(() => Mixed(p))).Value;
+
+    private static float[] Mixed(string path)
+    {
+        var samples = ByPath[path]();
+        return Sounds.AtPath(path) is { } sound ? SoundMix.Normalise(samples, Synth.Rate, sound) : samples;
+    }
 
     private static int _prepareStarted;
 

@@ -44,7 +44,7 @@ public static class MonsterRigs
         root.Transform.LocalScale = new Vector3(fit);
         var agent = Agent(root, SirenStoppingDistance);
         agent.AngularSpeed = 240f;
-        root.AddComponent<AudioSource>();
+        root.AddComponent<AudioSource>().Spatial = true;
         var enemy = root.AddComponent<Enemy>();
         enemy._speed = SirenPatrolSpeed;
         enemy._agressionRange = aggressionRange;
@@ -62,6 +62,7 @@ public static class MonsterRigs
         var source = loop.AddComponent<AudioSource>();
         source.Clip = rt.Assets.Load<AudioClip>(Sounds.SirenLoop.Path);
         source.Loop = true;
+        source.Spatial = true;
         source.Volume = 0.5f;
         source.Play(); // the source was switched on when added, before it had a clip
         enemy.SirenLoop = loop;
@@ -75,6 +76,8 @@ public static class MonsterRigs
     {
         var root = level.Place(ModelLibrary.WalkingDoll, at, yaw, name);
         Agent(root, 1f);
+        // Its steps and cries come from where it walks.
+        root.AddComponent<AudioSource>().Spatial = true;
         var doll = root.AddComponent<WalkingMomo>();
         doll.path_point.AddRange(PathPoints(level.Runtime, name, path));
         return doll;

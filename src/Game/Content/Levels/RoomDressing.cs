@@ -168,7 +168,7 @@ public static class RoomDressing
     {
         var o = rt.CreateObject("DistantNoises");
         o.Transform.Position = at;
-        o.AddComponent<AudioSource>();
+        o.AddComponent<AudioSource>().Spatial = true;
         var noises = o.AddComponent<DistantNoises>();
         noises.clips = new AudioClip?[clipPaths.Length];
         for (int i = 0; i < clipPaths.Length; i++) noises.clips[i] = rt.Assets.Load<AudioClip>(clipPaths[i]);

@@ -67,6 +67,8 @@ public static class PlayerContent
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.SetPositionAndRotation(position + CameraControll.EyeHeight * Vector3.UnitY, rotation);
         cameraObject.AddComponent<Camera>();
+        // The player hears from the eyes: the walls of the level muffle what lies behind them.
+        cameraObject.AddComponent<AudioListener>().OcclusionMask = 1 << GameLayers.Default;
         var cameraRig = cameraObject.AddComponent<CameraControll>();
         cameraRig.target = body.Transform;
 

@@ -73,12 +73,13 @@ public static class ScareRigs
         agent.Speed = 4.2f;
         agent.Acceleration = 12f;
         agent.AngularSpeed = 360f;
-        cat.AddComponent<AudioSource>();
+        cat.AddComponent<AudioSource>().Spatial = true;
         var controller = cat.AddComponent<LabirinthCatController>();
         controller.playerChaise = chase;
         controller.targetTransform = prey;
         controller.partsSystem = cat.Transform.Find("Vanish")!.Object;
         controller.audioSourceParticles = controller.partsSystem.AddComponent<AudioSource>();
+        controller.audioSourceParticles.Spatial = true;
         controller.ahahahSound = Clip(rt, Sounds.Laugh);
         controller.vanishSound = Clip(rt, Sounds.Vanish);
         return controller;
@@ -146,7 +147,7 @@ public static class ScareRigs
         zone.IsTrigger = true;
         zone.Size = V(0.9f, 1.8f, 0.9f);
         zone.Center = V(0, 0.9f, 0);
-        model.AddComponent<AudioSource>();
+        model.AddComponent<AudioSource>().Spatial = true;
         var screamer = model.AddComponent<Screamer>();
         screamer.chance = chance;
         screamer.playOnStart = playOnStart;
@@ -250,7 +251,7 @@ public static class ScareRigs
         var rt = level.Runtime;
         var cage = level.Place(ModelLibrary.Cage, floor, yaw, "Cage");
         var trapZone = cage.Transform.Find("Trap")!.Object;
-        trapZone.AddComponent<AudioSource>();
+        trapZone.AddComponent<AudioSource>().Spatial = true;
         var trigger = trapZone.AddComponent<CageTrigger>();
         trigger.door = cage.Transform.Find("Hinge/Door");
         trigger.pins = cage.Transform.Find("PinsFrame/Pins");
