@@ -29,23 +29,21 @@ public class ContentSoundTests
     }
 
     [Fact]
-    public void OneShotsAreShortAndLoopsMeetThemselves()
+    public void OneShotsAreShortAndCleanAtTheirEdgesAndLoopsMeetThemselves()
     {
-        foreach (var (path, recipe) in SoundRecipes.ByPath)
+        foreach (var (path, _) in SoundRecipes.ByPath)
         {
-            var samples = recipe();
+            var samples = SoundRecipes.Samples(path);
             float seconds = samples.Length / (float)Synth.Rate;
-            float peak = samples.Max(MathF.Abs);
-            Assert.True(peak is > 0.5f and <= 1f, $"{path} peak {peak}");
+            float peak = ClipMeasure.Peak(samples);
+            Assert.True(peak is > 0.05f and <= SoundMix.PeakCeiling, $"{path} peak {peak}");
             Assert.DoesNotContain(samples, float.IsNaN);
-            if (Sounds.All.Any(sound => sound.Path == path && sound.Loops))
+            if (Sounds.AtPath(path)!.Loops)
             {
                 Assert.True(seconds >= 6, $"{path} loop of {seconds} s");
-                // At the seam the wave continues: the jump from the last sample to the first is like any other step.
-                float seam = MathF.Abs(samples[0] - samples[^1]);
-                float typical = 0;
-                for (int i = 1; i < samples.Length; i++) typical = MathF.Max(typical, MathF.Abs(samples[i] - samples[i - 1]));
-                Assert.True(seam <= typical + 1e-4f, $"{path} seam {seam} vs steps up to {typical}");
+                // At the join the wave goes on: the step from the last sample to the first is no larger than its neighbours'.
+                float seam = ClipMeasure.SeamRatio(samples);
+                Assert.True(seam <= 1.05f, $"{path} steps {seam:F2} times its neighbours at the join");
             }
             else
             {
@@ -53,6 +51,67 @@ public class ContentSoundTests
                 Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{path} clicks at an edge");
             }
         }
+    }
+
+    [Fact]
+    public void EverySoundIsAsLoudAsItsKindAsksUnlessItsPeakHoldsItBack()
+    {
+        foreach (var (path, _) in SoundRecipes.ByPath)
+        {
+            var sound = Sounds.AtPath(path)!;
+            var samples = SoundRecipes.Samples(path);
+            float judged = sound.Loops ? ClipMeasure.Mean(samples, Synth.Rate, loop: true) : ClipMeasure.LoudestWindow(samples, Synth.Rate);
+            float target = SoundMix.Of(sound.Kind).Loudness;
+            bool heldByPeak = ClipMeasure.Peak(samples) > SoundMix.PeakCeiling * 0.99f;
+            Assert.True(MathF.Abs(judged - target) < 0.5f || (heldByPeak && judged < target),
+                $"{path} ({sound.Kind}) at {judged:F1} dB, its kind asks {target} dB");
+        }
+    }
+
+    [Fact]
+    public void TheSirensWailRisesAndFallsWithoutAHole()
+    {
+        var wail = SoundRecipes.Samples(Sounds.SirenLoop.Path);
+        int window = Synth.Rate / 50;   // 20 ms
+        var levels = new List<float>();
+        for (int start = 0; start + window <= wail.Length; start += window / 2)
+        {
+            double sum = 0;
+            for (int i = start; i < start + window; i++) sum += wail[i] * (double)wail[i];
+            levels.Add((float)Math.Sqrt(sum / window));
+        }
+        float typical = levels.Order().ElementAt(levels.Count / 2);
+        Assert.True(levels.Min() > 0.6f * typical, $"quietest 20 ms at {levels.Min() / typical:P0} of the typical level");
+    }
+
+    // Tones whose harmonics pass half the rate: each harmonic above it folds back to where no harmonic belongs.
+    [Theory]
+    [InlineData("saw", 1050f, -35f)]     // the 14th harmonic of 1.5 kHz, folded
+    [InlineData("saw", 4050f, -35f)]     // the 12th
+    [InlineData("saw", 7050f, -30f)]     // the 10th
+    [InlineData("clipped", 1050f, -60f)] // the 7th harmonic of a clipped 3 kHz sine
+    [InlineData("clipped", 7050f, -60f)] // the 5th
+    public void BuzzyTonesDoNotFoldBackAboveHalfTheRate(string tone, float foldedHz, float atMostDb)
+    {
+        var s = new Synth(1f);
+        float fundamental = tone == "saw" ? 1500f : 3000f;
+        s.Tone(0, 1f, fundamental, fundamental, 0.5f, tone == "saw" ? Waveform.Saw : Waveform.Sine, 0, 0);
+        if (tone == "clipped") s.Distort(3f);
+        float folded = 20f * MathF.Log10(Magnitude(s.Samples, foldedHz) / Magnitude(s.Samples, fundamental));
+        Assert.True(folded <= atMostDb, $"{tone}: {folded:F1} dB at {foldedHz} Hz");
+    }
+
+    // One bin of a Hann-windowed Fourier transform.
+    private static float Magnitude(float[] s, float hz)
+    {
+        double re = 0, im = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            double w = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (s.Length - 1)), a = 2 * Math.PI * hz * i / Synth.Rate;
+            re += s[i] * w * Math.Cos(a);
+            im += s[i] * w * Math.Sin(a);
+        }
+        return (float)Math.Sqrt(re * re + im * im);
     }
 
     [Fact]

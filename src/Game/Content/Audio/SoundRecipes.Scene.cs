@@ -54,18 +54,13 @@ public static partial class SoundRecipes
         return s.Normalized();
     }
 
-    /// <summary>The siren monster's own loop: a slow, distant two-horn wail rising and falling, meeting itself at the seam.</summary>
+    /// <summary>The siren monster's own loop: a slow, distant two-horn wail rising and falling without a break,
+    /// meeting itself at the seam.</summary>
     private static float[] SirenLoop()
     {
         var s = new Synth(8f, loop: true, seed: 38);
-        for (int i = 0; i < 2; i++)
-        {
-            float at = i * 4f;
-            s.Tone(at, 2f, 330, 620, 0.35f, Waveform.Saw, 0.3f, 0.05f, 5, 0.02f);
-            s.Tone(at + 2f, 2f, 620, 330, 0.35f, Waveform.Saw, 0.05f, 0.3f, 5, 0.02f);
-            s.Tone(at, 2f, 495, 930, 0.2f, Waveform.Saw, 0.3f, 0.05f, 5.5f, 0.02f);
-            s.Tone(at + 2f, 2f, 930, 495, 0.2f, Waveform.Saw, 0.05f, 0.3f, 5.5f, 0.02f);
-        }
+        s.Wail(0, 8f, 330, 620, 4f, 0.35f, Waveform.Saw, 5, 0.02f);
+        s.Wail(0, 8f, 495, 930, 4f, 0.2f, Waveform.Saw, 5.5f, 0.02f);
         s.Distort(1.8f);
         s.LowPass(2200);
         return s.Normalized(0.6f);

@@ -1,3 +1,4 @@
+using Engine.Audio;
 namespace Game.Content.Audio;
 
 /// <summary>
@@ -46,7 +47,7 @@ public sealed class Synth
     }
 
     /// <summary>A tone gliding from <paramref name="f0"/> to <paramref name="f1"/> (exponentially) with an
-    /// attack–release envelope and optional vibrato.</summary>
+    /// attack–release envelope and optional vibrato. Saw and square are band-limited, so a high tone does not buzz.</summary>
     public void Tone(float start, float dur, float f0, float f1, float amp, Waveform wave = Waveform.Sine,
         float attack = 0.01f, float release = 0.05f, float vibHz = 0, float vibDepth = 0)
     {
@@ -61,16 +62,65 @@ public sealed class Synth
             double fk = vibDepth > 0 ? f * (1 + vibDepth * MathF.Sin(vibStep * k)) : f;
             phase += fk / Rate;
             if (phase >= 1) phase -= Math.Floor(phase);
-            float p = (float)phase;
-            float v = wave switch
-            {
-                Waveform.Square => p < 0.5f ? 1 : -1,
-                Waveform.Saw => 2 * p - 1,
-                Waveform.Triangle => 1 - 4 * MathF.Abs(p - 0.5f),
-                _ => MathF.Sin(MathF.Tau * p),
-            };
-            Add(s0 + k, v * amp * Envelope(t, dur, attack, release));
+            Add(s0 + k, Oscillator(wave, (float)phase, (float)(fk / Rate)) * amp * Envelope(t, dur, attack, release));
         }
+    }
+
+    /// <summary>A siren's wail: one unbroken tone rising from <paramref name="lowHz"/> to <paramref name="highHz"/>
+    /// and falling back, smoothly, every <paramref name="period"/> seconds. Drawn over a whole loop it meets itself:
+    /// its pitch is nudged so the loop holds whole cycles.</summary>
+    public void Wail(float start, float dur, float lowHz, float highHz, float period, float amp, Waveform wave = Waveform.Saw,
+        float vibHz = 0, float vibDepth = 0)
+    {
+        int s0 = (int)(start * Rate), n = (int)(dur * Rate);
+        if (n <= 0) return;
+        var hz = new double[n];
+        double cycles = 0;
+        for (int k = 0; k < n; k++)
+        {
+            float t = k / (float)Rate;
+            float rise = 0.5f - 0.5f * MathF.Cos(MathF.Tau * t / period);
+            float vibrato = vibDepth > 0 ? 1 + vibDepth * MathF.Sin(MathF.Tau * vibHz * t) : 1;
+            hz[k] = lowHz * Math.Pow(highHz / lowHz, rise) * vibrato;
+            cycles += hz[k] / Rate;
+        }
+        bool whole = Loop && n == _buf.Length;
+        double scale = whole ? Math.Max(1, Math.Round(cycles)) / cycles : 1, phase = 0;
+        for (int k = 0; k < n; k++)
+        {
+            double step = hz[k] * scale / Rate;
+            phase += step;
+            if (phase >= 1) phase -= Math.Floor(phase);
+            float t = k / (float)Rate;
+            float edges = whole ? 1 : Envelope(t, dur, 0.05f, 0.1f);
+            Add(s0 + k, Oscillator(wave, (float)phase, (float)step) * amp * edges);
+        }
+    }
+
+    // Saw and square with their jumps smoothed over a sample (a polynomial band-limited step), so the harmonics
+    // above half the rate that would fold back as a buzz are left out.
+    private static float Oscillator(Waveform wave, float p, float dt) => wave switch
+    {
+        Waveform.Square => (p < 0.5f ? 1 : -1) + Blep(p, dt) - Blep(p >= 0.5f ? p - 0.5f : p + 0.5f, dt),
+        Waveform.Saw => 2 * p - 1 - Blep(p, dt),
+        Waveform.Triangle => 1 - 4 * MathF.Abs(p - 0.5f),
+        _ => MathF.Sin(MathF.Tau * p),
+    };
+
+    private static float Blep(float t, float dt)
+    {
+        if (dt <= 0) return 0;
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1;
+        }
+        if (t > 1 - dt)
+        {
+            t = (t - 1) / dt;
+            return t * t + t + t + 1;
+        }
+        return 0;
     }
 
     /// <summary>A drum-like thump: a sine whose pitch falls from <paramref name="f0"/> to <paramref name="f1"/> and whose
@@ -122,10 +172,39 @@ public sealed class Synth
         Tone(start, 0.015f, brightHz, brightHz * 0.7f, amp * 0.5f, Waveform.Sine, 0.0005f, 0.01f);
     }
 
-    /// <summary>Soft clipping: grit for screams, sirens and shots.</summary>
+    /// <summary>Soft clipping: grit for screams, sirens and shots. The clipping makes harmonics far above half the
+    /// rate, which would fold back as a buzz: it is done at four times the rate, and what lies above the buffer's own
+    /// range is filtered away before coming back down. A loop goes round twice, so its join carries the filters' state.</summary>
     public void Distort(float drive)
     {
-        for (int i = 0; i < _buf.Length; i++) _buf[i] = MathF.Tanh(_buf[i] * drive);
+        const int over = 4;
+        var up = AntiAlias();
+        var down = AntiAlias();
+        for (int pass = Loop ? 0 : 1; pass < 2; pass++)
+            for (int i = 0; i < _buf.Length; i++)
+            {
+                float kept = 0;
+                for (int k = 0; k < over; k++)
+                {
+                    float x = Filter(up, k == 0 ? _buf[i] * over : 0);
+                    float y = Filter(down, MathF.Tanh(x * drive));
+                    if (k == over - 1) kept = y;
+                }
+                if (pass == 1) _buf[i] = kept;
+            }
+    }
+
+    // An eighth-order Butterworth low-pass at 9.5 kHz, four times over the rate: four cascaded sections.
+    private static Biquad[] AntiAlias() =>
+        [
+            Biquad.LowPass(9500f, 0.5098f, 4 * Rate), Biquad.LowPass(9500f, 0.6013f, 4 * Rate),
+            Biquad.LowPass(9500f, 0.9000f, 4 * Rate), Biquad.LowPass(9500f, 2.5629f, 4 * Rate),
+        ];
+
+    private static float Filter(Biquad[] sections, float x)
+    {
+        for (int i = 0; i < sections.Length; i++) x = sections[i].Next(x);
+        return x;
     }
 
     /// <summary>One-pole low-pass over the whole buffer; a loop is filtered twice round so its seam carries the state.</summary>
@@ -141,18 +220,22 @@ public sealed class Synth
             }
     }
 
-    /// <summary>A feedback echo (a room or a corridor); in a loop the echoes wrap round.</summary>
+    /// <summary>A feedback echo (a room or a corridor). In a loop the echoes wrap round: the loop is gone round as
+    /// often as it takes the echoes that cross its join to die away, so its start hears its end.</summary>
     public void Echo(float delay, float feedback, float mix)
     {
-        int d = Math.Max(1, (int)(delay * Rate));
-        var wet = new float[_buf.Length];
-        for (int i = 0; i < _buf.Length; i++)
-        {
-            int j = i - d;
-            float back = j >= 0 ? wet[j] : Loop ? wet[j + _buf.Length] : 0;
-            wet[i] = _buf[i] + back * feedback;
-        }
-        for (int i = 0; i < _buf.Length; i++) _buf[i] += (wet[i] - _buf[i]) * mix;
+        int n = _buf.Length, d = Math.Clamp((int)(delay * Rate), 1, n - 1);
+        var wet = new float[n];
+        int rounds = 1;
+        if (Loop && feedback > 0) rounds += (int)Math.Ceiling(Math.Log(1e-4) / Math.Log(Math.Min(feedback, 0.99)) * d / n);
+        for (int round = 0; round < rounds; round++)
+            for (int i = 0; i < n; i++)
+            {
+                int j = i - d;
+                float back = j >= 0 ? wet[j] : Loop && round > 0 ? wet[j + n] : 0;
+                wet[i] = _buf[i] + back * feedback;
+            }
+        for (int i = 0; i < n; i++) _buf[i] += (wet[i] - _buf[i]) * mix;
     }
 
     /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
