@@ -20,6 +20,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     private static RaylibAudio? _feeding;
 
     private const float MaxAhead = 0.25f;
+    // Raylib's pan law leaves a centred stream at 0.6875 in each ear (0.5·p·(3 − p²) at p = ½); the stream's volume
+    // gives that back, so the device plays the mix at the level it was made (measured on a recording).
+    private const float CentredPanLevel = 0.6875f;
 
     private readonly Log _log;
     private readonly AudioMixer _mixer;
@@ -54,6 +57,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         }
         _feeding = this;
         _clock.Start();
+        Raylib_cs.Raylib.SetAudioStreamVolume(_stream, 1f / CentredPanLevel);
         Raylib_cs.Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib_cs.Raylib.PlayAudioStream(_stream);
     }
