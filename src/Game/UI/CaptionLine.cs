@@ -2,16 +2,21 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Loop;
 using Engine.Objects;
+using Engine.Rendering;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
+using Game.Player;
 
 namespace Game.UI;
 
 /// <summary>
 /// The caption line at the bottom of the view: while captions are on, every sound of the caption table that starts
 /// shows as a line, with the side it comes from for a sound placed in the room, and fades after a few seconds. Newer
-/// lines stack under older ones; the same sound again refreshes its line instead of adding one.
+/// lines stack under older ones; the same sound again refreshes its line instead of adding one. Captions belong to
+/// play: they clear when the scene changes and stay away while a screen is up that is not play (the death screen,
+/// a pop-up, the settings, the film, the menu), so they never cover that screen's text or buttons.
 /// </summary>
 public class CaptionLine : Behaviour
 {
@@ -31,6 +36,7 @@ public class CaptionLine : Behaviour
 
     private readonly List<Entry> _entries = new();
     private Action<AudioSource, AudioClip, Transform?>? _onStarted;
+    private Action<Scene>? _onSceneLoaded;
     private ComfortSettings? _comfort;
 
     /// <summary>What the lines show now, oldest first (tests read it).</summary>
@@ -47,24 +53,31 @@ public class CaptionLine : Behaviour
         _comfort = ComfortSettings.Of(Runtime);
         _onStarted = OnSoundStarted;
         Runtime.Mixer.Started += _onStarted;
+        _onSceneLoaded = _ => Clear();
+        Scenes.Loaded += _onSceneLoaded;
         Show();
     }
 
     protected override void OnDestroyed()
     {
         if (_onStarted != null) Runtime.Mixer.Started -= _onStarted;
+        if (_onSceneLoaded != null) Scenes.Loaded -= _onSceneLoaded;
     }
+
+    /// <summary>Whether play is on screen with nothing over it: a player in the scene, and no screen that takes the pointer.</summary>
+    private bool InPlay => !Runtime.Ui.ModalOpen && Find<CharacterScript>() != null;
 
     private void OnSoundStarted(AudioSource source, AudioClip clip, Transform? origin)
     {
-        if (_comfort is not { Captions: true } || lines.Length == 0) return;
+        if (_comfort is not { Captions: true } || lines.Length == 0 || !InPlay) return;
         if (SoundCaptions.Of(clip.Name) is not { } caption) return;
         string shown = caption.Text;
         if (origin != null && MainCamera.Find(Runtime) is { } view)
         {
             var offset = origin.Position - view.Position;
             if (offset.Length() > caption.Reach) return;
-            shown = caption.From(Side(view, offset));
+            var camera = view.Object.GetComponent<Camera>();
+            shown = caption.From(Side(view, offset, camera?.FieldOfView ?? 60f, Runtime.ScreenWidth / (float)Math.Max(1, Runtime.ScreenHeight)));
         }
         for (int i = 0; i < _entries.Count; i++)
             if (_entries[i].Caption == caption.Text) { _entries.RemoveAt(i); break; }
@@ -73,21 +86,36 @@ public class CaptionLine : Behaviour
         Show();
     }
 
-    /// <summary>Where a sound lies from the view, on the floor's plane: ahead or behind within 45° of the view's
-    /// axis, else left or right.</summary>
-    public static string Side(Transform view, Vector3 offset)
+    /// <summary>Where a sound lies as the player sees it: "ahead" only in the middle third of the picture (a thing
+    /// off to one side of the screen is on that side), "behind" within 45° of straight behind, else "left" or "right".
+    /// Height does not count; <paramref name="fieldOfView"/> is the view's vertical angle.</summary>
+    public static string Side(Transform view, Vector3 offset, float fieldOfView, float aspect)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, view.Rotation);
-        var right = Vector3.Transform(Vector3.UnitX, view.Rotation);
+        var forward = view.Forward;
+        var right = view.Right;
         float ahead = offset.X * forward.X + offset.Z * forward.Z;
         float across = offset.X * right.X + offset.Z * right.Z;
-        if (MathF.Abs(ahead) >= MathF.Abs(across)) return ahead >= 0f ? "ahead" : "behind";
+        float halfWidth = MathF.Tan(MathF.PI / 360f * Math.Clamp(fieldOfView, 1f, 170f)) * MathF.Max(aspect, 0.1f);
+        if (ahead > 0f && MathF.Abs(across) <= ahead * halfWidth / 3f) return "ahead";
+        if (ahead < 0f && MathF.Abs(across) <= -ahead) return "behind";
         return across >= 0f ? "right" : "left";
+    }
+
+    private void Clear()
+    {
+        if (_entries.Count == 0) return;
+        _entries.Clear();
+        Show();
     }
 
     protected override void OnFrame()
     {
         if (_entries.Count == 0) return;
+        if (!InPlay)
+        {
+            Clear();
+            return;
+        }
         bool expired = false;
         for (int i = _entries.Count - 1; i >= 0; i--)
         {

@@ -60,7 +60,7 @@ public class CaptionTests
     [Fact]
     public void SoundsStackNewestAtTheBottomAndTheSameSoundRefreshesItsLine()
     {
-        using var host = GamePlay.AtMenu();
+        using var host = GamePlay.InHud();
         ComfortSettings.Of(host.Runtime).Captions = true;
         var controller = host.Controller;
         controller.Play_sfx(Sounds.DoorOpen.Name);
@@ -81,11 +81,81 @@ public class CaptionTests
     [InlineData(0f, -5f, "behind")]
     [InlineData(5f, 1f, "right")]
     [InlineData(-5f, -1f, "left")]
+    [InlineData(4f, -5f, "behind")]
     public void SidesAreTakenFromTheView(float x, float z, string side)
     {
         using var host = GamePlay.WithPlayer();
         var view = host.Camera.Transform;
         var offset = Vector3.Transform(new Vector3(x, 3f, z), view.Rotation);
-        Assert.Equal(side, CaptionLine.Side(view, offset));
+        Assert.Equal(side, CaptionLine.Side(view, offset, 60f, 16f / 9f));
+    }
+
+    // Where a thing shows across the picture decides its side: only the middle third is "ahead".
+    [Theory]
+    [InlineData(0.5f, "ahead")]
+    [InlineData(0.6f, "ahead")]
+    [InlineData(0.8f, "right")]
+    [InlineData(0.95f, "right")]
+    [InlineData(0.15f, "left")]
+    public void AThingToOneSideOfTheScreenIsCaptionedOnThatSide(float across, string side)
+    {
+        using var host = GamePlay.WithPlayer();
+        ComfortSettings.Of(host.Runtime).Captions = true;
+        var camera = host.Camera.GetComponent<Engine.Rendering.Camera>()!;
+        var towards = camera.ScreenDirection(new Vector2(across * host.Runtime.ScreenWidth, host.Runtime.ScreenHeight / 2f), host.Runtime.ScreenWidth, host.Runtime.ScreenHeight);
+        var doll = host.Runtime.CreateObject("Doll");
+        doll.Transform.Position = camera.Transform.Position + 6f * towards;
+        host.Controller.Play_sfx(Sounds.MomoHit.Name, doll.Transform);
+        Assert.Equal([$"The doll strikes ({side})"], host.Only<CaptionLine>().Shown);
+    }
+
+    [Fact]
+    public void CaptionsClearWhenTheSceneChanges()
+    {
+        using var host = GamePlay.InHud();
+        ComfortSettings.Of(host.Runtime).Captions = true;
+        host.Controller.Play_sfx(Sounds.MomoHit.Name);
+        Assert.NotEmpty(host.Only<CaptionLine>().Shown);
+        host.Runtime.Scenes.Load(GamePlay.HudScene);
+        host.Step(2);
+        Assert.Empty(host.Only<CaptionLine>().Shown);
+        Assert.Equal("", host.Obj("Caption2").GetComponent<Text>()!.Value);
+        Assert.False(host.Obj("CaptionBand2").ActiveSelf);
+    }
+
+    // The screens whose text and buttons sit where the captions would: the captions go when one comes up and no new
+    // one shows while it is there.
+    [Theory]
+    [InlineData("death")]
+    [InlineData("settings")]
+    [InlineData("film")]
+    public void CaptionsStayOffScreensThatAreNotPlay(string screen)
+    {
+        using var host = GamePlay.InHud();
+        ComfortSettings.Of(host.Runtime).Captions = true;
+        var line = host.Only<CaptionLine>();
+        host.Controller.Play_sfx(Sounds.MomoHit.Name);
+        host.Step();
+        Assert.NotEmpty(line.Shown);
+        switch (screen)
+        {
+            case "death":
+                host.Controller.health = 0;
+                host.Controller.GameEnd();
+                break;
+            case "settings":
+                host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.Settings));
+                break;
+            default:
+                host.Runtime.Scenes.Load(SceneNames.Cutscene);
+                break;
+        }
+        host.Step(2);
+        Assert.Empty(line.Shown);
+        host.Controller.Play_sfx(Sounds.Claws.Name);
+        host.Controller.Play_sfx(Sounds.Scream.Name);
+        host.Step(5);
+        Assert.Empty(line.Shown);
+        for (int i = 0; i < line.bands.Length; i++) Assert.False(line.bands[i].Object.ActiveSelf, $"band {i} shows");
     }
 }
