@@ -95,7 +95,8 @@ public sealed unsafe class RenderBenchmark : IBenchmark
     }
 
     /// <summary>The same frame without the engine: precomputed matrices, lights uploaded once, one DrawMesh per box,
-    /// into the same kind of target (the multisampled window, or a plain full-size render texture shown on it).</summary>
+    /// into the same kind of target (the multisampled window, or a plain full-size render texture) finished by the
+    /// same last pass.</summary>
     private sealed class RawRaylibPath : IDisposable
     {
         private readonly LitShader _shader = new();
@@ -108,13 +109,14 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         private readonly Vector3 _eye, _ambient, _fog;
         private readonly float _fogDensity;
         private readonly Raylib_cs.Color _clear;
-        private readonly RenderTexture2D _target;
+        private readonly PostPass _post = new();
+        private readonly Quality _quality;
         private readonly bool _direct;
 
         public RawRaylibPath(Runtime runtime, GpuResources gpu, bool multisampled)
         {
             _direct = multisampled;
-            if (!_direct) _target = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _quality = runtime.Quality;
             var cam = runtime.Find<Engine.Rendering.Camera>()!;
             _eye = new Vector3(cam.Transform.Position.X, cam.Transform.Position.Y, -cam.Transform.Position.Z);
             var target = cam.Transform.Position + cam.Transform.Forward;
@@ -156,7 +158,8 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         public void Frame()
         {
             Raylib.BeginDrawing();
-            if (!_direct) Raylib.BeginTextureMode(_target);
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+            if (!_direct) Raylib.BeginTextureMode(_post.Target(w, h));
             Raylib.ClearBackground(_clear);
             Rlgl.SetClipPlanes(0.05, 100);
             Raylib.BeginMode3D(_camera);
@@ -166,12 +169,9 @@ public sealed unsafe class RenderBenchmark : IBenchmark
                 _shader.SetLights(Lights, p, c, r, d, k);
             foreach (var (mesh, material, model) in _draws) Raylib.DrawMesh(mesh, material, model);
             Raylib.EndMode3D();
-            if (!_direct)
-            {
-                Raylib.EndTextureMode();
-                Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height),
-                    new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            }
+            if (!_direct) Raylib.EndTextureMode();
+            else _post.Resolve(w, h);
+            _post.Present(FrameLook.Plain, _quality, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.DrawText("Hall 300", 20, 20, 20, Raylib_cs.Color.RayWhite);
             Raylib.EndDrawing();
         }
@@ -179,7 +179,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
         public void Dispose()
         {
             foreach (var m in _materials) Raylib.MemFree(m.Maps);
-            if (!_direct) Raylib.UnloadRenderTexture(_target);
+            _post.Dispose();
             _shader.Dispose();
         }
     }

@@ -24,7 +24,7 @@ public sealed partial class RaylibPlatform : IPlatform
     private SceneRenderer? _scene;
     private UiRenderer? _ui;
     private RaylibGui? _gui;
-    private RenderTexture2D _target;
+    private PostPass? _post;
     private bool _open;
     private bool _pointerCaptured;
     private bool _fullscreen;
@@ -65,6 +65,9 @@ public sealed partial class RaylibPlatform : IPlatform
     public int RenderersDrawn => _scene?.DrawnLastFrame ?? 0;
     public int RenderersCulled => _scene?.CulledLastFrame ?? 0;
 
+    /// <summary>What the last frame's world cost to draw, counted (tests compare the quality levels with it).</summary>
+    public FrameWork LastFrameWork => new(_worldPixels, _scene?.LightsLastFrame ?? 0, 0, _post?.PixelsLastFrame ?? 0);
+
     /// <summary>Voices the audio device started (0 before the first sound).</summary>
     public int VoicesStarted => _audio?.VoicesStarted ?? 0;
     public bool AudioReady => _audio?.Ready ?? false;
@@ -97,6 +100,8 @@ public sealed partial class RaylibPlatform : IPlatform
         _audio = new RaylibAudio(runtime.Log, runtime.Mixer, _options.Audio);
         _text = new TextRenderer(runtime.Log);
         _scene = new SceneRenderer(runtime.Log, _text);
+        _post = new PostPass();
+        if (!_post.Valid) runtime.Log.Error("Rendering: the finishing shader did not compile; the picture goes to the window as drawn.");
         _ui = new UiRenderer(_scene.Gpu, _text);
         _gui = new RaylibGui(_text);
     }
@@ -168,7 +173,7 @@ public sealed partial class RaylibPlatform : IPlatform
     {
         if (!_open) return;
         _open = false;
-        if (_target.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        _post?.Dispose();
         _scene?.Dispose();
         _text?.Dispose();
         _audio?.Dispose();

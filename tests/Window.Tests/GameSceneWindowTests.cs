@@ -1,5 +1,6 @@
 using Engine.Services;
 using Game;
+using Platform.Raylib.Rendering;
 
 namespace Window.Tests;
 
@@ -52,5 +53,25 @@ public class GameSceneWindowTests
         double nearBlack = px.Count(c => WindowRun.Luminance(c) < 12f) / (double)px.Length;
         Assert.True(nearBlack < 0.1, $"{scene} at {quality}: {nearBlack:P0} of the frame is near black (mean {mean:F1})");
         Assert.True(mean is > 15 and < 80, $"{scene} at {quality}: mean brightness {mean:F1}");
+    }
+
+    /// <summary>Each quality level draws the same room with less work than the level above it: fewer world pixels,
+    /// fewer lights a surface, no bloom passes or shadow maps at the low end (counted, not timed).</summary>
+    [WindowFact]
+    public void EachQualityLevelCostsLessThanTheOneAbove()
+    {
+        using var run = new WindowRun(_ => { }, install: GameSetup.Install);
+        Assert.True(run.Runtime.Boot("TestHall_03_Scene"));
+        run.Step(5);
+        var work = new List<FrameWork>();
+        foreach (var level in new[] { QualityLevel.Low, QualityLevel.Medium, QualityLevel.High, QualityLevel.Ultra })
+        {
+            run.Runtime.Quality.Level = level;
+            run.Step(3);
+            work.Add(run.Platform.LastFrameWork);
+        }
+        for (int i = 0; i + 1 < work.Count; i++)
+            Assert.True(work[i].IsCheaperThan(work[i + 1]), $"{Quality.Names[i]} {work[i]} is not cheaper than {Quality.Names[i + 1]} {work[i + 1]}");
+        Assert.True(work[0].LightsPerDraw < work[2].LightsPerDraw && work[0].WorldPixels < work[2].WorldPixels, $"Low {work[0]} against High {work[2]}");
     }
 }

@@ -15,6 +15,15 @@ public sealed class Camera : Component
     /// <summary>How much the picture darkens towards its edges, 0…1.</summary>
     public float Vignette { get; set; }
 
+    /// <summary>How strong the film grain over the picture is, 0…1 (the quality level scales it further).</summary>
+    public float Grain { get; set; }
+
+    /// <summary>Grain that holds still instead of crawling every frame (for players who asked for less flashing).</summary>
+    public bool SteadyGrain { get; set; }
+
+    /// <summary>How much smudge on the lens the bright lamps light up, 0…1 (drawn at the higher quality levels).</summary>
+    public float LensDirt { get; set; }
+
     /// <summary>The world direction (unit length) from the camera through a screen point in pixels (origin top left,
     /// y down) of a screen <paramref name="width"/> × <paramref name="height"/>; the field of view is vertical.</summary>
     public Vector3 ScreenDirection(Vector2 point, float width, float height)

@@ -2,7 +2,7 @@ using Engine.Objects;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A scene's overall light: the ambient colour, the distance fog, and the baked presets that renderers pick by their
+/// A scene's overall light: the ambient colour, the distance fog, the picture's colour grade, and the baked presets that renderers pick by their
 /// lightmap index (so a flickering lamp swaps its renderers between a lit and a dark preset). One per scene; the first
 /// active one counts.
 /// </summary>
@@ -13,6 +13,9 @@ public sealed class SceneLighting : Component
 
     /// <summary>Exp² fog density per world unit (0 = no fog).</summary>
     public float FogDensity { get; set; } = 0.06f;
+
+    /// <summary>The colour grade of the whole picture while this scene is drawn.</summary>
+    public ColorGrade Grade { get; set; } = ColorGrade.Neutral;
 
     public List<LightingPreset> Presets { get; } = new();
 

@@ -2,7 +2,8 @@ namespace Engine.Services;
 
 /// <summary>
 /// The graphics quality level and what it means for drawing: render scale, multisampling, how many lights light a
-/// surface and how many particles an emitter keeps. The settings screen sets it; the platform reads it every frame.
+/// surface, how many particles an emitter keeps, and how much of the film look (grain, glow) is drawn. The settings
+/// screen sets it; the platform reads it every frame.
 /// </summary>
 public sealed class Quality
 {
@@ -40,6 +41,13 @@ public sealed class Quality
 
     /// <summary>Lights that reach one surface: the nearest ones win.</summary>
     public int MaxLights => _level switch { QualityLevel.Low => 2, QualityLevel.Medium => 4, _ => 8 };
+
+    /// <summary>Share of the camera's film grain that is drawn.</summary>
+    public float GrainScale => _level switch { QualityLevel.Low => 0.6f, QualityLevel.Medium => 0.8f, _ => 1f };
+
+    /// <summary>Whether bright lamps bloom into the picture and light the dirt on the lens: it takes a blurred copy
+    /// of every frame.</summary>
+    public bool Glow => _level >= QualityLevel.High;
 
     /// <summary>Share of each emitter's particles that are drawn.</summary>
     public float ParticleFraction => _level switch { QualityLevel.Low => 0.35f, QualityLevel.Medium => 0.65f, _ => 1f };

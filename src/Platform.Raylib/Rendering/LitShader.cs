@@ -7,7 +7,7 @@ namespace Platform.Raylib.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
-    private readonly int _viewPos, _ambient, _baked, _emission, _unlit, _fogColor, _fogDensity, _uvScale, _vignette;
+    private readonly int _viewPos, _ambient, _baked, _emission, _unlit, _fogColor, _fogDensity, _uvScale;
     private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _lightDir, _lightCone;
     private Vector3 _lastBaked = new(float.NaN), _lastEmission = new(float.NaN);
     private Vector2 _lastUv = new(float.NaN);
@@ -19,7 +19,6 @@ internal sealed unsafe class LitShader : IDisposable
         Valid = Raylib_cs.Raylib.IsShaderValid(Shader);
         _viewPos = Loc("viewPos"); _ambient = Loc("ambient"); _baked = Loc("baked"); _emission = Loc("emission");
         _unlit = Loc("unlit"); _fogColor = Loc("fogColor"); _fogDensity = Loc("fogDensity"); _uvScale = Loc("uvScale");
-        _vignette = Loc("vignette");
         _lightCount = Loc("lightCount"); _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor");
         _lightRange = Loc("lightRange"); _lightDir = Loc("lightDir"); _lightCone = Loc("lightCone");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = _viewPos;
@@ -29,9 +28,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
 
-    public void SetFrame(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, float fogDensity, float vignette = 0f, int width = 1, int height = 1)
+    public void SetFrame(Vector3 viewPos, Vector3 ambient, Vector3 fogColor, float fogDensity)
     {
-        Vec3(_vignette, new Vector3(vignette, 1f / Math.Max(1, width), 1f / Math.Max(1, height)));
         Vec3(_viewPos, viewPos);
         Vec3(_ambient, ambient);
         Vec3(_fogColor, fogColor);

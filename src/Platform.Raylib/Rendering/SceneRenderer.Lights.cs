@@ -71,6 +71,7 @@ internal sealed unsafe partial class SceneRenderer
             _chosenScore[at] = score;
             _chosen[at] = i;
         }
+        LightsLastFrame += count;
         if (count == _uploadedCount && SameSet(count)) return;
         UploadChosen(count);
     }

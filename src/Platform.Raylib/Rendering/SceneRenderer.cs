@@ -42,15 +42,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public GpuResources Gpu => _gpu;
 
-    private int PixelWidth { get; set; }
-    private int PixelHeight { get; set; }
-
     /// <summary>Renderers drawn and skipped in the last frame (benchmarks and tests read these).</summary>
     public int DrawnLastFrame { get; private set; }
     public int CulledLastFrame { get; private set; }
 
+    /// <summary>The lights of every lit renderer drawn in the last frame, summed.</summary>
+    public int LightsLastFrame { get; private set; }
+
+    /// <summary>How the last drawn frame is finished on its way to the window: its place's grade and the camera's film look.</summary>
+    public FrameLook Look { get; private set; } = FrameLook.Plain;
+
     /// <summary>A frame whose world is hidden under the UI: nothing drawn, nothing counted.</summary>
-    public void Skip() => DrawnLastFrame = CulledLastFrame = 0;
+    public void Skip() => DrawnLastFrame = CulledLastFrame = LightsLastFrame = 0;
 
     /// <summary>The first live main camera (any live camera when none is marked main).</summary>
     public static ECamera? MainCamera(Runtime runtime)
@@ -67,14 +70,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         return any;
     }
 
-    /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.
-    /// <paramref name="pixelWidth"/> and <paramref name="pixelHeight"/> are the target's size in pixels (HiDPI).</summary>
-    public void Draw(Runtime runtime, int width, int height, int pixelWidth, int pixelHeight)
+    /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.</summary>
+    public void Draw(Runtime runtime, int width, int height)
     {
-        PixelWidth = pixelWidth;
-        PixelHeight = pixelHeight;
         DrawnLastFrame = CulledLastFrame = 0;
         var camera = MainCamera(runtime);
+        Look = FrameLook.Plain;
         if (camera == null || width <= 0 || height <= 0)
         {
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -99,7 +100,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(near, far);
         Raylib_cs.Raylib.BeginMode3D(cam3);
-        _lit.SetFrame(RaylibConvert.Mirror(_eye), RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity, Math.Clamp(camera.Vignette, 0f, 1f), PixelWidth, PixelHeight);
+        _lit.SetFrame(RaylibConvert.Mirror(_eye), RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity);
+        Look = new FrameLook(_lighting?.Grade ?? ColorGrade.Neutral, camera.Vignette, camera.Grain, camera.LensDirt, camera.SteadyGrain);
         GatherLights(runtime, runtime.Quality.MaxLights);
 
         _opaque.Clear();

@@ -1,6 +1,6 @@
 namespace Platform.Raylib.Rendering;
 
-/// <summary>The GLSL 330 programs: the lit surface shader and the additive beam shader.</summary>
+/// <summary>The GLSL 330 programs: the lit surface shader, the additive beam shader and the picture's last pass.</summary>
 internal static class ShaderSources
 {
     public const int MaxLights = 8;
@@ -46,7 +46,6 @@ internal static class ShaderSources
         uniform int unlit;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 vignette;   // amount, 1 / target width, 1 / target height
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
@@ -87,10 +86,6 @@ internal static class ShaderSources
             float f = fogDensity * length(viewPos - fragPosition);
             float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog);
-            // Darker towards the picture's edges (in this pass, so it costs no extra full-screen draw).
-            vec2 centred = gl_FragCoord.xy * vignette.yz * 2.0 - 1.0;
-            float edge = clamp((length(centred) * 0.7071 - 0.35) / 0.65, 0.0, 1.0);
-            rgb *= 1.0 - vignette.x * edge * edge;
             rgb += (hash(gl_FragCoord.xy) - 0.5) / 255.0;
             finalColor = vec4(rgb, albedo.a);
         }
@@ -136,6 +131,76 @@ internal static class ShaderSources
             float fog = exp(-f * f);
             float a = colDiffuse.a * rim * fade * fog;
             finalColor = vec4(colDiffuse.rgb * a, 1.0);
+        }
+        """;
+
+    public const string PostVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // A quarter of the size in each direction: four bilinear taps, each the mean of a 2x2 block, make the mean of the
+    // 4x4 block under the output pixel, so no small bright lamp falls between the taps. The first step keeps only
+    // what is brighter than the room around it.
+    public const string DownFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 down;   // source texel width, height, brightness kept above
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 o = down.xy;
+            vec3 c = texture(texture0, fragTexCoord + vec2(-o.x, -o.y)).rgb + texture(texture0, fragTexCoord + vec2(o.x, -o.y)).rgb
+                   + texture(texture0, fragTexCoord + vec2(-o.x, o.y)).rgb + texture(texture0, fragTexCoord + vec2(o.x, o.y)).rgb;
+            finalColor = vec4(max(c * 0.25 - down.z, 0.0), 1.0);
+        }
+        """;
+
+    // The drawn world on its way to the window: bright lamps bloom (from a small blurred copy) and light the smudges on the
+    // lens, then the place's grade, the darker edges and the grain. The grain is strongest in the middle tones, where
+    // film shows it, and thins out in black and white.
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;   // smudges on the lens
+        uniform vec3 lift;
+        uniform vec3 gain;
+        uniform vec4 look;            // saturation, contrast, vignette, grain
+        uniform sampler2D texture2;   // the bright parts of the frame, blurred
+        uniform vec4 glow;            // lens dirt, bloom, grain seed
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
+
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            if (glow.y > 0.0) {
+                vec3 bright = texture(texture2, fragTexCoord).rgb;
+                c += bright * (glow.y + glow.x * texture(texture1, fragTexCoord).rgb);
+            }
+            c = c * gain + lift * (1.0 - c);
+            c = (c - 0.3) * look.y + 0.3;   // about a dark middle: these rooms live below it
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(l), c, look.x);
+            vec2 centred = fragTexCoord * 2.0 - 1.0;
+            float edge = clamp((length(centred) * 0.7071 - 0.3) / 0.7, 0.0, 1.0);
+            c *= 1.0 - look.z * edge * edge;
+            float n = hash(gl_FragCoord.xy + vec2(glow.z * 17.0, glow.z * 29.0)) - 0.5;
+            float mid = clamp(l * (1.0 - l) * 4.0, 0.25, 1.0);
+            c += n * look.w * 0.12 * mid;
+            finalColor = vec4(c, 1.0);
         }
         """;
 }

@@ -30,6 +30,7 @@ public static partial class LevelBuilder
             return new Level(runtime, root, null, theme, error);
         }
         var level = new Level(runtime, root, plan, theme, null);
+        Grade(runtime, theme);
         var meshes = new Dictionary<Material, MeshBuilder>();
         MeshBuilder MeshFor(Material m)
         {
@@ -50,6 +51,20 @@ public static partial class LevelBuilder
         }
         BuildLamps(level, plan!);
         return level;
+    }
+
+    /// <summary>The room's picture takes its theme's grade. The lighting made here draws as a scene without one does
+    /// (plain ambient, no fog) until the room sets its own darkness.</summary>
+    private static void Grade(Runtime runtime, LevelTheme theme)
+    {
+        var lighting = runtime.Find<SceneLighting>();
+        if (lighting == null)
+        {
+            lighting = runtime.CreateObject("Lighting").AddComponent<SceneLighting>();
+            lighting.AmbientColor = new Color(0.25f, 0.25f, 0.25f);
+            lighting.FogDensity = 0f;
+        }
+        lighting.Grade = theme.Grade;
     }
 
     private static void ReadMarkers(Level level, FloorPlan plan)

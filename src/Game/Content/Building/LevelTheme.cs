@@ -28,19 +28,31 @@ public sealed record LevelTheme
     /// <summary>With no '%' in the plan, a lamp every this many squares over the floor.</summary>
     public int AutoLampSpacing { get; init; } = 5;
 
+    /// <summary>The colour of the picture in rooms of this kind.</summary>
+    public ColorGrade Grade { get; init; } = ColorGrade.Neutral;
+
     public float CeilingY => Metrics.FloorY + WallHeight;
 
     /// <summary>Bare concrete test rooms.</summary>
-    public static readonly LevelTheme Concrete = new() { Name = "Concrete", Floor = p => p.Concrete, Wall = p => p.Concrete, Ceiling = p => p.Concrete };
+    public static readonly LevelTheme Concrete = new()
+    {
+        Name = "Concrete", Floor = p => p.Concrete, Wall = p => p.Concrete, Ceiling = p => p.Concrete,
+        Grade = new ColorGrade(new Color(0.01f, 0.015f, 0.03f), new Color(0.95f, 1f, 1.05f), 0.8f, 1.08f),
+    };
 
     /// <summary>Tiled floor, plaster walls: the main hall and the clinical rooms.</summary>
-    public static readonly LevelTheme Tiled = new() { Name = "Tiled", Floor = p => p.Tiles, Wall = p => p.Plaster, Ceiling = p => p.Plaster, FloorTile = 1f };
+    public static readonly LevelTheme Tiled = new()
+    {
+        Name = "Tiled", Floor = p => p.Tiles, Wall = p => p.Plaster, Ceiling = p => p.Plaster, FloorTile = 1f,
+        Grade = new ColorGrade(new Color(0f, 0.02f, 0.02f), new Color(0.96f, 1.02f, 0.98f), 0.75f, 1.1f),
+    };
 
     /// <summary>A dwelling: wooden floor, wallpaper, low light.</summary>
     public static readonly LevelTheme House = new()
     {
         Name = "House", Floor = p => p.Wood, Wall = p => p.Wallpaper, Ceiling = p => p.Plaster,
         WallHeight = 2.8f, LampColor = new Color(1f, 0.8f, 0.55f), LampIntensity = 1.1f,
+        Grade = new ColorGrade(new Color(0.03f, 0.015f, 0f), new Color(1.06f, 0.98f, 0.86f), 0.85f, 1.1f),
     };
 
     /// <summary>Rusted basement and pipe halls.</summary>
@@ -48,5 +60,6 @@ public sealed record LevelTheme
     {
         Name = "Basement", Floor = p => p.Concrete, Wall = p => p.Rust, Ceiling = p => p.Concrete,
         WallHeight = 3.4f, LampColor = new Color(0.8f, 0.9f, 1f), LampIntensity = 1.0f,
+        Grade = new ColorGrade(new Color(0f, 0.02f, 0.03f), new Color(1.02f, 0.97f, 0.9f), 0.9f, 1.12f),
     };
 }

@@ -69,6 +69,7 @@ public static class PlayerContent
         cameraObject.AddComponent<Camera>();
         // The player hears from the eyes: the walls of the level muffle what lies behind them.
         cameraObject.AddComponent<AudioListener>().OcclusionMask = 1 << GameLayers.Default;
+        cameraObject.AddComponent<FilmLook>();
         var cameraRig = cameraObject.AddComponent<CameraControll>();
         cameraRig.target = body.Transform;
 
