@@ -4,7 +4,6 @@ using Engine.Loop;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
-using Game.Core;
 using Game.Interactables;
 using Game.Player;
 
@@ -355,12 +354,7 @@ public sealed class Legs
         _hands.MoveMouse(new Vector2(yaw / degreesPerPixel, pitch / (degreesPerPixel * 0.7f)));
     }
 
-    private float DegreesPerPixel()
-    {
-        var controller = _runtime.Find<GameController>();
-        float sensitivity = (controller?.cam_speed ?? 1f) + 2f;
-        return CameraPanelScript.MouseLookGain * sensitivity * CameraPanelScript.DesktopLookFrameTime;
-    }
+    private float DegreesPerPixel() => CameraPanelScript.MouseDegrees(_runtime);
 
     private static float YawError(Transform body, Vector3 point)
     {

@@ -40,8 +40,7 @@ public class MouseLookWindowTests
         AssertTurnsWholeWay(run, expected, "after the room change");
     }
 
-    private static float DefaultDegreesPerPixel(Runtime rt) =>
-        rt.Find<CameraPanelScript>()!.sensitivity * CameraPanelScript.DesktopLookFrameTime * CameraPanelScript.MouseLookGain;
+    private static float DefaultDegreesPerPixel(Runtime rt) => CameraPanelScript.MouseDegrees(rt);
 
     /// <summary>Sends the sweep in small relative moves and adds up how far the body turned, frame by frame.</summary>
     private static void AssertTurnsWholeWay(WindowRun run, float expected, string when)

@@ -7,7 +7,7 @@ namespace Game.Core;
 /// <summary>
 /// The player's comfort settings, kept for the whole game process and stored in the settings file beside the others:
 /// the master, music and effects volumes (applied to the runtime's mixer at once), sound captions, inverted vertical
-/// look and the field of view. A file without these keys gives the defaults; a stored value the game cannot use reads
+/// look, the field of view and the mouse sensitivity. A file without these keys gives the defaults; a stored value the game cannot use reads
 /// as the default with one line in the log.
 /// </summary>
 public sealed class ComfortSettings
@@ -18,11 +18,18 @@ public sealed class ComfortSettings
     public const string CaptionsKey = "captions";
     public const string InvertLookKey = "invert_look";
     public const string FieldOfViewKey = "field_of_view";
+    public const string MouseSensitivityKey = "mouse_sensitivity";
 
     public const float MinFieldOfView = 60f;
     public const float MaxFieldOfView = 100f;
     /// <summary>The camera's own vertical field of view, the one the rooms were lit and framed for.</summary>
     public const float DefaultFieldOfView = 60f;
+
+    /// <summary>Mouse-look's own speed, apart from the touch and stick look: 1 turns a quarter of the way round for
+    /// <see cref="Game.Player.CameraPanelScript.MouseSweepPixels"/> of motion.</summary>
+    public const float MinMouseSensitivity = 0.1f;
+    public const float MaxMouseSensitivity = 5f;
+    public const float DefaultMouseSensitivity = 1f;
 
     private readonly Runtime _runtime;
 
@@ -36,6 +43,7 @@ public sealed class ComfortSettings
         Captions = runtime.Prefs.GetInt(CaptionsKey, 0) == 1;
         InvertLook = runtime.Prefs.GetInt(InvertLookKey, 0) == 1;
         FieldOfView = Stored(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
+        MouseSensitivity = Stored(MouseSensitivityKey, DefaultMouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity);
     }
 
     /// <summary>Whether the caption line shows the sounds a player must notice.</summary>
@@ -46,6 +54,9 @@ public sealed class ComfortSettings
 
     /// <summary>The player camera's vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; }
+
+    /// <summary>How far a mouse pixel turns the view in mouse-look, as a share of the default.</summary>
+    public float MouseSensitivity { get; set; }
 
     public AudioMixer Mixer => _runtime.Mixer;
 
@@ -59,6 +70,7 @@ public sealed class ComfortSettings
         prefs.SetInt(CaptionsKey, Captions ? 1 : 0);
         prefs.SetInt(InvertLookKey, InvertLook ? 1 : 0);
         prefs.SetFloat(FieldOfViewKey, FieldOfView);
+        prefs.SetFloat(MouseSensitivityKey, MouseSensitivity);
     }
 
     private float Stored(string key, float fallback, float min, float max)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Loop;
+using Game.Core;
 
 namespace Game.Player;
 
 // Desktop look. Mouse-look is the default: the pointer is captured while the player may look and no screen needs it,
-// and its own movement turns the view as a dragged finger would, only further per pixel. Tab switches to the pointer
+// and its own movement turns the view by the mouse sensitivity of the settings, apart from the touch look's speed. Tab switches to the pointer
 // acting as a finger on the touch controls and back; a real finger shows the touch controls and lets the pointer go.
 // The gamepad's right stick turns the view as a finger moving at a steady speed. Mouse and stick take the rule's frame
 // time as a steady 60th of a second: a mouse movement already holds all the time it took, and a stick's pixels are
@@ -16,10 +17,10 @@ public partial class CameraPanelScript
     public const float StickPixelsPerSecond = 900f;
     /// <summary>The frame time the desktop look applies the finger rule with, whatever the frame rate.</summary>
     public const float DesktopLookFrameTime = 1f / 60f;
-    /// <summary>How much further than a finger a mouse pixel turns: at the default camera speed a comfortable sweep of
-    /// <see cref="MouseSweepPixels"/> turns a quarter of the way round.</summary>
-    public const float MouseLookGain = 4.5f;
+    /// <summary>At the default mouse sensitivity a comfortable sweep of this many pixels turns a quarter of the way
+    /// round, whatever the touch look's speed.</summary>
     public const float MouseSweepPixels = 400f;
+    public const float MouseDegreesPerPixel = 90f / MouseSweepPixels;
     private const float StickDeadZone = 0.15f;
 
     private DesktopControls? _desktop;
@@ -43,12 +44,15 @@ public partial class CameraPanelScript
         if (Runtime.Ui.PointerCaptured)
         {
             var d = Input.MouseDelta;
-            if (d != Vector2.Zero) Look(new Vector2(d.X, -d.Y) * MouseLookGain, DesktopLookFrameTime);
+            if (d != Vector2.Zero) Turn(new Vector2(d.X, -d.Y) * MouseDegrees(Runtime));
         }
         var stick = Input.RightStick;
         if (stick.LengthSquared() >= StickDeadZone * StickDeadZone)
             Look(stick * (StickPixelsPerSecond * Time.DeltaTime), DesktopLookFrameTime);
     }
+
+    /// <summary>Degrees a mouse pixel turns the view now (the vertical look turns a little less, as a finger's does).</summary>
+    public static float MouseDegrees(Runtime runtime) => MouseDegreesPerPixel * ComfortSettings.Of(runtime).MouseSensitivity;
 
     /// <summary>Mouse-look holds the pointer while the player may look: not once a monster has caught them.</summary>
     private void AskForPointer() => Runtime.Ui.CursorLocked = Desktop.WantsPointer && _rig != null && _rig.isControlled;

@@ -61,11 +61,15 @@ public partial class CameraPanelScript : Behaviour
 
     /// <summary>Turns by a pointer movement in pixels (rightward and upward positive) over a frame of
     /// <paramref name="dt"/> seconds: up looks up, right turns right.</summary>
-    private void Look(Vector2 pixels, float dt)
+    private void Look(Vector2 pixels, float dt) => Turn(pixels * (sensitivity * dt));
+
+    /// <summary>Turns by degrees (rightward and upward positive); the vertical look takes 0.7 of its share, as a
+    /// finger's always has.</summary>
+    private void Turn(Vector2 degrees)
     {
         if (_rig == null || !_rig.isControlled) return;
-        float tilt = _comfort is { InvertLook: true } ? -pixels.Y : pixels.Y;
-        _rig.vertical_angle += tilt * sensitivity * dt * -0.7f;
-        hero?.Rotate(Vector3.UnitY, pixels.X * sensitivity * dt);
+        float tilt = _comfort is { InvertLook: true } ? -degrees.Y : degrees.Y;
+        _rig.vertical_angle += tilt * -0.7f;
+        hero?.Rotate(Vector3.UnitY, degrees.X);
     }
 }

@@ -6,9 +6,9 @@ using Game.Core;
 namespace Game.UI;
 
 /// <summary>
-/// The settings screen: look sensitivity (applied at once, stored on close) and graphics quality (not stored); and the
-/// comfort settings — volumes, captions, inverted look and field of view — applied at once and stored on close; and
-/// reduced flashing, stored as soon as it is switched.
+/// The settings screen: look sensitivity of the touch look and the stick (applied at once, stored on close) and
+/// graphics quality (not stored); and the comfort settings — volumes, captions, inverted look, field of view and mouse
+/// sensitivity — applied at once and stored on close; and reduced flashing, stored as soon as it is switched.
 /// </summary>
 public class SettingsMenuScript : Behaviour
 {
@@ -28,6 +28,7 @@ public class SettingsMenuScript : Behaviour
     public Slider? musicVolumeSlider;
     public Slider? effectsVolumeSlider;
     public Slider? fieldOfViewSlider;
+    public Slider? mouseSensitivitySlider;
     public Text? captionsState;
     public Text? invertLookState;
     public Text? reducedFlashingState;
@@ -49,6 +50,7 @@ public class SettingsMenuScript : Behaviour
         Bind(musicVolumeSlider, mixer.Music, v => mixer.Music = v);
         Bind(effectsVolumeSlider, mixer.Effects, v => mixer.Effects = v);
         Bind(fieldOfViewSlider, comfort.FieldOfView, v => comfort.FieldOfView = v);
+        Bind(mouseSensitivitySlider, comfort.MouseSensitivity, v => comfort.MouseSensitivity = v);
         ShowSwitches();
     }
 

@@ -208,7 +208,7 @@ public class CameraRigTests
         {
             room.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(60, 0)));
             room.Step();
-            Assert.Equal(60f * 3f / 60f * CameraPanelScript.MouseLookGain, room.Body.EulerAngles.Y, 2); // 60 px at sensitivity 3, however long the frame
+            Assert.Equal(60f * CameraPanelScript.MouseDegreesPerPixel, room.Body.EulerAngles.Y, 2); // 60 px at the default mouse sensitivity, however long the frame
         }
         using (var room = GamePlay.WithPlayer(frameTime: frameTime))
         {

@@ -78,6 +78,7 @@ public class ComfortSettingsTests
                 settings.musicVolumeSlider!.Value = 0.3f;
                 settings.effectsVolumeSlider!.Value = 0f;
                 settings.fieldOfViewSlider!.Value = 90f;
+                settings.mouseSensitivitySlider!.Value = 2.5f;
                 Assert.True(host.PressButton("CaptionsSwitch"));
                 Assert.True(host.PressButton("InvertLookSwitch"));
                 Assert.Equal("ON", host.Obj("CaptionsSwitchState").GetComponent<Text>()!.Value);
@@ -94,6 +95,8 @@ public class ComfortSettingsTests
             Assert.True(comfort.InvertLook);
             var screen = OpenSettings(again);
             Assert.Equal(90f, screen.fieldOfViewSlider!.Value);
+            Assert.Equal(2.5f, comfort.MouseSensitivity);
+            Assert.Equal(2.5f, screen.mouseSensitivitySlider!.Value);
             Assert.Equal(0.3f, screen.musicVolumeSlider!.Value);
             Assert.Equal("ON", again.Obj("InvertLookSwitchState").GetComponent<Text>()!.Value);
             Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
@@ -123,6 +126,7 @@ public class ComfortSettingsTests
                 Assert.False(comfort.Captions);
                 Assert.False(comfort.InvertLook);
                 Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
+                Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
                 Assert.DoesNotContain(host.Logs, l => l.Level != LogLevel.Info);
                 host.Runtime.Shutdown();
             }
@@ -143,6 +147,8 @@ public class ComfortSettingsTests
     [InlineData("volume_effects", "{\"float\": \"NaN\"}", "volume_effects")]
     [InlineData("field_of_view", "{\"float\": 30}", "field_of_view")]
     [InlineData("field_of_view", "{\"float\": 170}", "field_of_view")]
+    [InlineData("mouse_sensitivity", "{\"float\": 0}", "mouse_sensitivity")]
+    [InlineData("mouse_sensitivity", "{\"float\": \"Infinity\"}", "mouse_sensitivity")]
     public void AStoredComfortValueOffItsRangeLoadsAsTheDefaultWithOneLine(string key, string stored, string named)
     {
         string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
@@ -154,6 +160,7 @@ public class ComfortSettingsTests
             var mixer = host.Runtime.Mixer;
             Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
             Assert.Equal(ComfortSettings.DefaultFieldOfView, ComfortSettings.Of(host.Runtime).FieldOfView);
+            Assert.Equal(ComfortSettings.DefaultMouseSensitivity, ComfortSettings.Of(host.Runtime).MouseSensitivity);
             Assert.Equal(2f, host.Controller.cam_speed);
             Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains(named));
         }
@@ -175,5 +182,23 @@ public class ComfortSettingsTests
         float tilt = host.Camera.vertical_angle - before;
         Assert.True(invert ? tilt > 0f : tilt < 0f, $"tilt {tilt}");   // a negative pitch looks up
         Assert.Equal(85f, host.Camera.Object.GetComponent<Camera>()!.FieldOfView);
+    }
+
+    // Mouse-look has a speed of its own: the touch look's camera speed leaves it alone, and its slider scales it.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(12f, 1f)]
+    [InlineData(1f, 2f)]
+    [InlineData(1f, 0.5f)]
+    public void MouseLookTurnsByTheMouseSensitivityWhateverTheTouchLookSpeed(float cameraSpeed, float mouse)
+    {
+        using var host = GamePlay.InHud();
+        host.Controller.cam_speed = cameraSpeed;
+        ComfortSettings.Of(host.Runtime).MouseSensitivity = mouse;
+        var body = host.Only<Game.Player.CharacterScript>().Transform;
+        float before = body.EulerAngles.Y;
+        host.Runtime.Input.Push(InputEvent.MouseDelta(new Vector2(Game.Player.CameraPanelScript.MouseSweepPixels / 2f, 0f)));
+        host.Step();
+        Assert.Equal(45f * mouse, Engine.Objects.MathUtil.DeltaAngle(before, body.EulerAngles.Y), 1);   // a quarter turn per sweep
     }
 }

@@ -7,12 +7,13 @@ using Game.UI;
 namespace Game.Content.Screens;
 
 /// <summary>
-/// The settings screen: on the left the look (sensitivity, field of view, graphics quality, inverted look, reduced
-/// flashing), on the right the sound (master, music and effects volumes, captions), and a close button that stores them.
+/// The settings screen: on the left the look (touch and stick sensitivity, field of view, graphics quality, inverted
+/// look, reduced flashing), on the right the sound (master, music and effects volumes, captions) and the mouse
+/// sensitivity, and a close button that stores them.
 /// </summary>
 internal static class SettingsTemplate
 {
-    private const float ColumnWidth = 760f, Left = 70f, Right = 880f, FirstRow = 150f, RowStep = 140f, RowHeight = 140f, SwitchHeight = 96f;
+    private const float ColumnWidth = 760f, Left = 70f, Right = 880f, FirstRow = 150f, RowStep = 130f, RowHeight = 140f, SwitchHeight = 96f;
 
     public static void Build(SceneObject root)
     {
@@ -23,7 +24,7 @@ internal static class SettingsTemplate
         var panel = UiKit.Panel(root, "SettingsPanel", UiPlace.Centered(0.5f, 0.5f, 1720f, 980f));
         UiKit.Heading(panel, "SETTINGS");
 
-        var speed = UiKit.Slider(panel, "SensitivitySlider", Cell(Left, 0), "LOOK SENSITIVITY",
+        var speed = UiKit.Slider(panel, "SensitivitySlider", Cell(Left, 0), "TOUCH AND STICK LOOK",
             SettingsMenuScript.MinSensitivity, SettingsMenuScript.MaxSensitivity, wholeNumbers: false, out var speedValue);
         speed.SetValueWithoutNotify(1f);
         speed.Step = SettingsMenuScript.SensitivityStep;
@@ -48,6 +49,12 @@ internal static class SettingsTemplate
         settings.musicVolumeSlider = Volume(panel, "MusicVolumeSlider", 1, "MUSIC VOLUME");
         settings.effectsVolumeSlider = Volume(panel, "EffectsVolumeSlider", 2, "EFFECTS VOLUME");
         UiKit.Switch(panel, "CaptionsSwitch", Cell(Right, 3, SwitchHeight), "SOUND CAPTIONS", settings.ToggleCaptions, out settings.captionsState);
+
+        var mouse = UiKit.Slider(panel, "MouseSensitivitySlider", Cell(Right, 4), "MOUSE SENSITIVITY",
+            ComfortSettings.MinMouseSensitivity, ComfortSettings.MaxMouseSensitivity, wholeNumbers: false, out var mouseValue);
+        mouse.Step = SettingsMenuScript.SensitivityStep;
+        settings.mouseSensitivitySlider = mouse;
+        Readout(mouse, mouseValue, null, "0.0");
 
         UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dy: -72f), "CLOSE", settings.ExitSettings);
     }
