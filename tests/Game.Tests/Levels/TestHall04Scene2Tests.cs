@@ -27,6 +27,32 @@ public class TestHall04Scene2Tests
     }
 
     [Fact]
+    public void TheDollWalksItsLoopRoundTheHallAndLeavesTheJustArrivedPlayerAlone()
+    {
+        using var host = GamePlay.AsRun(SceneNames.TestHall04Scene2);
+        var doll = host.Only<WalkingMomo>();
+        var at = doll.Transform.Position;
+        float walked = 0f, west = at.X, east = at.X, south = at.Z, north = at.Z;
+        int legs = 0, lastPoint = doll.path_num;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            host.Step();
+            var now = doll.Transform.Position;
+            walked += System.Numerics.Vector3.Distance(now, at);
+            at = now;
+            (west, east, south, north) = (MathF.Min(west, at.X), MathF.Max(east, at.X), MathF.Min(south, at.Z), MathF.Max(north, at.Z));
+            if (doll.path_num == lastPoint) continue;
+            (legs, lastPoint) = (legs + 1, doll.path_num);
+        }
+        // A minute of pacing round a good part of the hall, a few seconds a leg (not a new target every frame), and
+        // never after the player standing at the start.
+        Assert.True(walked > 60f, $"the doll walked {walked} in a minute");
+        Assert.InRange(legs, 8, 150);
+        Assert.True(east - west > 5f && north - south > 3f, $"it kept to {west}..{east} by {south}..{north}");
+        Assert.False(doll.HeroIsSpotted);
+    }
+
+    [Fact]
     public void TheWireMendsTheBoxTheMonitorShowsTheCodeAndTypingItOpensTheExit()
     {
         using var host = GamePlay.InScene(SceneNames.TestHall04Scene2);
