@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Content.Levels;
 using Game.Interactables;
+using Game.Monsters;
 using Game.Names;
 using Game.UI;
 
@@ -84,6 +85,44 @@ public class BasementTests
         Assert.Equal($"{run.max_photos}/{run.max_photos}", host.Obj("PhotoData").GetComponent<Text>()!.Value);
         Assert.False(run.Game_is_ended);
     }
+
+    [Fact]
+    public void WalkingTheLowerCellarMeetsEachFigureAtItsDoorwayAndTheDollAtThePassageEnd()
+    {
+        using var host = GamePlay.AsRun(SceneNames.Basement2, seed: 16); // a visit on which all three figures stand
+        host.Controller.health = 3;
+        var figures = new List<Screamer>();
+        host.Runtime.FindAll(figures);
+        Assert.Equal(3, figures.Count);
+        var doll = host.Only<MomoScript>();
+        host.StepSeconds(3f);
+        Assert.True(doll.Exists, "the doll waits to be met instead of bursting unseen as the cellar loads");
+        Assert.All(figures, f => Assert.False(Screaming(f)));
+
+        var walker = host.Walker(Basement2Level.Plan);
+        Screamer At(int col, int row) => figures.MinBy(f => System.Numerics.Vector3.Distance(f.Transform.Position, walker.Square(col, row)))!;
+        var west = At(7, 5);
+        var middle = At(11, 9);
+        var east = At(18, 9);
+        walker.Walk((5, 8), (5, 7), (5, 5));
+        Assert.True(Screaming(west), "the figure of the upper west room screams as the player comes up its doorway");
+        walker.Walk((5, 7), (5, 8), (9, 8), (11, 8));
+        Assert.True(Screaming(middle), "the figure of the middle room screams at its doorway");
+        Assert.False(Screaming(east));
+        Assert.True(doll.Exists);
+        walker.Walk((17, 8));
+        Assert.True(Screaming(east), "the figure of the east room screams at its doorway");
+        Assert.True(doll.Exists);
+        walker.Walk((19, 8), (20, 8));
+        host.Step(2);
+        Assert.False(doll.Exists);
+        Assert.Equal(1, host.Controller.momo_trigger[1]);
+        Assert.NotNull(host.FindDeep(TemplateNames.MomoExplode));
+        Assert.Empty(host.Errors());
+    }
+
+    private static bool Screaming(Screamer figure) =>
+        figure.Exists && figure.GetComponent<Engine.Animation.Animator>()!.CurrentStateName.StartsWith("Scream", StringComparison.Ordinal);
 
     [Fact]
     public void ThePhotoDoorStaysShutWhileAPhotographIsLeftAndOpensOnceItIsTaken()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Rendering;
@@ -7,19 +8,21 @@ using Game.Content.Puzzles;
 using Game.Content.Scares;
 using Game.Core;
 using Game.Interactables;
+using Game.Monsters;
 using Game.Names;
 namespace Game.Content.Levels;
 
 /// <summary>
 /// "BasementScene2": the lower cellar, where the wardrobe lets the subject out. Three rooms above a low passage, two
-/// below it; photographs 7–14 lie about them. Figures may stand waiting in the dark (each by its chance), and a doll
-/// bursts behind the last door as the cellar loads. The door at the passage's east end opens onto the end only once
+/// below it; photographs 7–14 lie about them. Figures may stand waiting in the dark by three doorways (each by its
+/// chance) and scream as the player steps through; a doll stands at the end of the passage, in front of the last door,
+/// and bursts as the player comes near it. The door at the passage's east end opens onto the end only once
 /// every photograph of the run has been taken; until then it does not move.
 /// </summary>
 public static class Basement2Level
 {
-    // 7–9 and a–e photograph places (a = 10 … e = 14), f figures, h a hiding wardrobe, x writing, M the doll behind
-    // the last door, u the stair door back up, @ the start (and where a door's placement puts the player).
+    // 7–9 and a–e photograph places (a = 10 … e = 14), f figures, h a hiding wardrobe, x writing, M the doll at the end
+    // of the passage, u the stair door back up, @ the start (and where a door's placement puts the player).
     public const string Plan = """
         ############################
         #7......#.......9...#...8..#
@@ -29,7 +32,7 @@ public static class Basement2Level
         #.a....f#b........c.#.....d#
         #####+#######+#######+######
         #.........#.....#......x####
-        #u@...%...+..%..+...%...+.M#
+        #u@...%...+..%..+...%..M+..#
         #.........#f....#.f.....####
         #e........#..o..#....h..#
         #########################
@@ -73,16 +76,30 @@ public static class Basement2Level
         upstairs.Object.AddComponent<InteractEvent>().On(upstairs.ChangeScene);
         RoomDressing.Writing(level, 'u', "UP", 1f, 2.4f);
 
+        // Each figure stands by a doorway on the way through the cellar, facing it, and screams as the player steps through.
         var figures = level.Markers('f');
-        ScareRigs.Figure(rt, figures[0], 90f, FigureChance, playOnStart: false, head180: true);
-        ScareRigs.Figure(rt, figures[1], 180f, FigureChance, playOnStart: false, sinus: true);
-        ScareRigs.Figure(rt, figures[2], 270f, FigureChance, playOnStart: false, forwardBite: true);
-        MonsterRigs.OneShotDoll(level, level.Marker('M'), 270f, 1, "DollBehindTheDoor");
+        Figure(level, figures[0], 270f, level.CellCenter(5, 5), head180: true);     // the upper west room, up from the start
+        Figure(level, figures[1], 315f, level.CellCenter(10, 8), sinus: true);      // the middle room, along the passage
+        Figure(level, figures[2], 297f, level.CellCenter(16, 8), forwardBite: true); // the east room, along the passage
+        // The doll stands at the end of the passage, in view down it from the start, and bursts once the player is in the
+        // east room's far half, come along the passage or down from the room above.
+        var doll = MonsterRigs.OneShotDoll(level, level.Marker('M'), 270f, 1, "DollAtThePassageEnd");
+        doll.waitsForCue = true;
+        var farHalf = (level.CellCenter(19, 7) + level.CellCenter(22, 10)) / 2f;
+        ScareRigs.Cue(rt, "DollCue", farHalf + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(4f, 2f, 4f), doll.Object, nameof(MomoScript.Wake));
 
         RoomDressing.FloorStain(rt, level.CellCenter(13, 8), 1.3f, 5f);
         RoomDressing.FloorStain(rt, level.CellCenter(24, 3), 1f, 60f);
         RoomDressing.Darkness(rt, new Color(0.11f, 0.1f, 0.1f), new Color(0.025f, 0.02f, 0.02f), 0.08f);
         RoomDressing.Lamps(level, 0.9f, 1, 4);
         RoomDressing.Noises(rt, level.CellCenter(22, 3), Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.Door2.Path);
+    }
+
+    private static void Figure(Level level, Vector3 at, float yaw, Vector3 doorway,
+        bool head180 = false, bool sinus = false, bool forwardBite = false)
+    {
+        var figure = ScareRigs.Figure(level.Runtime, at, yaw, FigureChance, playOnStart: false, head180, sinus, forwardBite);
+        ScareRigs.Cue(level.Runtime, "FigureCue", doorway + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(1.2f, 2f, 1.2f),
+            figure.Object, nameof(Screamer.Activation));
     }
 }
