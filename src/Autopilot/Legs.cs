@@ -163,12 +163,14 @@ public sealed class Legs
         return false;
     }
 
-    /// <summary>Turns the view toward a point; true once facing it.</summary>
+    /// <summary>Turns the view toward a point, left and right and up and down, so the centre dot is on it; true once
+    /// it is.</summary>
     public bool Face(CharacterScript body, Vector3 point)
     {
         float error = YawError(body.Transform, point);
-        Turn(body, error);
-        return MathF.Abs(error) < FaceTolerance;
+        float pitch = PitchError(point);
+        Turn(error, pitch);
+        return MathF.Abs(error) < FaceTolerance && MathF.Abs(pitch) < FaceTolerance;
     }
 
     /// <summary>Whether E now would use this marker: the use prompt offers it.</summary>
@@ -229,10 +231,11 @@ public sealed class Legs
 
     private bool Sees(Vector3 from, TriggerObject marker)
     {
-        var to = new Vector3(_aim.X, from.Y, _aim.Z) - from;
+        var eye = from + CameraControll.EyeHeight * Vector3.UnitY;
+        var to = _aim - eye;
         float length = to.Length();
         if (length < 1e-3f) return false;
-        return _runtime.Physics.Peek(from, to / length, out var hit, CharacterScript.InteractionReach - 0.1f)
+        return _runtime.Physics.Peek(eye, to / length, out var hit, UseRay.Reach - 0.1f, UseRay.Mask)
             && UseRay.MarkerAt(hit) == marker;
     }
 
@@ -305,7 +308,7 @@ public sealed class Legs
         }
 
         float error = YawError(t, next);
-        Turn(body, error);
+        Turn(error, LevelPitchError());
         // Near the end the pilot walks in short steps, so it stops on its point rather than beyond it.
         bool walk = MathF.Abs(error) < WalkCone && (!last || distance > 1f || (_runtime.Time.FrameCount & 1) == 0);
         _hands.Hold(Key.W, walk);
@@ -343,15 +346,32 @@ public sealed class Legs
         }
     }
 
-    private void Turn(CharacterScript body, float yawError)
+    // Mouse-look: sideways pixels turn, up and down pixels tilt (a tilt of one pixel is 0.7 of a turn's).
+    private void Turn(float yawError, float pitchError)
     {
         if (!_runtime.Ui.PointerCaptured) return;
         float degreesPerPixel = DegreesPerPixel();
         float yaw = Math.Clamp(yawError, -MaxTurnPerFrame, MaxTurnPerFrame);
-        // The pitch drifts back to level, so the view looks where the pilot goes.
-        var rig = _runtime.Find<CameraControll>();
-        float pitch = rig != null ? -rig.vertical_angle * 0.2f : 0f;
+        float pitch = Math.Clamp(pitchError, -MaxTurnPerFrame, MaxTurnPerFrame);
         _hands.MoveMouse(new Vector2(yaw / degreesPerPixel, pitch / (degreesPerPixel * 0.7f)));
+    }
+
+    // While walking the view drifts back to level, so it looks where the pilot goes.
+    private float LevelPitchError()
+    {
+        var rig = _runtime.Find<CameraControll>();
+        return rig != null ? -rig.vertical_angle * 0.2f : 0f;
+    }
+
+    // How far the view must tilt (down positive) for the ray from the eye to pass through a point.
+    private float PitchError(Vector3 point)
+    {
+        var rig = _runtime.Find<CameraControll>();
+        if (rig == null) return 0f;
+        var eye = rig.Transform.Position;
+        float flat = Flat(point - eye).Length();
+        float want = MathUtil.Deg(MathF.Atan2(eye.Y - point.Y, MathF.Max(flat, 0.05f)));
+        return Math.Clamp(want, -CameraControll.PitchLimit, CameraControll.PitchLimit) - rig.vertical_angle;
     }
 
     private float DegreesPerPixel() => CameraPanelScript.MouseDegrees(_runtime);

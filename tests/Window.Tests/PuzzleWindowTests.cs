@@ -59,12 +59,13 @@ public class PuzzleWindowTests
         run.Step(2);
     }
 
-    /// <summary>Puts the player in front of a thing, facing it and looking <paramref name="pitch"/> degrees down.</summary>
-    private static void StandBefore(WindowRun run, Transform target, float distance = 1.2f, Vector3? front = null, float pitch = 0f)
+    /// <summary>Puts the player in front of a thing, facing it and looking at its use part, or <paramref name="pitch"/>
+    /// degrees down when given.</summary>
+    private static void StandBefore(WindowRun run, Transform target, float distance = 1.2f, Vector3? front = null, float? pitch = null)
     {
         var rt = run.Runtime;
         PlayerPlacement.StandBefore(rt, target, distance, front);
-        rt.Find<CameraControll>()!.vertical_angle = pitch;
+        if (pitch is { } down) rt.Find<CameraControll>()!.vertical_angle = down;
         run.Step(4);
     }
 

@@ -15,14 +15,13 @@ namespace Game.Player;
 
 /// <summary>
 /// The player's body: reads the stick (and W/A/S/D) every frame, moves once per physics step with a wall probe,
-/// shows the interaction button while something usable is within reach ahead, interacts and shoots straight ahead.
+/// shows the interaction button while something usable is under the centre dot, uses it, and shoots straight ahead.
 /// Walking eases in and out: the body gathers speed over <see cref="EaseInSeconds"/> and stops over
 /// <see cref="EaseOutSeconds"/>, so a short tap of a key moves a short step and the player stops where they meant to;
 /// the top speed is still <see cref="movespeed"/>.
 /// </summary>
 public partial class CharacterScript : Behaviour
 {
-    public const float InteractionReach = 2.0f;
     public const float WallProbeLength = 1.0f;
     /// <summary>From standing to full speed, and from full speed to standing.</summary>
     public const float EaseInSeconds = 0.12f;
@@ -114,8 +113,6 @@ public partial class CharacterScript : Behaviour
         }
 
         if (free) rb!.MovePosition(Transform.Position + travel * (Time.DeltaTime * movespeed * wall_detection));
-
-        UpdateInteractionButton();
     }
 
     // The speed gathers toward the wanted one and falls faster toward standing; the way is always the wanted one (or,
@@ -130,6 +127,9 @@ public partial class CharacterScript : Behaviour
         return _heading * _speed;
     }
 
+    // After the camera has followed the body and the view has turned: what is offered is what this frame shows.
+    protected override void OnAfterFrame() => UpdateInteractionButton();
+
     private void UpdateInteractionButton()
     {
         usable = UsableAhead();
@@ -138,11 +138,24 @@ public partial class CharacterScript : Behaviour
         else if (InteractionButton.ActiveSelf) InteractionButton.SetActive(false);
     }
 
-    /// <summary>What a use now would work on: the marker straight ahead, within reach and switched on.</summary>
-    private TriggerObject? UsableAhead() =>
-        isControlled && Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit) ? UseRay.UsableAt(hit) : null;
+    /// <summary>What a use now would work on: the marker under the centre dot, within reach and switched on.</summary>
+    private TriggerObject? UsableAhead()
+    {
+        if (!isControlled) return null;
+        UseRayFrom(out var eye, out var view);
+        return UseRay.Cast(Runtime.Physics, eye, view, out var hit) ? UseRay.UsableAt(hit) : null;
+    }
 
-    /// <summary>The interaction button (or E) was pressed: uses what lies straight ahead.</summary>
+    /// <summary>Where the use ray starts and where it points: the eye along the view, as the centre dot shows (the
+    /// body's own eye height and heading in a scene without a camera rig).</summary>
+    public void UseRayFrom(out Vector3 eye, out Vector3 view)
+    {
+        var camera = camera_controll != null && camera_controll.Exists ? camera_controll.Transform : null;
+        eye = camera?.Position ?? Transform.Position + CameraControll.EyeHeight * Vector3.UnitY;
+        view = camera?.Forward ?? Transform.Forward;
+    }
+
+    /// <summary>The interaction button (or E) was pressed: uses what the centre dot is on.</summary>
     public void Interaction()
     {
         var marker = UsableAhead();

@@ -16,9 +16,6 @@ namespace Game.Player;
 /// </summary>
 public class PhotoTap : Behaviour
 {
-    /// <summary>How far from the eye a photograph can be tapped.</summary>
-    public const float TapReach = 2.6f;
-
     private Camera? _camera;
     private CameraControll? _rig;
     private long _takenFrame = -1;
@@ -62,8 +59,8 @@ public class PhotoTap : Behaviour
     // The marker of a photograph that a use along this direction reaches; taps take photographs and nothing else.
     private TriggerObject? Aimed(Vector3 direction)
     {
-        if (!Runtime.Physics.Raycast(_camera!.Transform.Position, direction, out var hit, TapReach)) return null;
-        var marker = UseRay.UsableAt(hit, TapReach);
+        if (!UseRay.Cast(Runtime.Physics, _camera!.Transform.Position, direction, out var hit)) return null;
+        var marker = UseRay.UsableAt(hit);
         return marker != null && marker.GetComponent<PhotoTriggerScript>() != null ? marker : null;
     }
 

@@ -76,12 +76,17 @@ public class DesktopHud : Behaviour
         ApplyFace();
         _quietLeft -= Time.DeltaTime;
         if (_touchShown == true) return;
-        UpdatePrompt();
         UpdateHeld();
         NoticeTaken();
         if (_takenLeft > 0f && (_takenLeft -= Time.DeltaTime) <= 0f) takenLine?.Object.SetActive(false);
         bool aiming = _rig == null || (_rig.isControlled && !_rig.isHidden);
         SetActive(crosshair, aiming && !Runtime.Ui.ModalOpen);
+    }
+
+    // After the player's body has looked for what the centre dot is on this frame.
+    protected override void OnAfterFrame()
+    {
+        if (_touchShown != true) UpdatePrompt();
     }
 
     private void ApplyFace()

@@ -7,8 +7,8 @@ using Game.Player;
 namespace Game.Tests;
 
 /// <summary>
-/// Plays the player's body the way a person does: turns the view by dragging a finger across the look area, walks
-/// with W held, and uses what is in front with E. Routes are floor squares of a level's plan.
+/// Plays the player's body the way a person does: turns the view with mouse-look (or by dragging a finger across the
+/// look area when the touch controls are in use), walks with W held, and uses what the centre dot is on with E. Routes are floor squares of a level's plan.
 /// </summary>
 internal sealed class LevelWalker
 {
@@ -20,6 +20,7 @@ internal sealed class LevelWalker
 
     private readonly HeadlessHost _host;
     private readonly int _planHeight;
+    private Vector3? _lookAt;
 
     public LevelWalker(HeadlessHost host, string plan)
     {
@@ -87,28 +88,58 @@ internal sealed class LevelWalker
     {
         var rad = MathUtil.Rad(yaw);
         TurnTowards(Body.Position + new Vector3(MathF.Sin(rad), 0, MathF.Cos(rad)) * 5f);
+        _lookAt = null;
     }
 
+    /// <summary>Turns to face a thing; the next <see cref="Use"/> looks at its use part.</summary>
+    public void TurnTowards(Transform thing) => TurnTowards(PlayerPlacement.AimPoint(thing));
+
+    /// <summary>Turns to face a point; the next <see cref="Use"/> looks at it.</summary>
     public void TurnTowards(Vector3 point)
+    {
+        _lookAt = point;
+        if (_host.Runtime.Ui.PointerCaptured) MouseLook(() => YawError(point), () => 0f);
+        else FingerLook(() => YawError(point), () => 0f);
+    }
+
+    // Mouse-look: one pixel turns by the mouse's degrees a pixel, and tilts 0.7 of that.
+    private void MouseLook(Func<float> yawError, Func<float> pitchError)
+    {
+        float perPixel = CameraPanelScript.MouseDegrees(_host.Runtime);
+        for (int guard = 0; guard < 200; guard++)
+        {
+            float yaw = yawError(), pitch = pitchError();
+            if (MathF.Abs(yaw) < TurnTolerance && MathF.Abs(pitch) < 0.5f) break;
+            var pixels = new Vector2(Math.Clamp(yaw / perPixel, -60f, 60f), Math.Clamp(pitch / (perPixel * 0.7f), -60f, 60f));
+            _host.Runtime.Input.Push(InputEvent.MouseDelta(pixels));
+            _host.Step();
+        }
+    }
+
+    // A finger dragged across the look area: one frame turns by pixels × (sensitivity 3) × frame time (tilts 0.7 of
+    // that, dragging down looks down), a few degrees a frame at most. A finger put down over a photograph takes it.
+    private void FingerLook(Func<float> yawError, Func<float> pitchError)
     {
         var finger = LookCentre;
         _host.TouchDown(7, finger);
         _host.Step();
+        float perPixel = 3f * _host.Platform.FrameTime;
         for (int guard = 0; guard < 200; guard++)
         {
-            float error = YawError(point);
-            if (MathF.Abs(error) < TurnTolerance) break;
-            // One frame turns by pixels × (sensitivity 3) × frame time; aim for the rest of the turn, a few degrees a frame at most.
-            float pixels = Math.Clamp(error / (3f * _host.Platform.FrameTime), -240f, 240f);
-            if (finger.X + pixels < 100 || finger.X + pixels > 1180)
+            float yaw = yawError(), pitch = pitchError();
+            if (MathF.Abs(yaw) < TurnTolerance && MathF.Abs(pitch) < 0.5f) break;
+            var pixels = new Vector2(Math.Clamp(yaw / perPixel, -240f, 240f), Math.Clamp(pitch / (perPixel * 0.7f), -240f, 240f));
+            var next = finger + pixels;
+            if (next.X < 100 || next.X > 1180 || next.Y < 100 || next.Y > 620)
             {
                 _host.TouchUp(7, finger);
                 _host.Step();
                 finger = LookCentre;
                 _host.TouchDown(7, finger);
                 _host.Step();
+                next = finger + pixels;
             }
-            finger.X += pixels;
+            finger = next;
             _host.TouchMove(7, finger);
             _host.Step();
         }
@@ -116,13 +147,45 @@ internal sealed class LevelWalker
         _host.Step();
     }
 
-    /// <summary>Presses E as a player does once the use button shows; false when it never showed.</summary>
+    /// <summary>Presses E as a player does once the use button shows, looking at the point last turned to, or else
+    /// tilting the view down from level until the button shows; false when it never showed.</summary>
     public bool Use()
     {
         var button = _host.Runtime.Find<CharacterScript>()!.InteractionButton;
-        if (!_host.StepUntil(() => button != null && button.ActiveInHierarchy, 30)) return false;
+        // The button's own state: with mouse and keyboard the touch controls around it are hidden.
+        bool Shown() => button != null && button.ActiveSelf;
+        if (_lookAt is { } point)
+        {
+            // The view catches up with the body after a walk; a player stops, then puts the centre dot on the thing.
+            _host.StepUntil(() => Flat(Rig.Transform.Position - Body.Position).Length() < 0.02f, 60);
+            if (_host.Runtime.Ui.PointerCaptured) MouseLook(() => YawError(point), () => PitchTowards(point) - Rig.vertical_angle);
+            else FingerLook(() => YawError(point), () => PitchTowards(point) - Rig.vertical_angle);
+        }
+        bool shown = _host.StepUntil(Shown, 20);
+        for (float pitch = 0f; !shown && pitch <= 70f; pitch += 4f)
+        {
+            Tilt(pitch);
+            shown = _host.StepUntil(Shown, 2);
+        }
+        if (!shown) return false;
         _host.TapKey(Key.E);
         return true;
+    }
+
+    private CameraControll Rig => _host.Runtime.Find<CameraControll>()!;
+
+    // The pitch (down positive) at which the ray from the eye passes through a point.
+    private float PitchTowards(Vector3 point)
+    {
+        var eye = Rig.Transform.Position;
+        return MathUtil.Deg(MathF.Atan2(eye.Y - point.Y, MathF.Max(0.05f, Flat(point - eye).Length())));
+    }
+
+    /// <summary>Tilts the view to a pitch (down positive).</summary>
+    private void Tilt(float pitch)
+    {
+        if (_host.Runtime.Ui.PointerCaptured) MouseLook(() => 0f, () => pitch - Rig.vertical_angle);
+        else FingerLook(() => 0f, () => pitch - Rig.vertical_angle);
     }
 
     private float YawError(Vector3 point)

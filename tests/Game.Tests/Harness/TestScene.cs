@@ -30,9 +30,10 @@ internal static class TestScene
         return obj;
     }
 
-    /// <summary>A box whose near face is <paramref name="distance"/> straight ahead of the origin at pivot height.</summary>
+    /// <summary>A box whose near face is <paramref name="distance"/> straight ahead of the origin, standing from the
+    /// floor to above the eye, so that the level rays from the body and from the eye both meet it there.</summary>
     public static SceneObject Ahead(Runtime rt, string name, float distance, int layer = GameLayers.Default, float depth = 1f) =>
-        Solid(rt, name, new Vector3(0, 0, distance + depth / 2), new Vector3(1, 1, depth), layer);
+        Solid(rt, name, new Vector3(0, 0.3f, distance + depth / 2), new Vector3(1, 2.4f, depth), layer);
 
     /// <summary>A player standing at the origin (or where asked) facing +z.</summary>
     public static PlayerRig Player(Runtime rt, Vector3? at = null, float yaw = 0f) => PlayerContent.Spawn(rt, at ?? Vector3.Zero, yaw);

@@ -155,13 +155,20 @@ public class DrawerTests
             var outward = marker.Transform.Parent!.Forward;
             var stand = new Vector3(p.X, 0, p.Z) + 0.5f * Vector3.Normalize(new Vector3(outward.X, 0, outward.Z));
             body.Transform.SetPositionAndRotation(stand, MathUtil.LookRotation(new Vector3(p.X - stand.X, 0, p.Z - stand.Z), Vector3.UnitY));
+            host.Runtime.Find<CameraControll>()!.UpdatePositions();
+            PlayerPlacement.LookAt(host.Runtime, PlayerPlacement.AimPoint(marker.Transform));
             host.StepSeconds(0.3f);
             Assert.Same(marker, body.usable);
             var before = body.Transform.Position;
             host.TapKey(Key.E);
             host.StepSeconds(1.2f);
             Assert.True(Vector3.Distance(before, body.Transform.Position) < 0.005f, $"{marker.Transform.Parent.Parent!.Object.Name} pushed the player");
-            Assert.NotNull(body.usable); // the open drawer, or the key in it, is offered at once
+            // A step back, a look down: the open drawer, or the key in it, is offered.
+            body.Transform.Position = stand + 0.4f * Vector3.Normalize(new Vector3(outward.X, 0, outward.Z));
+            host.Runtime.Find<CameraControll>()!.UpdatePositions();
+            PlayerPlacement.LookAt(host.Runtime, PlayerPlacement.AimPoint(marker.Transform));
+            host.Step(2);
+            Assert.NotNull(body.usable);
             tried++;
         }
         Assert.True(tried >= 3);

@@ -179,12 +179,12 @@ public class BasementTests
             var photo = PuzzlePlay.All<PhotoTriggerScript>(host).FirstOrDefault(p => p.myIndex == stop.Photo);
             if (stop.Dresser != null)
             {
-                walker.TurnTowards(host.Obj(stop.Dresser).Transform.Find("Drawer2/Front")!.Position);
+                walker.TurnTowards(host.Obj(stop.Dresser).Transform.Find("Drawer2/Front")!);
                 Assert.True(walker.Use(), $"the drawer of photograph {stop.Photo}");
                 host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
             }
             if (photo == null) continue;
-            walker.TurnTowards(photo.Transform.Position);
+            walker.TurnTowards(photo.Transform);
             int before = host.Controller.photos;
             Assert.True(walker.Use(), $"photograph {stop.Photo}");
             host.Step();

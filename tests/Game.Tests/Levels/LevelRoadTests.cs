@@ -29,6 +29,8 @@ public class LevelRoadTests
         var body = host.Runtime.Find<CharacterScript>()!;
         body.Transform.SetPositionAndRotation(new Vector3(box.Transform.Position.X + 1.5f, 0f, box.Transform.Position.Z),
             MathUtil.FromEuler(0, -90, 0));
+        host.Runtime.Find<CameraControll>()!.UpdatePositions();
+        PlayerPlacement.LookAt(host.Runtime, PlayerPlacement.AimPoint(box.Transform));
         host.Step(3);
         Assert.True(host.FindDeep("InteractionButton")!.ActiveSelf);
         host.TapKey(Key.E);

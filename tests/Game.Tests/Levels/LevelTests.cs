@@ -99,6 +99,7 @@ public class LevelTests
         // The view looks out of the wardrobe's doors, the way the wardrobe faces.
         Assert.Equal(MathUtil.ToEuler(wardrobe.Transform.Rotation).Y, MathUtil.ToEuler(host.Runtime.Find<CharacterScript>()!.Transform.Rotation).Y, 1f);
 
+        host.UseTouch(); // the escape button is one of the touch controls
         Assert.True(host.PressButton("EscapeFromHideButton"));
         host.Step();
         Assert.False(rig.isHidden);

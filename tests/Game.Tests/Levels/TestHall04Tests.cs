@@ -106,6 +106,7 @@ public class TestHall04Tests
 
         // Aim at it and fire whenever nothing stands between; a shot may make it vanish to a corner of its loop.
         var body = host.Only<CharacterScript>().Transform;
+        host.UseTouch(); // the fire button is one of the touch controls
         for (int tries = 0; tries < 80 && siren.health > 0; tries++)
         {
             walker.TurnTowards(siren.Transform.Position);

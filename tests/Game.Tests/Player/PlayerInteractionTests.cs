@@ -30,9 +30,9 @@ public class PlayerInteractionTests
         });
 
     [Theory]
-    [InlineData(1.9f, true, true)]
-    [InlineData(2.0f, true, false)]
-    [InlineData(2.5f, true, false)]
+    [InlineData(2.5f, true, true)]
+    [InlineData(2.6f, true, false)]
+    [InlineData(3.0f, true, false)]
     [InlineData(1.0f, false, false)]
     public void TheButtonShowsOnlyForAnEnabledMarkerWithinReach(float distance, bool active, bool shown)
     {
@@ -74,7 +74,7 @@ public class PlayerInteractionTests
     [Fact]
     public void EDoesNothingWhileTheButtonIsHidden()
     {
-        using var room = RoomWithMarker(2.5f);
+        using var room = RoomWithMarker(3.0f);
         room.Step(2);
         room.TapKey(Key.E);
         Assert.Equal(0, room.Runtime.Find<CountingTrigger>()!.used);
@@ -87,6 +87,31 @@ public class PlayerInteractionTests
         int lines = room.Logs.Count;
         room.Character.Interaction();
         Assert.Equal(lines, room.Logs.Count);
+    }
+
+    // Two things on a wall, one at eye height and one at waist height: the one the centre dot is on is the one used.
+    [Theory]
+    [InlineData(0f, "Upper")]
+    [InlineData(35f, "Lower")]
+    [InlineData(-40f, null)] // looking up at the ceiling over both
+    public void EUsesWhatTheCentreDotIsOn(float pitch, string? used)
+    {
+        using var room = GamePlay.WithPlayer(rt =>
+        {
+            foreach (var (name, height) in new[] { ("Upper", 1.0f), ("Lower", 0f) })
+            {
+                var thing = TestScene.Solid(rt, name, new Vector3(0, height, 1.5f), new Vector3(0.6f, 0.4f, 0.1f), GameLayers.Interactable);
+                thing.AddComponent<TriggerObject>().singleUsed = false;
+                thing.AddComponent<CountingTrigger>();
+            }
+        });
+        room.Camera.vertical_angle = pitch;
+        room.Step(3);
+        Assert.Equal(used != null, room.Rig.InteractionButton.ActiveSelf);
+        room.TapKey(Key.E);
+        room.Step();
+        foreach (var name in new[] { "Upper", "Lower" })
+            Assert.Equal(name == used ? 1 : 0, room.Obj(name).GetComponent<CountingTrigger>()!.used);
     }
 
     // A drawer is a moving body whose front is a child collider; the marker may sit on either.
@@ -109,6 +134,7 @@ public class PlayerInteractionTests
             holder.AddComponent<CountingTrigger>();
         });
         var used = room.Runtime.Find<CountingTrigger>()!;
+        PlayerPlacement.LookAt(room.Runtime, drawer.Transform.Position); // a drawer at waist height: the player looks down at it
         for (int i = 0; i < 3; i++)
         {
             drawer.Transform.Position += new Vector3(0.05f, 0, 0); // sliding while the player looks at it
@@ -198,7 +224,7 @@ public class PlayerInteractionTests
         room.Character.Shoot();
         var blast = room.FindDeep("explode_bazooka");
         Assert.NotNull(blast);
-        Assert.True(Vector3.Distance(new Vector3(0, 0.3f, 5.5f), blast!.Transform.Position) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0.6f, 5.5f), blast!.Transform.Position) < 1e-3f);
         Assert.Equal(Quaternion.Identity, blast.Transform.Rotation);
     }
 

@@ -1,9 +1,10 @@
 namespace Game.Content.Building;
 
 /// <summary>
-/// The heights every level and model agrees on. The player's pivot is at height 0 and every ray (walls, interaction,
-/// shots) starts there and runs level, so the floor sits <see cref="PivotAboveFloor"/> below it and everything the
-/// player uses (handles, drawer fronts, locks, switches, weapon boxes) crosses height 0.
+/// The heights every level and model agrees on. The player's pivot is at height 0, where the wall probe and the shots
+/// start and run level, so the floor sits <see cref="PivotAboveFloor"/> below it. A use runs from the eye along the
+/// view (wherever the centre dot is), so what the player uses may sit at any height the player can look at; the
+/// models still put their use parts (handles, drawer fronts, locks, switches, weapon boxes) across height 0.
 /// </summary>
 public static class Metrics
 {
@@ -19,7 +20,7 @@ public static class Metrics
     /// <summary>The camera sits this far above the pivot (eye 1.6 above the floor).</summary>
     public const float EyeAbovePivot = 0.7f;
 
-    /// <summary>Height above the floor that a model's "use" part must cross so the level interaction ray meets it.</summary>
+    /// <summary>Height above the floor that a model's "use" part crosses: waist height, looked down at.</summary>
     public const float UseHeight = PivotAboveFloor;
 
     /// <summary>A doorway's clear height; door models fill it and the lintel starts above it.</summary>
