@@ -23,6 +23,8 @@ internal sealed class Keypad
             _screen = null;
             return false;
         }
+        // A screen over the keypad (an advert between rooms) takes the keys first; the screens are answered meanwhile.
+        if (pilot.Runtime.Ui.TopFocusScope?.Object != screen.Object) return false;
         if (!ReferenceEquals(screen, _screen))
         {
             _screen = screen;

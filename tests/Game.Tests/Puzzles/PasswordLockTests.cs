@@ -97,6 +97,27 @@ public class PasswordLockTests
         Assert.Empty(host.Errors());
     }
 
+    // The number keys belong to the keypad only while it is the top screen of a run still being played: killed with
+    // the keypad open, typing the code under the death screen opens nothing and loads no room.
+    [Theory]
+    [InlineData("death")]
+    [InlineData("settings")]
+    public void TheNumberKeysDoNothingWhileAnotherScreenIsOverTheKeypad(string over)
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02);
+        var lockTrigger = Lock(host);
+        var screen = OpenScreen(host);
+        if (over == "death") host.Controller.GameEnd();
+        else host.Hud.CreateSettings();
+        host.Step(2);
+        foreach (var c in lockTrigger.door_pass) host.TapKey(Key.Alpha0 + (c - '0'));
+        host.Step(2);
+        Assert.Equal("", Label(screen));
+        Assert.True(lockTrigger.Exists);
+        Assert.Null(host.Runtime.Find<LevelSwitcher>());
+        Assert.Equal(0, Played(host, ClickPath));
+    }
+
     [Fact]
     public void ASecondScreenLeftOpenAfterTheLockHasGoneOnlyCloses()
     {
