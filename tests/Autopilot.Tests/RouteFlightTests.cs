@@ -49,8 +49,8 @@ public class RouteFlightTests
             if (failure != null) problems.Add($"{name}: {failure}");
             else if (state != PilotState.Landed) problems.Add($"{name}: ended {state} in {visited[^1]}");
             if (WrongTurn(visited, weapon) is { } turn) problems.Add($"{name}: {turn} (played {string.Join(" > ", visited)})");
-            // A locked crate is opened by its videos, each opening the lowest weapon still shut.
-            for (int slot = 0; slot <= (int)weapon; slot++)
+            // A locked crate is opened by the video watched at it.
+            foreach (int slot in new[] { 0, (int)weapon })
                 if (slot >= opened.Length || !opened[slot]) problems.Add($"{name}: weapon slot {slot} not opened");
         }
         foreach (var (a, b) in Variants)

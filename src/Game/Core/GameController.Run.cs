@@ -96,16 +96,18 @@ public partial class GameController
         Find<GUIScript>()?.HideTipButton();
     }
 
-    /// <summary>A completed video opens the lowest-numbered closed weapon and every box drops its lock display.</summary>
-    public void RewardGetWeapon()
+    /// <summary>A completed video opens a weapon for good: the one of the box whose offer was watched (when it is still
+    /// locked), otherwise the lowest-numbered one still locked; the locks of every open box go at once.</summary>
+    public void RewardGetWeapon(int offeredBox = -1)
     {
-        for (int i = 0; i < opened_weapon.Length; i++)
+        int open = offeredBox >= 0 && offeredBox < opened_weapon.Length && !opened_weapon[offeredBox]
+            ? offeredBox
+            : Array.IndexOf(opened_weapon, false);
+        if (open >= 0)
         {
-            if (opened_weapon[i]) continue;
-            opened_weapon[i] = true;
-            Prefs.SetInt(OpenedWeaponKey(i), 1);
+            opened_weapon[open] = true;
+            Prefs.SetInt(OpenedWeaponKey(open), 1);
             Prefs.Flush();
-            break;
         }
         Runtime.FindAll(_weaponBoxes);
         foreach (var box in _weaponBoxes) box.DeleteLocker();

@@ -27,6 +27,7 @@ public class AdsInit : Behaviour
     public AdPrivacyStatus userCCPAStatus;
     public IAdManager? manager;
     public REWARD_TYPE reward_type = REWARD_TYPE.SIMPLE;
+    /// <summary>The box whose weapon a weapon video was asked for; the reward opens that one.</summary>
     public int inputIndex;
 
     /// <summary>The one live front of this game. A game is one runtime, so the front is registered there, not in a static.</summary>
@@ -93,6 +94,6 @@ public class AdsInit : Behaviour
         var controller = Find<GameController>();
         if (controller == null) return;
         if (reward_type == REWARD_TYPE.HELP) controller.RewardGetHelp();
-        else if (reward_type == REWARD_TYPE.WEAPON_OPEN) controller.RewardGetWeapon();
+        else if (reward_type == REWARD_TYPE.WEAPON_OPEN) controller.RewardGetWeapon(inputIndex);
     }
 }

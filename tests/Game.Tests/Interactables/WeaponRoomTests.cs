@@ -183,21 +183,27 @@ public class WeaponRoomTests
         Assert.True(room.Locks[4].Exists);
     }
 
+    // Watched at the laser's box, a video opens the laser, whichever boxes are still locked.
     [Fact]
-    public void EachWatchedVideoOpensTheNextLockedCrateForGood()
+    public void EachWatchedVideoOpensTheCrateItWasOfferedAtForGood()
     {
         using var host = StartRoom(out var room);
         host.Runtime.GetSystem<LocalAdService>()!.NothingReady = false;
-        for (int opened = 1; opened < 5; opened++)
+        var open = new HashSet<int> { 0 };
+        foreach (int offered in new[] { 4, 2, 3, 1 })
         {
             host.StepSeconds(LocalAdService.RewardedLoadSeconds);
-            room.Boxes[4].InteractMessage();
+            room.Boxes[offered].InteractMessage();
             host.Step();
             Assert.True(host.PressButton("AcceptButton"));
             host.StepSeconds(HouseRewardedVideo.DurationSeconds + 0.1f);
             host.Step(2);
-            for (int i = 0; i < 5; i++) Assert.Equal(i > opened, room.Locks[i].Exists);
-            Assert.Equal(1, host.Runtime.Prefs.GetInt(GameController.OpenedWeaponKey(opened)));
+            open.Add(offered);
+            for (int i = 1; i < 5; i++)
+            {
+                Assert.Equal(!open.Contains(i), room.Locks[i].Exists);
+                Assert.Equal(open.Contains(i) ? 1 : 0, host.Runtime.Prefs.GetInt(GameController.OpenedWeaponKey(i)));
+            }
         }
         room.Boxes[4].InteractMessage();
         host.Step();
