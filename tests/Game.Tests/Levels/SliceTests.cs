@@ -72,9 +72,11 @@ public class SliceTests
         {
             // The key lies in the middle drawer of the dresser by the exit.
             walker.Walk((4, 3), (15, 3), (16, 8));
-            walker.Face(90);
+            var dresser = host.Obj("KeyDresser").Transform;
+            walker.TurnTowards(dresser.Find($"Drawer{TestHall01Scene2Level.KeyDrawer}/Front")!);
             Assert.True(walker.Use(), "the use button showed at the dresser");
             host.StepSeconds(0.8f);
+            walker.TurnTowards(host.Obj("KeyUse").Transform);
             Assert.True(walker.Use(), "the use button showed at the key");
             host.Step(2);
             Assert.Equal(ItemCollection.ITEMS.FIRST_KEY, hand.itemInHand);
