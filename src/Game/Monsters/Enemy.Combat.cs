@@ -121,7 +121,7 @@ public partial class Enemy
     /// <summary>Once: the death cry, the ragdoll falls, the health bar and the siren's loop go, the level change is asked for.</summary>
     private void Die()
     {
-        _controller?.Play_sfx(Sounds.SirenDeath.Name);
+        _controller?.Play_sfx(Sounds.SirenDeath.Name, Transform);
         _state = STATE.DEATH;
         foreach (var rig in rigs) rig.IsKinematic = false;
         if (_animator != null) _animator.Enabled = false;

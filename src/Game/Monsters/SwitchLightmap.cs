@@ -77,7 +77,7 @@ public partial class SwitchLightmap : Behaviour
         scream_time = ScreamStart;
         ChangeLightmap();
         Instantiate(Templates.Load(TemplateNames.MomoScream), Transform.Position, System.Numerics.Quaternion.Identity);
-        Find<GameController>()?.Play_sfx(Sounds.Scream.Name);
+        Find<GameController>()?.Play_sfx(Sounds.Scream.Name, Transform);
     }
 
     private void ChangeLightmap()

@@ -131,13 +131,13 @@ public class WalkingMomo : Behaviour
             agent!.IsStopped = true;
             controller.health -= 1;
             Find<GUIScript>()?.UIGetDamage();
-            controller.Play_sfx(Sounds.Claws.Name);
+            controller.Play_sfx(Sounds.Claws.Name, Transform);
             controller.Play_sfx(Sounds.Heartbeat.Name);
             controller.Play_sfx(Sounds.MomoHit.Name, Transform);
             return;
         }
         if (controller.Game_is_ended) return;
-        controller.Play_sfx(Sounds.Claws.Name);
+        controller.Play_sfx(Sounds.Claws.Name, Transform);
         controller.Play_sfx(Sounds.MomoHit.Name, Transform);
         state = STATE.ATTACK;
         animator?.SetTrigger("attack");

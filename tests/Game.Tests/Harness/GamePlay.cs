@@ -6,6 +6,7 @@ using Engine.Objects;
 using Engine.Platform;
 using Engine.Services;
 using Game.Content;
+using Game.Content.Audio;
 using Game.Content.Player;
 using Game.Content.Screens;
 using Game.Core;
@@ -258,9 +259,7 @@ internal sealed partial class GamePlay : IDisposable
     {
         foreach (var sound in global::Game.Names.Sounds.All)
         {
-            var name = sound.Path;
-            var group = sound.Group;
-            rt.Assets.Register(name, () => new AudioClip(name, new float[64], 22050) { Group = group });
+            rt.Assets.Register(sound.Path, () => SoundMix.Apply(new AudioClip(sound.Path, new float[64], 22050), sound));
         }
     }
 
