@@ -94,6 +94,7 @@ public sealed partial class AudioMixer
                 ref var v = ref _voices[i];
                 if (v.Id != id || v.Stopping) continue;
                 v.FadeTo = Math.Clamp(volume, 0f, 1f);
+                if (seconds <= 0f) v.Fade = v.FadeTo;
                 v.FadeStep = MathF.Abs(v.FadeTo - v.Fade) / MathF.Max(1f, seconds * SampleRate);
             }
     }

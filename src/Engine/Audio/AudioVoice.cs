@@ -18,6 +18,7 @@ public readonly struct AudioVoice
     /// <summary>Stops it, fading out over <paramref name="fadeSeconds"/> (a few milliseconds at least, so it never clicks).</summary>
     public void Stop(float fadeSeconds = 0f) => _mixer?.Stop(_id, fadeSeconds);
 
-    /// <summary>Moves its volume (a scale of its source's) to <paramref name="volume"/> over <paramref name="seconds"/>.</summary>
+    /// <summary>Moves its volume (a scale of its source's) to <paramref name="volume"/> over <paramref name="seconds"/>
+    /// (at once for none: a voice about to fade in is first set silent).</summary>
     public void Fade(float volume, float seconds) => _mixer?.Fade(_id, volume, seconds);
 }

@@ -224,6 +224,28 @@ public class MixerTests
     }
 
     [Fact]
+    public void AVoiceFadesInAndOutOverTheTimeAsked()
+    {
+        using var room = new Room();
+        var mixer = room.Runtime.Mixer;
+        room.Speaker.Spatial = false;
+        var music = room.Speaker.PlayLooping(Tone("music", 1f, whole: true));
+        music.Fade(0f, 0f);
+        music.Fade(1f, 1f);
+        room.Host.StepSeconds(0.5f);
+        Assert.InRange(mixer.LevelsOf(room.Speaker, "music")!.Value.Left, 0.45f, 0.55f);
+        room.Host.StepSeconds(0.6f);
+        Assert.Equal(1f, mixer.LevelsOf(room.Speaker, "music")!.Value.Left);
+        music.Stop(2f);
+        Assert.False(music.IsPlaying);
+        room.Host.StepSeconds(1f);
+        float halfway = room.Capture.Rms(0, room.Capture.Frames - 2400, room.Capture.Frames);
+        room.Host.StepSeconds(1.1f);
+        Assert.True(halfway > 0.02f, $"still heard halfway through its fade: {halfway}");
+        Assert.Equal(0f, room.Capture.Rms(0, room.Capture.Frames - 2400, room.Capture.Frames));
+    }
+
+    [Fact]
     public void AStoppedVoiceFadesOutInsteadOfClicking()
     {
         using var room = new Room();
