@@ -41,6 +41,38 @@ public sealed class SoundBenchmark : IBenchmark
             if (high >= low) Console.WriteLine($"| {kind} | spread of loudness | | | {high - low:F1} dB | | | |");
         }
         Mix();
+        Strike();
+    }
+
+    // The loudest moment of the cellar: the doll's blow (three sounds at once) with two shots and two scares on top,
+    // three times over, summed from the voices as the null device makes the mix.
+    private static void Strike()
+    {
+        using var host = new HeadlessHost(GameSetup.Install, seed: 1);
+        host.Boot(0);
+        host.Step(3);
+        host.Runtime.Scenes.Load(SceneNames.Basement1);
+        host.Step(3);
+        var mix = host.Platform.NullAudio.Capture();
+        var c = host.Runtime.Find<GameController>()!;
+        var doll = host.Runtime.Find<Game.Monsters.WalkingMomo>()!.Transform;
+        float lowestGain = 1f;
+        for (int round = 0; round < 3; round++)
+        {
+            c.Play_sfx(Sounds.Claws.Name, doll);
+            c.Play_sfx(Sounds.Heartbeat.Name);
+            c.Play_sfx(Sounds.MomoHit.Name, doll);
+            c.Play_sfx(Sounds.Pistol.Name);
+            c.Play_sfx(Sounds.Bazooka.Name);
+            c.Play_sfx(Sounds.Scream.Name);
+            c.Play_sfx(Sounds.SirenFirstAttack.Name);
+            for (int f = 0; f < 10; f++) { host.Step(); lowestGain = MathF.Min(lowestGain, host.Runtime.Mixer.LimiterGain); }
+        }
+        for (int f = 0; f < 180; f++) { host.Step(); lowestGain = MathF.Min(lowestGain, host.Runtime.Mixer.LimiterGain); }
+        int over = 0;
+        foreach (var v in mix.Samples) if (MathF.Abs(v) > 0.8913f) over++;
+        Console.WriteLine($"cellar strike mix: peak {ClipMeasure.Db(mix.Peak()):F1} dBFS, {over} samples over -1 dBFS, " +
+            $"the limiter's deepest hold {ClipMeasure.Db(lowestGain):F1} dB");
     }
 
     private static void Mix()
