@@ -19,12 +19,11 @@ public sealed class InputScriptWriter : IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var w = new StreamWriter(path, append: false) { NewLine = "\n" };
+            var w = new StreamWriter(path, append: false) { NewLine = "\n", AutoFlush = true }; // each event reaches the file as it happens
             w.WriteLine(InputScript.Magic);
             w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
             w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"dt {frameTime}"));
             if (scene != null) w.WriteLine($"scene {scene}");
-            w.Flush();
             return new InputScriptWriter(w);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
