@@ -35,6 +35,9 @@ public static class CommandLine
                                in the data folder the game stays offline
           --autopilot          the game plays itself, from the menu to the end screen (headless: the
                                run ends there, exit code 1 with its report if it gets stuck)
+          --autopilot-sighted  the game plays itself knowing only what a player sees and hears; prints
+                               each room's time, deaths, rebirths and hints (headless: exit code 1
+                               with what it never found if a room takes more than 8 minutes)
           --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser
                                (default: chosen by the seed)
           --autopilot-basement the autopilot takes the main hall's cellar door to the basement route
@@ -68,6 +71,7 @@ public static class CommandLine
                     "--state" => options with { State = true },
                     "--verbose" => options with { Verbose = true },
                     "--autopilot" => options with { Autopilot = true },
+                    "--autopilot-sighted" => options with { AutopilotSighted = true },
                     "--autopilot-basement" => options with { AutopilotBasement = true },
                     _ => options with { Fullscreen = true },
                 };
@@ -86,7 +90,7 @@ public static class CommandLine
     }
 
     private static bool IsFlag(string name) => name is "--help" or "-h" or "--version" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot"
-        or "--autopilot-basement";
+        or "--autopilot-sighted" or "--autopilot-basement";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
         or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root"
@@ -187,9 +191,11 @@ public static class CommandLine
         if (o.Fullscreen && o.Windowed != null) return Fail("choose either --windowed or --fullscreen", out error);
         if (o.Headless && o.Fullscreen) return Fail("--fullscreen needs a window; drop --headless", out error);
         if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless", out error);
-        if (o.AutopilotWeapon != null && !o.Autopilot) return Fail("--autopilot-weapon needs --autopilot", out error);
-        if (o.AutopilotBasement && !o.Autopilot) return Fail("--autopilot-basement needs --autopilot", out error);
-        if (o.Autopilot && o.ReplayPath != null) return Fail("choose either --autopilot or --replay: both would drive the game", out error);
+        bool piloted = o.Autopilot || o.AutopilotSighted;
+        if (o.AutopilotWeapon != null && !piloted) return Fail("--autopilot-weapon needs --autopilot or --autopilot-sighted", out error);
+        if (o.AutopilotBasement && !piloted) return Fail("--autopilot-basement needs --autopilot or --autopilot-sighted", out error);
+        if (o.Autopilot && o.AutopilotSighted) return Fail("choose either --autopilot or --autopilot-sighted: one pilot flies", out error);
+        if (piloted && o.ReplayPath != null) return Fail("choose either an autopilot or --replay: both would drive the game", out error);
         if (o.RecordPath != null && o.ReplayPath != null && SamePath(o.RecordPath, o.ReplayPath))
             return Fail("--record and --replay name the same file", out error);
         return true;

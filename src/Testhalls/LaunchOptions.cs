@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public string? Ads { get; init; }
     public string? WebRoot { get; init; }
     public bool Autopilot { get; init; }
+    /// <summary>The pilot that knows only what a player sees and hears.</summary>
+    public bool AutopilotSighted { get; init; }
     public bool AutopilotBasement { get; init; }
 
     /// <summary>The weapon the autopilot takes; null lets the seed choose.</summary>

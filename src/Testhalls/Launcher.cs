@@ -135,11 +135,18 @@ public static class Launcher
             }
 
             Autopilot.Pilot? pilot = null;
+            Autopilot.SightedFlight? sighted = null;
+            var weapon = options.AutopilotWeapon ?? (Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
             if (options.Autopilot)
-            {
-                var weapon = options.AutopilotWeapon ?? (Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
                 pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon, Basement = options.AutopilotBasement });
-            }
+            if (options.AutopilotSighted)
+                sighted = Autopilot.SightedFlight.Attach(runtime, new Autopilot.SightedFlightOptions
+                {
+                    Weapon = Autopilot.SightedFlightOptions.PromptName(weapon),
+                    Basement = options.AutopilotBasement,
+                });
+            using var _sighted = sighted;
+            var flying = pilot != null ? () => pilot.State : sighted != null ? () => sighted.State : (Func<Autopilot.PilotState>?)null;
 
             using var quitOnSignal = QuitOnSignal(runtime);
             if (!runtime.Boot(sceneIndex)) return Failed;
@@ -147,7 +154,7 @@ public static class Launcher
             bool menuDrawn = false;
             // Headless, a run under the autopilot ends where the pilot does; in a window the end screen stays up.
             while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames)
-                   && !(options.Headless && pilot != null && pilot.State != Autopilot.PilotState.Flying))
+                   && !(options.Headless && flying != null && flying() != Autopilot.PilotState.Flying))
             {
                 // A frame draws the scene that is active when it starts; a load waits for the frame's end.
                 bool drawsMenu = !menuDrawn && runtime.Scenes.ActiveName == Game.Names.SceneNames.Menu;
@@ -161,7 +168,9 @@ public static class Launcher
 
             recorder?.End(runtime.Time.FrameCount);
             if (window != null) WindowMemory.Remember(runtime.Prefs, window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
-            int code = pilot?.State == Autopilot.PilotState.Failed ? Failed : Ok;
+            int code = flying?.Invoke() == Autopilot.PilotState.Failed ? Failed : Ok;
+            if (sighted != null)
+                foreach (var room in sighted.Rooms) stdout.WriteLine(room);
             if (options.ScreenshotPath != null && !platform.SaveScreenshot(options.ScreenshotPath))
             {
                 runtime.Log.Error($"Screenshot could not be saved to {options.ScreenshotPath}.");

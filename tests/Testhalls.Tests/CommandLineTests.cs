@@ -52,6 +52,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autopilot-weapon", "laser")]
     [InlineData("--autopilot-basement")]
     [InlineData("--headless", "--autopilot", "--replay", "missing-script.txt")]
+    [InlineData("--autopilot", "--autopilot-sighted")]
+    [InlineData("--headless", "--autopilot-sighted", "--replay", "missing-script.txt")]
     public void BadOptionsGiveOneLineAndExitCodeTwo(params string[] args)
     {
         var (code, output, error) = Run(null, args);
@@ -67,7 +69,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-weapon", "--autopilot-basement" })
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-sighted", "--autopilot-weapon", "--autopilot-basement" })
             Assert.Contains(option, output);
     }
 
@@ -114,6 +116,21 @@ public sealed class CommandLineTests : IDisposable
         // The pilot's input is a player's: recorded like one, and replayed without it to the same state from the same
         // first start (the flight opened the pistol with a video, and that was stored).
         Assert.Contains(" MouseDelta ", File.ReadAllText(script));
+        File.Delete(Path.Combine(_dir, DataFolder.SettingsFile));
+        var replayed = Run(null, "--headless", "--replay", script, "--state");
+        Assert.Equal(LastLine(flown.Out), LastLine(replayed.Out));
+    }
+
+    [Fact]
+    public void TheSightedPilotPlaysFromLaunchIntoTheTestRoomsAndItsPlayReplays()
+    {
+        string script = Path.Combine(_dir, "sighted.txt");
+        var flown = Run(null, "--headless", "--autopilot-sighted", "--autopilot-weapon", "shuriken", "--seed", "4", "--frames", "2400", "--record", script, "--state");
+        Assert.Equal(0, flown.Code);
+        using var state = System.Text.Json.JsonDocument.Parse(LastLine(flown.Out));
+        Assert.StartsWith("TestHall_", state.RootElement.GetProperty("scene").GetString());
+        // It played the main hall through, and says so; its input alone replays the play.
+        Assert.Contains("MainHall_Scene: solved in ", flown.Out);
         File.Delete(Path.Combine(_dir, DataFolder.SettingsFile));
         var replayed = Run(null, "--headless", "--replay", script, "--state");
         Assert.Equal(LastLine(flown.Out), LastLine(replayed.Out));

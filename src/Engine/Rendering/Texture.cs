@@ -19,6 +19,9 @@ public sealed class Texture
     /// <summary>Encoded PNG/JPEG bytes for the platform to decode (downloaded icons).</summary>
     public byte[]? EncodedBytes { get; init; }
 
+    /// <summary>The text painted into the pixels, when the texture is a writing; null for a picture.</summary>
+    public TextureWriting? Writing { get; init; }
+
     public bool Repeat { get; set; } = true;
     public bool Smooth { get; set; } = true;
 

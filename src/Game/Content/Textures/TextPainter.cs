@@ -12,7 +12,11 @@ public static class TextPainter
         int pad = scale * 2;
         int width = Math.Max(1, text.Length * (BitmapFont.GlyphWidth + 1) * scale - scale + pad * 2);
         int height = BitmapFont.GlyphHeight * scale + pad * 2;
-        var tex = new Texture("Text:" + text, width, height) { Repeat = false };
+        var tex = new Texture("Text:" + text, width, height)
+        {
+            Repeat = false,
+            Writing = new TextureWriting(text, BitmapFont.GlyphHeight * scale, ink, background),
+        };
         var px = tex.Pixels;
         for (int i = 0; i < width * height; i++) Put(px, i, background);
         for (int ci = 0; ci < text.Length; ci++)

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Loop;
+using Engine.Objects;
+using Engine.Rendering;
+using Game.Core;
+using Game.Player;
+using Senses;
+
+namespace Autopilot.Perception;
+
+/// <summary>
+/// The sighted pilot's only view of the game. Each frame it fills one <see cref="Percept"/>: the body's own sense of
+/// where it stands and looks, the screen's readable text, the sounds heard; a few times a second it glances at the
+/// room (the things in sight, the floor looked at) and keeps what it saw in the percept's memory. Everything passes
+/// as plain values: the pilot on the other side never holds a scene object.
+/// </summary>
+public sealed class PerceptionLayer : IDisposable
+{
+    /// <summary>Glances a second: a person's eyes settle on a new point three or four times a second.</summary>
+    public const float GlanceRate = 10f;
+    private const float RefreshSeconds = 0.5f;
+    /// <summary>A new room is first looked at after this long, once what it built has settled into the physics world
+    /// (before that, walls might not yet stop the eye).</summary>
+    private const float SettleSeconds = 0.3f;
+
+    private readonly Runtime _runtime;
+    private readonly ThingCatalog _catalog = new();
+    private readonly Eyes _eyes = new();
+    private readonly FloorSight _floor = new();
+    private readonly Ears _ears;
+    private object? _scene;
+    private float _glanceClock;
+    private float _refreshClock;
+
+    public PerceptionLayer(Runtime runtime)
+    {
+        _runtime = runtime;
+        _ears = new Ears(runtime);
+    }
+
+    public Percept Percept { get; } = new();
+
+    /// <summary>The share of the room's standing floor the pilot has looked at (for reports, not for the pilot).</summary>
+    public float FloorSeen => _floor.SeenShare(Percept.Memory.Floor);
+
+    public void Dispose() => _ears.Dispose();
+
+    /// <summary>Bakes the room's floor again after something in it moved (the pilot's legs ask when stuck).</summary>
+    public void FloorChanged() => _floor.Rebake(_runtime);
+
+    /// <summary>Fills the percept for this frame; <paramref name="dt"/> is the pilot's own clock.</summary>
+    public void Sense(float dt)
+    {
+        var p = Percept;
+        p.Dt = dt;
+        var scene = _runtime.Scenes.Active;
+        if (!ReferenceEquals(scene, _scene))
+        {
+            _scene = scene;
+            p.Room++;
+            p.Time = 0f;
+            p.Memory.Forget();
+            p.AtCentre = 0;
+            _catalog.Clear();
+            _floor.NewRoom(_runtime, p.Memory.Floor);
+            _glanceClock = 1f;
+            _refreshClock = RefreshSeconds;
+        }
+        p.Time += dt;
+        p.PointerFree = _runtime.Ui.ModalOpen;
+        var camera = FindCamera();
+        SenseBody(camera, ref p.Body);
+        ScreenReader.Read(_runtime, p.Texts);
+        _ears.Drain(p.Heard);
+
+        p.Glanced = false;
+        _refreshClock += dt;
+        _glanceClock += dt;
+        if (camera == null || _glanceClock < 1f / GlanceRate || p.Time < SettleSeconds) return;
+        _glanceClock = 0f;
+        if (_refreshClock >= RefreshSeconds)
+        {
+            _refreshClock = 0f;
+            _catalog.Refresh(_runtime);
+        }
+        var view = new View(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Right, camera.Transform.Up,
+            camera.FieldOfView, _runtime.ScreenWidth, _runtime.ScreenHeight);
+        p.Seen.Clear();
+        _eyes.Glance(_runtime, view, _catalog.Things, p.Seen);
+        p.AtCentre = _eyes.AtCentre;
+        for (int i = 0; i < p.Seen.Count; i++) p.Memory.Note(p.Seen[i], p.Time);
+        NoticeGone(view);
+        _floor.Look(_runtime, view, _eyes.Light.FogDensity, p.Memory.Floor);
+        p.Glanced = true;
+    }
+
+    // A thing that left (taken, destroyed) is missed once the place it was remembered at comes into view.
+    private void NoticeGone(in View view)
+    {
+        var gone = _catalog.Gone;
+        for (int i = gone.Count - 1; i >= 0; i--)
+        {
+            var remembered = Percept.Memory.Get(gone[i].Id);
+            if (remembered == null || remembered.Gone)
+            {
+                gone.RemoveAt(i);
+                continue;
+            }
+            if (!view.InView(remembered.Position)) continue;
+            Percept.Memory.NoteGone(gone[i].Id);
+            gone.RemoveAt(i);
+        }
+    }
+
+    private Camera? FindCamera()
+    {
+        var eye = MainCamera.Find(_runtime);
+        return eye?.Object.GetComponent<Camera>();
+    }
+
+    private void SenseBody(Camera? camera, ref BodySense body)
+    {
+        var character = _runtime.Find<CharacterScript>();
+        var rig = _runtime.Find<CameraControll>();
+        body.Screen = new Vector2(_runtime.ScreenWidth, _runtime.ScreenHeight);
+        body.FieldOfView = camera?.FieldOfView ?? 60f;
+        if (character == null)
+        {
+            body.Free = false;
+            body.Hidden = false;
+            return;
+        }
+        body.Position = character.Transform.Position;
+        body.Eye = camera?.Transform.Position ?? body.Position;
+        body.Yaw = MathUtil.ToEuler(character.Transform.Rotation).Y;
+        body.Pitch = rig?.vertical_angle ?? 0f;
+        body.Hidden = rig is { isHidden: true };
+        body.Free = character.isControlled && rig is { isControlled: true } && _runtime.Ui.PointerCaptured;
+        float sensitivity = (_runtime.Find<GameController>()?.cam_speed ?? 1f) + 2f;
+        body.DegreesPerPixel = CameraPanelScript.MouseLookGain * sensitivity * CameraPanelScript.DesktopLookFrameTime;
+        body.PitchPerPixel = body.DegreesPerPixel * 0.7f * (ComfortSettings.Of(_runtime) is { InvertLook: true } ? -1f : 1f);
+    }
+}

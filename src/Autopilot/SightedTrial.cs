@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Engine.Platform;
+using Game;
+using Game.Core;
+using Game.Names;
+using Game.Services;
+
+namespace Autopilot;
+
+/// <summary>
+/// One headless game under the sighted pilot, for tests and the bench: either a whole run from scene 0, or one room
+/// on its own (the game goes to the menu by itself, the room is loaded from there with the weapon carried, and the
+/// pilot takes the seat in it). The trial ends when the room is solved (or the run lands), the pilot gives up, or the
+/// wall-clock limit passes.
+/// </summary>
+public static class SightedTrial
+{
+    /// <summary>Plays one room by name; the record says how it went.</summary>
+    public static RoomRecord Room(string scene, int seed, int weaponIndex, SightedFlightOptions? options = null, TimeSpan? wallLimit = null)
+    {
+        using var host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
+        host.Platform.Gui.Keep = false;
+        // A player who answered the consent screen on an earlier start: the adverts (and the rebirth videos) are ready.
+        host.Runtime.Prefs.SetInt(NewPPController.ConsentKey, 1);
+        host.Runtime.Prefs.SetInt(NewPPController.AgeKey, 30);
+        host.Boot(0);
+        host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 120);
+        var controller = host.Runtime.Find<GameController>();
+        if (controller != null) controller.weapon_index = weaponIndex;
+        host.Runtime.Scenes.Load(scene);
+        host.StepUntil(() => host.ActiveScene == scene, 10);
+        using var flight = SightedFlight.Attach(host.Runtime, options);
+        var limit = wallLimit ?? TimeSpan.FromMinutes(3);
+        var clock = Stopwatch.StartNew();
+        while (flight.State == PilotState.Flying && clock.Elapsed < limit)
+        {
+            host.Step();
+            if (flight.Rooms.Count > 0 && flight.Rooms[0].Solved) break;
+        }
+        var record = flight.Rooms.Count > 0 ? flight.Rooms[0] : new RoomRecord { Scene = scene };
+        if (!record.Solved && record.Missing == null) record.Missing = flight.Failure ?? $"stopped after {clock.Elapsed.TotalSeconds:0} s of wall time; goal: {flight.Goal}";
+        return record;
+    }
+}
