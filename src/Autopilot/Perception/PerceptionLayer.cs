@@ -136,8 +136,7 @@ public sealed class PerceptionLayer : IDisposable
         body.Pitch = rig?.vertical_angle ?? 0f;
         body.Hidden = rig is { isHidden: true };
         body.Free = character.isControlled && rig is { isControlled: true } && _runtime.Ui.PointerCaptured;
-        float sensitivity = (_runtime.Find<GameController>()?.cam_speed ?? 1f) + 2f;
-        body.DegreesPerPixel = CameraPanelScript.MouseLookGain * sensitivity * CameraPanelScript.DesktopLookFrameTime;
+        body.DegreesPerPixel = CameraPanelScript.MouseDegrees(_runtime);
         body.PitchPerPixel = body.DegreesPerPixel * 0.7f * (ComfortSettings.Of(_runtime) is { InvertLook: true } ? -1f : 1f);
     }
 }

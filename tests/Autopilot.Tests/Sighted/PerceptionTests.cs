@@ -75,6 +75,7 @@ public class PerceptionTests
             var o = rt.CreateObject("Doll");
             o.Transform.Position = new Vector3(x, 0, z);
             source = o.AddComponent<AudioSource>();
+            source.Spatial = true;
         });
         sight.Look(0.1f);
         source!.PlayOneShot(sight.Host.Runtime.Assets.Load<AudioClip>(Sounds.DollStep.Path));
