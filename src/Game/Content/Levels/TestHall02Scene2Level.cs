@@ -13,7 +13,8 @@ namespace Game.Content.Levels;
 
 /// <summary>
 /// "TestHall_02_Scene2": a rusted storage basement of crate stacks and narrow aisles, water dripping from the ceiling.
-/// The exit at the east end is code-locked; the code is stencilled on one crate among the stacks. Eyes stare out of
+/// The exit at the east end is code-locked; the code is stencilled on the one pale crate among the stacks, under a
+/// warm lamp that shows above the stacks from the start. Eyes stare out of
 /// the walls after the player, and grey figures wait at the ends of some aisles on some visits, screaming as the
 /// player turns in.
 /// </summary>
@@ -32,7 +33,7 @@ public static class TestHall02Scene2Level
         #..kk...kk...kk...kk......####
         #....%....................+..#
         #..........d..........%...####
-        #..kk...ck...kk...kk......#
+        #..kk...kk...ck...kk......#
         #..kk...kk...kk...kk......#
         #...............%.....d..e#
         #g...%....................#
@@ -44,7 +45,7 @@ public static class TestHall02Scene2Level
     public const float FigureChance = 0.5f;
 
     /// <summary>Where the player reads the code (looking south at the crate), and where the keypad is used from.</summary>
-    public static readonly (int Col, int Row) CodeSpot = (8, 8), LockSpot = (24, 8);
+    public static readonly (int Col, int Row) CodeSpot = (13, 8), LockSpot = (24, 8);
 
     public static void Build(Runtime rt)
     {

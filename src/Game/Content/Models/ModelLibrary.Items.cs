@@ -87,7 +87,9 @@ public static partial class ModelLibrary
         var root = Parts.Root(runtime, parent, "WrittenCode");
         var tex = TextureKit.Writing(code);
         float height = 0.3f, width = height * tex.Width / tex.Height;
-        Parts.Quad(root.Transform, "Paint", Palette.Text(tex), V(0, 0, 0.005f), new Vector2(width, height));
+        // Unlit like the rooms' other writing: the code reads wherever the player stands to look at it.
+        var paint = new Material("CodePaint:" + code) { Texture = tex, Transparent = true, Unlit = true };
+        Parts.Quad(root.Transform, "Paint", paint, V(0, 0, 0.005f), new Vector2(width, height));
         return root;
     }
 

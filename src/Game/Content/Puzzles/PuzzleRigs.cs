@@ -52,13 +52,32 @@ public static partial class PuzzleRigs
         return writing;
     }
 
-    /// <summary>A wooden crate at a marker with the code stencilled on its front.</summary>
+    /// <summary>The one crate among the stacks that carries the code: painted pale, the digits stencilled large and
+    /// dark across its front, under a warm work lamp of its own — in a room of cold lamps and dark wood, it is where the
+    /// eye goes.</summary>
     public static SceneObject CodeOnCrate(Level level, char marker, string code)
     {
         var crate = Crate(level, marker, "CodeCrate");
-        var paint = TextPainter.Paint(code, new Color(0.1f, 0.08f, 0.06f), Color.Clear, 4);
-        Parts.Quad(crate.Transform, "Stencil", Palette.Text(paint), new Vector3(0, 0.4f, 0.352f), new Vector2(0.5f, 0.5f * paint.Height / paint.Width));
+        var box = crate.Transform.Find("Box")!.Object.GetComponent<MeshRenderer>();
+        if (box != null) box.Material = Palette.Plain("PaintedCrate", new Color(0.9f, 0.88f, 0.78f));
+        var paint = TextPainter.Paint(code, new Color(0.07f, 0.06f, 0.05f), Color.Clear, 4);
+        Parts.Quad(crate.Transform, "Stencil", Palette.Text(paint), new Vector3(0, 0.38f, 0.352f), new Vector2(0.64f, 0.64f * paint.Height / paint.Width));
+        // Over the aisle in front of the crate, so the lamp lights the painted face, not only its top.
+        CodeLamp(level, crate.Transform.Position + crate.Transform.Forward * 1.2f);
         return crate;
+    }
+
+    /// <summary>A warm lamp hung low over a code, apart from the room's own lamps (which the room may dim).</summary>
+    public static SceneObject CodeLamp(Level level, Vector3 floor)
+    {
+        var lamp = ModelLibrary.CeilingLamp(level.Runtime, null);
+        lamp.Name = "CodeLamp";
+        lamp.Transform.Position = floor with { Y = level.Theme.CeilingY };
+        var light = lamp.GetComponentInChildren<Light>()!;
+        light.Color = new Color(1f, 0.78f, 0.5f);
+        light.Intensity = 3f;
+        light.Range = 3.5f;
+        return lamp;
     }
 
     /// <summary>Height of a crate's top above the floor.</summary>
