@@ -15,6 +15,7 @@ public sealed class Screens
     [
         "PrivacyAccept", "PrivacyDecline", "MessageOk", "TipMessageOk", "TipAskerClose", "AcceptButton", "AdvertClose",
         "PlayOurGamesClose", "SettingsClose", "RebornButton", "ContinueButton", "StartButton",
+        "BasementAskerGo", // asked only at the cellar door, which the pilot uses only on the basement route
     ];
 
     /// <summary>After a click the screen gets this long to answer before the next one.</summary>

@@ -7,6 +7,7 @@ public static class TemplateNames
     public const string Message = "Message";
     public const string TipAsker = "TipAsker";
     public const string TipMessage = "TipMessage";
+    public const string BasementAsker = "BasementAsker";
     public const string DeathSplash = "DeathSplash";
     public const string Settings = "Settings";
     public const string PasswordLockUI = "PasswordLockUI";

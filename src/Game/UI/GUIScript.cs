@@ -65,6 +65,17 @@ public class GUIScript : Behaviour
         Find<WeaponIcon>()?.UpdateIcons();
     }
 
+    /// <summary>The player's health bar alone, for a route walked without a weapon (the cellars): the rest of the
+    /// armed HUD stays hidden.</summary>
+    public void ShowVitals()
+    {
+        if (health_slider == null) return;
+        // The armed HUD element that holds the bar, with its caption.
+        foreach (var o in ui_objects)
+            if (o != null && health_slider.Transform.IsChildOf(o.Transform)) o.SetActive(true);
+        health_slider.MaxValue = MaxHits;
+    }
+
     public void UIGetDamage()
     {
         redui_animator?.SetTrigger(DamageTrigger);

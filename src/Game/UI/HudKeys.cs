@@ -7,7 +7,7 @@ namespace Game.UI;
 
 /// <summary>
 /// Desktop keys of the HUD: left mouse button or Space fires (as the fire button does), H opens the hint offer while
-/// the hint button shows, Esc closes the newest pop-up or else opens the settings screen, Enter presses the newest
+/// the hint button shows (and elsewhere says where hints are offered), Esc closes the newest pop-up or else opens the settings screen, Enter presses the newest
 /// pop-up's default button. A click that lands on a HUD control or on a pop-up belongs to that element and does not fire. In mouse-look the press fires at once; with a
 /// free cursor the left button also drags the view, so only a short click without travel fires, on release.
 /// </summary>
@@ -40,8 +40,17 @@ public class HudKeys : Behaviour
         // A button the keyboard focus pressed has taken the key already.
         if (Input.GetKeyDown(Key.Enter) && !Runtime.Ui.FocusTookEnter && ClosesOnEscape.AcceptTop(Runtime, _popups)) return;
         if (ClosesOnEscape.AnyOpen(Runtime)) return;
-        if (Input.GetKeyDown(Key.H) && _gui.tip_button != null && _gui.tip_button.ActiveInHierarchy) _gui.ShowTip();
+        if (Input.GetKeyDown(Key.H)) AskForHint();
         if (Input.GetKeyDown(Key.Space) || MouseFires()) _gui.Shoot();
+    }
+
+    /// <summary>What H says where no hint is on offer: where one can be had.</summary>
+    public const string NoHintHere = "No hint here: the hint button shows by a room's locked way out";
+
+    private void AskForHint()
+    {
+        if (_gui!.tip_button != null && _gui.tip_button.ActiveInHierarchy) _gui.ShowTip();
+        else Find<DesktopHud>()?.ShowTaken(NoHintHere);
     }
 
     private bool MouseFires()

@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Game.Core;
 using Game.Interactables;
+using Game.Names;
 namespace Game.UI;
 
 /// <summary>
@@ -40,6 +41,8 @@ public static class UsePrompts
         (typeof(WireTrigger), "E — take wire", null),
         (typeof(MontirovkaTrigger), "E — take crowbar", null),
         (typeof(PhotoTriggerScript), "E — take photo", null),
+        (typeof(DoorTriggerScript), "E — go down to the basement", c => ((DoorTriggerScript)c).scene_name == SceneNames.Basement2),
+        (typeof(DoorTriggerScript), "E — go up the stairs", c => ((DoorTriggerScript)c).scene_name == SceneNames.Basement1),
         (typeof(DoorTriggerScript), "E — open door", null),
         (typeof(ExitDoorScript), "E — open door", null),
         (typeof(FreeOpenTrigger), "E — open", null),

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Objects;
 using Engine.Services.Ads;
 using Game.Core;
@@ -224,5 +225,29 @@ public class WeaponRoomTests
         host.Step();
         Assert.Equal(glow.openColor, glow.glow.Color);
         Assert.Same(glow.openBulb, glow.bulb!.Material);
+    }
+
+    // The boxes go once a weapon is taken; the stands they stood on and the lamps over them stay.
+    [Fact]
+    public void TakingAWeaponLeavesTheStandsAndTheirLampsInTheHall()
+    {
+        using var host = GamePlay.InScene(SceneNames.MainHall);
+        host.Step();
+        var boxes = new List<ChooseWeaponTrigger>();
+        host.Runtime.FindAll(boxes);
+        var places = boxes.Select(b => b.Transform.Position).ToList();
+        host.Only<ChooseWeaponTrigger>().InteractMessage();
+        host.Step(2);
+
+        Assert.Null(host.Find<ChooseWeaponTrigger>());
+        var lights = new List<Light>();
+        host.Runtime.FindAll(lights);
+        for (int i = 0; i < places.Count; i++)
+        {
+            var stand = host.Obj($"WeaponBox{i + 1}Stand");
+            Assert.Equal(places[i], stand.Transform.Position);
+            Assert.Equal(2, stand.Transform.Children.Count(c => c.Object.Name == "Trestle"));
+            Assert.Contains(lights, l => l.Enabled && l.Intensity > 0.5f && System.Numerics.Vector3.Distance(l.Transform.Position, places[i]) < 2.5f);
+        }
     }
 }

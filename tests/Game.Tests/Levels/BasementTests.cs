@@ -63,6 +63,8 @@ public class BasementTests
         hall.Walk((5, 9), (9, 9));
         hall.Face(90);
         Assert.True(hall.Use());
+        host.Step();
+        Assert.True(host.PressButton("BasementAskerGo"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Cutscene, 5));
         Assert.Equal((SceneNames.Basement2, 1), (run.check_scene_name, run.hero_to_position));
 
@@ -84,6 +86,41 @@ public class BasementTests
         host.Step(2);
         Assert.Equal($"{run.max_photos}/{run.max_photos}", host.Obj("PhotoData").GetComponent<Text>()!.Value);
         Assert.False(run.Game_is_ended);
+    }
+
+    // Going down commits the run to the cellars: the door names where it leads and asks before it opens.
+    [Fact]
+    public void TheHallsCellarDoorSaysWhereItLeadsAndAsksBeforeCommittingTheRun()
+    {
+        using var host = GamePlay.InScene(SceneNames.MainHall);
+        var hall = host.Walker(MainHallLevel.Plan);
+        hall.Walk((5, 9), (9, 9));
+        hall.Face(90);
+        host.Step(2);
+        Assert.Equal("E — go down to the basement", host.Only<DesktopHud>().prompt!.Value);
+
+        Assert.True(hall.Use());
+        host.Step();
+        Assert.NotNull(host.Find<BasementAsker>());
+        Assert.True(hall.Use());   // a second press while it asks asks nothing more
+        host.Step();
+        Assert.Equal(1, host.Count<BasementAsker>());
+        Assert.True(host.PressButton("BasementAskerStay"));
+        host.StepSeconds(1.5f);
+        Assert.Null(host.Find<BasementAsker>());
+        Assert.Equal(SceneNames.MainHall, host.ActiveScene);
+        Assert.Equal(0, host.Controller.hero_to_position);
+
+        // Esc stays too; going down then leads through the intro.
+        Assert.True(hall.Use());
+        host.Step();
+        host.TapKey(Engine.Input.Key.Escape);
+        host.Step();
+        Assert.Null(host.Find<BasementAsker>());
+        Assert.True(hall.Use());
+        host.Step();
+        Assert.True(host.PressButton("BasementAskerGo"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Cutscene, 5));
     }
 
     [Fact]
@@ -192,5 +229,25 @@ public class BasementTests
         }
         walker.TurnTowards(host.Obj(exit).Transform.Position);
         Assert.True(walker.Use(), "the level's exit");
+    }
+
+    // The cellars are often walked without a weapon: the player's vitals show there all the same, the weapon panel
+    // only with a weapon.
+    [Theory]
+    [InlineData(SceneNames.Basement1, 0)]
+    [InlineData(SceneNames.Basement2, 0)]
+    [InlineData(SceneNames.Basement1, 2)]
+    public void TheVitalsShowInTheCellarsArmedOrNot(string cellar, int weapon)
+    {
+        using var host = GamePlay.Create();
+        host.Boot(0);
+        host.Step(2);
+        host.Controller.weapon_index = weapon;
+        host.Runtime.Scenes.Load(cellar);
+        host.Step(3);
+        host.StepSeconds(0.3f);
+        Assert.True(host.Obj("HeroHealth").ActiveInHierarchy, "the vitals show");
+        Assert.Equal(host.Controller.health + 1, (int)host.Hud.health_slider!.Value);
+        Assert.Equal(weapon > 0, host.Obj("WeaponDisplay").ActiveInHierarchy);
     }
 }

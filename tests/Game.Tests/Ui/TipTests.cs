@@ -251,4 +251,22 @@ public class TipTests
         host.StepSeconds(0.25f);
         Assert.Contains(named, host.Only<TipMessage>().tipTMP!.Value);
     }
+
+    // H where no hint is on offer says where hints are offered, rather than nothing.
+    [Fact]
+    public void HOutsideAHintZoneSaysWhereHintsAreOffered()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall01);
+        var face = host.Only<DesktopHud>();
+        host.TapKey(Key.H);
+        host.Step();
+        Assert.Null(host.Find<TipAsker>());
+        Assert.True(face.takenLine!.Object.ActiveInHierarchy);
+        Assert.Equal(HudKeys.NoHintHere, face.takenLine.Value);
+
+        host.Hud.ShowTipButton();
+        host.TapKey(Key.H);
+        host.Step();
+        Assert.NotNull(host.Find<TipAsker>());
+    }
 }

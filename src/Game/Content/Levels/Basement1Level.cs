@@ -39,7 +39,7 @@ public static class Basement1Level
 
     public static void Build(Runtime rt)
     {
-        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.Basement1);
+        var (level, rig) = RoomSetup.BeginCellar(rt, Plan, LevelTheme.Basement, SceneNames.Basement1);
         PuzzleRigs.PhotoCounter(rig);
 
         PuzzleRigs.PhotoOnCrate(level, level.Marker('0'), 0);

@@ -46,7 +46,7 @@ public static class Basement2Level
 
     public static void Build(Runtime rt)
     {
-        var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Basement, SceneNames.Basement2);
+        var (level, rig) = RoomSetup.BeginCellar(rt, Plan, LevelTheme.Basement, SceneNames.Basement2);
         PuzzleRigs.PhotoCounter(rig);
         var arrival = rt.CreateObject("PositionOne");
         arrival.Transform.SetPositionAndRotation(level.PlayerStart, MathUtil.FromEuler(0, level.PlayerStartYaw, 0));

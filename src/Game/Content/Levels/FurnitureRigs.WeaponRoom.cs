@@ -27,7 +27,29 @@ public static partial class FurnitureRigs
         trigger._lockUI = box.Transform.Find("Lock")?.Object;
         trigger._sceneObjects = display;
         trigger._openedUI = OpenMark(box);
+        KeepStand(box);
         return trigger;
+    }
+
+    /// <summary>Taking a weapon removes every box; its trestles are furniture of the hall and stay, with a lamp over
+    /// them on the wall, so the hall's walls still read as the armoury the player has just left.</summary>
+    private static void KeepStand(SceneObject box)
+    {
+        var rt = box.Runtime;
+        var stand = Parts.Root(rt, null, box.Name + "Stand");
+        stand.Transform.SetPositionAndRotation(box.Transform.Position, box.Transform.Rotation);
+        var trestles = new List<Transform>();
+        foreach (var child in box.Transform.Children)
+            if (child.Object.Name == "Trestle") trestles.Add(child);
+        foreach (var trestle in trestles) trestle.SetParent(stand.Transform);
+        // A wall lamp over the stand, its back to the wall behind the box.
+        var lamp = ModelLibrary.WallLamp(rt, stand.Transform);
+        lamp.Transform.LocalPosition = new Vector3(0, 2.2f, -0.49f);
+        var light = lamp.GetComponentInChildren<Light>();
+        if (light == null) return;
+        light.Color = new Color(1f, 0.86f, 0.62f);
+        light.Intensity = 0.9f;
+        light.Range = 3.2f;
     }
 
     /// <summary>A warm lamp low over the box and "OPEN" above it: which box can be taken reads from the door.</summary>

@@ -26,7 +26,7 @@ public static class MainHallLevel
         #1.......4#
         #....%....#
         #2.......5#
-        #........b####
+        #.........####
         #3...%....+..#
         #.........####
         #....@....#
@@ -39,7 +39,8 @@ public static class MainHallLevel
         HudContent.AttachClassNumber(rt, rig);
 
         rt.CreateObject("ScenePass").AddComponent<ScenePass>();
-        var sign = RoomDressing.Writing(level, 'w', "CHOOSE YOUR WEAPON", 2.6f, 1.8f);
+        // A board, not the rooms' blood writing: it is the first thing the hall asks, and must read from the start.
+        var sign = RoomDressing.Board(level, 'w', "CHOOSE YOUR WEAPON", 3.0f, 2.05f, along: -0.7f);
         var display = new[] { sign };
         for (int i = 0; i < 5; i++)
         {
@@ -59,8 +60,11 @@ public static class MainHallLevel
         var down = FurnitureRigs.DoorUse(cellar, FurnitureRigs.DoorSwing(cellar)).AddComponent<DoorTriggerScript>();
         down.scene_name = SceneNames.Basement2;
         down.position_changer = 1;
-        down.Object.AddComponent<InteractEvent>().On(down.ChangeScene);
-        RoomDressing.Writing(level, 'b', "BASEMENT", 1.4f, 2.35f);
+        // Going down commits the run to the cellars: the door asks first.
+        var ask = down.Object.AddComponent<CellarDoor>();
+        ask.door = down;
+        down.Object.AddComponent<InteractEvent>().On(ask.Ask);
+        RoomDressing.DoorSign(cellar, "BASEMENT");
 
         RoomDressing.Darkness(rt, new Color(0.14f, 0.14f, 0.16f), new Color(0.03f, 0.03f, 0.035f), 0.05f);
         RoomDressing.Lamps(level, 1.0f, 1);

@@ -51,6 +51,24 @@ public static class RoomDressing
         return holder;
     }
 
+    /// <summary>A painted board on the wall next to a marker: pale letters that light themselves on black, for a
+    /// notice the player must read from across the room. <paramref name="along"/> slides it along the wall, to the
+    /// right as the player facing it sees it.</summary>
+    public static SceneObject Board(Level level, char marker, string text, float width, float height, float along = 0f)
+    {
+        var (pos, yaw) = level.WallSpot(marker, height);
+        var rotation = MathUtil.FromEuler(0, yaw, 0);
+        var holder = Parts.Root(level.Runtime, null, "Board");
+        holder.Transform.Position = pos + rotation.RotateForward() * 0.03f - Vector3.Transform(Vector3.UnitX, rotation) * along;
+        holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var paint = TextPainter.Paint(text, new Color(0.93f, 0.88f, 0.76f), new Color(0.06f, 0.05f, 0.05f), 6);
+        var letters = new Material("Board:" + text) { Texture = paint, Unlit = true };
+        float tall = width * paint.Height / paint.Width;
+        Parts.Box(holder.Transform, "Backing", Palette.Of(level.Runtime).DarkWood, new Vector3(0, 0, -0.02f), new Vector3(width + 0.12f, tall + 0.12f, 0.03f));
+        Parts.Quad(holder.Transform, "Text", letters, Vector3.Zero, new Vector2(width, tall));
+        return holder;
+    }
+
     /// <summary>A dark stain on the floor.</summary>
     public static void FloorStain(Runtime rt, Vector3 floor, float size, float yaw)
     {
@@ -115,25 +133,29 @@ public static class RoomDressing
 
     /// <summary>The same sign over a wardrobe that is always a way on (its front is +z): green from the start.</summary>
     public static void ExitSignOverWardrobe(SceneObject wardrobe, string sign) =>
-        ExitSign(wardrobe, new Vector3(0, 2.45f, -0.3f), 0f, sign, alwaysOpen: true);
+        ExitSign(wardrobe, new Vector3(0, 2.45f, -0.3f), 0f, sign, SignGreen);
 
-    private static readonly Color SignRed = new(1f, 0.16f, 0.1f), SignGreen = new(0.3f, 1f, 0.4f);
+    /// <summary>A lit sign over a door that is a way elsewhere, not the room's exit: amber, and it never changes.</summary>
+    public static void DoorSign(SceneObject door, string sign) =>
+        ExitSign(door, new Vector3(0, Metrics.DoorHeight + 0.32f, -0.53f), 180f, sign, SignAmber);
 
-    private static void ExitSign(SceneObject way, Vector3 at, float yaw, string sign, bool alwaysOpen = false)
+    private static readonly Color SignRed = new(1f, 0.16f, 0.1f), SignGreen = new(0.3f, 1f, 0.4f), SignAmber = new(1f, 0.72f, 0.25f);
+
+    private static void ExitSign(SceneObject way, Vector3 at, float yaw, string sign, Color? fixedInk = null)
     {
         var rt = way.Runtime;
         var holder = Parts.Pivot(way.Transform, "ExitSign", at, new Vector3(0, yaw, 0));
         var palette = Palette.Of(rt);
         Parts.Box(holder.Transform, "Backing", palette.DarkMetal, new Vector3(0, 0, -0.03f), new Vector3(0.74f, 0.3f, 0.05f));
-        var shut = SignMaterial(sign, alwaysOpen ? SignGreen : SignRed);
+        var shut = SignMaterial(sign, fixedInk ?? SignRed);
         var text = Parts.Quad(holder.Transform, "Text", shut, new Vector3(0, 0, 0.002f), new Vector2(0.66f, 0.66f * shut.Texture!.Height / shut.Texture.Width));
         var glow = Parts.Pivot(holder.Transform, "ExitGlow", new Vector3(0, -0.12f, 0.6f));
         var light = glow.AddComponent<Light>();
         light.Intensity = 0.8f;
         light.Range = 2.6f;
-        if (alwaysOpen)
+        if (fixedInk is { } ink)
         {
-            light.Color = new Color(0.25f, 1f, 0.35f);
+            light.Color = ink;
             return;
         }
         light.Color = new Color(1f, 0.12f, 0.08f);

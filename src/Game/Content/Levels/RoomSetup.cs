@@ -32,4 +32,13 @@ public static class RoomSetup
         rt.CreateObject("RoomStart").AddComponent<RoomStart>();
         return room;
     }
+
+    /// <summary><see cref="Begin"/> for a cellar: the armed HUD comes back as it starts, and the player's vitals show
+    /// even without a weapon.</summary>
+    public static (Level Level, PlayerRig Rig) BeginCellar(Runtime rt, string plan, LevelTheme theme, string scene)
+    {
+        var room = Begin(rt, plan, theme, scene);
+        rt.CreateObject("RoomStart").AddComponent<RoomStart>().vitalsUnarmed = true;
+        return room;
+    }
 }

@@ -3,7 +3,7 @@ using Engine.Platform;
 using Game.UI;
 namespace Game.Content.Screens;
 
-/// <summary>The small pop-ups over the HUD: a message, the hint offer and the hint.</summary>
+/// <summary>The small pop-ups over the HUD: a message, the hint offer and the hint, the cellar door's question.</summary>
 internal static class PopupTemplates
 {
     private static readonly UiPlace PanelPlace = UiPlace.Centered(0.5f, 0.5f, 1080f, 560f);
@@ -32,6 +32,18 @@ internal static class PopupTemplates
             "Watch a short video and the facility will tell you where to look.", 48f, UiKit.Bone);
         UiKit.Button(panel, "TipAskerAccept", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: -240f, dy: -110f), "WATCH VIDEO", asker.Accept);
         UiKit.Button(panel, "TipAskerClose", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: 240f, dy: -110f), "NO THANKS", asker.Close, UiKit.DarkBlood);
+    }
+
+    public static void BuildBasementAsker(SceneObject root)
+    {
+        UiKit.Canvas(root, ScreenContent.PopupOrder);
+        var asker = root.AddComponent<BasementAsker>();
+        root.AddComponent<ClosesOnEscape>().close = asker.Stay;
+        var panel = Frame(root, "BasementAskerPanel", "THE BASEMENT");
+        UiKit.Label(panel, "BasementAskerText", TextPlace,
+            "This door leads down to the cellars, away from the test rooms, with no way back. The test rooms are through the door under the EXIT sign.", 44f, UiKit.Bone);
+        UiKit.Button(panel, "BasementAskerGo", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: -240f, dy: -110f), "GO DOWN", asker.GoDown, UiKit.DarkBlood);
+        UiKit.Button(panel, "BasementAskerStay", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: 240f, dy: -110f), "STAY", asker.Stay);
     }
 
     public static void BuildTipMessage(SceneObject root)

@@ -22,6 +22,7 @@ public static class ScreenContent
         runtime.Templates.Register(TemplateNames.Message, PopupTemplates.BuildMessage);
         runtime.Templates.Register(TemplateNames.TipAsker, PopupTemplates.BuildTipAsker);
         runtime.Templates.Register(TemplateNames.TipMessage, PopupTemplates.BuildTipMessage);
+        runtime.Templates.Register(TemplateNames.BasementAsker, PopupTemplates.BuildBasementAsker);
         runtime.Templates.Register(TemplateNames.Settings, SettingsTemplate.Build);
         runtime.Templates.Register(TemplateNames.DeathSplash, DeathSplashTemplate.Build);
         runtime.Templates.Register(TemplateNames.PlayOurGames, PromoContent.BuildPlayOurGames);
