@@ -96,9 +96,6 @@ public class BasementTests
         var hall = host.Walker(MainHallLevel.Plan);
         hall.Walk((5, 9), (9, 9));
         hall.Face(90);
-        host.Step(2);
-        Assert.Equal("E — go down to the basement", host.Only<DesktopHud>().prompt!.Value);
-
         Assert.True(hall.Use());
         host.Step();
         Assert.NotNull(host.Find<BasementAsker>());
@@ -110,6 +107,8 @@ public class BasementTests
         Assert.Null(host.Find<BasementAsker>());
         Assert.Equal(SceneNames.MainHall, host.ActiveScene);
         Assert.Equal(0, host.Controller.hero_to_position);
+        // Still looking at the door: its prompt names where it leads.
+        Assert.Equal("E — go down to the basement", host.Only<DesktopHud>().prompt!.Value);
 
         // Esc stays too; going down then leads through the intro.
         Assert.True(hall.Use());
