@@ -60,7 +60,7 @@ internal sealed class RaylibInput : IDisposable
         _raw = null;
     }
 
-    /// <summary>Set when F11 or Alt+Enter was pressed this frame.</summary>
+    /// <summary>Set when Alt+Enter was pressed this frame.</summary>
     public bool ToggleFullscreenRequested { get; private set; }
 
     public void Poll(InputState input, bool cursorLocked, Vector2? pointerTo = null)
@@ -77,7 +77,7 @@ internal sealed class RaylibInput : IDisposable
         for (int code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
         {
             var key = KeyMap.From(code);
-            if (key == Key.F11 || (key == Key.Enter && (IsDown(Key.LeftAlt) || IsDown(Key.RightAlt)))) ToggleFullscreenRequested = true;
+            if (key == Key.Enter && (IsDown(Key.LeftAlt) || IsDown(Key.RightAlt))) ToggleFullscreenRequested = true;
             if (key == Key.None) continue;
             // Down already: it was let go and pressed again since (a double tap inside one frame).
             if (_down[(int)key]) input.Push(InputEvent.KeyUp(key));

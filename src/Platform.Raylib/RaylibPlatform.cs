@@ -12,7 +12,8 @@ namespace Platform.Raylib;
 /// <summary>
 /// The desktop platform: a resizable Raylib window ("Testhalls") with the 3D world, the UI and the overlay drawn each
 /// frame, keyboard, mouse, touch and gamepad input, sound, and screenshots read back from the frame.
-/// F11 and Alt+Enter switch borderless full screen; Esc is left to the game.
+/// Alt+Enter switches borderless full screen, as does the game's own key (F11 unless the player chose another); Esc is
+/// left to the game.
 /// </summary>
 public sealed partial class RaylibPlatform : IPlatform
 {
@@ -42,7 +43,7 @@ public sealed partial class RaylibPlatform : IPlatform
         }
     }
 
-    /// <summary>Whether the window fills the screen now (F11 switches it).</summary>
+    /// <summary>Whether the window fills the screen now.</summary>
     public bool IsFullscreen => _open ? _fullscreen : _options.Fullscreen;
 
     /// <summary>The window's size when it is not full screen: the size it had before it went full screen.</summary>
@@ -118,8 +119,13 @@ public sealed partial class RaylibPlatform : IPlatform
         if (_input.ToggleFullscreenRequested) ToggleFullscreen();
     }
 
-    private void ToggleFullscreen()
+    public void ToggleFullscreen()
     {
+        if (!_open)
+        {
+            _options = _options with { Fullscreen = !_options.Fullscreen };
+            return;
+        }
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
     }

@@ -34,6 +34,9 @@ public interface IPlatform : IDisposable
     /// arrives with the next frame's input.</summary>
     void MovePointer(Vector2 screen);
 
+    /// <summary>Switches between the window and full screen (a platform with no window only keeps the choice).</summary>
+    void ToggleFullscreen();
+
     /// <summary>Draws the frame: 3D, UI, then the overlay (through <see cref="Runtime.DrawOverlay"/>).</summary>
     void Render(Runtime runtime);
 

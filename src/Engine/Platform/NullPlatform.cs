@@ -45,6 +45,11 @@ public sealed class NullPlatform : IPlatform
 
     public void MovePointer(Vector2 screen) => _pointerTo = screen;
 
+    /// <summary>Whether the game asked for full screen (there is no window to fill).</summary>
+    public bool Fullscreen { get; private set; }
+
+    public void ToggleFullscreen() => Fullscreen = !Fullscreen;
+
     /// <summary>Whether the game has the pointer captured, as a window would have it.</summary>
     public bool PointerCaptured { get; private set; }
 

@@ -20,6 +20,10 @@ public class FocusScope : Behaviour
     /// interrupted must not land on its buttons).</summary>
     public void IgnoreInputFor(float seconds) => _guardUntil = Runtime.Time.RealTimeSinceStart + seconds;
 
-    /// <summary>Whether the screen still ignores clicks and keys.</summary>
-    public bool IgnoresInput => Runtime.Time.RealTimeSinceStart < _guardUntil;
+    /// <summary>The screen's own code takes every key for now (a key being chosen): the ring and the pointer leave
+    /// its controls alone.</summary>
+    public bool HoldsInput { get; set; }
+
+    /// <summary>Whether the screen ignores clicks and keys now.</summary>
+    public bool IgnoresInput => HoldsInput || Runtime.Time.RealTimeSinceStart < _guardUntil;
 }

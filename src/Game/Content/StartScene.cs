@@ -4,6 +4,7 @@ using Game.Content.Screens;
 using Game.Core;
 using Game.Names;
 using Game.Services;
+using Game.UI;
 namespace Game.Content;
 
 /// <summary>Scene 0: the game controller with its sound output and the music the level sequence plays, the advert front and the web loader.</summary>
@@ -23,6 +24,7 @@ public static class StartScene
         var obj = rt.CreateObject("GameController");
         obj.AddComponent<AudioSource>();
         var controller = obj.AddComponent<GameController>();
+        obj.AddComponent<WindowKeys>();
         CaptionContent.Attach(obj);
         var clips = new List<AudioClip?>();
         foreach (var sound in Sounds.RoomStarts)

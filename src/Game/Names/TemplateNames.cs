@@ -10,6 +10,7 @@ public static class TemplateNames
     public const string BasementAsker = "BasementAsker";
     public const string DeathSplash = "DeathSplash";
     public const string Settings = "Settings";
+    public const string KeyBindings = "KeyBindings";
     public const string PasswordLockUI = "PasswordLockUI";
     public const string WeaponsRewardedAsker = "WeaponsRewardedAsker";
     public const string IngameSound = "Ingame_sound";

@@ -1,7 +1,7 @@
 using Engine.Input;
 namespace Game.Player;
 
-// Desktop controls: E or the gamepad's south button leave a hiding place, as the on-screen escape button does, so
+// Desktop controls: the use key or the gamepad's south button leave a hiding place, as the on-screen escape button does, so
 // a player in mouse-look (where the pointer does not reach the buttons) can get out.
 public partial class CameraControll
 {
@@ -12,6 +12,7 @@ public partial class CameraControll
     {
         if (!isHidden || EscapeFromHideButton == null || !EscapeFromHideButton.ActiveSelf) return;
         if (Time.FrameCount == _hiddenAtFrame) return;
-        if (Input.GetKeyDown(Key.E) || (Input.GetGamepadButtonDown(GamepadButton.South) && !Runtime.Ui.FocusTookEnter)) EscapeFromHide();
+        bool use = KeyBindings.Of(Runtime).Pressed(Input, GameAction.Use);
+        if (use || (Input.GetGamepadButtonDown(GamepadButton.South) && !Runtime.Ui.FocusTookEnter)) EscapeFromHide();
     }
 }

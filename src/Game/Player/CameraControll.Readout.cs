@@ -1,12 +1,11 @@
 using System.Globalization;
-using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
 
 namespace Game.Player;
 
 // The frame-time readout in the top-left corner, formatted into a reused buffer so drawing it allocates nothing.
-// F3 shows and hides it; the choice is kept with the settings. It starts hidden, so play does not look like a test build.
+// Its key (F3 unless the player chose another) shows and hides it; the choice is kept with the settings. It starts hidden, so play does not look like a test build.
 public partial class CameraControll
 {
     private static readonly Color ReadoutColor = new(1f, 1f, 1f, 1f);
@@ -17,7 +16,7 @@ public partial class CameraControll
 
     private void ToggleReadout()
     {
-        if (Input.GetKeyDown(Key.F3)) Desktop.ShowFrameTime = !Desktop.ShowFrameTime;
+        if (KeyBindings.Of(Runtime).Pressed(Input, GameAction.Readout)) Desktop.ShowFrameTime = !Desktop.ShowFrameTime;
     }
 
     protected override void OnOverlay(IGui gui)

@@ -64,8 +64,11 @@ public partial class CameraPanelScript
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].FingerId != InputState.MouseFingerId && touches[i].Phase == TouchPhase.Began) { desktop.touchInUse = true; return; }
         if (!desktop.touchInUse) return;
-        if (Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.D) ||
-            Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)) desktop.touchInUse = false;
+        var keys = KeyBindings.Of(Runtime);
+        if (keys.Pressed(Input, GameAction.MoveForward) || keys.Pressed(Input, GameAction.MoveBack) ||
+            keys.Pressed(Input, GameAction.MoveLeft) || keys.Pressed(Input, GameAction.MoveRight) ||
+            Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right) ||
+            Input.LastDevice == InputDevice.Gamepad) desktop.touchInUse = false;
     }
 
     protected override void OnDestroyed() => Runtime.Ui.CursorLocked = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Input;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Physics;
@@ -14,8 +13,9 @@ using Game.Names;
 namespace Game.Player;
 
 /// <summary>
-/// The player's body: reads the stick (and W/A/S/D) every frame, moves once per physics step with a wall probe,
-/// shows the interaction button while something usable is under the centre dot, uses it, and shoots straight ahead.
+/// The player's body: reads the stick (and the movement keys: W/A/S/D and the arrows unless the player chose others)
+/// every frame, moves once per physics step with a wall probe, shows the interaction button while something usable is
+/// under the centre dot, uses it, and shoots straight ahead.
 /// Walking eases in and out: the body gathers speed over <see cref="EaseInSeconds"/> and stops over
 /// <see cref="EaseOutSeconds"/>, so a short tap of a key moves a short step and the player stops where they meant to;
 /// the top speed is still <see cref="movespeed"/>.
@@ -47,6 +47,7 @@ public partial class CharacterScript : Behaviour
     private Vector3 _heading;
     private GameController? controller;
     private CameraControll? camera_controll;
+    private KeyBindings? _keys;
 
     protected override void OnCreated()
     {
@@ -71,8 +72,9 @@ public partial class CharacterScript : Behaviour
         if (!isControlled) return;
         ReadStick(out float stickHorizontal, out float stickVertical);
 
-        float forward = Input.GetKey(Key.W) ? 1f : Input.GetKey(Key.S) ? -1f : stickVertical;
-        float horizontal = Input.GetKey(Key.D) ? 1f : Input.GetKey(Key.A) ? -1f : stickHorizontal;
+        var keys = _keys ??= KeyBindings.Of(Runtime);
+        float forward = keys.Held(Input, GameAction.MoveForward) ? 1f : keys.Held(Input, GameAction.MoveBack) ? -1f : stickVertical;
+        float horizontal = keys.Held(Input, GameAction.MoveRight) ? 1f : keys.Held(Input, GameAction.MoveLeft) ? -1f : stickHorizontal;
 
         if (forward >= joystick_dead_zone || forward <= -joystick_dead_zone)
         {

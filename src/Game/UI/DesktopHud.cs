@@ -22,6 +22,8 @@ public class DesktopHud : Behaviour
     public SceneObject? crosshair;
     /// <summary>The key's name under the hint button (a child of it, so it goes when the button does).</summary>
     public SceneObject? hintKey;
+    public Text? hintKeyLabel;
+    public const string HintAction = "hint";
     public Text? prompt;
     public Text? takenLine;
     public Text? heldLine;
@@ -76,6 +78,7 @@ public class DesktopHud : Behaviour
         ApplyFace();
         _quietLeft -= Time.DeltaTime;
         if (_touchShown == true) return;
+        if (hintKeyLabel != null) hintKeyLabel.Value = UsePrompts.WithKey(ControlNames.For(Runtime, GameAction.Hint), HintAction);
         UpdateHeld();
         NoticeTaken();
         if (_takenLeft > 0f && (_takenLeft -= Time.DeltaTime) <= 0f) takenLine?.Object.SetActive(false);
@@ -104,8 +107,9 @@ public class DesktopHud : Behaviour
     {
         if (prompt == null) return;
         string? text = null;
-        if (_rig != null && _rig.isHidden) text = UsePrompts.LeaveHiding;
-        else if (_character != null && _character.usable != null && _character.usable.Exists) text = UsePrompts.For(_character.usable);
+        string key = ControlNames.For(Runtime, GameAction.Use);
+        if (_rig != null && _rig.isHidden) text = UsePrompts.WithKey(key, UsePrompts.LeaveHiding);
+        else if (_character != null && _character.usable != null && _character.usable.Exists) text = UsePrompts.For(_character.usable, key);
         if (text != null) prompt.Value = text;
         SetActive(prompt.Object, text != null && !Runtime.Ui.ModalOpen);
     }

@@ -6,9 +6,10 @@ using Game.Player;
 namespace Game.UI;
 
 /// <summary>
-/// Desktop keys of the HUD: left mouse button or Space fires (as the fire button does), H opens the hint offer while
-/// the hint button shows (and elsewhere says where hints are offered), Esc closes the newest pop-up or else opens the settings screen, Enter presses the newest
-/// pop-up's default button. A click that lands on a HUD control or on a pop-up belongs to that element and does not fire. In mouse-look the press fires at once; with a
+/// Desktop keys and pad buttons of the HUD (the keys as the player bound them): left mouse button, Space or the right
+/// trigger fire (as the fire button does), H or the pad's north button open the hint offer while the hint button shows
+/// (and elsewhere say where hints are offered), Esc or Start close the newest pop-up or else open the settings screen,
+/// the pad's east button closes the newest pop-up, Enter presses the newest pop-up's default button. A click that lands on a HUD control or on a pop-up belongs to that element and does not fire. In mouse-look the press fires at once; with a
 /// free cursor the left button also drags the view, so only a short click without travel fires, on release.
 /// </summary>
 public class HudKeys : Behaviour
@@ -21,6 +22,7 @@ public class HudKeys : Behaviour
     private System.Numerics.Vector2 _clickFrom;
     private float _clickAge;
     private GUIScript? _gui;
+    private KeyBindings? _keys;
     private Canvas? _canvas;
 
     protected override void OnEnterPlay()
@@ -32,16 +34,19 @@ public class HudKeys : Behaviour
     protected override void OnFrame()
     {
         if (_gui == null) return;
-        if (Input.GetKeyDown(Key.Escape))
+        var keys = _keys ??= KeyBindings.Of(Runtime);
+        if (keys.Pressed(Input, GameAction.Settings) || Input.GetGamepadButtonDown(GamepadButton.Start))
         {
             if (!ClosesOnEscape.CloseTop(Runtime, _popups)) _gui.CreateSettings();
             return;
         }
+        // The pad's east button goes back, as Esc does, but opens nothing.
+        if (Input.GetGamepadButtonDown(GamepadButton.East) && !keys.Choosing && ClosesOnEscape.CloseTop(Runtime, _popups)) return;
         // A button the keyboard focus pressed has taken the key already.
         if (Input.GetKeyDown(Key.Enter) && !Runtime.Ui.FocusTookEnter && ClosesOnEscape.AcceptTop(Runtime, _popups)) return;
         if (ClosesOnEscape.AnyOpen(Runtime)) return;
-        if (Input.GetKeyDown(Key.H)) AskForHint();
-        if (Input.GetKeyDown(Key.Space) || MouseFires()) _gui.Shoot();
+        if (keys.Pressed(Input, GameAction.Hint) || Input.GetGamepadButtonDown(GamepadButton.North)) AskForHint();
+        if (keys.Pressed(Input, GameAction.Fire) || Input.GetGamepadButtonDown(GamepadButton.RightTrigger) || MouseFires()) _gui.Shoot();
     }
 
     /// <summary>What H says where no hint is on offer: where one can be had.</summary>

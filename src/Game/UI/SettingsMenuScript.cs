@@ -98,6 +98,9 @@ public class SettingsMenuScript : Behaviour
         if (invertLookState != null) invertLookState.Value = _comfort.InvertLook ? "ON" : "OFF";
     }
 
+    /// <summary>Opens the keys page over the settings.</summary>
+    public void OpenKeys() => KeyBindingsMenu.Open(Runtime);
+
     /// <summary>Stores the sensitivity and the comfort settings (written to disk with the next flush, at the latest when
     /// the game quits) and closes.</summary>
     public void ExitSettings()

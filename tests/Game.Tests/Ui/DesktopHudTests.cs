@@ -30,7 +30,7 @@ public class DesktopHudTests
         { typeof(WireTrigger), "E — take wire" },
         { typeof(MontirovkaTrigger), "E — take crowbar" },
         { typeof(PhotoTriggerScript), "E — take photo" },
-        { typeof(CountingTrigger), UsePrompts.Fallback },
+        { typeof(CountingTrigger), "E — use" },
     };
 
     [Theory]
@@ -41,7 +41,7 @@ public class DesktopHudTests
         var obj = host.Runtime.CreateObject("Marker");
         var marker = obj.AddComponent<TriggerObject>();
         obj.AddComponent((Component)Activator.CreateInstance(kind)!);
-        Assert.Equal(prompt, UsePrompts.For(marker));
+        Assert.Equal(prompt, UsePrompts.For(marker, "E"));
     }
 
     [Fact]
@@ -53,13 +53,13 @@ public class DesktopHudTests
         var drawerMarker = drawer.AddComponent<TriggerObject>();
         var script = drawer.AddComponent<DrawerTriggerScript>();
         script.opened = true;
-        Assert.Equal("E — close drawer", UsePrompts.For(drawerMarker));
+        Assert.Equal("E — close drawer", UsePrompts.For(drawerMarker, "E"));
 
         // A key's pick-up place is a child of the key: the key's kind names it.
         var key = rt.CreateObject("Key");
         key.AddComponent<KeyTriggerScript>();
         var use = rt.CreateObject("KeyUse", key.Transform);
-        Assert.Equal("E — take key", UsePrompts.For(use.AddComponent<TriggerObject>()));
+        Assert.Equal("E — take key", UsePrompts.For(use.AddComponent<TriggerObject>(), "E"));
 
         StartScene.CreateController(rt);
         var box = rt.CreateObject("Box");
@@ -67,9 +67,9 @@ public class DesktopHudTests
         var crate = box.AddComponent<ChooseWeaponTrigger>();
         crate._weaponInBox = ChooseWeaponTrigger.WEAPON_IN_BOX.AK74;
         crate.index = 2;
-        Assert.Equal("E — locked: watch a video", UsePrompts.For(boxMarker));
+        Assert.Equal("E — locked: watch a video", UsePrompts.For(boxMarker, "E"));
         rt.Find<GameController>()!.opened_weapon[2] = true;
-        Assert.Equal("E — take AK74", UsePrompts.For(boxMarker));
+        Assert.Equal("E — take AK74", UsePrompts.For(boxMarker, "E"));
     }
 
     private static GamePlay RoomWithDrawer() => GamePlay.WithPlayer(rt =>
@@ -113,7 +113,7 @@ public class DesktopHudTests
         var hidePoint = room.Runtime.CreateObject("HidePoint");
         room.Camera.HideMe(hidePoint.Transform);
         room.Step(2);
-        Assert.Equal(UsePrompts.LeaveHiding, room.Obj("UsePrompt").GetComponent<Text>()!.Value);
+        Assert.Equal("E — leave hiding place", room.Obj("UsePrompt").GetComponent<Text>()!.Value);
         Assert.True(room.Obj("UsePrompt").ActiveInHierarchy);
         Assert.False(room.Obj("Crosshair").ActiveSelf);
         Assert.False(room.Rig.EscapeFromHideButton.ActiveInHierarchy); // the touch button stays out of the desktop view

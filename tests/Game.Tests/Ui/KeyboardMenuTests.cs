@@ -15,7 +15,7 @@ public class KeyboardMenuTests
 {
     public static TheoryData<string> Screens => new()
     {
-        "Menu", "Settings", "Message", "TipAsker", "TipMessage", "PasswordLock", "DeathSplash", "PlayOurGames", "Consent",
+        "Menu", "Settings", "Keys", "Message", "TipAsker", "TipMessage", "PasswordLock", "DeathSplash", "PlayOurGames", "Consent",
         "Interstitial", "RewardedVideo", "WeaponOffer", "Story", "End",
     };
 
@@ -39,6 +39,7 @@ public class KeyboardMenuTests
         switch (screen)
         {
             case "Settings": rt.Instantiate(rt.Templates.Load(TemplateNames.Settings)); break;
+            case "Keys": rt.Instantiate(rt.Templates.Load(TemplateNames.KeyBindings)); break;
             case "Message": rt.Instantiate(rt.Templates.Load(TemplateNames.Message)); break;
             case "TipAsker": rt.Instantiate(rt.Templates.Load(TemplateNames.TipAsker)); break;
             case "TipMessage": rt.Instantiate(rt.Templates.Load(TemplateNames.TipMessage)); break;

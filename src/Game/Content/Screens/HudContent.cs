@@ -69,7 +69,11 @@ public static class HudContent
         gui.tip_button = tip.Object;
         // The hint key under the button; it goes with the button when a room's hint is used up.
         var hintKey = UiKit.Label(tip.Object, "TipKey", UiPlace.At(0f, 0f, 0f, 114f, 160f, 44f), "H — hint", 30f, UiKit.Bone, bold: true);
-        if (face != null) face.hintKey = hintKey.Object;
+        if (face != null)
+        {
+            face.hintKey = hintKey.Object;
+            face.hintKeyLabel = hintKey;
+        }
 
         var fire = UiKit.Button(touch, "FireButton", UiPlace.At(1f, 1f, -300f, -700f, 230f, 230f), "FIRE", gui.Shoot, UiKit.Blood.WithAlpha(0.85f), 52f);
         fire.CornerRadius = 115f;

@@ -10,6 +10,7 @@ public static class ScreenContent
     internal const int PromoOrder = 40;
     internal const int PopupOrder = 50;
     internal const int SettingsOrder = 60;
+    internal const int KeysOrder = 65;
     internal const int DeathOrder = 80;
     internal const int ConsentOrder = 90;
     // An advert can arrive while the level switcher's fade is still up; it pauses the fade, so it must lie above it
@@ -24,6 +25,7 @@ public static class ScreenContent
         runtime.Templates.Register(TemplateNames.TipMessage, PopupTemplates.BuildTipMessage);
         runtime.Templates.Register(TemplateNames.BasementAsker, PopupTemplates.BuildBasementAsker);
         runtime.Templates.Register(TemplateNames.Settings, SettingsTemplate.Build);
+        runtime.Templates.Register(TemplateNames.KeyBindings, KeyBindingsTemplate.Build);
         runtime.Templates.Register(TemplateNames.DeathSplash, DeathSplashTemplate.Build);
         runtime.Templates.Register(TemplateNames.PlayOurGames, PromoContent.BuildPlayOurGames);
         runtime.Templates.Register(TemplateNames.PasswordLockUI, PasswordLockTemplate.Build);

@@ -9,7 +9,7 @@ namespace Game.Content.Screens;
 /// <summary>
 /// The settings screen: on the left the look (touch and stick sensitivity, field of view, graphics quality, inverted
 /// look, reduced flashing), on the right the sound (master, music and effects volumes, captions) and the mouse
-/// sensitivity, and a close button that stores them.
+/// sensitivity, the keys page and a close button that stores them.
 /// </summary>
 internal static class SettingsTemplate
 {
@@ -56,7 +56,8 @@ internal static class SettingsTemplate
         settings.mouseSensitivitySlider = mouse;
         Readout(mouse, mouseValue, null, "0.0");
 
-        UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dy: -72f), "CLOSE", settings.ExitSettings);
+        UiKit.Button(panel, "SettingsKeys", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -230f, dy: -72f), "KEYS", settings.OpenKeys, UiKit.DarkBlood);
+        UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 230f, dy: -72f), "CLOSE", settings.ExitSettings);
     }
 
     private static UiPlace Cell(float x, int row, float height = RowHeight) => UiPlace.At(0f, 0f, x, FirstRow + row * RowStep, ColumnWidth, height);
