@@ -24,6 +24,8 @@ public class PerceptionTests
         using var sight = new SightFixture((rt, _) =>
         {
             var code = ModelLibrary.WrittenCode(rt, null, "4071");
+            // The game's daubed codes light themselves; this one is paint the room's light must reach.
+            code.Transform.Find("Paint")!.Object.GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Unlit = false;
             code.Transform.Position = new Vector3(0, 0.7f, distance);
             code.Transform.EulerAngles = new Vector3(0, 180, 0);
             if (wall)
