@@ -44,9 +44,6 @@ public sealed partial class AudioMixer
         }
     }
 
-    /// <summary>How far the music is dipped now (1: not at all).</summary>
-    public float MusicDuck => _duck;
-
     private float DuckOf(AudioClip clip) => clip.Group == AudioGroup.Music ? _duck : 1f;
 
     private AudioListener? FindListener()

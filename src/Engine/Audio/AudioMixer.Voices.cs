@@ -147,15 +147,6 @@ public sealed partial class AudioMixer
         return loudest;
     }
 
-    /// <summary>Whether a placed voice of a clip on the source is heard through a wall now.</summary>
-    public bool IsMuffled(AudioSource source, string clip)
-    {
-        lock (_sync)
-            for (int i = 0; i < Slots; i++)
-                if (_voices[i].Source == source && _voices[i].Clip.Name == clip && Sounding(in _voices[i])) return _voices[i].Occluded;
-        return false;
-    }
-
     private static bool Sounding(in Voice v) => v.Id != 0 && !v.Stopping && !v.Ended;
 
     private static void Release(ref Voice v, float seconds)
@@ -179,14 +170,13 @@ public sealed partial class AudioMixer
             sounding++;
             if (weakest < 0 || Weaker(in v, in _voices[weakest])) weakest = i;
         }
-        if (sounding < MaxVoices && free >= 0) return free;
         if (sounding >= MaxVoices)
         {
             if (weakest < 0 || _voices[weakest].Clip.Priority > priority) return -1;
             Release(ref _voices[weakest], DeclickSeconds);
-            if (free >= 0) return free;
-            fading = weakest;
+            if (fading < 0) fading = weakest;
         }
+        if (free >= 0) return free;
         // Every slot holds a voice: the one furthest faded out is cut short.
         if (fading >= 0) Free(ref _voices[fading]);
         return fading;
