@@ -67,6 +67,9 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
     /// <summary>Voices started since the device opened (tests read this).</summary>
     public int VoicesStarted { get; private set; }
 
+    /// <summary>Frames of the mix the audio thread has made for the device so far.</summary>
+    public long FramesMade => Interlocked.Read(ref _framesMade);
+
     public void Update(float realDelta)
     {
         if (!Ready) _mixer.Advance(realDelta);
@@ -96,7 +99,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
         try
         {
             _mixer.Render(output);
-            _framesMade += output.Length / 2;
+            Interlocked.Add(ref _framesMade, output.Length / 2);
         }
         catch (Exception e)
         {

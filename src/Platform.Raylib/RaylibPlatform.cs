@@ -73,6 +73,9 @@ public sealed partial class RaylibPlatform : IPlatform
     public int VoicesStarted => _audio?.VoicesStarted ?? 0;
     public bool AudioReady => _audio?.Ready ?? false;
 
+    /// <summary>Frames of the mix the sound device has taken (0 with no device).</summary>
+    public long AudioFramesMade => _audio?.FramesMade ?? 0;
+
     public void Start(Runtime runtime)
     {
         if (_open) return;

@@ -248,6 +248,7 @@ public class WindowTests
         run.Step(5);
         Assert.Equal(3, run.Platform.VoicesStarted);
         Assert.True(source.IsPlaying);
+        Assert.True(StepUntil(run, () => run.Platform.AudioFramesMade > 0), "the device's thread takes the mix");
         source.Stop();
         Assert.False(source.IsPlaying);
         run.Step(3);
