@@ -63,6 +63,10 @@ public partial class GameController
         if (sound != null && sound.Use is SoundUse.Effect or SoundUse.SceneEffect) audio_source?.PlayOneShotAt(_clips[sound.Index], from);
     }
 
+    /// <summary>Plays a clip of the sound table once from <paramref name="from"/> (the player's own sound when none):
+    /// the answers to the player's hand that the catalogue has no name for.</summary>
+    public void Play_clip(Sound sound, Transform? from = null) => audio_source?.PlayOneShotAt(Assets.Load<AudioClip>(sound.Path), from);
+
     /// <summary>Plays a clip of the caller's once on the controller's output.</summary>
     public void Play_sfx(AudioClip? clip)
     {

@@ -63,6 +63,15 @@ public static class Sounds
     public static readonly Sound TrapFall = Add("", "Sounds/scene/TrapFall", SoundUse.Clip, SoundKind.Mechanism);
     public static readonly Sound IngameAmbience = Add("", "Sounds/ambience/Ingame", SoundUse.Clip, SoundKind.Ambience, loops: true, music: true);
 
+    // The answers to the player's hand that the catalogue has no name for, played from where they happen.
+    public static readonly Sound SwitchClunk = Add("", "Sounds/answer/SwitchClunk", SoundUse.Clip, SoundKind.Mechanism);
+    public static readonly Sound SwitchReset = Add("", "Sounds/answer/SwitchReset", SoundUse.Clip, SoundKind.Mechanism);
+    public static readonly Sound PassLockWrong = Add("", "Sounds/answer/PassLockWrong", SoundUse.Clip, SoundKind.Interface);
+    public static readonly Sound UseRefused = Add("", "Sounds/answer/UseRefused", SoundUse.Clip, SoundKind.Interface);
+    public static readonly Sound AccumulatorIn = Add("", "Sounds/answer/AccumulatorIn", SoundUse.Clip, SoundKind.Mechanism);
+    public static readonly Sound ShotImpact = Add("", "Sounds/answer/ShotImpact", SoundUse.Clip, SoundKind.Weapon);
+    public static readonly Sound HitShrug = Add("", "Sounds/answer/HitShrug", SoundUse.Clip, SoundKind.Weapon);
+
     /// <summary>The room-start cues, in the order the start scene gives them to the controller.</summary>
     public static readonly Sound[] RoomStarts = [RoomStart1, RoomStart2, RoomStart3];
 

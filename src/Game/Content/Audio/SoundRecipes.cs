@@ -81,6 +81,13 @@ public static partial class SoundRecipes
         [Sounds.LabirinthFull.Path] = () => LabyrinthMusic(true),
         [Sounds.LastRoom.Path] = LastRoomMusic,
         [Sounds.IngameAmbience.Path] = Ambience,
+        [Sounds.SwitchClunk.Path] = SwitchClunk,
+        [Sounds.SwitchReset.Path] = SwitchReset,
+        [Sounds.PassLockWrong.Path] = PassLockWrong,
+        [Sounds.UseRefused.Path] = UseRefused,
+        [Sounds.AccumulatorIn.Path] = AccumulatorIn,
+        [Sounds.ShotImpact.Path] = ShotImpact,
+        [Sounds.HitShrug.Path] = HitShrug,
     };
 
     /// <summary>A hinge creak: a rough, slowly wavering tone that rises, then the latch.</summary>
