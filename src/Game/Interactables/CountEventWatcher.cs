@@ -1,6 +1,7 @@
 
 using Engine.Animation;
 using Engine.Objects;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
@@ -8,14 +9,27 @@ namespace Game.Interactables;
 
 /// <summary>
 /// Watches the switch-order puzzle of a room: the switches must be thrown in an order drawn when the room starts; a
-/// switch out of order throws them all back. The last one of the order raises the room's pass flag.
+/// switch out of order throws them all back. The last one of the order raises the room's pass flag. Every throw
+/// clunks and shows: a right one lights its switch's lamp green, so the lit lamps count the progress; a wrong one
+/// turns every lamp red, lets the lever finish its swing, then slams every lever back with a sound of its own.
 /// </summary>
 public class CountEventWatcher : Behaviour
 {
+    /// <summary>How long a wrongly thrown lever stays out before every lever goes back.</summary>
+    public const float SnapBackDelay = 0.3f;
+
+    /// <summary>How long the lamps stay red after a wrong throw.</summary>
+    public const float WrongShowSeconds = 0.9f;
+
+    /// <summary>The lamps' looks: unlit, a switch thrown in the right order, a wrong throw. Set by the level.</summary>
+    internal Material? lampOff, lampRight, lampWrong;
+
     private int countPass;
     private int _maxCountPass;
     private readonly List<Rubilnik> rubilniksArray = new();
     private Animator?[]? animatorsArray;
+    private GameController? _controller;
+    private Rubilnik? _wrongThrow;
 
     protected override void OnEnterPlay()
     {
@@ -23,6 +37,7 @@ public class CountEventWatcher : Behaviour
         Invoke(nameof(SetAnimators), 0.5f);
         _maxCountPass = rubilniksArray.Count;
         StaticMethods.Shuffle(rubilniksArray, Random);
+        _controller = Find<GameController>();
     }
 
     private void SetAnimators()
@@ -38,6 +53,7 @@ public class CountEventWatcher : Behaviour
         if (p == countPass)
         {
             countPass = p + 1;
+            ident.ShowLamp(lampRight);
             if (countPass >= _maxCountPass)
             {
                 var pass = Find<ScenePass>();
@@ -46,12 +62,36 @@ public class CountEventWatcher : Behaviour
         }
         else
         {
-            // A throw before the animators were gathered still sends every switch back.
-            if (animatorsArray == null) SetAnimators();
-            foreach (var animator in animatorsArray!) animator?.SetTrigger(AnimationTriggers.Close);
             countPass = 0;
+            _wrongThrow = ident;
+            foreach (var r in rubilniksArray)
+            {
+                r.ShowLamp(lampWrong);
+                r.SetUsable(false);
+            }
+            CancelInvoke(nameof(ShowProgress));
+            if (!IsInvoking(nameof(SnapBack))) Invoke(nameof(SnapBack), SnapBackDelay);
         }
-        Find<GameController>()?.Play_sfx(Sounds.Tumbler.Name);
+        _controller ??= Find<GameController>();
+        _controller?.Play_sfx(Sounds.Tumbler.Name, ident.Transform);
+        _controller?.Play_clip(Sounds.SwitchClunk, ident.Transform);
+    }
+
+    // The wrong throw's lever has finished its swing: every lever goes back, loudly, and the switches can be used again.
+    private void SnapBack()
+    {
+        // A throw before the animators were gathered still sends every switch back.
+        if (animatorsArray == null) SetAnimators();
+        foreach (var animator in animatorsArray!) animator?.SetTrigger(AnimationTriggers.Close);
+        foreach (var r in rubilniksArray) r.SetUsable(true);
+        _controller?.Play_clip(Sounds.SwitchReset, _wrongThrow != null && _wrongThrow.Exists ? _wrongThrow.Transform : null);
+        Invoke(nameof(ShowProgress), WrongShowSeconds - SnapBackDelay);
+    }
+
+    // The lamps show the attempt under way: the switches thrown in the right order so far are lit.
+    private void ShowProgress()
+    {
+        for (int i = 0; i < rubilniksArray.Count; i++) rubilniksArray[i].ShowLamp(i < countPass ? lampRight : lampOff);
     }
 
     /// <summary>The bought hint: each switch shows its place in the order.</summary>

@@ -1,5 +1,7 @@
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Models;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
@@ -51,6 +53,37 @@ public class SwitchPuzzleTests
         Assert.Equal(levers, new string(order.Select(s => Thrown(s) ? 'T' : '.').ToArray()));
         Assert.Equal(throws.Count, Played(play, TumblerPath));
         Assert.Equal(order, watcher.Order); // a wrong throw resets the progress, never the order
+    }
+
+    private static Material? Lamp(Rubilnik s) => s.Object.Transform.Find("Lamp")!.Object.GetComponent<MeshRenderer>()!.Material;
+
+    // A right throw lights its switch's lamp and clunks; a wrong one lets its lever swing out, turns every lamp red
+    // and takes the switches out of the hand, then slams every lever back with a sound of its own.
+    [Fact]
+    public void EveryThrowShowsOnTheLampsAndAWrongOneSwingsOutBeforeEveryLeverSlamsBack()
+    {
+        using var play = Room();
+        var palette = Palette.Of(play.Runtime);
+        var order = Watcher(play).Order.ToList();
+        Throw(play, order[0]);
+        Assert.Same(palette.GreenGlow, Lamp(order[0]));
+        Assert.All(order.Skip(1), s => Assert.Same(palette.DarkMetal, Lamp(s)));
+        Assert.Equal(1, Played(play, Sounds.SwitchClunk.Path));
+
+        play.Use(order[2].Transform);
+        play.Step(8);
+        Assert.True(Thrown(order[2]), "the wrong lever swings out first");
+        Assert.All(order, s => Assert.Same(palette.RedGlow, Lamp(s)));
+        Assert.All(order, s => Assert.False(s.GetComponent<TriggerObject>()!.active_event));
+        Assert.False(play.Obj("UsePrompt").ActiveSelf, "no switch is offered while the levers go back");
+        Assert.Equal(0, Played(play, Sounds.SwitchReset.Path));
+
+        play.StepSeconds(CountEventWatcher.SnapBackDelay);
+        Assert.All(order, s => Assert.False(Thrown(s)));
+        Assert.Equal(1, Played(play, Sounds.SwitchReset.Path));
+        Assert.All(order, s => Assert.True(s.GetComponent<TriggerObject>()!.active_event));
+        play.StepSeconds(CountEventWatcher.WrongShowSeconds);
+        Assert.All(order, s => Assert.Same(palette.DarkMetal, Lamp(s)));
     }
 
     [Fact]

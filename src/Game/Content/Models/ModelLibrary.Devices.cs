@@ -144,7 +144,8 @@ public static partial class ModelLibrary
 
     /// <summary>A knife switch on a wall plate (origin on the wall, plate centre 0.15 up). "Lever" is hinged at its
     /// foot and stands up at rest; the root is solid on "Interactable" and carries the animator ("Open" throws,
-    /// "Close" returns). "Label" carries a switched-off world label for its number.</summary>
+    /// "Close" returns). "Lamp" is the small indicator at the plate's top corner; "Label" carries a switched-off world
+    /// label for its number.</summary>
     public static SceneObject KnifeSwitch(Runtime runtime, Transform? parent = null)
     {
         var palette = Palette.Of(runtime);
@@ -156,7 +157,8 @@ public static partial class ModelLibrary
         Parts.Box(t, "ContactBottom", palette.Brass, V(0, 0.03f, 0.045f), V(0.08f, 0.04f, 0.03f));
         var lever = Parts.Pivot(t, "Lever", V(0, 0.15f, 0.06f));
         Parts.Box(lever.Transform, "Blade", palette.Metal, V(0, 0.08f, 0), V(0.06f, 0.16f, 0.01f));
-        Parts.Cylinder(lever.Transform, "Grip", palette.Red, V(0, 0.17f, 0.03f), V(0.03f, 0.08f, 0.03f), euler: V(90, 0, 0));
+        Parts.Cylinder(lever.Transform, "Grip", palette.GlowGrip, V(0, 0.17f, 0.03f), V(0.03f, 0.08f, 0.03f), euler: V(90, 0, 0));
+        Parts.Box(t, "Lamp", palette.DarkMetal, V(0.06f, 0.285f, 0.036f), V(0.05f, 0.05f, 0.012f));
         // The switch's number, shown only when the room's hint is bought.
         var label = Parts.Pivot(t, "Label", V(0, 0.4f, 0.04f)).AddComponent<WorldLabel>();
         label.Size = 0.12f;

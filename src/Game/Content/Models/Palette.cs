@@ -39,6 +39,8 @@ public sealed class Palette(TextureKit textures)
     public Material PaleSkin { get; } = Plain("PaleSkin", new Color(0.72f, 0.7f, 0.66f));
     /// <summary>A dead face that glimmers faintly of itself, so it shows in a room the lamps barely reach.</summary>
     public Material GhostSkin { get; } = new("GhostSkin") { Color = new Color(0.74f, 0.74f, 0.7f), Emission = new Color(0.13f, 0.14f, 0.13f) };
+    /// <summary>A switch's grip: red that glimmers faintly of itself, so a lever's swing shows in a dark hall.</summary>
+    public Material GlowGrip { get; } = new("GlowGrip") { Color = new Color(0.6f, 0.08f, 0.06f), Emission = new Color(0.35f, 0.04f, 0.03f) };
     public Material Cloth { get; } = Plain("Cloth", new Color(0.3f, 0.27f, 0.24f));
     public Material Dress { get; } = Plain("Dress", new Color(0.55f, 0.1f, 0.18f));
     public Material Hair { get; } = Plain("Hair", new Color(0.06f, 0.05f, 0.05f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
+using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Levels;
 using Game.Content.Models;
@@ -21,7 +22,9 @@ public static partial class PuzzleRigs
         model.AddComponent<TriggerAnimationPlayer>()._animator = model.GetComponent<Animator>();
         // Thrown first, so that a wrong throw's "Close" comes after it and sends this lever back too.
         model.AddComponent<AnimatedOnlyTrigger>();
-        return model.AddComponent<Rubilnik>();
+        var knife = model.AddComponent<Rubilnik>();
+        knife.lamp = model.Transform.Find("Lamp")?.Object.GetComponent<MeshRenderer>();
+        return knife;
     }
 
     /// <summary>The switch-order room: knife switches at the markers a–e with their watcher, and the exit of the switch
@@ -30,7 +33,9 @@ public static partial class PuzzleRigs
     public static SceneObject SwitchPuzzle(Level level, Doorway doorway, (int Col, int Row) tipCell, Vector3 tipSize)
     {
         foreach (var marker in "abcde") KnifeSwitch(level, marker, "Switch" + char.ToUpperInvariant(marker));
-        level.Runtime.CreateObject("SwitchWatcher").AddComponent<CountEventWatcher>();
+        var watcher = level.Runtime.CreateObject("SwitchWatcher").AddComponent<CountEventWatcher>();
+        var palette = Palette.Of(level.Runtime);
+        (watcher.lampOff, watcher.lampRight, watcher.lampWrong) = (palette.DarkMetal, palette.GreenGlow, palette.RedGlow);
         var exit = level.Place(ModelLibrary.PlainDoor, doorway.Position, doorway.Yaw, "ExitDoor");
         PassedExit(exit, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
         RoomDressing.ExitGlow(exit);
