@@ -2,13 +2,15 @@ using Engine.Input;
 using Game.Core;
 namespace Game.UI;
 
-// Desktop keys of the keypad: the number keys of the top row and of the keypad press the digits (Esc closes the
-// screen through its ClosesOnEscape, as every pop-up's does).
+// Desktop keys of the keypad: the number keys of the top row and of the keypad press the digits, Backspace takes the
+// last one back (Esc closes the screen through its ClosesOnEscape, as every pop-up's does).
 public partial class PasswordLockUI
 {
     protected override void OnFrame()
     {
+        ShowWrong(Time.DeltaTime);
         if (!TakesKeys()) return;
+        if (Input.GetKeyDown(Key.Backspace)) RemoveLast();
         for (int digit = 0; digit <= 9; digit++)
         {
             if (!Object.Exists || Object.IsDestroyRequested) return;

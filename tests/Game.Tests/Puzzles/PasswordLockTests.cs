@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Input;
+using Engine.Rendering;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
@@ -49,13 +50,14 @@ public class PasswordLockTests
         Assert.Equal(1, played.Count(c => c == Clip(host, OpenPath)));
     }
 
-    // What the label shows after each key, and whether the lock opened; the check runs at the fourth character only.
+    // What the label shows after each key, and whether the lock opened; the check runs at the fourth character only,
+    // and a wrong entry stays up (flashing) until the next key starts a new one.
     [Theory]
     [InlineData("4071", "4071", "4,40,407,", true)]
-    [InlineData("4071", "12345", "1,12,123,,5", false)]
-    [InlineData("407", "4071", "4,40,407,", false)]
-    [InlineData("40712", "40712", "4,40,407,,2", false)]
-    [InlineData("", "0000", "0,00,000,", false)]
+    [InlineData("4071", "12345", "1,12,123,1234,5", false)]
+    [InlineData("407", "4071", "4,40,407,4071", false)]
+    [InlineData("40712", "40712", "4,40,407,4071,2", false)]
+    [InlineData("", "0000", "0,00,000,0000", false)]
     public void KeypadEntriesOpenOnlyOnAFourDigitMatch(string doorPass, string keys, string labels, bool opens)
     {
         using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
@@ -74,6 +76,46 @@ public class PasswordLockTests
         Assert.Equal(opens, !lockTrigger.Exists);
         Assert.Equal(keys.Length, Played(host, ClickPath));
         Assert.Equal(opens ? 1 : 0, Played(host, OpenPath));
+    }
+
+    // A wrong code is shown to be wrong: it flashes red with a buzz, then clears by itself.
+    [Fact]
+    public void AWrongCodeFlashesAndBuzzesBeforeItClears()
+    {
+        using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
+        var lockTrigger = Lock(host);
+        lockTrigger.door_pass = "4071";
+        var screen = OpenScreen(host);
+        foreach (var c in "4072") host.TapKey(Key.Alpha0 + (c - '0'));
+        host.Step();
+        Assert.Equal("4072", Label(screen));
+        Assert.Equal(1, Played(host, Sounds.PassLockWrong.Path));
+        var seen = new HashSet<Color>();
+        for (int frame = 0; frame < 30; frame++, host.Step()) seen.Add(screen._textField!.Color);
+        Assert.Equal(2, seen.Count); // red and the display's ink by turns
+        host.StepSeconds(PasswordLockUI.WrongSeconds);
+        Assert.Equal("", Label(screen));
+        Assert.Equal(screen.inkColor, screen._textField!.Color);
+        Assert.True(lockTrigger.Exists);
+    }
+
+    // Backspace and the keypad's own key take back the last digit; the right code can still be finished after it.
+    [Theory]
+    [InlineData("key")]
+    [InlineData("button")]
+    public void TheLastDigitCanBeTakenBack(string how)
+    {
+        using var host = GamePlay.InScene(SceneNames.PasswordLockRoom);
+        var lockTrigger = Lock(host);
+        lockTrigger.door_pass = "4071";
+        var screen = OpenScreen(host);
+        foreach (var c in "409") host.TapKey(Key.Alpha0 + (c - '0'));
+        if (how == "key") host.TapKey(Key.Backspace);
+        else Assert.True(host.PressButton("PasswordLockBack"));
+        Assert.Equal("40", Label(screen));
+        foreach (var c in "71") host.TapKey(Key.Alpha0 + (c - '0'));
+        host.Step(2);
+        Assert.False(lockTrigger.Exists);
     }
 
     [Fact]
