@@ -41,6 +41,17 @@ internal sealed class Legs
         controls.Hold(Control.Right, false);
     }
 
+    /// <summary>Routes keep out of a circle round a point (a monster seen); radius 0 lifts it. Moving it far plans again.</summary>
+    public void Avoid(Vector3 centre, float radius)
+    {
+        if (radius > 0f && Angles.Flat(centre, _avoided) > 1f && _planned) _replan = true;
+        if (radius > 0f) _avoided = centre;
+        _finder.Avoid(centre, radius);
+    }
+
+    private Vector3 _avoided;
+    private bool _replan;
+
     /// <summary>Forgets the route (a new room, a new errand).</summary>
     public void Reset()
     {
@@ -66,7 +77,7 @@ internal sealed class Legs
             if (!Plan(p)) return Walk.NoWay;
         }
         // The floor seen since may open a shorter way (or close this one).
-        else if (map.Known != _mapKnown && Angles.Flat(body.Position, goal) > 2f && !Plan(p)) return Walk.NoWay;
+        else if ((_replan || (map.Known != _mapKnown && Angles.Flat(body.Position, goal) > 2f)) && !Plan(p)) return Walk.NoWay;
         if (_sideStep > 0f)
         {
             _sideStep -= p.Dt;
@@ -97,6 +108,7 @@ internal sealed class Legs
     private bool Plan(Percept p)
     {
         _mapKnown = p.Memory.Floor.Known;
+        _replan = false;
         _planned = _finder.Find(p.Memory.Floor, p.Body.Position, _goal, _corners);
         _corner = _corners.Count > 1 ? 1 : 0;
         return _planned;

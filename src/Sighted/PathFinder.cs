@@ -17,6 +17,16 @@ internal sealed class PathFinder
     private readonly PriorityQueue<int, float> _open = new(256);
     private readonly List<int> _cells = new(256);
 
+    private Vector3 _avoid;
+    private float _avoidRadius;
+
+    /// <summary>Keeps routes out of a circle (round a monster) until lifted with radius 0.</summary>
+    public void Avoid(Vector3 centre, float radius)
+    {
+        _avoid = centre;
+        _avoidRadius = radius;
+    }
+
     /// <summary>Finds a route from one point to another; false when the known floor does not join them.</summary>
     public bool Find(FloorMap map, Vector3 from, Vector3 to, List<Vector3> corners)
     {
@@ -46,6 +56,7 @@ internal sealed class PathFinder
                     if (map[nx, nz] != Cell.Floor) continue;
                     if (dx != 0 && dz != 0 && (map[cx + dx, cz] != Cell.Floor || map[cx, cz + dz] != Cell.Floor)) continue;
                     int next = nz * w + nx;
+                    if (_avoidRadius > 0f && next != goal && Angles.Flat(map.CenterOf(next), _avoid) < _avoidRadius) continue;
                     float cost = here + (dx != 0 && dz != 0 ? 1.4142f : 1f);
                     if (_seen[next] == _generation && _cost[next] <= cost) continue;
                     Visit(next, cost, cell);

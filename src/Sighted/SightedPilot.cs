@@ -24,6 +24,7 @@ public sealed class SightedPilot
     private readonly Screens _screens = new();
     private readonly CodeEntry _codeEntry = new();
     private readonly SwitchOrder _switches = new();
+    private readonly Guard _guard = new();
     private readonly Dictionary<int, Note> _notes = new(64);
     private readonly List<string> _codes = new(4);
     private readonly Dictionary<int, List<string>> _refusedCodes = new(2);
@@ -80,12 +81,22 @@ public sealed class SightedPilot
                 Goal = "answering a screen";
                 return;
             }
+            if (p.Body.Hidden && !p.PointerFree && _guard.Step(p, _legs, _reacher, controls))
+            {
+                Goal = _guard.Goal;
+                return;
+            }
             if (p.PointerFree || !p.Body.Free)
             {
-                if (p.Body.Hidden) controls.Tap(Control.Use);
                 Goal = "waiting";
                 return;
             }
+        }
+        if (_guard.Step(p, _legs, _reacher, controls))
+        {
+            Goal = _guard.Goal;
+            _errand = null;
+            return;
         }
         if (p.Time < _lookUntil)
         {
@@ -120,7 +131,7 @@ public sealed class SightedPilot
         foreach (var t in m.Things)
         {
             keypad |= t.Look == Look.Keypad;
-            door |= t.Look == Look.Door;
+            door |= t.Look is Look.Door or Look.LiftBox or Look.Socket;
             planked |= t.Look == Look.PlankedDoor;
             if (t.Look == Look.Writing && t.Text == null) unread++;
         }
@@ -144,6 +155,7 @@ public sealed class SightedPilot
         _codes.Clear();
         _refusedCodes.Clear();
         _switches.Reset();
+        _guard.Reset();
         _legs.Reset();
         _reacher.Reset();
         _explorer.Reset(p.Memory.Floor);

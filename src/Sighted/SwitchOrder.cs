@@ -5,8 +5,9 @@ namespace Sighted;
 /// <summary>
 /// Learns a switch order by trying, as a player does: with the order known so far thrown, it throws one more switch
 /// and watches it. A lever that stays down is the next of the order; one that springs back (and takes the others
-/// with it) is not, and the known part is thrown again before the next try. Numbers read beside the switches (a
-/// bought hint) give the order outright.
+/// with it) is not, and the known part is thrown again before the next try. Every throw is watched, so a lever sent
+/// back by a wrong throw is never thrown twice (a second throw would count as a wrong one). Numbers read beside the
+/// switches (a bought hint) give the order outright.
 /// </summary>
 internal sealed class SwitchOrder
 {
@@ -15,8 +16,11 @@ internal sealed class SwitchOrder
 
     private readonly List<int> _order = new(8);
     private readonly List<int> _wrong = new(8);
+    // The levers the pilot has seen stay down since the last throw that sent them all back.
+    private readonly List<int> _down = new(8);
     private readonly List<Remembered> _switches = new(8);
     private int _trying = -1;
+    private bool _candidate;
     private float _thrownAt = -1f;
 
     public int Learned => _order.Count;
@@ -30,6 +34,7 @@ internal sealed class SwitchOrder
     {
         _order.Clear();
         _wrong.Clear();
+        _down.Clear();
         _trying = -1;
         _thrownAt = -1f;
         Done = false;
@@ -46,14 +51,11 @@ internal sealed class SwitchOrder
         Done = _order.Count == _switches.Count && AllDown();
         if (Done) return false;
 
-        // The known part first, in its order, wherever a wrong throw sent it back.
+        // The known part first, in its order, after a wrong throw sent it back.
         Remembered? next = null;
         for (int i = 0; i < _order.Count && next == null; i++)
-        {
-            var s = p.Memory.Get(_order[i]);
-            if (s != null && (s.State & ThingState.Thrown) == 0) next = s;
-        }
-        bool trying = next == null;
+            if (!_down.Contains(_order[i])) next = p.Memory.Get(_order[i]);
+        _candidate = next == null;
         if (next == null)
         {
             next = Candidate(p);
@@ -63,17 +65,14 @@ internal sealed class SwitchOrder
         switch (reacher.Step(p, next, throwPrompt, controls))
         {
             case Use.Pressed:
-                if (trying)
-                {
-                    _trying = next.Id;
-                    _thrownAt = p.Time;
-                }
+                _trying = next.Id;
+                _thrownAt = p.Time;
                 reacher.Reset();
                 break;
             case Use.Refused:
             case Use.Unreachable:
                 // A switch that cannot be thrown from anywhere is no candidate.
-                if (trying) _wrong.Add(next.Id);
+                if (_candidate) _wrong.Add(next.Id);
                 reacher.Reset();
                 break;
         }
@@ -94,10 +93,19 @@ internal sealed class SwitchOrder
         if (since < Watch || (!looked && since < LongestWatch)) return true;
         if ((s.State & ThingState.Thrown) != 0)
         {
-            _order.Add(_trying);
-            _wrong.Clear();
+            _down.Add(_trying);
+            if (_candidate)
+            {
+                _order.Add(_trying);
+                _wrong.Clear();
+            }
         }
-        else _wrong.Add(_trying);
+        else
+        {
+            // Back up, and the others with it.
+            if (_candidate) _wrong.Add(_trying);
+            _down.Clear();
+        }
         _thrownAt = -1f;
         _trying = -1;
         return true;

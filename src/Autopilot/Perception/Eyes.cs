@@ -230,7 +230,8 @@ internal sealed class Eyes
                 state |= ThingState.Lit;
                 break;
         }
-        if (thing.Lever != null && MathF.Abs(Engine.Objects.MathUtil.DeltaAngle(0f, thing.Lever.LocalEulerAngles.X)) > 20f) state |= ThingState.Thrown;
+        // A lever turned well away from its rest (its turn read from its rotation, whichever way its angles read back).
+        if (thing.Lever != null && 2f * MathF.Acos(Math.Min(1f, MathF.Abs(thing.Lever.LocalRotation.W))) > MathF.PI / 4f) state |= ThingState.Thrown;
         if (thing.Glow?.glow is { } glow && glow.Color.G > glow.Color.R) state |= ThingState.Lit;
         return state;
     }

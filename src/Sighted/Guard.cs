@@ -1,0 +1,209 @@
+using System.Numerics;
+using Senses;
+
+namespace Sighted;
+
+/// <summary>
+/// Monsters first, as a frightened player plays: a siren in sight sends the pilot into a wardrobe nearer than the
+/// monster (out again once it has not been seen or heard for a while), or, with none, draws fire while the pilot backs
+/// off, or is run from; a doll in sight is outrun, since it follows into hiding places; a monster's steps heard from a
+/// side turn the head that way. Routes keep a berth round a monster seen.
+/// </summary>
+internal sealed class Guard
+{
+    private const float SirenNear = 7f;
+    private const float SirenFar = 16f;
+    private const float DollNear = 7f;
+    private const float Recent = 1.5f;
+    private const float CalmBeforeLeaving = 4f;
+    private const float LongestHiding = 10f;
+    private const float ShotPause = 0.2f;
+    private const float Berth = 2.5f;
+    private static readonly float[] FleeRings = [9f, 6f, 3.5f];
+
+    private readonly Reflex _reflex = new();
+    private float _lastThreat = -100f;
+    private float _shot;
+    private float _turnUntil;
+    private float _turnTo;
+    private Vector3 _fleeTo;
+    private bool _fleeing;
+    private readonly Func<string, bool> _hide = prompt => prompt.Contains("hide", StringComparison.OrdinalIgnoreCase);
+    private int _noHide = -1;
+    private Remembered? _hiding;
+    private float _hiddenSince = -1f;
+
+    public string Goal { get; private set; } = "";
+
+    public void Reset()
+    {
+        _lastThreat = -100f;
+        _fleeing = false;
+        _noHide = -1;
+        _hiding = null;
+        _turnUntil = 0f;
+    }
+
+    /// <summary>One frame of keeping alive; false when no monster needs the pilot now.</summary>
+    public bool Step(Percept p, Legs legs, Reacher reacher, IControls controls)
+    {
+        var threat = Nearest(p, out float distance);
+        legs.Avoid(threat?.Position ?? default, threat != null ? Berth : 0f);
+        if (threat != null && distance < SirenFar) _lastThreat = p.Time;
+        Listen(p);
+
+        if (p.Body.Hidden)
+        {
+            _hiding = null;
+            if (_hiddenSince < 0f) _hiddenSince = p.Time;
+            Goal = "hiding";
+            // Out once nothing has been seen or heard of the monster for a while, or, with its steps still about
+            // but the monster out of sight, after a long wait.
+            bool calm = p.Time - _lastThreat > CalmBeforeLeaving || (p.Time - _hiddenSince > LongestHiding && threat == null);
+            if (calm && _reflex.Ripe("calm", 0, p.Time)) controls.Tap(Control.Use);
+            return true;
+        }
+        _hiddenSince = -1f;
+        if (threat == null)
+        {
+            _fleeing = false;
+            _hiding = null;
+            if (p.Time >= _turnUntil) return false;
+            // A look toward steps heard, held for a moment.
+            Goal = "turning to a sound";
+            legs.Stop(controls);
+            Gaze.Toward(p.Body, _turnTo, 0f, p.Dt, controls);
+            return true;
+        }
+        if (!_reflex.Ripe("monster", threat.Id, p.Time)) return false;
+
+        if (threat.Look == Look.Siren && distance < SirenFar)
+        {
+            // Into a wardrobe nearer than the siren when there is one; the choice holds until the pilot is in.
+            _hiding ??= Hideout(p, threat);
+            if (_hiding != null)
+            {
+                Goal = "hiding from the siren";
+                var use = reacher.Step(p, _hiding, _hide, controls);
+                if (use is Use.Refused or Use.Unreachable)
+                {
+                    _noHide = _hiding.Id;
+                    _hiding = null;
+                    reacher.Reset();
+                }
+                if (use == Use.Pressed) reacher.Reset();
+                return true;
+            }
+            if (Armed(p))
+            {
+                Goal = "shooting the siren";
+                controls.Hold(Control.Forward, false);
+                // Backing off while firing keeps it out of reach for longer.
+                controls.Hold(Control.Back, distance < SirenNear);
+                bool aimed = Gaze.At(p.Body, threat.Position, p.Dt, controls);
+                _shot -= p.Dt;
+                if (aimed && _shot <= 0f)
+                {
+                    controls.Tap(Control.Fire);
+                    _shot = ShotPause;
+                }
+                return true;
+            }
+        }
+        if (distance > (threat.Look == Look.Doll ? DollNear : SirenNear)) return false;
+        Goal = "running from the " + (threat.Look == Look.Doll ? "doll" : "siren");
+        if (legs.To(p, FleePoint(p, legs, threat.Position), controls) != Walk.Going) _fleeing = false;
+        return true;
+    }
+
+    private void Listen(Percept p)
+    {
+        for (int i = 0; i < p.Heard.Count; i++)
+        {
+            var h = p.Heard[i];
+            if (h.Side is Side.Around or Side.Ahead || !h.Caption.Contains("footsteps", StringComparison.OrdinalIgnoreCase) && !h.Caption.Contains("wails", StringComparison.OrdinalIgnoreCase)) continue;
+            _lastThreat = p.Time;
+            // One look toward steps heard, not one per step.
+            if (p.Time < _turnUntil + 3f) continue;
+            _turnTo = p.Body.Yaw + h.Side switch { Side.Left => -90f, Side.Right => 90f, _ => 180f };
+            _turnUntil = p.Time + 1f;
+        }
+    }
+
+    // The nearest monster seen a moment ago.
+    private static Remembered? Nearest(Percept p, out float distance)
+    {
+        Remembered? best = null;
+        distance = float.MaxValue;
+        var things = p.Memory.Things;
+        for (int i = 0; i < things.Count; i++)
+        {
+            var t = things[i];
+            if (t.Look is not (Look.Siren or Look.Doll) || t.Gone || p.Time - t.LastSeen > Recent) continue;
+            float d = Angles.Flat(t.Position, p.Body.Position);
+            if (d < distance)
+            {
+                distance = d;
+                best = t;
+            }
+        }
+        return best;
+    }
+
+    // A player holding a weapon sees its name on the weapon panel.
+    private static bool Armed(Percept p)
+    {
+        for (int i = 0; i < p.Texts.Count; i++)
+            if (p.Texts[i].Text is "PISTOL" or "AK74" or "BAZOOKA" or "LASER") return true;
+        return false;
+    }
+
+    // A wardrobe nearer the pilot than the monster is, not already found to hide nothing.
+    private Remembered? Hideout(Percept p, Remembered monster)
+    {
+        Remembered? best = null;
+        float bestDistance = 9f;
+        var things = p.Memory.Things;
+        for (int i = 0; i < things.Count; i++)
+        {
+            var t = things[i];
+            if (t.Look != Look.Wardrobe || t.Id == _noHide) continue;
+            float d = Angles.Flat(t.Position, p.Body.Position);
+            if (d < bestDistance && Angles.Flat(t.Position, monster.Position) > d)
+            {
+                bestDistance = d;
+                best = t;
+            }
+        }
+        return best;
+    }
+
+    // A point of known floor a good run away, on the far side from the monster; kept while it stays good.
+    private Vector3 FleePoint(Percept p, Legs legs, Vector3 monster)
+    {
+        var at = p.Body.Position;
+        if (_fleeing && Angles.Flat(_fleeTo, monster) > DollNear && Angles.Flat(_fleeTo, at) > 1f) return _fleeTo;
+        var away = new Vector3(at.X - monster.X, 0f, at.Z - monster.Z);
+        if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away);
+        var map = p.Memory.Floor;
+        float best = float.MinValue;
+        _fleeTo = at;
+        for (int ring = 0; ring < FleeRings.Length; ring++)
+            for (int d = 0; d < 16; d++)
+            {
+                float angle = MathF.Tau * d / 16;
+                var dir = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                var point = at + dir * FleeRings[ring];
+                if (map.At(map.CellOf(point)) != Cell.Floor || !PathFinder.Straight(map, at, point)) continue;
+                float score = Angles.Flat(point, monster) + 3f * Vector3.Dot(dir, away);
+                if (score > best)
+                {
+                    best = score;
+                    _fleeTo = point;
+                }
+            }
+        _fleeing = true;
+        legs.Reset();
+        return _fleeTo;
+    }
+}
