@@ -36,6 +36,7 @@ public static class SoundCaptions
         Add(Sounds.Claws, "Claws scrape");
         Add(Sounds.MomoHit, "The doll strikes");
         Add(Sounds.Laugh, "Laughter");
+        Add(Sounds.ChaseSting, "Chase music");
         Add(Sounds.CatScream, "The cat shrieks");
         Add(Sounds.DoorOpen, "A door opens");
         Add(Sounds.WoodenObstacleBroke, "Planks splinter");

@@ -37,6 +37,7 @@ public static class Sounds
     public static readonly Sound SirenDeath = Add("sfx_dead_Siren", "Sounds/scene/SirenDeath", SoundUse.SceneEffect, SoundKind.Monster);
     public static readonly Sound SirenAttack = Add("sfx_SirenAttack", "Sounds/scene/SirenAttack", SoundUse.SceneEffect, SoundKind.Scare);
     public static readonly Sound SirenFirstAttack = Add("sfx_SirenFirstAttack", "Sounds/new/Zvuk atack siren head", SoundUse.Effect, SoundKind.Scare);
+    public static readonly Sound ChaseSting = Add("chase_sting", "Sounds/scene/ChaseSting", SoundUse.Effect, SoundKind.Scare);
 
     // The music of the level sequence, set on the controller by the start scene.
     public static readonly Sound MainHall = Add("", "Sounds/music/MainHall", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
@@ -46,6 +47,7 @@ public static class Sounds
     public static readonly Sound Labirinth = Add("", "Sounds/music/Labirinth", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
     public static readonly Sound LabirinthFull = Add("", "Sounds/music/LabirinthFull", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
     public static readonly Sound LastRoom = Add("", "Sounds/music/LastRoom", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
+    public static readonly Sound Chase = Add("", "Sounds/music/Chase", SoundUse.Clip, SoundKind.Music, loops: true, music: true);
 
     public static readonly Sound Menu = Add("menu", "Sounds/menu", SoundUse.Cue, SoundKind.Music, loops: true, music: true);
     public static readonly Sound Game = Add("game", "Sounds/game", SoundUse.Cue, SoundKind.Music, loops: true, music: true);

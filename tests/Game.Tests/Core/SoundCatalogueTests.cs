@@ -11,7 +11,7 @@ public class SoundCatalogueTests
         "door_open", "cupboard", "grab_item", "footstep", "claws", "heartbeat", "scream", "door2", "momohit",
         "electrowire", "passlock_click", "passlock_open", "woodenobstacle_broke", "shuriken", "pistol", "ak74",
         "bazooka", "lazer", "hit", "helpMenu", "tumbler", "sfx_AK_zatvor", "sfx_Pistol_zatvor", "sfx_dead_Siren",
-        "sfx_SirenAttack", "sfx_SirenFirstAttack",
+        "sfx_SirenAttack", "sfx_SirenFirstAttack", "chase_sting",
     ];
 
     public static TheoryData<string> Catalogue => new(Names);

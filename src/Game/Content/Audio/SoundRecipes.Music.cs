@@ -85,6 +85,33 @@ public static partial class SoundRecipes
         return s.Normalized(0.8f);
     }
 
+    /// <summary>A monster is after the player: a racing low pulse, a heartbeat kick and a shrill tremolo over it, 8 s.</summary>
+    private static float[] ChaseMusic()
+    {
+        var s = new Synth(8f, loop: true, seed: 64);
+        Drone(s, Note(-18), 0.18f);
+        for (int i = 0; i < 32; i++) s.Thump(i * 0.25f, Note(-30) * 2f, Note(-30), 0.09f, i % 2 == 0 ? 0.7f : 0.35f);
+        for (int i = 0; i < 16; i++) s.Tone(i * 0.5f, 0.45f, Note(-6 + (i % 4 == 3 ? 1 : 0)), Note(-6), 0.12f, Waveform.Saw, 0.01f, 0.1f, 3, 0.01f);
+        s.Tone(0, 8f, s.LoopFrequency(Note(25)), s.LoopFrequency(Note(25)), 0.05f, Waveform.Saw, 1f, 1f, 11, 0.02f);
+        s.Tone(0, 8f, s.LoopFrequency(Note(26)), s.LoopFrequency(Note(26)), 0.04f, Waveform.Saw, 1f, 1f, 9, 0.02f);
+        s.LowPass(4500);
+        return s.Normalized(0.8f);
+    }
+
+    /// <summary>The sting of a chase beginning: a struck low boom under a screeching, falling cluster, 1.8 s.</summary>
+    private static float[] ChaseSting()
+    {
+        var s = new Synth(1.8f, seed: 65);
+        s.Thump(0, 90, 40, 0.6f, 0.9f);
+        foreach (var hz in new[] { Note(22), Note(23), Note(27) })
+            s.Tone(0, 1.6f, hz, hz * 0.8f, 0.25f, Waveform.Saw, 0.005f, 1.0f, 7, 0.03f);
+        s.Noise(0, 0.4f, 0.3f, 200, 6000, 0.002f, 0.25f);
+        s.Distort(2f);
+        s.LowPass(6000);
+        s.Echo(0.2f, 0.3f, 0.3f);
+        return s.Normalized();
+    }
+
     /// <summary>The in-game ambience: a low air-conditioning rumble, a faint hum and drips, 12 s, looping seamlessly.</summary>
     private static float[] Ambience()
     {

@@ -80,6 +80,8 @@ public static partial class SoundRecipes
         [Sounds.Labirinth.Path] = () => LabyrinthMusic(false),
         [Sounds.LabirinthFull.Path] = () => LabyrinthMusic(true),
         [Sounds.LastRoom.Path] = LastRoomMusic,
+        [Sounds.Chase.Path] = ChaseMusic,
+        [Sounds.ChaseSting.Path] = ChaseSting,
         [Sounds.IngameAmbience.Path] = Ambience,
         [Sounds.SwitchClunk.Path] = SwitchClunk,
         [Sounds.SwitchReset.Path] = SwitchReset,
