@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Loop;
 using Game.Content.Screens;
 using Game.Core;
+using Game.Monsters;
 using Game.Names;
 using Game.Services;
 using Game.UI;
@@ -39,6 +40,7 @@ public static class StartScene
         controller.sfx_mainHall = rt.Assets.Load<AudioClip>(Sounds.MainHall.Path);
         controller.sfx_deadEnemy = rt.Assets.Load<AudioClip>(Sounds.SirenDeath.Path);
         controller.sfx_EnemyAttack = rt.Assets.Load<AudioClip>(Sounds.SirenAttack.Path);
+        obj.AddComponent<ChaseMusic>().chase = rt.Assets.Load<AudioClip>(Sounds.Chase.Path);
         return controller;
     }
 }

@@ -52,6 +52,11 @@ public partial class Enemy : Behaviour
     private NavAgent? _agent;
     internal Slider? _healthSlider;
     private CameraControll? _rig;
+    private ChaseMusic? _chaseMusic;
+    private float _sinceCry = float.PositiveInfinity;
+
+    /// <summary>A strike waits this long after the chase's cry, so the player could have run.</summary>
+    public const float WarningTime = 1f;
 
     /// <summary>
     /// A hero hiding in a wardrobe is out of the siren's reach, as out of the doll's: it does not notice them, and a chase
@@ -70,6 +75,7 @@ public partial class Enemy : Behaviour
         _character = Find<CharacterScript>()?.Transform;
         _controller = Find<GameController>();
         _rig = Find<CameraControll>();
+        _chaseMusic = Find<ChaseMusic>();
         _state = STATE.WAIT;
         _timeForWait = Random.Range(30, 45);
         PathTargetReset();
@@ -105,9 +111,12 @@ public partial class Enemy : Behaviour
                 Stand(d);
                 break;
             case STATE.AGRESSED:
+                _sinceCry += Time.DeltaTime;
+                _chaseMusic?.Chasing();
                 Chase(d);
                 break;
             case STATE.ATTACK:
+                _chaseMusic?.Chasing();
                 if (_agent != null && d <= _agent.StoppingDistance + 2f) FaceHero();
                 break;
             case STATE.DEATH:
@@ -149,7 +158,7 @@ public partial class Enemy : Behaviour
         _agent.IsStopped = false;
         _agent.Speed = _agressedSpeed;
         if (_character != null) _agent.Destination = _character.Position;
-        if (d <= _agent.StoppingDistance + 1f) Attack();
+        if (d <= _agent.StoppingDistance + 1f && _sinceCry >= WarningTime) Attack();
     }
 
     /// <summary>The hero hid mid-chase: the siren stops and screams; the scream's end sends it back to its patrol.</summary>
@@ -165,6 +174,7 @@ public partial class Enemy : Behaviour
         _state = STATE.AGRESSED;
         _animator?.SetTrigger("SetRun");
         _timeToCalmdown = 0f;
+        _sinceCry = 0f;
         _controller?.Play_sfx(Sounds.SirenFirstAttack.Name, Transform);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
+using Engine.Audio;
 using Engine.Navigation;
 using Engine.Objects;
 using Game.Core;
@@ -12,7 +13,8 @@ namespace Game.Monsters;
 /// <summary>
 /// The walking doll, which cannot be hurt: it walks its loop of path points, follows a hero who comes close (unless
 /// hidden), strikes a hero it reaches on the same floor, stares at the camera for a pause after each strike, and
-/// gives up when the hero has kept far away long enough.
+/// gives up when the hero has kept far away long enough. It is heard before it is met: its small steps as it walks, a
+/// giggle now and then on its round, and a laugh and the chase music the moment it is after the player.
 /// </summary>
 public class WalkingMomo : Behaviour
 {
@@ -28,6 +30,15 @@ public class WalkingMomo : Behaviour
     public const float LoseDistance = 12f;
     public const float GiveUpSearch = 8f;
 
+    /// <summary>The doll's stride: a step sounds each time it has walked this far.</summary>
+    public const float StrideLength = 0.8f;
+
+    /// <summary>A first strike waits this long after the doll gave itself away, so the player could have run.</summary>
+    public const float WarningTime = 1f;
+
+    /// <summary>The shortest and longest wait between giggles on its round.</summary>
+    public const float GiggleMin = 9f, GiggleMax = 18f;
+
     public List<Transform> path_point = new();
     public int path_num;
     public Transform? target;
@@ -41,6 +52,14 @@ public class WalkingMomo : Behaviour
     internal float maxTargetDistance = 5f;
     internal float searchTime;
     internal float wait_time;
+    internal AudioClip? stepSound;
+    internal AudioClip? laughSound;
+    private AudioSource? _voice;
+    private ChaseMusic? _chaseMusic;
+    private Vector3 _lastPosition;
+    private float _stride;
+    private float _giggleIn;
+    private float _sinceSpotted;
 
     protected override void OnEnterPlay()
     {
@@ -49,6 +68,10 @@ public class WalkingMomo : Behaviour
         hero = Find<CharacterScript>()?.Transform;
         animator = GetComponent<Animator>();
         camera_controll = Find<CameraControll>();
+        _voice = GetComponent<AudioSource>();
+        _chaseMusic = Find<ChaseMusic>();
+        _lastPosition = Transform.Position;
+        _giggleIn = Random.Range(GiggleMin * 0.3f, GiggleMax);
         if (path_point.Count > 0) target = path_point[0];
     }
 
@@ -63,6 +86,7 @@ public class WalkingMomo : Behaviour
 
         Spot(dH);
         if (dT < maxTargetDistance) Arrive(dH, h);
+        MakeItsNoise(position);
 
         if (agent.Speed > 0f && state == STATE.IDLE)
         {
@@ -99,6 +123,8 @@ public class WalkingMomo : Behaviour
             agent!.StoppingDistance = 2f;
             agent.Speed = 4f;
             HeroIsSpotted = true;
+            _sinceSpotted = 0f;
+            _voice?.PlayOneShot(laughSound);
         }
         else if (dH > LoseDistance && HeroIsSpotted)
         {
@@ -124,6 +150,7 @@ public class WalkingMomo : Behaviour
             return;
         }
         if (!(h > -1.5f && h < 0f) || dH >= 11f || state is not (STATE.IDLE or STATE.WALK) || controller == null) return;
+        if (_sinceSpotted < WarningTime) return; // the laugh and the sting came first: the player still has a moment
         if (controller.health >= 1)
         {
             state = STATE.ATTACK;
@@ -151,6 +178,30 @@ public class WalkingMomo : Behaviour
         var character = target?.Object.GetComponent<CharacterScript>();
         if (character != null) character.isControlled = false;
         controller.GameEnd();
+    }
+
+    /// <summary>Its steps while it walks, a giggle now and then on its round, the chase music while it hunts.</summary>
+    private void MakeItsNoise(Vector3 position)
+    {
+        var moved = position - _lastPosition;
+        _lastPosition = position;
+        moved.Y = 0f;
+        _stride += moved.Length();
+        if (_stride >= StrideLength)
+        {
+            _stride = 0f;
+            _voice?.PlayOneShot(stepSound);
+        }
+        if (HeroIsSpotted)
+        {
+            _sinceSpotted += Time.DeltaTime;
+            _chaseMusic?.Chasing();
+            return;
+        }
+        _giggleIn -= Time.DeltaTime;
+        if (_giggleIn > 0f) return;
+        _giggleIn = Random.Range(GiggleMin, GiggleMax);
+        _voice?.PlayOneShot(laughSound);
     }
 
     private void FaceTarget()

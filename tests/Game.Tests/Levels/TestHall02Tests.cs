@@ -95,4 +95,29 @@ public class TestHall02Tests
         Assert.True(host.StepUntil(() => host.ActiveScene == switcher.levelName, 600));
         Assert.Equal(health, host.Controller.health); // outrun, never struck
     }
+
+    [Fact]
+    public void APlayerWhoLingersInTheWardHearsTheDollComingAndIsWarnedBeforeItsFirstStrike()
+    {
+        using var host = GamePlay.AsRun(SceneNames.TestHall02, seed: 3);
+        host.Controller.health = 3;
+        var walker = host.Walker(TestHall02Level.Plan);
+        walker.Walk((3, 21), (3, 13), (3, 11), (12, 8)); // into the ward, among the beds, near the doll's round
+        host.ClearSounds();
+
+        // Listen while the player stands there: the doll's steps, then its laugh and the sting, then its claws.
+        float now = 0f, firstStep = -1f, sting = -1f, strike = -1f;
+        for (int frame = 0; frame < 60 * 40 && strike < 0f; frame++)
+        {
+            host.Step();
+            now += 1f / 60f;
+            if (firstStep < 0f && host.CountSound(Sounds.DollStep.Path) > 0) firstStep = now;
+            if (sting < 0f && host.CountSound(Sounds.ChaseSting.Path) > 0) sting = now;
+            if (host.CountSound(Sounds.MomoHit.Path) > 0) strike = now;
+        }
+        Assert.True(strike > 0f, "the doll came for the player standing on its way");
+        Assert.True(firstStep >= 0f && firstStep < sting, $"steps heard at {firstStep} s, the chase began at {sting} s");
+        Assert.True(sting >= 0f && strike - sting >= WalkingMomo.WarningTime - 0.02f, $"the sting at {sting} s, the strike at {strike} s");
+        Assert.Equal(2, host.Controller.health);
+    }
 }

@@ -71,11 +71,13 @@ public class SirenTests
     }
 
     [Fact]
-    public void AHeroStandingStillIsStruckOnceThenAfterEachPauseNeverInABurst()
+    public void AHeroStandingStillIsWarnedThenStruckOnceAfterEachPauseNeverInABurst()
     {
         var (arena, siren) = Open(health: 3);
         using var _ = arena;
-        Face(arena, siren);
+        // The hero stands right by the watching siren, as if just come round a corner.
+        arena.PinHero(arena.AtPivot('d', 3f));
+        siren.GetComponent<NavAgent>()!.Warp(arena.Level.Marker('d') + new Vector3(1.5f, 0, 0));
         var strikes = new List<float>();
         int seen = 0;
         for (int frame = 0; frame < 60 * 15 && !arena.Controller.Game_is_ended; frame++)
@@ -85,11 +87,13 @@ public class SirenTests
             for (; seen < now; seen++) strikes.Add(frame / 60f);
         }
         Assert.Equal(4, strikes.Count); // health 3: the fourth strike kills
-        Assert.True(strikes[0] < 0.3f, $"first strike at {strikes[0]} s");
+        // Its cry, the chase's sting and music come first; the strike a second later at the soonest.
+        Assert.InRange(strikes[0], Enemy.WarningTime, Enemy.WarningTime + 0.2f);
         for (int i = 1; i < strikes.Count; i++)
-            Assert.InRange(strikes[i] - strikes[i - 1], Enemy.PauseAfterStrike, Enemy.PauseAfterStrike + 0.3f);
+            Assert.InRange(strikes[i] - strikes[i - 1], Enemy.PauseAfterStrike + Enemy.WarningTime, Enemy.PauseAfterStrike + Enemy.WarningTime + 0.3f);
         // Each return to the chase cries out again before the next strike lands.
-        Assert.Equal(3, arena.Sounds(Sounds.SirenFirstAttack.Path));
+        Assert.Equal(4, arena.Sounds(Sounds.SirenFirstAttack.Path));
+        Assert.Equal(1, arena.Sounds(Sounds.ChaseSting.Path));
     }
 
     [Fact]

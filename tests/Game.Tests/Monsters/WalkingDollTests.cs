@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content.Building;
 using Game.Content.Levels;
+using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.UI;
@@ -89,10 +90,36 @@ public class WalkingDollTests
         var (arena, doll) = Open();
         using var _ = arena;
         HeroAt(arena, doll, 2.5f, heroAbove);
-        arena.Host.Step(3);
+        arena.Host.StepSeconds(WalkingMomo.WarningTime + 0.05f);
         Assert.Equal(strikes ? 2 : 3, arena.Controller.health);
         Assert.Equal(strikes ? WalkingMomo.STATE.ATTACK : WalkingMomo.STATE.WALK, doll.state);
         Assert.Equal(strikes ? 1 : 0, arena.Sounds(Sounds.Claws.Path));
+    }
+
+    [Fact]
+    public void TheDollIsHeardOnItsRoundAndItsChaseAnnouncesItselfASecondBeforeTheFirstStrike()
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        ComfortSettings.Of(arena.Runtime).Captions = true;
+        var captions = arena.Host.Only<CaptionLine>();
+        arena.PinHero(arena.AtPivot('@', 1f)); // in the other room: out of its sight, within earshot of its round
+        arena.Host.StepSeconds(6f);
+        Assert.True(arena.Sounds(Sounds.DollStep.Path) >= 12, $"{arena.Sounds(Sounds.DollStep.Path)} steps in 6 s of walking");
+        Assert.False(doll.HeroIsSpotted);
+
+        // The player comes face to face with it: a laugh, the sting and the chase music, and only then the claws.
+        int laughs = arena.Sounds(Sounds.Laugh.Path);
+        HeroAt(arena, doll, 2.5f);
+        arena.Host.Step(2);
+        Assert.True(doll.HeroIsSpotted);
+        Assert.Equal(laughs + 1, arena.Sounds(Sounds.Laugh.Path));
+        Assert.Equal(1, arena.Sounds(Sounds.ChaseSting.Path));
+        Assert.True(arena.Host.Only<ChaseMusic>().IsPlaying);
+        Assert.Contains(captions.Shown, s => s.StartsWith("Laughter (", StringComparison.Ordinal));
+        float spotted = arena.Runtime.Time.TimeSinceStart;
+        Assert.True(arena.Host.StepUntil(() => arena.Controller.health < 3, 120));
+        Assert.InRange(arena.Runtime.Time.TimeSinceStart - spotted, WalkingMomo.WarningTime - 0.05f, WalkingMomo.WarningTime + 0.1f);
     }
 
     [Fact]
@@ -101,7 +128,7 @@ public class WalkingDollTests
         var (arena, doll) = Open();
         using var _ = arena;
         HeroAt(arena, doll, 2.5f);
-        arena.Host.Step(2);
+        arena.Host.StepSeconds(WalkingMomo.WarningTime + 0.03f);
         Assert.Equal(WalkingMomo.STATE.ATTACK, doll.state);
         Assert.Equal(new[] { Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.MomoHit.Path }, arena.Host.Sounds.Select(s => s.Clip).Where(c => c == Sounds.Claws.Path || c == Sounds.Heartbeat.Path || c == Sounds.MomoHit.Path));
         Assert.True(doll.agent!.IsStopped);

@@ -80,6 +80,8 @@ public static class MonsterRigs
         root.AddComponent<AudioSource>().Spatial = true;
         var doll = root.AddComponent<WalkingMomo>();
         doll.path_point.AddRange(PathPoints(level.Runtime, name, path));
+        doll.stepSound = level.Runtime.Assets.Load<AudioClip>(Sounds.DollStep.Path);
+        doll.laughSound = level.Runtime.Assets.Load<AudioClip>(Sounds.Laugh.Path);
         return doll;
     }
 
