@@ -39,6 +39,9 @@ public class WalkingMomo : Behaviour
     /// <summary>The shortest and longest wait between giggles on its round.</summary>
     public const float GiggleMin = 9f, GiggleMax = 18f;
 
+    /// <summary>When its first giggle comes after the doll enters play, so a player just arrived hears it soon.</summary>
+    public const float FirstGiggleMin = 1.5f, FirstGiggleMax = 4f;
+
     public List<Transform> path_point = new();
     public int path_num;
     public Transform? target;
@@ -71,7 +74,7 @@ public class WalkingMomo : Behaviour
         _voice = GetComponent<AudioSource>();
         _chaseMusic = Find<ChaseMusic>();
         _lastPosition = Transform.Position;
-        _giggleIn = Random.Range(GiggleMin * 0.3f, GiggleMax);
+        _giggleIn = Random.Range(FirstGiggleMin, FirstGiggleMax); // a player who just arrived soon hears it
         if (path_point.Count > 0) target = path_point[0];
     }
 

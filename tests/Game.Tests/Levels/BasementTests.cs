@@ -123,6 +123,38 @@ public class BasementTests
     }
 
     [Fact]
+    public void ThePlayerArrivesInTheUpperCellarFacingTheStoreRoomDoorAndHearsTheDollBeforeItCanReachThem()
+    {
+        using var host = GamePlay.AsRun(SceneNames.Basement1);
+        host.Controller.health = 3;
+        var body = host.Only<Game.Player.CharacterScript>().Transform;
+        var walker = host.Walker(Basement1Level.Plan);
+        Assert.Equal(0f, Engine.Objects.MathUtil.DeltaAngle(0f, Engine.Objects.MathUtil.ToEuler(body.Rotation).Y), 1f); // north, at the door
+        Assert.True(System.Numerics.Vector3.Distance(body.Position, walker.Square(3, 6)) < 2.1f, "the west store room's door is right ahead");
+
+        // Standing still on arrival: the doll is heard within a few seconds and never comes for the player.
+        var doll = host.Only<WalkingMomo>();
+        float heard = -1f;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            host.Step();
+            if (heard < 0f && host.CountSound(Sounds.Laugh.Path) > 0) heard = frame / 60f;
+            Assert.False(doll.HeroIsSpotted, $"spotted the player at the start after {frame / 60f} s");
+        }
+        Assert.InRange(heard, 0f, WalkingMomo.FirstGiggleMax + 0.1f);
+        Assert.True(host.CountSound(Sounds.DollStep.Path) > 0);
+
+        // Walking straight down the hall at it: the laugh and the sting, then a second before the claws.
+        host.ClearSounds();
+        for (int col = 4; col <= 14 && !doll.HeroIsSpotted; col++) walker.Walk((col, 8));
+        Assert.True(host.StepUntil(() => host.CountSound(Sounds.MomoHit.Path) > 0, 60 * 10), "the doll came for the player walking at it");
+        var sting = host.Sounds.First(s => s.Clip == Sounds.ChaseSting.Path);
+        var strike = host.Sounds.First(s => s.Clip == Sounds.MomoHit.Path);
+        Assert.True(strike.Time - sting.Time >= WalkingMomo.WarningTime - 0.02f, $"the sting at {sting.Time} s, the strike at {strike.Time} s");
+        Assert.Contains(host.Sounds, s => s.Clip == Sounds.Laugh.Path && s.Frame <= sting.Frame);
+    }
+
+    [Fact]
     public void WalkingTheLowerCellarMeetsEachFigureAtItsDoorwayAndTheDollAtThePassageEnd()
     {
         using var host = GamePlay.AsRun(SceneNames.Basement2, seed: 16); // a visit on which all three figures stand

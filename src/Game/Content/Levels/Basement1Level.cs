@@ -29,7 +29,7 @@ public static class Basement1Level
         #.2...1#4...5...#6.....h.#
         ###+##############+#######
         #n..............w.......n#
-        #...@......%.........R...#
+        #..@.......%.........R...#
         #k.........o.....%....M.k#
         ##########################
         """;
@@ -39,7 +39,8 @@ public static class Basement1Level
 
     public static void Build(Runtime rt)
     {
-        var (level, rig) = RoomSetup.BeginCellar(rt, Plan, LevelTheme.Basement, SceneNames.Basement1);
+        // The player arrives facing the west store room's door, the first place to look; the doll is down the hall to the right.
+        var (level, rig) = RoomSetup.BeginCellar(rt, Plan, LevelTheme.Basement, SceneNames.Basement1, startYaw: 0f);
         PuzzleRigs.PhotoCounter(rig);
 
         PuzzleRigs.PhotoOnCrate(level, level.Marker('0'), 0);
@@ -58,8 +59,8 @@ public static class Basement1Level
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[0], 180f, "WardrobeNorth"), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[1], 0f, "WardrobeSouth"), rig);
 
-        // The doll's round shuffles up and down the east half of the hall, in sight from the start but turning back
-        // before it could smell the hero there: the first seconds are the hero's, the store rooms are not.
+        // The doll's round shuffles up and down the east half of the hall, heard from the start and in sight down the hall,
+        // turning back well before it could smell the hero there: the first seconds are the hero's, the store rooms are not.
         MonsterRigs.Doll(level, level.Marker('M'), 270f,
             [level.CellCenter(22, 7), level.CellCenter(11, 7), level.CellCenter(11, 9), level.CellCenter(22, 9)]);
         var nooks = level.Markers('n');

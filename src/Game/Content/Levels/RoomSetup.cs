@@ -35,9 +35,9 @@ public static class RoomSetup
 
     /// <summary><see cref="Begin"/> for a cellar: the armed HUD comes back as it starts, and the player's vitals show
     /// even without a weapon.</summary>
-    public static (Level Level, PlayerRig Rig) BeginCellar(Runtime rt, string plan, LevelTheme theme, string scene)
+    public static (Level Level, PlayerRig Rig) BeginCellar(Runtime rt, string plan, LevelTheme theme, string scene, float? startYaw = null)
     {
-        var room = Begin(rt, plan, theme, scene);
+        var room = Begin(rt, plan, theme, scene, startYaw);
         rt.CreateObject("RoomStart").AddComponent<RoomStart>().vitalsUnarmed = true;
         return room;
     }
