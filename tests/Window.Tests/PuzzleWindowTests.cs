@@ -121,6 +121,18 @@ public class PuzzleWindowTests
         Use(run, lockTrigger.Transform);
         var screen = rt.Find<PasswordLockUI>();
         Assert.NotNull(screen);
+        // A wrong code first: it flashes red and clears; then DEL takes back a digit.
+        string wrong = code[0] == '9' ? "1111" : "9999";
+        foreach (var c in wrong) Tap(run, KeyTop0 + (ulong)(c - '0'));
+        Assert.True(StepUntil(run, () => screen!._textField!.Color.Equals(screen.wrongColor), 30), "the wrong code flashes red");
+        Shot(run, "keypad_wrong");
+        Assert.True(StepUntil(run, () => screen!._textField!.Value == "", 90));
+        Click(run, "PasswordLockKey" + code[0]);
+        Click(run, "PasswordLockKey" + (code[0] == '1' ? '2' : '1'));
+        Click(run, "PasswordLockBack");
+        Assert.Equal(code[..1], screen!._textField!.Value);
+        Tap(run, 0xff08); // Backspace
+        Assert.Equal("", screen._textField.Value);
         Click(run, "PasswordLockKey" + code[0]);
         Click(run, "PasswordLockKey" + code[1]);
         Tap(run, KeyTop0 + (ulong)(code[2] - '0'));
@@ -153,6 +165,14 @@ public class PuzzleWindowTests
         var order = watcher.Order.ToList();
         for (int i = 0; i < order.Count; i++)
             Assert.Equal((i + 1).ToString(), order[i].Object.GetComponentInChildren<WorldLabel>(true)!.Value);
+        // A wrong throw first: its lever swings out and every lamp turns red before the levers slam back.
+        Use(run, order[0].Transform);
+        run.Step(25);
+        StandBefore(run, order[1].Transform, 1.4f, pitch: 20f);
+        Use(run, order[2].Transform);
+        StandBefore(run, order[2].Transform, 1.4f, pitch: 20f);
+        Shot(run, "switch_wrong");
+        run.Step(60);
         // Stand back from the west wall, looking at its two switches.
         var west = rt.FindObject("SwitchB")!.Transform;
         StandBefore(run, west, 4f, pitch: 10f);
@@ -178,9 +198,14 @@ public class PuzzleWindowTests
         var monitor = rt.Find<Game.Interactables.Monitor>()!;
         var dark = monitor._monitorRenderer!.Material;
 
+        // Tried without the wire, the box says what it needs.
+        var box = rt.Find<ElectroboxTrigger>()!;
+        Use(run, box.Transform);
+        Assert.True(box.Exists);
+        Shot(run, "box_needs_wire");
+
         Use(run, rt.Find<WireTrigger>()!.Transform);
         Assert.Equal(ItemCollection.ITEMS.WIRE, hand.itemInHand);
-        var box = rt.Find<ElectroboxTrigger>()!;
         Use(run, box.Transform);
         Assert.False(box.Exists);
         Assert.NotSame(dark, monitor._monitorRenderer.Material);

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Game.Names;
+using Game.UI;
 namespace Game.Core;
 
 /// <summary>The door to the end scene: opens only once every photograph of the run has been taken.</summary>
@@ -7,7 +8,10 @@ public class ExitDoorScript : Behaviour
 {
     public void ChangeScene()
     {
-        var controller = Find<GameController>();
-        if (controller != null && controller.photos >= controller.max_photos) GameController.LeaveLevel(Runtime, SceneNames.EndGame);
+        if (Opens) GameController.LeaveLevel(Runtime, SceneNames.EndGame);
+        else DesktopHud.Refuse(Runtime, UsePrompts.NeedsEveryPhoto);
     }
+
+    /// <summary>Whether every photograph of the run has been taken, so the door leads on.</summary>
+    internal bool Opens => Find<GameController>() is { } controller && controller.photos >= controller.max_photos;
 }

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Game.Core;
+using Game.UI;
 namespace Game.Interactables;
 
 /// <summary>The use of a broken electrical box: with the wire in hand it is mended.</summary>
@@ -11,7 +12,11 @@ public class ElectroboxTrigger : Behaviour
     public void Fix()
     {
         var items = Find<ItemCollection>();
-        if (items == null || items.itemInHand != ItemCollection.ITEMS.WIRE) return;
+        if (items == null || items.itemInHand != ItemCollection.ITEMS.WIRE)
+        {
+            DesktopHud.Refuse(Runtime, UsePrompts.NeedsWire);
+            return;
+        }
         _electrobox?.Fix();
         items.ItemReset();
         Destroy(Object);

@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Game.Core;
 using Game.Monsters;
+using Game.UI;
 namespace Game.Interactables;
 
 /// <summary>
@@ -39,6 +40,7 @@ public class LiftElectroboxTrigger : Behaviour
                 break;
             }
         }
+        else if (_accumulatorCount < Needed) DesktopHud.Refuse(Runtime, UsePrompts.NeedsAccumulator);
         if (_accumulatorCount < Needed) return;
         _lastaccumulator?.SetActive(true);
         var siren = Find<Enemy>();

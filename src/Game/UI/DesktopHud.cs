@@ -3,6 +3,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.UI;
 using Game.Core;
+using Game.Names;
 using Game.Player;
 
 namespace Game.UI;
@@ -16,6 +17,7 @@ namespace Game.UI;
 public class DesktopHud : Behaviour
 {
     public const float TakenSeconds = 2.5f;
+    public const float RefusalSeconds = 2.5f;
 
     public SceneObject? touchControls;
     public SceneObject? desktopControls;
@@ -27,6 +29,8 @@ public class DesktopHud : Behaviour
     public Text? prompt;
     public Text? takenLine;
     public Text? heldLine;
+    /// <summary>The line that says why a use did nothing; on the HUD itself, so it shows with either face.</summary>
+    public Text? refusalLine;
     /// <summary>The weapon panel and its two places: beside the fire button for touch, in the corner on the desktop.</summary>
     public RectTransform? weaponPanel;
     public Vector2 weaponTouchOffset;
@@ -44,6 +48,7 @@ public class DesktopHud : Behaviour
     private ItemCollection? _items;
     private bool? _touchShown;
     private float _takenLeft;
+    private float _refusalLeft;
     // A new room hands the carried weapon back in its first frames: that is no pick-up to announce.
     private float _quietLeft = 0.5f;
     private GameController? _controller;
@@ -61,6 +66,7 @@ public class DesktopHud : Behaviour
         _weapon = _items?.weapon ?? ItemCollection.WEAPONS.EMPTY;
         _photos = _controller?.photos ?? 0;
         takenLine?.Object.SetActive(false);
+        refusalLine?.Object.SetActive(false);
         ApplyFace();
     }
 
@@ -73,10 +79,26 @@ public class DesktopHud : Behaviour
         _takenLeft = TakenSeconds;
     }
 
+    /// <summary>A use was tried without what it needs: the HUD says why, with a dull knock.</summary>
+    public void ShowRefusal(string line)
+    {
+        if (refusalLine != null)
+        {
+            refusalLine.Value = line;
+            refusalLine.Object.SetActive(true);
+            _refusalLeft = RefusalSeconds;
+        }
+        (_controller ?? Find<GameController>())?.Play_clip(Sounds.UseRefused);
+    }
+
+    /// <summary>Says on the scene's HUD why a use did nothing.</summary>
+    public static void Refuse(Runtime runtime, string line) => runtime.Find<DesktopHud>()?.ShowRefusal(line);
+
     protected override void OnFrame()
     {
         ApplyFace();
         _quietLeft -= Time.DeltaTime;
+        if (_refusalLeft > 0f && (_refusalLeft -= Time.DeltaTime) <= 0f) refusalLine?.Object.SetActive(false);
         if (_touchShown == true) return;
         if (hintKeyLabel != null) hintKeyLabel.Value = UsePrompts.WithKey(ControlNames.For(Runtime, GameAction.Hint), HintAction);
         UpdateHeld();
@@ -109,7 +131,7 @@ public class DesktopHud : Behaviour
         string? text = null;
         string key = ControlNames.For(Runtime, GameAction.Use);
         if (_rig != null && _rig.isHidden) text = UsePrompts.WithKey(key, UsePrompts.LeaveHiding);
-        else if (_character != null && _character.usable != null && _character.usable.Exists) text = UsePrompts.For(_character.usable, key);
+        else if (_character != null && _character.usable != null && _character.usable.Exists) text = UsePrompts.For(_character.usable, key, _items);
         if (text != null) prompt.Value = text;
         SetActive(prompt.Object, text != null && !Runtime.Ui.ModalOpen);
     }

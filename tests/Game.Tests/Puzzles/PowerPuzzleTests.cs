@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Engine.UI;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
@@ -93,9 +94,13 @@ public class PowerPuzzleTests
         var screen = play.Only<Interactables.Monitor>()._monitorRenderer!;
         var dark = screen.Material;
 
+        // Tried with an empty hand, the box is left as it is and the HUD says what it needs, with a knock.
         play.Use(trigger.Transform);
         Assert.True(trigger.Exists);
         Assert.True(box._brokenBox!.ActiveSelf);
+        Assert.True(play.Obj("RefusalLine").ActiveInHierarchy);
+        Assert.Equal(UsePrompts.NeedsWire, play.Obj("RefusalLine").GetComponent<Text>()!.Value);
+        Assert.Equal(1, Played(play, Sounds.UseRefused.Path));
 
         play.Use(play.Only<WireTrigger>().Transform);
         Assert.Equal(ITEMS.WIRE, Hand(play).itemInHand);
@@ -112,22 +117,25 @@ public class PowerPuzzleTests
         Assert.True(Hand(play).HandIsEmpty());
     }
 
-    // Taking a tool always removes the pick-up and hides the hint button; a full hand keeps what it held.
+    // Taking a tool into an empty hand removes the pick-up and hides the hint button; a full hand keeps what it held
+    // and leaves the tool where it lies, and the HUD says why.
     [Theory]
     [InlineData(false, ITEMS.EMPTY, ITEMS.WIRE)]
     [InlineData(false, ITEMS.ACCUMULATOR, ITEMS.ACCUMULATOR)]
     [InlineData(true, ITEMS.EMPTY, ITEMS.MONTIROVKA)]
     [InlineData(true, ITEMS.WIRE, ITEMS.WIRE)]
-    public void TakingAToolAlwaysRemovesItsPickUpAndHidesTheHintButton(bool crowbar, ITEMS held, ITEMS after)
+    public void AToolGoesIntoAnEmptyHandAndAFullHandLeavesItWhereItLies(bool crowbar, ITEMS held, ITEMS after)
     {
         using var play = Room();
         Hold(play, held);
         play.Hud.ShowTipButton();
         Transform pickup = crowbar ? play.Only<MontirovkaTrigger>().Transform : play.Only<WireTrigger>().Transform;
         play.Use(pickup);
-        Assert.False(pickup.Object.Exists);
-        Assert.False(play.Hud.tip_button!.ActiveSelf);
+        bool taken = held == ITEMS.EMPTY;
+        Assert.Equal(!taken, pickup.Object.Exists);
+        Assert.Equal(!taken, play.Hud.tip_button!.ActiveSelf);
         Assert.Equal(after, Hand(play).itemInHand);
+        Assert.Equal(taken ? "" : UsePrompts.HandsFull, play.Obj("RefusalLine").GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -44,6 +44,29 @@ public class DesktopHudTests
         Assert.Equal(prompt, UsePrompts.For(marker, "E"));
     }
 
+    // What the hand holds: a use that needs something else says what it needs, a pick-up with a full hand says so.
+    [Theory]
+    [InlineData(typeof(ElectroboxTrigger), ItemCollection.ITEMS.EMPTY, "E — mend wiring (needs a wire)")]
+    [InlineData(typeof(ElectroboxTrigger), ItemCollection.ITEMS.WIRE, "E — mend wiring")]
+    [InlineData(typeof(AccumulatorChecker), ItemCollection.ITEMS.WIRE, "E — insert accumulator (needs an accumulator)")]
+    [InlineData(typeof(LiftElectroboxTrigger), ItemCollection.ITEMS.ACCUMULATOR, "E — insert accumulator")]
+    [InlineData(typeof(KeyLockedDoorTrigger), ItemCollection.ITEMS.MONTIROVKA, "E — unlock door (needs the key)")]
+    [InlineData(typeof(WoodLockedDoorTrigger), ItemCollection.ITEMS.EMPTY, "E — break planks (needs a crowbar)")]
+    [InlineData(typeof(WoodLockedDoorTrigger), ItemCollection.ITEMS.MONTIROVKA, "E — break planks")]
+    [InlineData(typeof(AccumulatorTrigger), ItemCollection.ITEMS.WIRE, "E — take accumulator (hands full)")]
+    [InlineData(typeof(WireTrigger), ItemCollection.ITEMS.FIRST_KEY, "E — take wire (hands full)")]
+    [InlineData(typeof(WireTrigger), ItemCollection.ITEMS.EMPTY, "E — take wire")]
+    public void ThePromptSaysWhatAUseNeedsThatTheHandDoesNotHold(Type kind, ItemCollection.ITEMS held, string prompt)
+    {
+        using var host = GamePlay.InRoom();
+        var hand = TestScene.Hand(host.Runtime);
+        hand.itemInHand = held;
+        var obj = host.Runtime.CreateObject("Marker");
+        var marker = obj.AddComponent<TriggerObject>();
+        obj.AddComponent((Component)Activator.CreateInstance(kind)!);
+        Assert.Equal(prompt, UsePrompts.For(marker, "E", hand));
+    }
+
     [Fact]
     public void ThePromptFollowsTheStateAndTheParentOfTheMarker()
     {

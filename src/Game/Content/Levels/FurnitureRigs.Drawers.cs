@@ -7,6 +7,7 @@ using Game.Content.Player;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
+using Game.UI;
 
 namespace Game.Content.Levels;
 
@@ -111,7 +112,11 @@ public static partial class FurnitureRigs
         var hand = rig.ItemCollection;
         use.AddComponent<InteractEvent>().On(() =>
         {
-            if (hand.itemInHand != ItemCollection.ITEMS.EMPTY) return;
+            if (hand.itemInHand != ItemCollection.ITEMS.EMPTY)
+            {
+                DesktopHud.Refuse(key.Runtime, UsePrompts.HandsFull);
+                return;
+            }
             hand.ItemSet(ItemCollection.ITEMS.FIRST_KEY);
             script.TakeKey();
         });

@@ -119,6 +119,7 @@ public static class PlayerContent
         face.crosshair = dot.Object;
         face.prompt = UiKit.Label(desktop, "UsePrompt", UiPlace.Centered(0.5f, 0.5f, 900f, 60f, dy: 90f), "", 40f, UiKit.Bone, bold: true);
         face.takenLine = UiKit.Label(desktop, "TakenLine", UiPlace.Centered(0.5f, 0.5f, 900f, 50f, dy: 150f), "", 34f, UiKit.Ash);
+        face.refusalLine = UiKit.Label(hud, "RefusalLine", UiPlace.Centered(0.5f, 0.5f, 1000f, 50f, dy: 205f), "", 36f, UiKit.Bone, bold: true);
         face.heldLine = UiKit.Label(desktop, "HeldItem", UiPlace.At(0f, 1f, 40f, -90f, 600f, 60f), "", 34f, UiKit.Bone, TextAnchor.MiddleLeft);
     }
 
