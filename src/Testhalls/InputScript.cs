@@ -14,6 +14,9 @@ public sealed class InputScript
 {
     public const string Magic = "testhalls input 1";
 
+    /// <summary>The start of the header line that carries the play's settings, as one line of the settings file's JSON.</summary>
+    public const string SettingsLine = "settings ";
+
     private readonly List<(long Frame, InputEvent Event)> _events = new();
     private int _cursor;
 
@@ -25,6 +28,9 @@ public sealed class InputScript
 
     /// <summary>The scene the play was started in by name; null when it started at the start scene.</summary>
     public string? Scene { get; private set; }
+
+    /// <summary>The settings the play started with, as the settings file's JSON; null when the script carries none.</summary>
+    public string? Settings { get; private set; }
 
     /// <summary>How many frames the recorded play ran, when the recording was closed normally.</summary>
     public long? EndFrame { get; private set; }
@@ -70,6 +76,11 @@ public sealed class InputScript
         {
             var line = lines[n].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
+            if (line.StartsWith(SettingsLine, StringComparison.Ordinal))
+            {
+                script.Settings = line[SettingsLine.Length..];
+                continue;
+            }
             if (!script.TryParseLine(line, ref last))
             {
                 error = $"{path}:{n + 1}: cannot read '{line}'";

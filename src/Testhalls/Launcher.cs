@@ -71,7 +71,8 @@ public static class Launcher
             runtime = new Runtime(platform, new RuntimeOptions
             {
                 Seed = seed,
-                PrefsPath = Path.Combine(dataDir, DataFolder.SettingsFile),
+                // A replay that carries its settings plays with them alone and leaves the player's own file as it is.
+                PrefsPath = replay?.Settings != null ? null : Path.Combine(dataDir, DataFolder.SettingsFile),
                 LogFile = logFile,
                 // The game's plain lines ("Interact Send" …) are for the log file; the console gets them when asked.
                 EchoLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
@@ -88,6 +89,7 @@ public static class Launcher
         using var _ = runtime;
         runtime.Log.Out = stdout;
         runtime.Log.ErrorOut = stderr;
+        if (replay?.Settings != null) runtime.Prefs.ReplaceWith(replay.Settings);
         if (lastCrash != null) runtime.Log.Warning($"The last run stopped on an error; its report is {lastCrash}.");
         var window = platform as RaylibPlatform;
         if (window != null)
@@ -120,7 +122,7 @@ public static class Launcher
 
             if (options.RecordPath != null)
             {
-                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, sceneName, out error);
+                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, sceneName, runtime.Prefs.ToJson(), out error);
                 if (recorder == null) return Usage(stderr, error);
                 runtime.Input.Recorder = recorder.Write;
             }

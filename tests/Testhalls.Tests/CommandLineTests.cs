@@ -168,6 +168,30 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void ARecordingCarriesItsSettingsSoItReplaysOnAMachineWithNone()
+    {
+        // The recording player answered the consent screen long ago and has a weapon box open; the other machine has
+        // no settings at all, and its folder must stay that way.
+        File.WriteAllText(Path.Combine(_dir, DataFolder.SettingsFile),
+            """{"consentAgree":{"int":1},"ageOfUser":{"int":30},"opened_weapon[2]":{"int":1},"captions":{"int":1}}""");
+        string script = Path.Combine(_dir, "carried.txt");
+        var recorded = Run(rt => rt.AddSystem(new StandInPlayer(rt, 9)), "--headless", "--seed", "21", "--frames", "900", "--record", script, "--state");
+        Assert.Equal(0, recorded.Code);
+        Assert.Contains(File.ReadAllLines(script), l => l.StartsWith(InputScript.SettingsLine, StringComparison.Ordinal) && l.Contains("\"opened_weapon[2]\""));
+
+        string elsewhere = Directory.CreateTempSubdirectory("testhalls-other-").FullName;
+        try
+        {
+            var output = new StringWriter();
+            int code = Launcher.Run(["--headless", "--replay", script, "--state", "--data-dir", elsewhere], output, TextWriter.Null, _ => null);
+            Assert.Equal(0, code);
+            Assert.Equal(LastLine(recorded.Out), LastLine(output.ToString()));
+            Assert.False(File.Exists(Path.Combine(elsewhere, DataFolder.SettingsFile)), "the replay wrote the other machine's settings");
+        }
+        finally { Directory.Delete(elsewhere, recursive: true); }
+    }
+
+    [Fact]
     public void AMalformedScriptIsRefusedWithItsLineNumber()
     {
         string script = Path.Combine(_dir, "bad.txt");

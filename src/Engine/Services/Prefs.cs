@@ -62,21 +62,7 @@ public sealed partial class Prefs
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
-                w.WriteStartObject();
-                foreach (var (key, v) in _values)
-                {
-                    w.WriteStartObject(key);
-                    switch (v.Kind)
-                    {
-                        case Kind.Int: w.WriteNumber("int", v.I); break;
-                        // JSON has no NaN or infinity: those go as text.
-                        case Kind.Float when !float.IsFinite(v.F): w.WriteString("float", v.F.ToString(CultureInfo.InvariantCulture)); break;
-                        case Kind.Float: w.WriteNumber("float", v.F); break;
-                        default: w.WriteString("string", v.S); break;
-                    }
-                    w.WriteEndObject();
-                }
-                w.WriteEndObject();
+                WriteEntries(w);
                 w.Flush();
                 stream.Flush(flushToDisk: true);
             }
@@ -92,6 +78,42 @@ public sealed partial class Prefs
             try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }
+    }
+
+    /// <summary>Every value as one line of JSON, in the file's own form (a recording carries its settings so).</summary>
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer)) WriteEntries(w);
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Puts the values of <paramref name="json"/> (the form <see cref="ToJson"/> writes) in place of all the
+    /// store's own, read entry by entry as the file is; nothing is written until a flush.</summary>
+    public void ReplaceWith(string json)
+    {
+        _values.Clear();
+        ReadEntries(System.Text.Encoding.UTF8.GetBytes(json));
+        IsDirty = true;
+    }
+
+    private void WriteEntries(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        foreach (var (key, v) in _values)
+        {
+            w.WriteStartObject(key);
+            switch (v.Kind)
+            {
+                case Kind.Int: w.WriteNumber("int", v.I); break;
+                // JSON has no NaN or infinity: those go as text.
+                case Kind.Float when !float.IsFinite(v.F): w.WriteString("float", v.F.ToString(CultureInfo.InvariantCulture)); break;
+                case Kind.Float: w.WriteNumber("float", v.F); break;
+                default: w.WriteString("string", v.S); break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
     }
 
     private void Set(string key, Value value)
