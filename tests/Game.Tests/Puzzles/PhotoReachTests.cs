@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Interactables;
+using Game.Names;
+using Game.Player;
+using Game.UI;
+
+namespace Game.Tests;
+
+/// <summary>Every photograph of the cellars offers its take prompt as far away as the use ray reaches.</summary>
+public class PhotoReachTests
+{
+    /// <summary>How far the eye stands from a print: just inside the use ray's reach.</summary>
+    private const float EyeDistance = UseRay.Reach - 0.25f;
+
+    [Theory]
+    [InlineData(SceneNames.Basement1)]
+    [InlineData(SceneNames.Basement2)]
+    public void EveryPhotographOffersItsPromptFromTheUseRaysReach(string cellar)
+    {
+        using var host = GamePlay.Create();
+        host.Boot(0);
+        host.Step(2);
+        var run = host.Controller;
+        Array.Fill(run.photo_position, 1);
+        run.max_photos = run.photo_position.Length;
+        host.Runtime.Scenes.Load(cellar);
+        host.Step(3);
+        var photos = new List<PhotoTriggerScript>();
+        host.Runtime.FindAll(photos);
+        Assert.NotEmpty(photos);
+        var face = host.Only<DesktopHud>();
+        var drawers = new List<DrawerTriggerScript>();
+        host.Runtime.FindAll(drawers);
+        var problems = new List<string>();
+        foreach (var photo in photos)
+        {
+            var drawer = drawers.FirstOrDefault(d => d.photo_child == photo);
+            if (drawer != null)
+            {
+                drawer.OpenDrawer();
+                host.StepSeconds(1.5f);
+            }
+            // In front of the print (a drawer's, in front of its dresser), the eye just inside the ray's reach; a
+            // pillar or crate may stand on the straight line out, so a few lines out in front are tried.
+            var front = drawer != null ? Dresser(drawer.Transform) : photo.Transform;
+            var aim = PlayerPlacement.AimPoint(photo.Transform);
+            float height = CameraControll.EyeHeight - aim.Y;
+            float flat = MathF.Sqrt(MathF.Max(0.5f, EyeDistance * EyeDistance - height * height));
+            string? missed = null;
+            foreach (var angle in new[] { 0f, 25f, -25f, 45f, -45f })
+            {
+                var ahead = Vector3.Normalize(Vector3.Transform(front.Forward with { Y = 0 }, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathUtil.Rad(angle))));
+                var at = (aim + ahead * flat) with { Y = 0 };
+                var body = host.Only<CharacterScript>();
+                body.Transform.SetPositionAndRotation(at, MathUtil.Heading(MathUtil.LookRotation(-ahead, Vector3.UnitY)));
+                body.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+                host.Only<CameraControll>().UpdatePositions();
+                PlayerPlacement.LookAt(host.Runtime, aim);
+                host.Step(4);
+                if (face.prompt!.Object.ActiveInHierarchy && face.prompt.Value == "E — take photo") { missed = null; break; }
+                var eye = host.Only<CameraControll>().Transform;
+                missed ??= UseRay.Cast(host.Runtime.Physics, eye.Position, eye.Forward, out var hit) ? $"{hit.ColliderObject.Name} at {hit.Distance:0.00}" : "nothing";
+            }
+            if (missed != null) problems.Add($"{photo.Object.Name}: no take prompt from {EyeDistance:0.0} m (straight out front the ray meets {missed})");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // The dresser a drawer slides out of faces the room.
+    private static Transform Dresser(Transform drawer)
+    {
+        var t = drawer;
+        while (t.Parent != null) t = t.Parent;
+        return t;
+    }
+}
