@@ -106,15 +106,27 @@ public partial class CharacterScript : Behaviour
         if (!free) _speed = 0f;
         var travel = free ? Ease(forward_movement + side_movement, Time.DeltaTime) : Vector3.Zero;
         wall_detection = 1f;
+        var slide = Vector3.Zero;
         if (travel.LengthSquared() > 0f
             && Runtime.Physics.Raycast(Transform.Position, Vector3.Normalize(travel), out var wall, WallProbeLength)
             && wall.ColliderObject.Layer == GameLayers.Default)
         {
+            // A wall ahead stops the way straight on, but not the part of it along the wall's face: a body meeting a
+            // wall or a pillar at a slant slides along it and round its corner instead of sticking there.
             wall_detection = 0f;
-            _speed = 0f;   // a wall stops the body dead: no speed is kept against it
+            slide = AlongWall(travel, wall.Normal);
         }
 
-        if (free) rb!.MovePosition(Transform.Position + travel * (Time.DeltaTime * movespeed * wall_detection));
+        if (free) rb!.MovePosition(Transform.Position + (travel * wall_detection + slide) * (Time.DeltaTime * movespeed));
+    }
+
+    private static Vector3 AlongWall(Vector3 travel, Vector3 normal)
+    {
+        var face = normal with { Y = 0f };
+        if (face.LengthSquared() < 1e-6f) return Vector3.Zero;
+        face = Vector3.Normalize(face);
+        float into = Vector3.Dot(travel, face);
+        return into < 0f ? travel - face * into : travel;
     }
 
     // The speed gathers toward the wanted one and falls faster toward standing; the way is always the wanted one (or,

@@ -83,14 +83,32 @@ public class PlayerMovementTests
         else Assert.InRange(gap, 0f, 0.4f); // only the capsule stops it
     }
 
+    // A probed wall stops the way straight on; met at a slant, the body slides along it and round a pillar's corner.
     [Fact]
-    public void AProbedWallBlocksTheWholeMoveSoThereIsNoSlidingAlongIt()
+    public void AProbedWallMetAtASlantIsSlidAlongNotStuckTo()
     {
         using var room = GamePlay.WithPlayer(rt => TestScene.Solid(rt, "Wall", new Vector3(0, 0, 1.1f), new Vector3(20, 3, 1)));
         room.KeyDown(Key.W);
         room.KeyDown(Key.D);
         room.StepSeconds(1f);
-        Assert.True(room.Body.Position.X < 0.3f, $"slid to {room.Body.Position.X}");
+        Assert.True(room.Body.Position.X > 2f, $"slid only to {room.Body.Position.X}");
+        Assert.True(room.Body.Position.Z < 0.6f, $"went into the wall to {room.Body.Position.Z}");
+        room.KeyUp(Key.D);
+        float z = room.Body.Position.Z;
+        room.StepSeconds(0.5f);
+        Assert.Equal(z, room.Body.Position.Z, 1); // straight at it, it still stops the body
+    }
+
+    [Fact]
+    public void APillarWalkedIntoAtASlantIsSlidRound()
+    {
+        // A pillar of the levels (a Default-layer solid 0.6 across) ahead and to the right, walked at diagonally.
+        using var room = GamePlay.WithPlayer(rt => TestScene.Solid(rt, "Pillar", new Vector3(1.6f, 0.6f, 2.2f), new Vector3(0.6f, 3f, 0.6f)));
+        room.KeyDown(Key.W);
+        room.KeyDown(Key.D);
+        room.StepSeconds(2f);
+        var at = room.Body.Position;
+        Assert.True(at.X > 3f && at.Z > 3f, $"stuck at x {at.X:0.00}, z {at.Z:0.00}");
     }
 
     [Fact]
