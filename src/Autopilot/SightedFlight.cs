@@ -24,7 +24,7 @@ public sealed class SightedFlight : IDisposable
     private object? _scene;
     private bool _dead;
     private int _hintsAtEntry;
-    private float _stuckClock;
+    private LevelSwitcher? _arrivedWith;
 
     private SightedFlight(Runtime runtime, SightedFlightOptions options)
     {
@@ -82,13 +82,6 @@ public sealed class SightedFlight : IDisposable
             _room.Hints = _pilot.HintsBought - _hintsAtEntry;
             _room.FloorSeen = _perception.FloorSeen;
         }
-        // A walk that keeps failing may meet furniture that moved since the floor was baked.
-        _stuckClock += dt;
-        if (_stuckClock > 5f)
-        {
-            _stuckClock = 0f;
-            _perception.FloorChanged();
-        }
     }
 
     private void TrackRoom()
@@ -107,6 +100,8 @@ public sealed class SightedFlight : IDisposable
                 _hintsAtEntry = _pilot.HintsBought;
             }
             _dead = false;
+            // The switcher that brought the pilot here finishes its fade in this room: it is not this room's way out.
+            _arrivedWith = _runtime.Find<LevelSwitcher>();
         }
         if (name == SceneNames.EndGame)
         {
@@ -119,8 +114,9 @@ public sealed class SightedFlight : IDisposable
         bool dead = _runtime.Find<DeathSplashScript>() != null;
         if (dead && !_dead) _room.Deaths++;
         _dead |= dead;
-        // An exit that opens asks the controller for the next level: the room is solved from then on.
-        if (_runtime.Find<LevelSwitcher>() != null) _room.Solved = true;
+        // An exit that opens asks the controller for the next level: the room is solved from then on (a rebirth's
+        // switcher goes back into the same room).
+        if (_runtime.Find<LevelSwitcher>() is { } switcher && !ReferenceEquals(switcher, _arrivedWith) && switcher.levelName != name) _room.Solved = true;
         if (!_room.Solved && _room.Seconds > Options.RoomSeconds) GiveUp($"no way out of {name} within {Options.RoomSeconds:0} s");
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Loop;
 using Engine.Platform;
 using Game;
 using Game.Core;
@@ -15,8 +16,25 @@ namespace Autopilot;
 /// </summary>
 public static class SightedTrial
 {
+    /// <summary>Plays a whole run from scene 0 (the consent screen, the menu, the main hall and on) until the end
+    /// screen, the pilot gives up, or the wall-clock limit; the records are the rooms played, in order.</summary>
+    public static (PilotState State, IReadOnlyList<RoomRecord> Rooms, string? Failure) Run(int seed, SightedFlightOptions options, TimeSpan? wallLimit = null)
+    {
+        using var host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
+        host.Platform.Gui.Keep = false;
+        using var flight = SightedFlight.Attach(host.Runtime, options);
+        host.Boot(0);
+        var limit = wallLimit ?? TimeSpan.FromMinutes(10);
+        var clock = Stopwatch.StartNew();
+        while (flight.State == PilotState.Flying && clock.Elapsed < limit) host.Step();
+        return (flight.State, flight.Rooms, flight.Failure ?? (flight.State == PilotState.Flying ? $"stopped after {clock.Elapsed.TotalSeconds:0} s of wall time; goal: {flight.Goal}" : null));
+    }
+
     /// <summary>Plays one room by name; the record says how it went.</summary>
-    public static RoomRecord Room(string scene, int seed, int weaponIndex, SightedFlightOptions? options = null, TimeSpan? wallLimit = null)
+    /// <param name="frame">Called around each frame once the pilot is in the seat, with the frame to run (the bench
+    /// times it).</param>
+    public static RoomRecord Room(string scene, int seed, int weaponIndex, SightedFlightOptions? options = null, TimeSpan? wallLimit = null,
+        Action<Runtime, Action>? frame = null)
     {
         using var host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
         host.Platform.Gui.Keep = false;
@@ -32,9 +50,11 @@ public static class SightedTrial
         using var flight = SightedFlight.Attach(host.Runtime, options);
         var limit = wallLimit ?? TimeSpan.FromMinutes(3);
         var clock = Stopwatch.StartNew();
+        var step = () => host.Step();
         while (flight.State == PilotState.Flying && clock.Elapsed < limit)
         {
-            host.Step();
+            if (frame != null) frame(host.Runtime, step);
+            else host.Step();
             if (flight.Rooms.Count > 0 && flight.Rooms[0].Solved) break;
         }
         var record = flight.Rooms.Count > 0 ? flight.Rooms[0] : new RoomRecord { Scene = scene };

@@ -13,7 +13,7 @@ internal sealed class Guard
 {
     private const float SirenNear = 7f;
     private const float SirenFar = 16f;
-    private const float DollNear = 7f;
+    private const float DollNear = 10f;
     private const float Recent = 1.5f;
     private const float CalmBeforeLeaving = 4f;
     private const float LongestHiding = 10f;
@@ -111,7 +111,7 @@ internal sealed class Guard
             }
         }
         if (distance > (threat.Look == Look.Doll ? DollNear : SirenNear)) return false;
-        Goal = "running from the " + (threat.Look == Look.Doll ? "doll" : "siren");
+        Goal = threat.Look == Look.Doll ? "running from the doll" : "running from the siren";
         if (legs.To(p, FleePoint(p, legs, threat.Position), controls) != Walk.Going) _fleeing = false;
         return true;
     }
@@ -121,7 +121,7 @@ internal sealed class Guard
         for (int i = 0; i < p.Heard.Count; i++)
         {
             var h = p.Heard[i];
-            if (h.Side is Side.Around or Side.Ahead || !h.Caption.Contains("footsteps", StringComparison.OrdinalIgnoreCase) && !h.Caption.Contains("wails", StringComparison.OrdinalIgnoreCase)) continue;
+            if (h.Side is Side.Around or Side.Ahead || !Monstrous(h.Caption)) continue;
             _lastThreat = p.Time;
             // One look toward steps heard, not one per step.
             if (p.Time < _turnUntil + 3f) continue;
@@ -129,6 +129,11 @@ internal sealed class Guard
             _turnUntil = p.Time + 1f;
         }
     }
+
+    // What a monster close by sounds like.
+    private static bool Monstrous(string caption) =>
+        caption.Contains("footsteps", StringComparison.OrdinalIgnoreCase) || caption.Contains("wails", StringComparison.OrdinalIgnoreCase)
+        || caption.Contains("Laughter", StringComparison.OrdinalIgnoreCase) || caption.Contains("Claws", StringComparison.OrdinalIgnoreCase);
 
     // The nearest monster seen a moment ago.
     private static Remembered? Nearest(Percept p, out float distance)

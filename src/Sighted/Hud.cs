@@ -17,14 +17,21 @@ internal static class Hud
         return null;
     }
 
-    /// <summary>What the hand holds, as the HUD names it ("key", "accumulator"), or null for an empty hand.</summary>
+    private static readonly string[] Items = ["key", "wire", "crowbar", "accumulator"];
+
+    /// <summary>What the hand holds, as the HUD names it ("key", "accumulator"; "something" for a thing the pilot has
+    /// no word for), or null for an empty hand.</summary>
     public static string? Held(Percept p)
     {
         const string prefix = "In hand: ";
         for (int i = 0; i < p.Texts.Count; i++)
         {
             var t = p.Texts[i].Text;
-            if (t.StartsWith(prefix, StringComparison.Ordinal)) return t[prefix.Length..];
+            if (!t.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            var item = t.AsSpan(prefix.Length);
+            foreach (var word in Items)
+                if (item.Equals(word, StringComparison.OrdinalIgnoreCase)) return word;
+            return "something";
         }
         return null;
     }

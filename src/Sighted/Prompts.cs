@@ -10,7 +10,7 @@ internal static class Prompts
     {
         Look.Drawer => Has(prompt, "drawer"),
         Look.Wardrobe => Has(prompt, "wardrobe") || Has(prompt, "hide"),
-        Look.Door => Has(prompt, "door"),
+        Look.Door => Has(prompt, "door") || Has(prompt, "go down") || Has(prompt, "go up"),
         Look.PlankedDoor => Has(prompt, "planks") || Has(prompt, "door"),
         Look.Keypad => Has(prompt, "code"),
         Look.WeaponCrate => Has(prompt, "take") || Has(prompt, "locked"),

@@ -14,7 +14,11 @@ internal sealed class Screens
     private static readonly string[] Wanted = ["ACCEPT", "GOT IT", "OK", "CONTINUE", "START", "CLOSE"];
 
     private readonly Reflex _reflex = new();
+    private readonly string _wayDown;
     private float _pause;
+
+    /// <param name="basement">Whether the pilot means to take the basement's way down when a screen asks.</param>
+    public Screens(bool basement) => _wayDown = basement ? "GO DOWN" : "STAY";
 
     /// <summary>Set while the pilot has asked for a video (a hint, a locked weapon); cleared once one is watched.</summary>
     public bool WantVideo { get; set; }
@@ -40,6 +44,7 @@ internal sealed class Screens
     {
         if (Hud.Button(p, "REBIRTH", out button)) return true;
         if (WantVideo && Hud.Button(p, "WATCH VIDEO", out button)) return true;
+        if (Hud.ButtonExactly(p, _wayDown, out button)) return true;
         for (int i = 0; i < Wanted.Length; i++)
             if (Hud.ButtonExactly(p, Wanted[i], out button)) return true;
         return Hud.ButtonExactly(p, "NO THANKS", out button);

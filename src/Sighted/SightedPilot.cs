@@ -21,7 +21,7 @@ public sealed class SightedPilot
     private readonly Legs _legs = new();
     private readonly Reacher _reacher;
     private readonly Explorer _explorer = new();
-    private readonly Screens _screens = new();
+    private readonly Screens _screens;
     private readonly CodeEntry _codeEntry = new();
     private readonly SwitchOrder _switches = new();
     private readonly Guard _guard = new();
@@ -30,6 +30,11 @@ public sealed class SightedPilot
     private readonly Dictionary<int, List<string>> _refusedCodes = new(2);
     private readonly List<string> _noCodes = new(0);
     private readonly Func<string, bool> _anyUse, _open, _take, _throw, _enterCode, _weapon;
+    // What each errand looks for among the things remembered; made once, so a frame builds no delegate.
+    private readonly Func<Remembered, bool> _untried, _litWay, _brokenUntried, _keypadLeft, _shutDrawer, _untriedWardrobe,
+        _unread, _allowedWay, _any;
+    private readonly string _takeWeapon, _tookWeapon;
+    private Percept _now = new();
     private int _room;
     private int _epoch;
     private string? _held;
@@ -47,12 +52,27 @@ public sealed class SightedPilot
     {
         _options = options ?? new SightedOptions();
         _reacher = new Reacher(_legs);
-        _anyUse = prompt => !Has(prompt, "close drawer") && !Has(prompt, "hide") && !Has(prompt, "locked: watch");
+        _screens = new Screens(_options.Basement);
+        // Not a drawer shut again, a hiding place, a video, the stairs back up, nor the basement off its route.
+        _anyUse = prompt => !Has(prompt, "close drawer") && !Has(prompt, "hide") && !Has(prompt, "locked: watch") && !Has(prompt, "go up")
+            && (_options.Basement || !Has(prompt, "basement"));
         _open = prompt => Has(prompt, "open");
         _take = prompt => Has(prompt, "take");
         _throw = prompt => Has(prompt, "throw");
         _enterCode = prompt => Has(prompt, "code");
-        _weapon = prompt => Has(prompt, "take " + _options.Weapon) || (_wantLocked && Has(prompt, "locked"));
+        _takeWeapon = "take " + _options.Weapon;
+        _tookWeapon = "Took the " + _options.Weapon;
+        _weapon = prompt => Has(prompt, _takeWeapon) || (_wantLocked && Has(prompt, "locked"));
+        _untried = Untried;
+        _litWay = t => (t.State & ThingState.Lit) != 0 && WayAllowed(_now, t) && Untried(t);
+        _brokenUntried = t => Untried(t) && (t.State & ThingState.Broken) != 0;
+        _keypadLeft = t => RefusedAt(t.Id).Count < _codes.Count && Untried(t);
+        // A drawer still shut after a press was missed (the one beside it opened): it is tried again.
+        _shutDrawer = t => (t.State & ThingState.Open) == 0 && Note(t).Tries < 3 && Reachable(t);
+        _untriedWardrobe = t => Note(t).Tries == 0 && Reachable(t);
+        _unread = t => t.Text == null && Note(t).Tries < UnreadTries && Reachable(t);
+        _allowedWay = t => Untried(t) && WayAllowed(_now, t);
+        _any = _ => true;
     }
 
     /// <summary>What the pilot is at now, in a few words.</summary>
@@ -66,6 +86,7 @@ public sealed class SightedPilot
 
     public void Tick(Percept p, IControls controls)
     {
+        _now = p;
         if (p.Room != _room) NewRoom(p);
         Learn(p);
         if (p.PointerFree || !p.Body.Free || Hud.ShowsExactly(p, CodeEntry.Heading))
@@ -178,7 +199,7 @@ public sealed class SightedPilot
             _held = held;
             _epoch++;
         }
-        if (!_armed && Hud.Shows(p, "Took the " + _options.Weapon)) _armed = true;
+        if (!_armed && Hud.Shows(p, _tookWeapon)) _armed = true;
         if (!p.Glanced) return;
         for (int i = 0; i < p.Seen.Count; i++)
         {
@@ -197,7 +218,7 @@ public sealed class SightedPilot
 
     private bool LeaveByOpenDoor(Percept p, IControls c)
     {
-        var door = Nearest(p, Look.Door, t => (t.State & ThingState.Lit) != 0 && WayAllowed(p, t) && Untried(t));
+        var door = Nearest(p, Look.Door, _litWay);
         return door != null && UseThing(p, c, door, _anyUse, "leaving by the lit door");
     }
 
@@ -205,13 +226,13 @@ public sealed class SightedPilot
     private bool TakeWeapon(Percept p, IControls c)
     {
         if (_armed || _options.Basement) return false;
-        var crate = Nearest(p, Look.WeaponCrate, Untried);
-        if (crate == null && !_wantLocked && Nearest(p, Look.WeaponCrate, _ => true) != null)
+        var crate = Nearest(p, Look.WeaponCrate, _untried);
+        if (crate == null && !_wantLocked && Nearest(p, Look.WeaponCrate, _any) != null)
         {
             // Every crate read and none offers it: the weapon is locked; a video opens it.
             _wantLocked = true;
             _epoch++;
-            crate = Nearest(p, Look.WeaponCrate, Untried);
+            crate = Nearest(p, Look.WeaponCrate, _untried);
         }
         if (crate == null) return false;
         Goal = "taking the weapon";
@@ -232,28 +253,28 @@ public sealed class SightedPilot
         if (_held == null) return false;
         Remembered? place = _held switch
         {
-            "key" => Nearest(p, Look.Door, Untried),
-            "accumulator" => Nearest(p, Look.Socket, Untried) ?? Nearest(p, Look.LiftBox, Untried),
-            "wire" => Nearest(p, Look.ElectricalBox, t => Untried(t) && (t.State & ThingState.Broken) != 0),
-            "crowbar" => Nearest(p, Look.PlankedDoor, Untried),
+            "key" => Nearest(p, Look.Door, _untried),
+            "accumulator" => Nearest(p, Look.Socket, _untried) ?? Nearest(p, Look.LiftBox, _untried),
+            "wire" => Nearest(p, Look.ElectricalBox, _brokenUntried),
+            "crowbar" => Nearest(p, Look.PlankedDoor, _untried),
             _ => null,
         };
-        return place != null && UseThing(p, c, place, _anyUse, "bringing the " + _held);
+        return place != null && UseThing(p, c, place, _anyUse, Goals.Bringing(_held));
     }
 
     private bool TakeItems(Percept p, IControls c)
     {
-        var item = Nearest(p, Look.Photograph, Untried);
+        var item = Nearest(p, Look.Photograph, _untried);
         if (_held == null)
-            item ??= Nearest(p, Look.Key, Untried) ?? Nearest(p, Look.Wire, Untried) ?? Nearest(p, Look.Crowbar, Untried)
-                ?? Nearest(p, Look.Accumulator, Untried);
-        return item != null && UseThing(p, c, item, _take, "taking a " + item.Look.ToString().ToLowerInvariant());
+            item ??= Nearest(p, Look.Key, _untried) ?? Nearest(p, Look.Wire, _untried) ?? Nearest(p, Look.Crowbar, _untried)
+                ?? Nearest(p, Look.Accumulator, _untried);
+        return item != null && UseThing(p, c, item, _take, Goals.Taking(item.Look));
     }
 
     private bool EnterCode(Percept p, IControls c)
     {
         if (_codes.Count == 0) return false;
-        var keypad = Nearest(p, Look.Keypad, t => RefusedAt(t.Id).Count < _codes.Count && Untried(t));
+        var keypad = Nearest(p, Look.Keypad, _keypadLeft);
         if (keypad == null) return false;
         if (!UseThing(p, c, keypad, _enterCode, "entering a code")) return false;
         _lockId = keypad.Id;
@@ -263,24 +284,21 @@ public sealed class SightedPilot
     private bool ThrowSwitches(Percept p, IControls c)
     {
         if (_switches.Done || !_switches.Step(p, _reacher, c, _throw)) return false;
-        Goal = $"learning the switch order ({_switches.Learned} of {_switches.Seen})";
+        Goal = "learning the switch order";
         return true;
     }
 
     private bool OpenContainers(Percept p, IControls c)
     {
-        // A drawer still shut after a press was missed (the one beside it opened): it is tried again.
-        var box = Nearest(p, Look.Drawer, t => (t.State & ThingState.Open) == 0 && Note(t).Tries < 3 && Reachable(t))
-            ?? Nearest(p, Look.Wardrobe, t => Note(t).Tries == 0 && Reachable(t));
+        var box = Nearest(p, Look.Drawer, _shutDrawer) ?? Nearest(p, Look.Wardrobe, _untriedWardrobe);
         if (box == null) return false;
-        if (!UseThing(p, c, box, _open, "opening a " + box.Look.ToString().ToLowerInvariant())) return false;
-        return true;
+        return UseThing(p, c, box, _open, box.Look == Look.Drawer ? "opening a drawer" : "opening a wardrobe");
     }
 
     // A writing seen from afar: walk up to it until its letters can be read.
     private bool ReadWritings(Percept p, IControls c)
     {
-        var writing = Nearest(p, Look.Writing, t => t.Text == null && Note(t).Tries < UnreadTries && Reachable(t));
+        var writing = Nearest(p, Look.Writing, _unread);
         if (writing == null) return false;
         Goal = "going to read a writing";
         if (!ReferenceEquals(_errand, writing))
@@ -311,9 +329,9 @@ public sealed class SightedPilot
     // With the floor explored: every door, planked door and keypad not tried with what the pilot knows now.
     private bool TryWaysOut(Percept p, IControls c)
     {
-        var way = Nearest(p, Look.Door, t => Untried(t) && WayAllowed(p, t)) ?? Nearest(p, Look.PlankedDoor, Untried)
-            ?? Nearest(p, Look.Keypad, Untried) ?? Nearest(p, Look.Socket, Untried) ?? Nearest(p, Look.LiftBox, Untried)
-            ?? Nearest(p, Look.ElectricalBox, Untried);
+        var way = Nearest(p, Look.Door, _allowedWay) ?? Nearest(p, Look.PlankedDoor, _untried)
+            ?? Nearest(p, Look.Keypad, _untried) ?? Nearest(p, Look.Socket, _untried) ?? Nearest(p, Look.LiftBox, _untried)
+            ?? Nearest(p, Look.ElectricalBox, _untried);
         return way != null && UseThing(p, c, way, _anyUse, "trying a way out");
     }
 

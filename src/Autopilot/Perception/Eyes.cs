@@ -215,6 +215,10 @@ internal sealed class Eyes
         return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.Zero;
     }
 
+    // The turn is read from the rotation itself, whichever way its angles would read back.
+    private static bool Turned(Engine.Objects.Transform? part, float degrees) =>
+        part != null && 2f * MathF.Acos(Math.Min(1f, MathF.Abs(part.LocalRotation.W))) > degrees * MathF.PI / 180f;
+
     private static ThingState StateOf(Thing thing)
     {
         var state = ThingState.None;
@@ -230,8 +234,9 @@ internal sealed class Eyes
                 state |= ThingState.Lit;
                 break;
         }
-        // A lever turned well away from its rest (its turn read from its rotation, whichever way its angles read back).
-        if (thing.Lever != null && 2f * MathF.Acos(Math.Min(1f, MathF.Abs(thing.Lever.LocalRotation.W))) > MathF.PI / 4f) state |= ThingState.Thrown;
+        // A lever or a leaf turned well away from its rest.
+        if (Turned(thing.Lever, 45f)) state |= ThingState.Thrown;
+        if (Turned(thing.Hinge, 20f)) state |= ThingState.Open;
         if (thing.Glow?.glow is { } glow && glow.Color.G > glow.Color.R) state |= ThingState.Lit;
         return state;
     }

@@ -45,9 +45,6 @@ public sealed class PerceptionLayer : IDisposable
 
     public void Dispose() => _ears.Dispose();
 
-    /// <summary>Bakes the room's floor again after something in it moved (the pilot's legs ask when stuck).</summary>
-    public void FloorChanged() => _floor.Rebake(_runtime);
-
     /// <summary>Fills the percept for this frame; <paramref name="dt"/> is the pilot's own clock.</summary>
     public void Sense(float dt)
     {
@@ -88,7 +85,16 @@ public sealed class PerceptionLayer : IDisposable
         p.Seen.Clear();
         _eyes.Glance(_runtime, view, _catalog.Things, p.Seen);
         p.AtCentre = _eyes.AtCentre;
-        for (int i = 0; i < p.Seen.Count; i++) p.Memory.Note(p.Seen[i], p.Time);
+        bool swung = false;
+        for (int i = 0; i < p.Seen.Count; i++)
+        {
+            var seen = p.Seen[i];
+            // A door or wardrobe seen swung since last looked at changes the floor: it is baked again.
+            if (seen.Look is Look.Door or Look.PlankedDoor or Look.Wardrobe && p.Memory.Get(seen.Id) is { } before
+                && ((before.State ^ seen.State) & ThingState.Open) != 0) swung = true;
+            p.Memory.Note(seen, p.Time);
+        }
+        if (swung) _floor.Rebake(_runtime);
         NoticeGone(view);
         _floor.Look(_runtime, view, _eyes.Light.FogDensity, p.Memory.Floor);
         p.Glanced = true;

@@ -26,6 +26,12 @@ internal sealed class Thing
         Drawer = ContainingDrawer(shown);
         Lever = look == Look.Switch ? shown.Transform.FindDeep("Lever") : null;
         Glow = look == Look.Door ? shown.GetComponentInChildren<Game.Core.ExitGlow>() : null;
+        Hinge = look switch
+        {
+            Look.Door or Look.PlankedDoor => shown.Transform.FindDeep("Hinge"),
+            Look.Wardrobe => shown.Transform.FindDeep("HingeLeft"),
+            _ => null,
+        };
         Grip = GripOf(source);
     }
 
@@ -53,6 +59,8 @@ internal sealed class Thing
 
     /// <summary>A switch's lever, whose pose shows whether it is thrown.</summary>
     public Transform? Lever { get; }
+    /// <summary>What a door or wardrobe swings on: its turn shows it open.</summary>
+    public Transform? Hinge { get; }
     /// <summary>The lamp over a door, red while the way is shut and green once it opens.</summary>
     public Game.Core.ExitGlow? Glow { get; }
 
