@@ -27,6 +27,8 @@ public class DesktopHud : Behaviour
     public Text? hintKeyLabel;
     public const string HintAction = "hint";
     public Text? prompt;
+    /// <summary>The dark backing the prompt stands on, sized to its words.</summary>
+    public RectTransform? promptBacking;
     public Text? takenLine;
     public Text? heldLine;
     /// <summary>The line that says why a use did nothing; on the HUD itself, so it shows with either face.</summary>
@@ -132,9 +134,27 @@ public class DesktopHud : Behaviour
         string key = ControlNames.For(Runtime, GameAction.Use);
         if (_rig != null && _rig.isHidden) text = UsePrompts.WithKey(key, UsePrompts.LeaveHiding);
         else if (_character != null && _character.usable != null && _character.usable.Exists) text = UsePrompts.For(_character.usable, key, _items);
-        if (text != null) prompt.Value = text;
-        SetActive(prompt.Object, text != null && !Runtime.Ui.ModalOpen);
+        if (text != null && !ReferenceEquals(text, prompt.Value))
+        {
+            prompt.Value = text;
+            FitBacking(text.Length);
+        }
+        SetActive(promptBacking != null ? promptBacking.Object : prompt.Object, text != null && !Runtime.Ui.ModalOpen);
     }
+
+    // The window draws the words; here their width is reckoned from their length, which the prompt's bold letters keep
+    // close enough for a backing with room to spare.
+    private void FitBacking(int letters)
+    {
+        if (promptBacking == null || prompt == null) return;
+        float width = letters * prompt.FontSize * PromptLetterWidth + PromptPadding;
+        float half = width / 2f;
+        promptBacking.OffsetMin = promptBacking.OffsetMin with { X = -half };
+        promptBacking.OffsetMax = promptBacking.OffsetMax with { X = half };
+    }
+
+    private const float PromptLetterWidth = 0.52f;
+    private const float PromptPadding = 56f;
 
     private void UpdateHeld()
     {

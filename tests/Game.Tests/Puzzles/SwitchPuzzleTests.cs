@@ -75,7 +75,7 @@ public class SwitchPuzzleTests
         Assert.True(Thrown(order[2]), "the wrong lever swings out first");
         Assert.All(order, s => Assert.Same(palette.RedGlow, Lamp(s)));
         Assert.All(order, s => Assert.False(s.GetComponent<TriggerObject>()!.active_event));
-        Assert.False(play.Obj("UsePrompt").ActiveSelf, "no switch is offered while the levers go back");
+        Assert.False(play.Obj("UsePrompt").ActiveInHierarchy, "no switch is offered while the levers go back");
         Assert.Equal(0, Played(play, Sounds.SwitchReset.Path));
 
         play.StepSeconds(CountEventWatcher.SnapBackDelay);

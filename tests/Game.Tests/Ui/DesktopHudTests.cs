@@ -95,6 +95,26 @@ public class DesktopHudTests
         Assert.Equal("E — take AK74", UsePrompts.For(boxMarker, "E"));
     }
 
+    // The prompt stands on a dark backing as wide as its words, so it reads over any wall.
+    [Fact]
+    public void ThePromptStandsOnABackingAsWideAsItsWords()
+    {
+        using var room = RoomWithDrawer();
+        room.Step(2);
+        var backing = room.Obj("UsePromptBacking").GetComponent<RectTransform>()!;
+        float Width() => backing.OffsetMax.X - backing.OffsetMin.X;
+        Assert.True(backing.Object.ActiveInHierarchy);
+        float open = Width();
+        Assert.InRange(open, 200f, 700f);
+        room.Only<DrawerTriggerScript>().opened = true;
+        room.Step(2);
+        Assert.Equal("E — close drawer", room.Obj("UsePrompt").GetComponent<Text>()!.Value);
+        Assert.True(Width() > open, "a longer prompt gets a wider backing");
+        room.Body.Rotation = MathUtil.FromEuler(0, 180, 0);
+        room.Step(3);
+        Assert.False(backing.Object.ActiveInHierarchy);
+    }
+
     private static GamePlay RoomWithDrawer() => GamePlay.WithPlayer(rt =>
     {
         var box = TestScene.Ahead(rt, "Dresser", 1.5f, GameLayers.Interactable);

@@ -117,7 +117,11 @@ public static class PlayerContent
         face.desktopControls = desktop;
         var dot = UiKit.Image(desktop, "Crosshair", UiPlace.Centered(0.5f, 0.5f, 10f, 10f), UiKit.Bone.WithAlpha(0.8f), corner: 5f);
         face.crosshair = dot.Object;
-        face.prompt = UiKit.Label(desktop, "UsePrompt", UiPlace.Centered(0.5f, 0.5f, 900f, 60f, dy: 90f), "", 40f, UiKit.Bone, bold: true);
+        // The prompt stands on a dark backing sized to its words, so it reads over a lit wall as over a dark one.
+        var backing = UiKit.Image(desktop, "UsePromptBacking", UiPlace.Centered(0.5f, 0.5f, 400f, 64f, dy: 90f), UiKit.PanelInk.WithAlpha(0.72f), corner: 14f);
+        face.promptBacking = backing.Object.GetComponent<RectTransform>();
+        face.prompt = UiKit.Label(backing.Object, "UsePrompt", UiPlace.Fill(), "", 40f, UiKit.Bone, bold: true);
+        face.prompt.Wrap = false;
         face.takenLine = UiKit.Label(desktop, "TakenLine", UiPlace.Centered(0.5f, 0.5f, 900f, 50f, dy: 150f), "", 34f, UiKit.Ash);
         face.refusalLine = UiKit.Label(hud, "RefusalLine", UiPlace.Centered(0.5f, 0.5f, 1000f, 50f, dy: 205f), "", 36f, UiKit.Bone, bold: true);
         face.heldLine = UiKit.Label(desktop, "HeldItem", UiPlace.At(0f, 1f, 40f, -90f, 600f, 60f), "", 34f, UiKit.Bone, TextAnchor.MiddleLeft);
