@@ -124,6 +124,27 @@ public class ConsentTests : IDisposable
         Assert.Equal("", text.Value);
     }
 
+    // The countdown keeps out of the way of the screens opened from the menu: the settings are drawn over it.
+    [Fact]
+    public void TheSettingsOpenedDuringTheCountdownAreDrawnOverIt()
+    {
+        using var host = Start(1, 20);
+        Assert.True(host.PressButton("SettingsButton"));
+        host.Step(2);
+        Assert.True(host.Obj("ConsentTimer").ActiveInHierarchy);
+        var timer = host.Obj("ConsentTimer").Transform;
+        var ring = host.Obj("TimerRing").GetComponent<Image>()!;
+        int drawnAt = -1, overIt = -1;
+        var items = host.Runtime.Ui.DrawItems;
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i].Element == ring) drawnAt = i;
+            else if (drawnAt >= 0 && !items[i].Element.Transform.IsChildOf(timer) && items[i].Rect.Contains(items[drawnAt].Rect.Center)) overIt = i;
+        }
+        Assert.True(drawnAt >= 0, "the countdown ring is drawn");
+        Assert.True(overIt > drawnAt, "the settings screen covers the countdown's corner");
+    }
+
     [Fact]
     public void ThePrivacyButtonOpensThePolicyPageUnderTheWebRoot()
     {

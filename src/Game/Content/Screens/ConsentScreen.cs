@@ -70,7 +70,7 @@ internal static class ConsentScreen
     private static SceneObject BuildTimer(Runtime rt)
     {
         var root = rt.CreateObject("ConsentTimer");
-        UiKit.Canvas(root, ScreenContent.ConsentOrder);
+        UiKit.Canvas(root, ScreenContent.CountdownOrder);
         root.SetActive(false);
         var timer = root.AddComponent<RadialTimer>();
         timer.panel = root;

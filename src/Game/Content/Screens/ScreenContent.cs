@@ -7,6 +7,8 @@ namespace Game.Content.Screens;
 public static class ScreenContent
 {
     // Draw order of the screens' canvases; the HUD lies below all of them.
+    // The countdown after the consent answer sits in the menu's corner and keeps under every screen opened over it.
+    internal const int CountdownOrder = 30;
     internal const int PromoOrder = 40;
     internal const int PopupOrder = 50;
     internal const int SettingsOrder = 60;
