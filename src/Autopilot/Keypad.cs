@@ -37,7 +37,13 @@ internal sealed class Keypad
         string code = screen.pass;
         if (_typed >= code.Length || _typed >= PasswordLockUI.EntryLength) _typed = 0;
         if (code.Length == 0 || !char.IsAsciiDigit(code[_typed])) return true;
-        pilot.Hands.Tap(Key.Alpha0 + (code[_typed] - '0'));
+        if (pilot.Hands.Pad)
+        {
+            // With a pad the keypad's own buttons are walked to on the ring.
+            var key = screen.Object.Transform.FindDeep("PasswordLockKey" + code[_typed])?.Object.GetComponent<Engine.UI.Button>();
+            if (key == null || !pilot.Hands.Press(key)) return true;
+        }
+        else pilot.Hands.Tap(Key.Alpha0 + (code[_typed] - '0'));
         _typed++;
         _pause = KeyPause;
         return true;

@@ -23,6 +23,7 @@ public sealed class Pilot
     private readonly Screens _screens;
     private readonly ISolver[] _solvers;
     private readonly Keypad _keypad = new();
+    private readonly PadLookSpeed _lookSpeed = new();
     private readonly List<string> _visited = new();
     private Scene? _scene;
     private string _goal = "starting";
@@ -40,7 +41,7 @@ public sealed class Pilot
     {
         _runtime = runtime;
         Options = options;
-        Hands = new Hands(runtime.Input);
+        Hands = new Hands(runtime, options.Pad);
         Legs = new Legs(runtime, Hands);
         _screens = new Screens(runtime, Hands, () => VideoReady);
         _solvers =
@@ -66,6 +67,7 @@ public sealed class Pilot
         {
             before?.Invoke(frame);
             pilot.Tick();
+            pilot.Hands.EndFrame();
         };
         return pilot;
     }
@@ -131,6 +133,11 @@ public sealed class Pilot
             return;
         }
 
+        if (_lookSpeed.Tick(this))
+        {
+            Legs.Stop();
+            return;
+        }
         if (_keypad.Tick(this))
         {
             Legs.Stop();

@@ -11,6 +11,9 @@ public sealed record PilotOptions
     /// <summary>Leave the main hall by the basement door rather than through the test rooms.</summary>
     public bool Basement { get; init; }
 
+    /// <summary>Play with a gamepad alone: sticks, buttons and the focus ring, never a key or the mouse.</summary>
+    public bool Pad { get; init; }
+
     /// <summary>Game seconds one goal may take before the pilot gives up and reports where it stands.</summary>
     public float GoalSeconds { get; init; } = 120f;
 }

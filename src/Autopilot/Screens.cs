@@ -3,9 +3,9 @@ using Engine.UI;
 namespace Autopilot;
 
 /// <summary>
-/// The screens a player answers with the pointer: consent, pop-ups, the offers, advert cards, the death screen, the
-/// story and the menu. Each frame it finds the most wanted button that shows and can be hit at its centre, and
-/// clicks it there; while a screen that needs the pointer is up and nothing is to be pressed (a video playing, a
+/// The screens a player answers with the pointer (or the pad's focus ring): consent, pop-ups, the offers, advert cards,
+/// the death screen, the story and the menu. Each frame it finds the most wanted button that shows and can be hit at
+/// its centre, and clicks it there (with a pad, walks the ring to it and presses); while a screen that needs the pointer is up and nothing is to be pressed (a video playing, a
 /// countdown), it waits. Buttons the pilot never wants (decline, skip, settings, the HUD's own) are not listed.
 /// </summary>
 public sealed class Screens
@@ -49,7 +49,7 @@ public sealed class Screens
         if (button == null) return modal;
         if (_pause > 0f) return true;
         _hands.ReleaseAll();
-        _hands.Click(button.Object.GetComponent<RectTransform>()!.ScreenRect.Center);
+        if (!_hands.Press(button)) return true;   // a pad walks the ring there first
         LastClicked = button.Object.Name;
         _pause = ClickPause;
         return true;
@@ -75,7 +75,7 @@ public sealed class Screens
         {
             var b = _buttons[i];
             if (!Rank.TryGetValue(b.Object.Name, out int rank) || rank >= bestRank) continue;
-            if (!b.Interactable || !b.IsActiveAndEnabled || !Hittable(b)) continue;
+            if (!b.Interactable || !b.IsActiveAndEnabled || !Hittable(b) || !_hands.CanPress(b)) continue;
             if (NeedsVideo(b.Object.Name) && !_videoReady()) continue;
             best = b;
             bestRank = rank;

@@ -41,6 +41,8 @@ public static class CommandLine
           --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser
                                (default: chosen by the seed)
           --autopilot-basement the autopilot takes the main hall's cellar door to the basement route
+          --autopilot-pad      the autopilot plays with a gamepad alone: sticks, buttons and the focus
+                               ring, never a key or the mouse
           --version            print the game's version
           --help               show this text
         """;
@@ -73,6 +75,7 @@ public static class CommandLine
                     "--autopilot" => options with { Autopilot = true },
                     "--autopilot-sighted" => options with { AutopilotSighted = true },
                     "--autopilot-basement" => options with { AutopilotBasement = true },
+                    "--autopilot-pad" => options with { AutopilotPad = true },
                     _ => options with { Fullscreen = true },
                 };
                 continue;
@@ -90,7 +93,7 @@ public static class CommandLine
     }
 
     private static bool IsFlag(string name) => name is "--help" or "-h" or "--version" or "--headless" or "--state" or "--verbose" or "--fullscreen" or "--autopilot"
-        or "--autopilot-sighted" or "--autopilot-basement";
+        or "--autopilot-sighted" or "--autopilot-basement" or "--autopilot-pad";
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
         or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root"
@@ -194,6 +197,7 @@ public static class CommandLine
         bool piloted = o.Autopilot || o.AutopilotSighted;
         if (o.AutopilotWeapon != null && !piloted) return Fail("--autopilot-weapon needs --autopilot or --autopilot-sighted", out error);
         if (o.AutopilotBasement && !piloted) return Fail("--autopilot-basement needs --autopilot or --autopilot-sighted", out error);
+        if (o.AutopilotPad && !o.Autopilot) return Fail("--autopilot-pad needs --autopilot", out error);
         if (o.Autopilot && o.AutopilotSighted) return Fail("choose either --autopilot or --autopilot-sighted: one pilot flies", out error);
         if (piloted && o.ReplayPath != null) return Fail("choose either an autopilot or --replay: both would drive the game", out error);
         if (o.RecordPath != null && o.ReplayPath != null && SamePath(o.RecordPath, o.ReplayPath))

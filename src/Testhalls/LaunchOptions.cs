@@ -25,6 +25,7 @@ public sealed record LaunchOptions
     /// <summary>The pilot that knows only what a player sees and hears.</summary>
     public bool AutopilotSighted { get; init; }
     public bool AutopilotBasement { get; init; }
+    public bool AutopilotPad { get; init; }
 
     /// <summary>The weapon the autopilot takes; null lets the seed choose.</summary>
     public Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? AutopilotWeapon { get; init; }

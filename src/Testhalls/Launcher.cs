@@ -140,7 +140,7 @@ public static class Launcher
             Autopilot.SightedFlight? sighted = null;
             var weapon = options.AutopilotWeapon ?? (Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX)((seed % 5 + 5) % 5);
             if (options.Autopilot)
-                pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon, Basement = options.AutopilotBasement });
+                pilot = Autopilot.Pilot.Attach(runtime, new Autopilot.PilotOptions { Weapon = weapon, Basement = options.AutopilotBasement, Pad = options.AutopilotPad });
             if (options.AutopilotSighted)
                 sighted = Autopilot.SightedFlight.Attach(runtime, new Autopilot.SightedFlightOptions
                 {

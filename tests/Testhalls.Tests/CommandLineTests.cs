@@ -51,6 +51,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autopilot", "--autopilot-weapon", "sword")]
     [InlineData("--autopilot-weapon", "laser")]
     [InlineData("--autopilot-basement")]
+    [InlineData("--autopilot-pad")]
+    [InlineData("--autopilot-sighted", "--autopilot-pad")]
     [InlineData("--headless", "--autopilot", "--replay", "missing-script.txt")]
     [InlineData("--autopilot", "--autopilot-sighted")]
     [InlineData("--headless", "--autopilot-sighted", "--replay", "missing-script.txt")]
@@ -69,7 +71,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-sighted", "--autopilot-weapon", "--autopilot-basement" })
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-sighted", "--autopilot-weapon", "--autopilot-basement", "--autopilot-pad" })
             Assert.Contains(option, output);
     }
 

@@ -76,7 +76,7 @@ public sealed partial class UiSystem
         }
         bool firstKey = !FocusVisible;
         FocusVisible = true;   // the first key shows where the focus is
-        if (side != 0 && _focused is Slider slider) slider.Value += side * StepOf(slider);
+        if (side != 0 && _focused is Slider slider) slider.Value = OnStep(slider, slider.Value + side * StepOf(slider));
         else if (!firstKey)
         {
             int step = move != 0 ? move : side;
@@ -176,6 +176,13 @@ public sealed partial class UiSystem
     /// of its range.</summary>
     public static float StepOf(Slider slider) =>
         slider.Step > 0f ? slider.Step : slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) / 20f;
+
+    // Steps land on the slider's grid, so a hundred presses of 0.1 read 10, not 9.99999.
+    private static float OnStep(Slider slider, float value)
+    {
+        float step = StepOf(slider);
+        return step > 0f ? slider.MinValue + MathF.Round((value - slider.MinValue) / step) * step : value;
+    }
 
     private FocusScope? TopScreen()
     {

@@ -8,13 +8,14 @@ namespace Game.Player;
 // Desktop look. Mouse-look is the default: the pointer is captured while the player may look and no screen needs it,
 // and its own movement turns the view by the mouse sensitivity of the settings, apart from the touch look's speed. Tab switches to the pointer
 // acting as a finger on the touch controls and back; a real finger shows the touch controls and lets the pointer go.
-// The gamepad's right stick turns the view as a finger moving at a steady speed. Mouse and stick take the rule's frame
+// The gamepad's right stick turns the view as a finger moving at a steady speed, faster the further it leans. Mouse and stick take the rule's frame
 // time as a steady 60th of a second: a mouse movement already holds all the time it took, and a stick's pixels are
 // already scaled by the frame, so the real frame time would make a slow frame turn twice as far.
 public partial class CameraPanelScript
 {
-    /// <summary>Pixels per second that a fully deflected right stick stands for.</summary>
-    public const float StickPixelsPerSecond = 900f;
+    /// <summary>Pixels per second that a fully deflected right stick stands for: at the default look speed a full lean
+    /// turns 160 degrees a second.</summary>
+    public const float StickPixelsPerSecond = 3200f;
     /// <summary>The frame time the desktop look applies the finger rule with, whatever the frame rate.</summary>
     public const float DesktopLookFrameTime = 1f / 60f;
     /// <summary>At the default mouse sensitivity a comfortable sweep of this many pixels turns a quarter of the way
@@ -47,8 +48,9 @@ public partial class CameraPanelScript
             if (d != Vector2.Zero) Turn(new Vector2(d.X, -d.Y) * MouseDegrees(Runtime));
         }
         var stick = Input.RightStick;
+        // The turn grows with the square of the lean, so a small lean aims finely and a full one turns round fast.
         if (stick.LengthSquared() >= StickDeadZone * StickDeadZone)
-            Look(stick * (StickPixelsPerSecond * Time.DeltaTime), DesktopLookFrameTime);
+            Look(stick * (stick.Length() * StickPixelsPerSecond * Time.DeltaTime), DesktopLookFrameTime);
     }
 
     /// <summary>Degrees a mouse pixel turns the view now (the vertical look turns a little less, as a finger's does).</summary>

@@ -9,6 +9,9 @@ namespace Game.UI;
 /// screen, the pad's east button closes the newest pop-up.</summary>
 public class MenuKeys : Behaviour
 {
+    public const string KeysHint = "ENTER  start     ESC  settings";
+    public const string PadHint = "A  start     START  settings";
+
     private readonly List<ClosesOnEscape> _popups = new();
     private MenuScript? _menu;
 

@@ -215,8 +215,23 @@ public class CameraRigTests
             room.Runtime.Input.Push(InputEvent.GamepadAxes(Vector2.Zero, new Vector2(1f, 0f)));
             room.StepSeconds(0.5f);
             float perSecond = CameraPanelScript.StickPixelsPerSecond * 3f / 60f;
-            Assert.InRange(room.Body.EulerAngles.Y, perSecond * 0.5f - 1f, perSecond * 0.5f + 1f); // a frame either way
+            float frame = perSecond * frameTime;
+            Assert.InRange(room.Body.EulerAngles.Y, perSecond * 0.5f - frame, perSecond * 0.5f + frame); // a frame either way
         }
+    }
+
+    // The look stick's turn grows with the square of its lean: half a lean aims at a quarter of the speed.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(0.1f, 0f)]   // inside the dead zone a resting stick's drift turns nothing
+    public void TheLookStickTurnsFinelyAtASmallLean(float lean, float share)
+    {
+        using var room = GamePlay.WithPlayer();
+        room.Runtime.Input.Push(InputEvent.GamepadAxes(Vector2.Zero, new Vector2(lean, 0f)));
+        room.Step(30);
+        float full = CameraPanelScript.StickPixelsPerSecond * 3f / 60f * 0.5f;   // half a second at the default look speed
+        Assert.Equal(full * share, room.Body.EulerAngles.Y, 0);
     }
 
     [Fact]

@@ -34,7 +34,9 @@ internal static class MenuScene
         UiKit.Label(root, "MenuVersion", UiPlace.At(1f, 0f, -460f, 24f, 400f, 40f), BuildInfo.Version, 26f, UiKit.Ash.WithAlpha(0.55f), TextAnchor.MiddleRight);
         if (rt.Options.Notice is { } notice)
             UiKit.Label(root, "MenuNotice", UiPlace.At(1f, 1f, -1660f, -190f, 1600f, 40f), notice, 26f, UiKit.Rust, TextAnchor.MiddleRight);
-        UiKit.Label(root, "MenuKeysHint", UiPlace.At(1f, 1f, -760f, -90f, 700f, 50f), "ENTER  start     ESC  settings", 30f, UiKit.Ash.WithAlpha(0.7f), TextAnchor.MiddleRight);
+        var keysHint = UiKit.Label(root, "MenuKeysHint", UiPlace.At(1f, 1f, -760f, -90f, 700f, 50f), MenuKeys.KeysHint, 30f, UiKit.Ash.WithAlpha(0.7f), TextAnchor.MiddleRight);
+        var hint = keysHint.Object.AddComponent<DeviceHint>();
+        (hint.label, hint.keys, hint.pad) = (keysHint, MenuKeys.KeysHint, MenuKeys.PadHint);
 
         ConsentScreen.Build(rt);
     }
