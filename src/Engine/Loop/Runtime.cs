@@ -165,7 +165,7 @@ public sealed class Runtime : IDisposable
         int index = Scenes.IndexOf(sceneName);
         if (index < 0)
         {
-            Log.Error($"Scene '{sceneName}' couldn't be loaded because it has not been added to the build settings.");
+            Scenes.ReportUnknown(sceneName);
             return false;
         }
         return Boot(index);
@@ -176,7 +176,7 @@ public sealed class Runtime : IDisposable
         Platform.Start(this);
         if (sceneIndex < 0 || sceneIndex >= Scenes.Count)
         {
-            Log.Error($"Scene with build index {sceneIndex} couldn't be loaded because it has not been added to the build settings.");
+            Scenes.ReportUnknown(sceneIndex);
             return false;
         }
         Scenes.LoadNow(sceneIndex);

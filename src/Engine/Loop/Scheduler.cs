@@ -38,7 +38,7 @@ public sealed class Scheduler
         var call = target.Kind.Operation(name);
         if (call == null)
         {
-            _runtime.Log.Error($"Trying to Invoke method: {target.GetType().Name}.{name} couldn't be called.");
+            _runtime.Log.Error($"Invoke: {target.GetType().Name} has no operation {name} to call.");
             return;
         }
         if (target.Removed || target.DestroyRequested) return;

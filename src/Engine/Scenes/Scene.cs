@@ -1,7 +1,7 @@
 using Engine.Objects;
 namespace Engine.Scenes;
 
-/// <summary>A loaded scene: its name, its place in the build list and the objects it owns.</summary>
+/// <summary>A loaded scene: its name, its place in the scene list and the objects it owns.</summary>
 public sealed class Scene
 {
     internal Scene(string name, int buildIndex)
@@ -12,7 +12,7 @@ public sealed class Scene
 
     public string Name { get; }
 
-    /// <summary>Place in the build list; −1 for the pseudo-scene of objects kept across loads.</summary>
+    /// <summary>Place in the scene list; −1 for the pseudo-scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
 
     internal List<SceneObject> Objects { get; } = new();

@@ -3,7 +3,7 @@ using Engine.Objects;
 namespace Engine.Scenes;
 
 /// <summary>
-/// The registry of scene builders (by name and build index) and scene loading. A load asked for during a frame is
+/// The scene list (each scene's builder, by name and by place in the list) and scene loading. A load asked for during a frame is
 /// carried out at its end: every object not kept across loads is destroyed, then the new scene is built.
 /// </summary>
 public sealed class SceneManager
@@ -39,7 +39,7 @@ public sealed class SceneManager
     /// <summary>Where new root objects go: the scene being built, else the active one.</summary>
     internal Scene BuildTarget => Active;
 
-    /// <summary>Adds a scene at the next build index; a name registered twice is a fault of the content and stops the start-up.</summary>
+    /// <summary>Adds a scene at the end of the list; a name registered twice is a fault of the content and stops the start-up.</summary>
     public int Register(string name, Action<Runtime> build)
     {
         if (_byName.ContainsKey(name)) throw new InvalidOperationException($"Scene '{name}' is registered twice.");
@@ -48,7 +48,7 @@ public sealed class SceneManager
         return _buildList.Count - 1;
     }
 
-    /// <summary>Gives a registered scene another builder at the same build index (a test's stand-in for a scene).</summary>
+    /// <summary>Gives a registered scene another builder at the same place in the list (a test's own version of a scene).</summary>
     public void Replace(string name, Action<Runtime> build)
     {
         if (!_byName.TryGetValue(name, out int index)) throw new InvalidOperationException($"Scene '{name}' is not registered.");
@@ -67,11 +67,11 @@ public sealed class SceneManager
             _pendingIndex = index;
             return true;
         }
-        _runtime.Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+        ReportUnknown(name);
         return false;
     }
 
-    /// <summary>Asks for a scene by build index; an index out of range writes one error line and changes nothing.</summary>
+    /// <summary>Asks for a scene by its place in the list; an index out of range writes one error line and changes nothing.</summary>
     public bool Load(int index)
     {
         if (index >= 0 && index < _buildList.Count)
@@ -79,9 +79,15 @@ public sealed class SceneManager
             _pendingIndex = index;
             return true;
         }
-        _runtime.Log.Error($"Scene with build index {index} couldn't be loaded because it has not been added to the build settings.");
+        ReportUnknown(index);
         return false;
     }
+
+    internal void ReportUnknown(string? name) =>
+        _runtime.Log.Error($"Scene '{name}' couldn't be loaded: the scene list has no scene of that name.");
+
+    internal void ReportUnknown(int index) =>
+        _runtime.Log.Error($"Scene {index} couldn't be loaded: the scene list holds scenes 0 to {_buildList.Count - 1}.");
 
     /// <summary>Forgets a load asked for this frame, before the frame's end carries it out.</summary>
     public void CancelPendingLoad() => _pendingIndex = -1;

@@ -4,7 +4,7 @@ using Game.Content.Templates;
 namespace Game.Content;
 
 /// <summary>Installs the game's built-in content: the shared textures, materials, meshes and icons, every sound
-/// path, the effect templates and the stand-ins.</summary>
+/// path and the effect templates.</summary>
 public static class ContentLibrary
 {
     public static void Install(Runtime runtime)

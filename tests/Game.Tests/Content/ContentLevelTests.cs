@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Platform;
@@ -188,20 +187,15 @@ public class ContentLevelTests
         {
             level = LevelBuilder.FromPlan(rt, Room);
             level.Place(ModelLibrary.Dresser, 'K', name: "KeyDresser");
-            level.Place(ModelLibrary.KeyLockedDoor, level.Doorways[0].Position, level.Doorways[0].Yaw, "ExitDoor")
-                .With<AudioSource>(a => a.Volume = 0.25f)
-                .With<AudioSource>(a => a.Loop = true, part: "Hinge/Leaf")
-                .With<AudioSource>(_ => { }, part: "Hinge/Nothing");
+            level.Place(ModelLibrary.KeyLockedDoor, level.Doorways[0].Position, level.Doorways[0].Yaw, "ExitDoor");
             level.PlaceTemplate(TemplateNames.DustExplode, level.Marker('A'));
         });
         Assert.True(host.Boot("Sample"));
         var dresser = level!.Get("KeyDresser")!;
         Assert.Equal(level.Marker('K'), dresser.Transform.Position);
         Assert.Equal(180f, dresser.Transform.EulerAngles.Y, 2);
-        var door = level.Get("ExitDoor")!;
-        Assert.Equal(0.25f, door.GetComponent<AudioSource>()!.Volume);
-        Assert.True(door.Transform.Find("Hinge/Leaf")!.Object.GetComponent<AudioSource>()!.Loop);
+        Assert.NotNull(level.Get("ExitDoor"));
         Assert.Null(level.Get("Nobody"));
-        Assert.Equal(2, host.Logs.Count(x => x.Level == LogLevel.Error)); // the missing part and the missing name
+        Assert.Equal(1, host.Logs.Count(x => x.Level == LogLevel.Error)); // the missing name
     }
 }

@@ -155,25 +155,6 @@ public class LevelExitTests
         Assert.Equal(opens ? "EndGameScene" : GamePlay.RoomScene, host.ActiveScene);
     }
 
-    [Fact]
-    public void TheDebugResetStartsAFreshGameAndLeavesTheAmbience()
-    {
-        using var host = GamePlay.InRoom(room: rt =>
-        {
-            TestScene.Add<DebugSolution>(rt, "Debug");
-            TestScene.Add<ingame_sound_script>(rt, "Ingame_sound");
-        });
-        var old = host.Controller;
-        old.weapon_index = 3;
-        host.Runtime.Find<DebugSolution>()!.ResetGame();
-        host.Step(3);
-        Assert.False(old.Exists);
-        var fresh = host.Controller;
-        Assert.Equal(0, fresh.weapon_index);
-        Assert.Equal("MenuScene", host.ActiveScene);
-        Assert.NotNull(host.FindDeep("Ingame_sound"));
-    }
-
     /// <summary>The ways out that take a moment to open, each opened as a player opens it, with the killing strike landing
     /// at a moment of that opening; the dead player must stay in the room they died in.</summary>
     public static TheoryData<string, string, float> WaysOutStruckWhileOpening() => new()

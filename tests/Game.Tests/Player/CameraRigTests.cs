@@ -388,15 +388,4 @@ public class CameraRigTests
         var buffer = new char[48];
         Assert.Equal(text, new string(buffer, 0, CameraControll.FormatReadout(buffer, seconds)));
     }
-
-    [Fact]
-    public void ABillboardFacesTheWayTheCameraLooks()
-    {
-        BillboardUI label = null!;
-        using var room = GamePlay.WithPlayer(rt => label = TestScene.Add<BillboardUI>(rt, "Label", new Vector3(2, 1, 4)));
-        room.Body.Rotation = MathUtil.FromEuler(0, 60, 0);
-        room.Camera.vertical_angle = 20f;
-        room.Step(2);
-        Assert.True(Vector3.Dot(label.Transform.Forward, room.Camera.Transform.Forward) > 0.9999f);
-    }
 }

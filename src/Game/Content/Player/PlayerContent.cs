@@ -18,7 +18,7 @@ namespace Game.Content.Player;
 /// <summary>
 /// The player used by every play scene: the body (pivot at height 0, capsule from the floor up), the camera rig one
 /// unit above it, the hand display with its nine models, and the touch controls on a screen canvas. Also the
-/// "LevelSwitcher" template and stand-ins for the screens' templates until those are installed.
+/// "LevelSwitcher" and in-game ambience templates.
 /// </summary>
 public static class PlayerContent
 {

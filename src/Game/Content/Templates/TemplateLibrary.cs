@@ -10,17 +10,13 @@ using Game.Names;
 namespace Game.Content.Templates;
 
 /// <summary>
-/// The effect templates and the light's screamer, and an empty stand-in for each template still to be built; the
-/// screens, pop-ups, the level switcher and the ambience are registered where they are built.
+/// The effect templates and the light's screamer; the screens, pop-ups, the level switcher and the ambience are
+/// registered where they are built.
 /// </summary>
 public static class TemplateLibrary
 {
-    /// <summary>Templates the game loads that are not built yet: each makes an empty object.</summary>
-    public static readonly string[] StandIns = [];
-
     public static void Install(Runtime runtime)
     {
-        foreach (var name in StandIns) runtime.Templates.Register(name, _ => { });
         runtime.Templates.Register(TemplateNames.DustExplode, root =>
         {
             Burst(root, Palette.Of(root.Runtime).Wood, 14, 1.8f, 1.4f, 0.07f);
