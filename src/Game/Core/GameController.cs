@@ -45,6 +45,10 @@ public partial class GameController : Behaviour
     public int[] momo_trigger = new int[2];
     public int screamer_index = 4;
 
+    /// <summary>The intro film has been seen (or skipped) in this game: a later way down skips it. A restart keeps it;
+    /// a new game's controller shows it again.</summary>
+    internal bool introFilmSeen;
+
     private RunDraws? _draws;
 
     /// <summary>The run's own draws of its rooms (variants, photographs, codes), apart from what play draws.</summary>

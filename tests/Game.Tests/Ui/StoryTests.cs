@@ -14,28 +14,64 @@ public class StoryTests
         return host;
     }
 
-    [Fact]
-    public void TheStoryScreenIgnoresItsStartForTwoSecondsAndNothingRetriesIt()
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Esc")]
+    [InlineData("click")]
+    [InlineData("tap")]
+    public void TheFilmIsSkippedFromItsFirstMomentByAClickEnterOrEscAsTheScreenSays(string how)
     {
         using var host = AtStory();
         var story = host.Find<StoryText>()!;
-        Assert.Equal("STORY TEXT", story.text_holder!.Value);
+        Assert.Equal(StoryText.Story, story.text_holder!.Value);
+        Assert.Equal(StoryText.SkipHint, host.Obj("SkipHint").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.True(host.Obj("SkipHint").ActiveInHierarchy);
 
-        host.StepSeconds(1f);
-        Assert.True(host.PressButton("ContinueButton"));
-        host.StepSeconds(0.5f);
-        Assert.False(story.ready);
-        Assert.Equal(SceneNames.Cutscene, host.ActiveScene);
-        Assert.False(host.Controller.IsCountingTime);
-
-        host.StepSeconds(0.6f);
-        Assert.True(story.ready);
-        Assert.Equal(SceneNames.Cutscene, host.ActiveScene); // the early press was not kept
-        Assert.True(host.PressButton("ContinueButton"));
-        host.Step();
-        Assert.Equal("BasementScene1", host.ActiveScene);
+        host.StepSeconds(StoryText.GuardSeconds + 0.05f);
+        switch (how)
+        {
+            case "Enter": host.TapKey(Engine.Input.Key.Enter); break;
+            case "Esc": host.TapKey(Engine.Input.Key.Escape); break;
+            case "click": host.Click(new System.Numerics.Vector2(300, 300)); break;
+            default: host.Tap(new System.Numerics.Vector2(300, 300)); break;
+        }
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement1, 3));
         Assert.True(host.Controller.IsCountingTime);
         Assert.Equal(0f, host.Controller.time_minutes);
+    }
+
+    [Fact]
+    public void APressInTheScreensFirstMomentDoesNotSkipIt()
+    {
+        using var host = AtStory();
+        host.TapKey(Engine.Input.Key.Enter); // the same moment the cellar door was used
+        host.StepSeconds(1f);
+        Assert.Equal(SceneNames.Cutscene, host.ActiveScene);
+    }
+
+    [Fact]
+    public void WithinAGameTheFilmPlaysOnceAndANewGameShowsItAgain()
+    {
+        using var host = AtStory();
+        host.StepSeconds(StoryText.GuardSeconds + 0.05f);
+        Assert.True(host.PressButton("ContinueButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement1, 3));
+
+        // A restart of the run, and the cellar door again: straight down, the film not shown again.
+        host.Controller.ResetValues();
+        host.Runtime.Scenes.Load(SceneNames.Cutscene);
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Cutscene, 2));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement1, 3));
+
+        // A new game (a new controller) has not seen it.
+        var old = host.Controller;
+        host.Runtime.Destroy(old.Object);
+        host.Runtime.Scenes.Load(0);
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 10));
+        host.Runtime.Scenes.Load(SceneNames.Cutscene);
+        host.StepSeconds(2f);
+        Assert.Equal(SceneNames.Cutscene, host.ActiveScene);
+        Assert.True(host.Find<VideoPlayer>()!.IsPlaying);
     }
 
     [Fact]
@@ -55,7 +91,7 @@ public class StoryTests
         using var host = AtStory();
         var video = host.Find<VideoPlayer>()!;
         video.Slides.Clear();
-        video.Slides.Add(new VideoSlide(0.5f, "", Color.Black));
+        video.Slides.Add(new VideoSlide(StoryText.GuardSeconds / 3f, "", Color.Black));
         video.Play();
         host.StepSeconds(3f);
         Assert.False(video.IsPlaying);

@@ -1,4 +1,5 @@
 using Engine.Loop;
+using Engine.Platform;
 using Engine.UI;
 using Engine.Video;
 using Game.UI;
@@ -22,9 +23,10 @@ internal static class IntroScene
         player.Slides.AddRange(IntroFilm.Shots());
         video.AddComponent<cutscene_video_controller>();
 
-        // Over the video, so the way on stays in sight; the story screen ignores it for its first seconds.
+        // Over the video, so the way on stays in sight; a click, Enter or Esc anywhere skips it as well.
         var story = root.AddComponent<StoryText>();
         story.text_holder = UiKit.Label(root, "StoryTextLabel", UiPlace.Row(820f, 80f, 200f), "", 40f, UiKit.Ash);
         UiKit.Button(root, "ContinueButton", UiPlace.Centered(1f, 1f, 380f, UiKit.ButtonHeight, dx: -260f, dy: -100f), "CONTINUE", story.StartGame, UiKit.DarkBlood);
+        UiKit.Label(root, "SkipHint", UiPlace.Centered(1f, 1f, 640f, 60f, dx: -800f, dy: -100f), StoryText.SkipHint, 30f, UiKit.Ash, TextAnchor.MiddleRight);
     }
 }
