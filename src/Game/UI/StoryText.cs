@@ -13,7 +13,7 @@ namespace Game.UI;
 public class StoryText : Behaviour
 {
     public const float GuardSeconds = 0.3f;
-    public const string Story = "Every photograph they took of you is hidden down here. Find them all, and the last door opens.";
+    public const string Story = "Find every photograph hidden down here, and the last door opens.";
     public const string SkipHint = "CLICK, ENTER OR ESC TO SKIP";
 
     public bool ready;
