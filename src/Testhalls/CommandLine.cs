@@ -11,40 +11,40 @@ public static class CommandLine
     public const string Usage = """
         Usage: testhalls [options]
 
-          --scene NAME|INDEX   start in this scene instead of scene 0; a room of the game
-                               starts a run there (the names are listed below)
-          --seed N             seed of the game's random source
+          --scene NAME|INDEX   start in this scene instead of scene 0; a room of the game starts a run there, as the
+                               sequence plays it (--help lists the scenes after the options)
+          --seed N             seed of the game's random source (a random seed when not given)
           --headless           run with no window and no sound device
-          --frames N           quit after N frames (exit code 0)
-          --dt SECONDS         fixed frame time (default 1/60 when headless or recording)
+          --frames N           quit after N frames, exit code 0
+          --dt SECONDS         fixed frame time (default 1/60 when headless or recording; the real frame time otherwise)
           --data-dir DIR       folder of settings, the log and crash reports (default: the system's,
                                ~/.local/share/testhalls on Linux, %LOCALAPPDATA%\Testhalls on Windows,
                                ~/Library/Application Support/Testhalls on macOS)
-          --state              print the game's state as one JSON line at exit
+          --state              print the game's state as one JSON line at exit (scene, frame and the game's own entries)
           --record FILE        write the play's input to FILE as a text script
-          --replay FILE        play back a script written by --record (its seed, dt and screen
-                               size unless given)
+          --replay FILE        play back a script written by --record; its seed, frame time, screen size and length are
+                               used unless given
           --log-file PATH      write the log here instead of the data folder
-          --verbose            show every log line on the console, not only warnings and errors
-          --windowed WxH       window size (headless: screen size), e.g. 1280x720
+          --verbose            show every log line on the console (otherwise only warnings and errors)
+          --windowed WxH       window size (with --headless: the screen size), e.g. 1280x720
           --fullscreen         open full screen
-          --screenshot PATH    save the last frame as PNG at exit (needs a window)
-          --ads none|house     no advert is ever ready, or the game's own adverts (default: the
-                               stored "ads" setting, else house)
-          --web-root URL       the cross-promotion server (http or https); without it or web.json
-                               in the data folder the game stays offline
-          --autopilot          the game plays itself, from the menu to the end screen (headless: the
-                               run ends there, exit code 1 with its report if it gets stuck)
-          --autopilot-sighted  the game plays itself knowing only what a player sees and hears; prints
-                               each room's time, deaths, rebirths and hints (headless: exit code 1
-                               with what it never found if a room takes more than 8 minutes)
-          --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser
-                               (default: chosen by the seed)
+          --screenshot PATH    save the last frame as PNG when the game ends (needs a window)
+          --ads none|house     no advert is ever ready, or the game's own adverts (default: the stored "ads" setting,
+                               else house)
+          --web-root URL       the cross-promotion server's root (http or https), over the one in web.json; with
+                               neither the game stays offline
+          --autopilot          the game plays itself from the menu to the end screen, through the same keys, mouse and
+                               clicks a player uses (headless: the run ends where the pilot lands; exit code 1 with its
+                               report if it gets stuck)
+          --autopilot-sighted  the game plays itself knowing only what a player sees and hears; prints each room's
+                               time, deaths, rebirths and hints (headless: exit code 1 with what it never found if a
+                               room takes more than 8 minutes)
+          --autopilot-weapon W the autopilot's weapon: shuriken, pistol, ak74, bazooka or laser (default: by the seed)
           --autopilot-basement the autopilot takes the main hall's cellar door to the basement route
-          --autopilot-pad      the autopilot plays with a gamepad alone: sticks, buttons and the focus
-                               ring, never a key or the mouse
+          --autopilot-pad      the autopilot plays with a gamepad alone: sticks, buttons and the focus ring, never a key
+                               or the mouse
           --version            print the game's version
-          --help               show this text
+          --help               list the options and the scenes
         """;
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)

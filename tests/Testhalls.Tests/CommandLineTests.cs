@@ -75,6 +75,23 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(option, output);
     }
 
+    /// <summary>The README's list of options is the one --help prints, word for word.</summary>
+    [Fact]
+    public void TheReadmeListsTheOptionsAsHelpDoes()
+    {
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        int section = readme.IndexOf("\n## Options\n", StringComparison.Ordinal);
+        Assert.True(section >= 0, "the README has an Options section");
+        int start = readme.IndexOf("\n  --", section, StringComparison.Ordinal) + 1;
+        int end = readme.IndexOf("```", start, StringComparison.Ordinal);
+        string listed = readme[start..end].ReplaceLineEndings("\n").TrimEnd();
+        string usage = CommandLine.Usage.ReplaceLineEndings("\n");
+        Assert.Equal(usage[(usage.IndexOf("\n  --", StringComparison.Ordinal) + 1)..].TrimEnd(), listed);
+    }
+
+    private static string RepositoryRoot([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", ".."));
+
     [Fact]
     public void HelpListsTheScenesARoomCanBeStartedIn()
     {
