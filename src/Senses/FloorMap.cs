@@ -10,6 +10,7 @@ public sealed class FloorMap
 {
     private Cell[] _cells = [];
     private bool[] _felt = [];
+    private bool[] _near = [];
 
     public int Width { get; private set; }
     public int Depth { get; private set; }
@@ -30,11 +31,13 @@ public sealed class FloorMap
         {
             _cells = new Cell[Width * Depth];
             _felt = new bool[Width * Depth];
+            _near = new bool[Width * Depth];
         }
         else
         {
             Array.Clear(_cells);
             Array.Clear(_felt);
+            Array.Clear(_near);
         }
         Known = 0;
         FloorCount = 0;
@@ -70,10 +73,15 @@ public sealed class FloorMap
         _felt[cell] = true;
     }
 
-    /// <summary>A square has been seen; a square seen again may have changed (a door swung, a crate pushed).</summary>
-    public void Reveal(int x, int z, bool floor)
+    /// <summary>Whether a square has been seen from close by (what stands on it can be made out, not just the floor).</summary>
+    public bool SeenNear(int cell) => (uint)cell < (uint)_near.Length && _near[cell];
+
+    /// <summary>A square has been seen, from close by or from afar; a square seen again may have changed (a door
+    /// swung, a crate pushed).</summary>
+    public void Reveal(int x, int z, bool floor, bool near)
     {
         if (!InBounds(x, z)) return;
+        if (near) _near[z * Width + x] = true;
         if (_felt[z * Width + x]) return;
         ref var c = ref _cells[z * Width + x];
         var now = floor ? Cell.Floor : Cell.Blocked;

@@ -37,6 +37,36 @@ public sealed class Memory
         if (seen.Text != null) thing.Text = seen.Text;
     }
 
+    /// <summary>The same room again after a rebirth: what was remembered stands where it stood, not yet seen again,
+    /// and nothing is gone any more (what was taken is back in its place).</summary>
+    public void Return()
+    {
+        foreach (var t in _things)
+        {
+            t.Gone = false;
+            t.LastSeen = float.NegativeInfinity;
+        }
+    }
+
+    /// <summary>The remembered thing of this look nearest a point (within <paramref name="within"/>) that is not yet
+    /// in <paramref name="taken"/>: a thing met again is the one remembered there.</summary>
+    public Remembered? At(Look look, System.Numerics.Vector3 point, float within, HashSet<int> taken)
+    {
+        Remembered? best = null;
+        float bestDistance = within * within;
+        foreach (var t in _things)
+        {
+            if (t.Look != look || taken.Contains(t.Id)) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(t.Position, point);
+            if (d <= bestDistance)
+            {
+                bestDistance = d;
+                best = t;
+            }
+        }
+        return best;
+    }
+
     /// <summary>A thing's place was looked at and it was not there.</summary>
     public void NoteGone(int id)
     {

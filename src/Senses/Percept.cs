@@ -9,6 +9,8 @@ public sealed class Percept
 {
     /// <summary>Counts the rooms entered: a new number means a new room, or the same one again after a rebirth.</summary>
     public int Room;
+    /// <summary>The room entered is the one just left, after a rebirth: the memory of it is kept, as a person keeps it.</summary>
+    public bool Reborn;
     /// <summary>Seconds on the pilot's own clock since the room was entered (it runs on under an advert).</summary>
     public float Time;
     /// <summary>Seconds since the last frame (the pilot's own clock: an advert pauses the game, not the pilot).</summary>

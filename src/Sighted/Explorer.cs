@@ -5,7 +5,8 @@ namespace Sighted;
 
 /// <summary>
 /// Goes where the pilot has not looked yet: the nearest edge of the known floor (a floor square beside an unknown
-/// one) that the known floor leads to, found breadth-first from where the body stands. At each edge reached it looks
+/// one, or one only seen from afar, so side rooms are walked into and what stands in them is seen) that the known
+/// floor leads to, found breadth-first from where the body stands. At each edge reached it looks
 /// round once. An edge that stays an edge after a visit (the unknown beyond it cannot be seen from there) is not
 /// gone to again. On the way it stops every few metres to look round, as a person finding their way does, so what
 /// stands beside the path is seen too.
@@ -119,6 +120,7 @@ internal sealed class Explorer
     private static bool IsEdge(FloorMap map, int cell)
     {
         if (map.At(cell) != Cell.Floor) return false;
+        if (!map.SeenNear(cell)) return true;
         int x = cell % map.Width, z = cell / map.Width;
         return Unknown(map, x + 1, z) || Unknown(map, x - 1, z) || Unknown(map, x, z + 1) || Unknown(map, x, z - 1);
     }

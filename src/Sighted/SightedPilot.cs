@@ -173,7 +173,8 @@ public sealed class SightedPilot
         _room = p.Room;
         _epoch = 0;
         _notes.Clear();
-        _codes.Clear();
+        // Reborn into the room: the codes read there are still known; all else is tried afresh.
+        if (!p.Reborn) _codes.Clear();
         _refusedCodes.Clear();
         _switches.Reset();
         _guard.Reset();

@@ -11,7 +11,7 @@ namespace Autopilot.Perception;
 /// Marks on the pilot's floor map the floor the eye has looked at: a fan of level rays across the picture finds how
 /// far the view reaches each way before a wall or a shut door, and every square along each ray becomes known, as
 /// floor to stand on or as blocked (the truth of each square comes from the floor baked for a body of the player's
-/// size). What lies beyond the fog's reach stays unknown.
+/// size), and marked seen from close by within <see cref="Near"/>. What lies beyond the fog's reach stays unknown.
 /// </summary>
 internal sealed class FloorSight
 {
@@ -19,6 +19,8 @@ internal sealed class FloorSight
     public const float PlanHeight = 1.8f;
     private const int Rays = 48;
     private const float Reach = 16f;
+    /// <summary>Within this, what stands on the floor can be made out, not only the floor.</summary>
+    public const float Near = 4.5f;
     private const int WallMask = Layers.StandardRayMask & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Trigger) & ~(1 << GameLayers.Monster);
 
     private NavGrid? _grid;
@@ -64,12 +66,12 @@ internal sealed class FloorSight
     private void March(FloorMap map, Vector3 from, Vector3 dir, float far)
     {
         float step = _grid!.CellSize * 0.5f;
-        for (float d = 0f; d <= far + step; d += step) Reveal(map, from + dir * d);
+        for (float d = 0f; d <= far + step; d += step) Reveal(map, from + dir * d, d <= Near);
     }
 
-    private void Reveal(FloorMap map, Vector3 p)
+    private void Reveal(FloorMap map, Vector3 p, bool near = true)
     {
         int x = _grid!.CellX(p.X), z = _grid.CellZ(p.Z);
-        if (_grid.InBounds(x, z)) map.Reveal(x, z, _grid.IsWalkable(x, z));
+        if (_grid.InBounds(x, z)) map.Reveal(x, z, _grid.IsWalkable(x, z), near);
     }
 }

@@ -53,13 +53,24 @@ public sealed class PerceptionLayer : IDisposable
         var scene = _runtime.Scenes.Active;
         if (!ReferenceEquals(scene, _scene))
         {
+            // The same room loaded straight after itself is a rebirth: its memory is kept.
+            p.Reborn = _scene is Engine.Scenes.Scene before && before.Name == scene.Name;
             _scene = scene;
             p.Room++;
             p.Time = 0f;
-            p.Memory.Forget();
             p.AtCentre = 0;
-            _catalog.Clear();
-            _floor.NewRoom(_runtime, p.Memory.Floor);
+            if (p.Reborn)
+            {
+                p.Memory.Return();
+                _catalog.Clear(p.Memory);
+                _floor.Rebake(_runtime);
+            }
+            else
+            {
+                p.Memory.Forget();
+                _catalog.Clear();
+                _floor.NewRoom(_runtime, p.Memory.Floor);
+            }
             _glanceClock = 1f;
             _refreshClock = RefreshSeconds;
         }

@@ -48,7 +48,7 @@ internal sealed class Thing
         return marker?.GetComponent<Collider>();
     }
 
-    public int Id { get; }
+    public int Id { get; set; }
     public Look Look { get; }
     /// <summary>What the thing is (a drawer's script, a monster, a writing's renderer or label).</summary>
     public Component Source { get; }
@@ -71,6 +71,9 @@ internal sealed class Thing
     /// glows on its own (a screen, painted light).</summary>
     public float Albedo, Emission;
     public bool Unlit;
+    /// <summary>The middle of its visible parts in the world.</summary>
+    public Vector3 Middle => Vector3.Transform((LocalMin + LocalMax) * 0.5f, Shown.Transform.LocalToWorld);
+
     /// <summary>Seen in the last glance.</summary>
     public bool SeenNow;
     /// <summary>Counted in the last refresh of the room's things (a thing no longer found is gone).</summary>

@@ -50,6 +50,8 @@ internal sealed class ThingCatalog
     private readonly Dictionary<Component, Thing> _bySource = new(128);
     private readonly List<Thing> _things = new(128);
     private readonly List<Thing> _gone = new(16);
+    private readonly HashSet<int> _reclaimed = new();
+    private Memory? _returnTo;
     private int _nextId = 1;
     private int _mark;
 
@@ -58,12 +60,15 @@ internal sealed class ThingCatalog
     /// <summary>Things that left the room since the last refresh (taken, destroyed); read once, then cleared.</summary>
     public List<Thing> Gone => _gone;
 
-    /// <summary>A new room: nothing known.</summary>
-    public void Clear()
+    /// <summary>A new room: nothing known. After a rebirth into the same room, <paramref name="remembered"/> is the
+    /// memory of it, and each thing found where a remembered one of its look stood keeps that one's number.</summary>
+    public void Clear(Memory? remembered = null)
     {
         _bySource.Clear();
         _things.Clear();
         _gone.Clear();
+        _reclaimed.Clear();
+        _returnTo = remembered;
     }
 
     public void Refresh(Runtime runtime)
@@ -101,12 +106,21 @@ internal sealed class ThingCatalog
         if (!_bySource.TryGetValue(source, out var thing) || !ReferenceEquals(thing.Shown, shown))
         {
             if (thing != null) _things.Remove(thing);
-            thing = new Thing(_nextId++, look, source, shown);
+            thing = new Thing(0, look, source, shown);
+            thing.Measure();
+            thing.Id = Reclaim(look, thing) ?? _nextId++;
             _bySource[source] = thing;
             _things.Add(thing);
         }
+        else thing.Measure();
         thing.RefreshMark = _mark;
-        thing.Measure();
+    }
+
+    private int? Reclaim(Look look, Thing thing)
+    {
+        if (!thing.HasParts || _returnTo?.At(look, thing.Middle, 0.45f, _reclaimed) is not { } before) return null;
+        _reclaimed.Add(before.Id);
+        return before.Id;
     }
 
     private static bool Live(Component c) => c.Exists && c.IsActiveAndEnabled && !c.Object.IsDestroyRequested;

@@ -42,6 +42,29 @@ public class PerceptionTests
         Assert.Equal(read, sight.Percept.Memory.Things.Any(t => t.Text == "4071"));
     }
 
+    // Reborn into the room just left, a person still knows what they saw there: the thing met again is the one
+    // remembered, with what was read on it, and the floor looked at stays known.
+    [Fact]
+    public void ARebirthIntoTheSameRoomKeepsWhatWasSeenThere()
+    {
+        using var sight = new SightFixture((rt, _) =>
+        {
+            var code = ModelLibrary.WrittenCode(rt, null, "4071");
+            code.Transform.Position = new Vector3(0, 0.7f, 4f);
+            code.Transform.EulerAngles = new Vector3(0, 180, 0);
+        });
+        sight.Look();
+        int id = sight.Seen(Look.Writing)!.Value.Id;
+        int known = sight.Percept.Memory.Floor.Known;
+        sight.Host.Runtime.Scenes.Load(sight.Host.ActiveScene);
+        sight.Look();
+        Assert.True(sight.Percept.Reborn);
+        Assert.Equal(id, sight.Seen(Look.Writing)!.Value.Id);
+        Assert.Equal("4071", sight.Percept.Memory.Get(id)!.Text);
+        Assert.True(sight.Percept.Memory.Floor.Known >= known);
+        Assert.Single(sight.Percept.Memory.Things);
+    }
+
     [Fact]
     public void AKeyInADrawerIsSeenOnlyOnceTheDrawerStandsOpen()
     {

@@ -32,7 +32,7 @@ public class SightedRoomTests
     [InlineData(SceneNames.Labirinth, 1, Skip = "known unfinished: the maze's crowbar is not found")]
     [InlineData(SceneNames.PipeHall, 1, Skip = "known unfinished: the siren catches the pilot")]
     [InlineData(SceneNames.Basement1, 1, Skip = "known unfinished: the doll catches the pilot; the way down is not found")]
-    [InlineData(SceneNames.Basement2, 1, Skip = "known unfinished: not every photograph is found")]
+    [InlineData(SceneNames.Basement2, 1, Skip = "known unfinished on its own: its door opens once the upper cellar's photographs are taken too (the basement route plays it)")]
     public void ThePilotFindsTheWayOutBySightAlone(string room, int seed)
     {
         var weapon = SightedRooms.All.First(r => r.Scene == room).Weapon;
