@@ -72,4 +72,65 @@ public class LevelLayoutTests
         while (t.Parent != null) t = t.Parent;
         return t.Object.Name;
     }
+
+    /// <summary>Twice the player's width: the narrowest way a player must use, doorways apart.</summary>
+    private const float Roomy = 2f * 2f * Metrics.PlayerRadius;
+
+    // A body twice the player's width, passing doorways as a door lets it, reaches everything the room offers for use:
+    // no aisle, corridor or gap between furniture that a player needs is narrower than that.
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EverythingToUseIsReachedByWaysTwiceThePlayersWidth(string scene, string planText)
+    {
+        using var host = GamePlay.InScene(scene);
+        host.Step(2);
+        var start = host.Only<CharacterScript>().Transform.Position;
+        host.Only<CharacterScript>().Transform.Position = new Vector3(-50f, 0f, -50f);
+        host.Step();
+        var grid = host.Runtime.Navigation.BakeApart(Roomy / 2f, 1.8f);
+        var plan = FloorPlan.Parse(planText);
+        // A doorway is as wide as its door: the body goes through it, and up to a body's width either side of it.
+        for (int row = 0; row < plan.Height; row++)
+            for (int col = 0; col < plan.Width; col++)
+            {
+                if (plan.Kind(col, row) != CellKind.Doorway) continue;
+                bool northSouth = plan.IsWalkable(col, row - 1) || plan.IsWalkable(col, row + 1);
+                float x0 = col + 0.25f, x1 = col + 0.75f, z0 = plan.Height - 1 - row + 0.25f, z1 = z0 + 0.5f;
+                if (northSouth) { z0 -= 1.1f; z1 += 1.1f; } else { x0 -= 1.1f; x1 += 1.1f; }
+                for (float z = z0; z <= z1; z += grid.CellSize / 2f)
+                    for (float x = x0; x <= x1; x += grid.CellSize / 2f)
+                        grid.SetWalkable(grid.CellX(x), grid.CellZ(z), true, Metrics.FloorY);
+            }
+        grid.LabelRegions();
+        int home = RegionNear(grid, start, 1f);
+        Assert.True(home > 0, "the start itself has no room for a body twice the player's width");
+
+        var markers = new List<Game.Interactables.TriggerObject>();
+        host.Runtime.FindAll(markers);
+        var problems = new List<string>();
+        foreach (var marker in markers)
+        {
+            // Within the use ray's reach of the thing, standing.
+            if (RegionNear(grid, marker.Transform.Position, 1.7f, home) != home)
+                problems.Add($"{Root(marker.Object)}/{marker.Object.Name} at ({marker.Transform.Position.X:0.0}, {marker.Transform.Position.Z:0.0})");
+        }
+        Assert.True(problems.Count == 0, "not reached by a body twice the player's width:\n" + string.Join("\n", problems));
+    }
+
+    // The region of a walkable cell within a distance of a point (the wanted one when any has it), 0 for none.
+    private static int RegionNear(Engine.Navigation.NavGrid grid, Vector3 point, float within, int wanted = 0)
+    {
+        int reach = (int)MathF.Ceiling(within / grid.CellSize), cx = grid.CellX(point.X), cz = grid.CellZ(point.Z);
+        int found = 0;
+        for (int dz = -reach; dz <= reach; dz++)
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                int x = cx + dx, z = cz + dz;
+                if (!grid.IsWalkable(x, z) || (dx * dx + dz * dz) * grid.CellSize * grid.CellSize > within * within) continue;
+                int region = grid.RegionOf(z * grid.Width + x);
+                if (region == wanted) return region;
+                if (found == 0) found = region;
+            }
+        return found;
+    }
 }
