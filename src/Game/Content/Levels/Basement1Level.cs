@@ -70,12 +70,23 @@ public static class Basement1Level
             [level.CellCenter(4, 8), level.CellCenter(22, 8), level.CellCenter(20, 3), level.CellCenter(4, 3)], "RealDoll");
         ScareRigs.PopUpSpawner(rt, realDoll.Object);
 
+        // The three store rooms look alike: each doorway names the room beyond it, and each room has a light of its own.
+        RoomDressing.DoorwayName(level, (3, 6), 0, 1, "STORE 1");
+        RoomDressing.DoorwayName(level, (18, 6), 0, 1, "STORE 3");
+        RoomDressing.DoorwayName(level, (3, 6), 0, -1, "HALL");
+        RoomDressing.DoorwayName(level, (18, 6), 0, -1, "HALL");
+        RoomDressing.DoorwayName(level, (7, 3), -1, 0, "STORE 2");
+        RoomDressing.DoorwayName(level, (7, 3), 1, 0, "STORE 1");
+        RoomDressing.DoorwayName(level, (16, 3), -1, 0, "STORE 3");
+        RoomDressing.DoorwayName(level, (16, 3), 1, 0, "STORE 2");
         RoomDressing.Writing(level, 'w', "THEY KEEP THE PICTURES", 3.2f, 1.9f);
         RoomDressing.Writing(level, 'W', "DOWN", 1.2f, 2.4f);
         RoomDressing.FloorStain(rt, level.CellCenter(13, 8), 1.5f, 25f);
         RoomDressing.FloorStain(rt, level.CellCenter(4, 3) + new Vector3(0.4f, 0, 0), 0.9f, 70f);
         RoomDressing.Darkness(rt, new Color(0.1f, 0.11f, 0.13f), new Color(0.02f, 0.022f, 0.028f), 0.07f);
         RoomDressing.Lamps(level, 0.95f, 2);
+        RoomDressing.TintLamp(level, 0, new Color(1f, 0.78f, 0.5f));   // store 1: warm
+        RoomDressing.TintLamp(level, 1, new Color(0.6f, 0.95f, 0.75f)); // store 2: green
         RoomDressing.Noises(rt, level.CellCenter(12, 3), Sounds.DollStep.Path, Sounds.Laugh.Path, Sounds.Heartbeat.Path);
     }
 }

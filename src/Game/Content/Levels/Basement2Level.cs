@@ -67,6 +67,10 @@ public static class Basement2Level
         PuzzleRigs.PhotoExit(exit);
         RoomDressing.ExitGlow(exit);
         RoomDressing.Writing(level, 'x', "ALL OF THEM", 2f, 1.7f);
+        // The rooms above the passage are named over their doorways and lit each in a light of its own.
+        RoomDressing.DoorwayName(level, (5, 6), 0, 1, "ARCHIVE");
+        RoomDressing.DoorwayName(level, (13, 6), 0, 1, "DARKROOM");
+        RoomDressing.DoorwayName(level, (21, 6), 0, 1, "PRINTS");
 
         // The way back up: a photograph left in the upper cellar can still be fetched, so the photo door can always open.
         var (upAt, upYaw) = level.WallSpot('u', 0f);
@@ -92,6 +96,8 @@ public static class Basement2Level
         RoomDressing.FloorStain(rt, level.CellCenter(24, 3), 1f, 60f);
         RoomDressing.Darkness(rt, new Color(0.11f, 0.1f, 0.1f), new Color(0.025f, 0.02f, 0.02f), 0.08f);
         RoomDressing.Lamps(level, 0.9f, 1, 4);
+        RoomDressing.TintLamp(level, 0, new Color(1f, 0.78f, 0.5f));   // the archive: warm
+        RoomDressing.TintLamp(level, 2, new Color(0.6f, 0.95f, 0.75f)); // the prints: green; the darkroom's lamp fails red
         RoomDressing.Noises(rt, level.CellCenter(22, 3), Sounds.Claws.Path, Sounds.Heartbeat.Path, Sounds.Door2.Path);
     }
 

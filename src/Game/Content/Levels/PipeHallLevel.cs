@@ -60,10 +60,12 @@ public static class PipeHallLevel
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'u', "WardrobeBoiler"), rig);
 
         RoomDressing.Writing(level, 'L', "FIVE TO GO UP", 2.2f, 2.3f);
+        RoomDressing.Board(level, 'L', "LIFT", 1.0f, 2.95f);   // the way out, named high on the wall over its box
         RoomDressing.Writing(level, 'x', "IT WAKES WHEN YOU RUN", 2.6f, 1.6f);
         RoomDressing.FloorStain(rt, level.Marker('1') + new Vector3(1.5f, 0, 0.5f), 1.8f, 30f);
         RoomDressing.FloorStain(rt, level.Marker('c') + new Vector3(0, 0, -1.2f), 0.9f, 10f);
         foreach (var at in level.Markers('p')) ScareRigs.Drop(rt, at with { Y = level.Theme.CeilingY });
+        RoomDressing.DoorwayName(level, (9, 6), 1, 0, "BOILER ROOM");
         RoomDressing.Darkness(rt, new Color(0.13f, 0.13f, 0.15f), new Color(0.02f, 0.02f, 0.03f), 0.05f);
         RoomDressing.Lamps(level, 1.2f, 4);
         RoomDressing.Noises(rt, level.Marker('1'), Sounds.SirenStep.Path, Sounds.Claws.Path, Sounds.Door2.Path);

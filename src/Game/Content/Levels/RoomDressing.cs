@@ -69,6 +69,33 @@ public static class RoomDressing
         return holder;
     }
 
+    /// <summary>A painted name over a doorway, facing the side the player comes from (one square from the doorway in
+    /// the direction <paramref name="towardCol"/>, <paramref name="towardRow"/>): rooms that look alike are told apart
+    /// by their names, read from the hall.</summary>
+    public static SceneObject DoorwayName(Level level, (int Col, int Row) doorway, int towardCol, int towardRow, string text)
+    {
+        var facing = new Vector3(towardCol, 0, -towardRow);
+        float yaw = MathUtil.Deg(MathF.Atan2(facing.X, facing.Z));
+        var at = level.CellCenter(doorway.Col, doorway.Row) + facing * (level.Theme.CellSize * 0.5f + 0.03f);
+        at.Y = Metrics.FloorY + Metrics.DoorHeight + 0.3f;
+        var holder = Parts.Root(level.Runtime, null, "DoorwayName");
+        holder.Transform.Position = at;
+        holder.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var paint = TextPainter.Paint(text, new Color(0.93f, 0.88f, 0.76f), new Color(0.06f, 0.05f, 0.05f), 6);
+        var letters = new Material("Board:" + text) { Texture = paint, Unlit = true };
+        float width = MathF.Min(1.6f, 0.16f * text.Length + 0.1f), tall = width * paint.Height / paint.Width;
+        Parts.Box(holder.Transform, "Backing", Palette.Of(level.Runtime).DarkWood, new Vector3(0, 0, -0.02f), new Vector3(width + 0.1f, tall + 0.1f, 0.03f));
+        Parts.Quad(holder.Transform, "Text", letters, Vector3.Zero, new Vector2(width, tall));
+        return holder;
+    }
+
+    /// <summary>Gives one of the level's lamps a colour of its own, so its room is known by its light.</summary>
+    public static void TintLamp(Level level, int lamp, Color color)
+    {
+        var light = level.Lamps[lamp].GetComponentInChildren<Light>();
+        if (light != null) light.Color = color;
+    }
+
     /// <summary>A dark stain on the floor.</summary>
     public static void FloorStain(Runtime rt, Vector3 floor, float size, float yaw)
     {

@@ -94,6 +94,9 @@ public static class TestHall02Level
         RoomDressing.FloorStain(rt, level.CellCenter(29, 9), 1.5f, 20f);
         RoomDressing.FloorStain(rt, level.CellCenter(3, 15), 0.9f, 60f);
         RoomDressing.FloorStain(rt, level.CellCenter(10, 23), 1.2f, 110f);
+        // The ward and the way back to the reception are named over the ward's doorway.
+        RoomDressing.DoorwayName(level, (3, 12), 0, 1, "WARD");
+        RoomDressing.DoorwayName(level, (3, 12), 0, -1, "RECEPTION");
         RoomDressing.Darkness(rt, new Color(0.12f, 0.13f, 0.13f), new Color(0.02f, 0.025f, 0.025f), 0.06f);
         RoomDressing.Lamps(level, 1.1f);
         RoomDressing.Noises(rt, level.CellCenter(28, 6), Sounds.DollStep.Path, Sounds.Laugh.Path, Sounds.Door2.Path);

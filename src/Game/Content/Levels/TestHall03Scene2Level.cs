@@ -51,7 +51,7 @@ public static class TestHall03Scene2Level
         PuzzleRigs.PassedExit(exit, Message.MESSAGE_TYPE.RUBILNIK_DOOR);
         RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(rt, level.CellCenter(10, 10) + new Vector3(0, Metrics.PivotAboveFloor, 0), new Vector3(5f, 2f, 4f), TipTrigger.TYPE.ACCUMULATOR_DOOR);
-        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.ACCUMULATOR_DOOR, "The socket's accumulator lies on a crate in the room at the west end of the hallway. Leave the one in the cage alone.");
+        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.ACCUMULATOR_DOOR, "The socket's accumulator lies on a crate in the KITCHEN. Leave the one in the cage in the BACK ROOM alone.");
 
         // The back room: the cage's open gate faces the door, with a dead accumulator inside as its bait.
         var cageAt = level.Marker('C');
@@ -73,6 +73,12 @@ public static class TestHall03Scene2Level
         RoomDressing.FloorStain(rt, level.CellCenter(19, 3), 1.3f, 20f);
         RoomDressing.FloorStain(rt, level.CellCenter(12, 7), 0.9f, 65f);
         RoomDressing.FloorStain(rt, level.CellCenter(4, 12), 1.1f, 120f);
+        // The flat's rooms are named over their doorways, read from the hallway.
+        RoomDressing.DoorwayName(level, (3, 5), 0, 1, "KITCHEN");
+        RoomDressing.DoorwayName(level, (11, 5), 0, 1, "BEDROOM");
+        RoomDressing.DoorwayName(level, (17, 5), 0, 1, "BACK ROOM");
+        RoomDressing.DoorwayName(level, (6, 8), 0, -1, "LIVING ROOM");
+        RoomDressing.DoorwayName(level, (6, 8), 0, 1, "HALLWAY");
         RoomDressing.Darkness(rt, new Color(0.15f, 0.12f, 0.1f), new Color(0.025f, 0.018f, 0.015f), 0.06f);
         RoomDressing.Lamps(level, 1.15f);
         RoomDressing.Noises(rt, level.CellCenter(19, 2), Sounds.Laugh.Path, Sounds.Door2.Path, Sounds.Footstep.Path);

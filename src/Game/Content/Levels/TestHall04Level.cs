@@ -54,6 +54,7 @@ public static class TestHall04Level
         RoomDressing.FloorStain(rt, level.Marker('1') + new Vector3(2.5f, 0, -1.5f), 1.8f, 20f);
         RoomDressing.FloorStain(rt, level.Marker('c') + new Vector3(0.6f, 0, 0), 0.7f, 65f);
         RoomDressing.FloorStain(rt, level.Marker('3') + new Vector3(-1.2f, 0, 2.6f), 1.1f, 40f);
+        RoomDressing.DoorwayName(level, (16, 8), 1, 0, "LINEN");
         RoomDressing.Darkness(rt, new Color(0.12f, 0.13f, 0.13f), new Color(0.02f, 0.025f, 0.025f), 0.06f);
         RoomDressing.Lamps(level, 1.0f, 1);
         RoomDressing.Noises(rt, level.Marker('4'), Sounds.SirenStep.Path, Sounds.Heartbeat.Path, Sounds.Door2.Path);

@@ -60,6 +60,9 @@ public static class TestHall04Scene2Level
         RoomDressing.Writing(level, 'b', "NO POWER NO WAY OUT", 2.4f, 2.1f);
         RoomDressing.FloorStain(rt, level.Marker('3') + new Vector3(-0.8f, 0, 1.4f), 1.5f, 15f);
         RoomDressing.FloorStain(rt, level.Marker('f') + new Vector3(1.5f, 0, 0.5f), 1.2f, 75f);
+        // The hall and the control room, named over the doorway between them.
+        RoomDressing.DoorwayName(level, (17, 8), -1, 0, "CONTROL ROOM");
+        RoomDressing.DoorwayName(level, (17, 8), 1, 0, "HALL");
         RoomDressing.Darkness(rt, new Color(0.15f, 0.16f, 0.18f), new Color(0.02f, 0.022f, 0.026f), 0.05f);
         RoomDressing.Lamps(level, 1.3f, 5);
         RoomDressing.Noises(rt, level.Marker('g'), Sounds.DollStep.Path, Sounds.Claws.Path, Sounds.Laugh.Path);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.Rendering;
 using Game.Content.Building;
 using Game.Content.Icons;
 using Game.Content.Levels;
@@ -31,10 +32,13 @@ public static partial class PuzzleRigs
         return label.Object.AddComponent<PhotoCounterScript>();
     }
 
-    /// <summary>A print pinned to the wall beside a floor square, at the height the interaction ray runs.</summary>
+    /// <summary>How high a pinned print's middle hangs: a little under the eye, where a look round the room meets it.</summary>
+    public const float PinnedHeight = 1.3f;
+
+    /// <summary>A print pinned to the wall beside a floor square, a little under eye height.</summary>
     public static PhotoTriggerScript PinnedPhoto(Level level, Vector3 floor, int index, float roll = 4f)
     {
-        var (pos, yaw) = level.WallSpot(floor, Metrics.UseHeight - 0.085f * PrintScale);
+        var (pos, yaw) = level.WallSpot(floor, PinnedHeight - 0.085f * PrintScale);
         var photo = ModelLibrary.Photograph(level.Runtime, null, index);
         photo.Transform.Position = pos;
         photo.Transform.EulerAngles = new Vector3(0, yaw, roll);
@@ -77,7 +81,7 @@ public static partial class PuzzleRigs
     }
 
     /// <summary>Prints are enlarged from the model's snapshot size so they read across a room.</summary>
-    public const float PrintScale = 1.6f;
+    public const float PrintScale = 2.4f;
 
     /// <summary>A print in a drawer is smaller, so that it lies within the tray.</summary>
     public const float DrawerPrintScale = 1.2f;
@@ -87,6 +91,9 @@ public static partial class PuzzleRigs
     {
         photo.Name = $"Photo{index}";
         photo.Transform.LocalScale = new Vector3(scale);
+        // A pale card with a faint light of its own: in a cellar's dark a print shows as a pale rectangle to walk to.
+        var card = photo.Transform.Find("Card")?.Object.GetComponent<MeshRenderer>();
+        if (card != null) card.Material = new Material("PhotoCard") { Color = new Color(0.95f, 0.93f, 0.86f), Emission = new Color(0.36f, 0.34f, 0.3f) };
         var box = photo.GetComponent<BoxCollider>()!;
         box.Center = tapCentre / scale;
         box.Size = tapSize / scale;
