@@ -132,8 +132,7 @@ public class PhotoTests
         play.Find<ItemCollection>()!.WeaponSet(ItemCollection.WEAPONS.PISTOL);
         play.Hud.ActivateHeroUI();
         var first = Photo(play, 0);
-        play.StandBefore(first.Transform, 1.0f);
-        camera.vertical_angle = 42f;
+        play.StandBefore(first.Transform, 1.0f);   // the centre dot on the print
         play.Step(30);
         Assert.True(play.Runtime.Ui.PointerCaptured);
         play.Click(new Vector2(640, 360));
@@ -147,7 +146,7 @@ public class PhotoTests
         var second = Photo(play, 1);
         play.StandBefore(second.Transform, 1.2f);
         play.Only<CharacterScript>().Transform.Rotate(Vector3.UnitY, -12f, worldSpace: true);
-        camera.vertical_angle = 30f;
+        camera.vertical_angle = PhotoBelowTheMiddle(play, second.Transform, 1.2f);
         play.Step(30);
         var at = OnScreen(play, second.Transform.TransformPoint(new Vector3(0, 0.085f, 0)));
         Assert.True(at.X > 700 && at.Y > 360, $"the print shows at {at}");
@@ -182,5 +181,13 @@ public class PhotoTests
         float z = Vector3.Dot(d, t.Forward), tan = MathF.Tan(MathUtil.Rad(camera.FieldOfView) / 2f);
         float x = Vector3.Dot(d, t.Right) / (z * tan * 1280f / 720f), y = Vector3.Dot(d, t.Up) / (z * tan);
         return new Vector2((x + 1f) * 640f, (1f - y) * 360f);
+    }
+
+    // A pitch a little shallower than the one onto the print's middle, so the print shows below the middle of the view.
+    private static float PhotoBelowTheMiddle(GamePlay play, Transform print, float distance)
+    {
+        float eye = play.Only<CharacterScript>().Transform.Position.Y + CameraControll.EyeHeight;
+        float middle = print.TransformPoint(new Vector3(0, 0.085f, 0)).Y;
+        return MathUtil.Deg(MathF.Atan2(eye - middle, distance)) - 6f;
     }
 }
