@@ -114,6 +114,23 @@ public class PlayerInteractionTests
             Assert.Equal(name == used ? 1 : 0, room.Obj(name).GetComponent<CountingTrigger>()!.used);
     }
 
+    // A door is used by looking at it: from a step away, the level view on the leaf offers it, as does a look down
+    // at its handle.
+    [Theory]
+    [InlineData(SceneNames.MainHall, "StartDoor", 0f)]
+    [InlineData(SceneNames.MainHall, "StartDoor", 30f)]
+    [InlineData(SceneNames.TestHall04, "ExitDoor", 0f)]
+    public void ADoorLookedAtFromAStepAwayOffersItsUse(string scene, string door, float pitch)
+    {
+        using var host = GamePlay.InScene(scene);
+        var leaf = host.Obj(door).Transform;
+        var marker = leaf.Find("Use")!.Object.GetComponent<TriggerObject>()!;
+        PlayerPlacement.StandBefore(host.Runtime, leaf, 1.3f, -leaf.Forward);
+        host.Runtime.Find<Game.Player.CameraControll>()!.vertical_angle = pitch;
+        host.Step(3);
+        Assert.Same(marker, host.Only<Game.Player.CharacterScript>().usable);
+    }
+
     // A drawer is a moving body whose front is a child collider; the marker may sit on either.
     [Theory]
     [InlineData(true)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
-using Game.Content.Building;
 using Game.Content.Models;
 using Game.Core;
 using Game.Interactables;
@@ -27,7 +26,7 @@ public static partial class FurnitureRigs
     public static WardrobeTrigger OpeningWardrobe(SceneObject wardrobe, OpenedCallback.TYPE type = OpenedCallback.TYPE.WARDROBE)
     {
         var animator = Swing(wardrobe.Transform.Find("Doors")!.Object, type, ("HingeLeft", -110f), ("HingeRight", 110f));
-        var use = AnimatedUse(Parts.UseZone(wardrobe.Transform, "Use", new Vector3(0, Metrics.UseHeight, 0.4f), new Vector3(1.1f, 0.6f, 0.05f)), animator);
+        var use = AnimatedUse(Parts.UseZone(wardrobe.Transform, "Use", new Vector3(0, FaceMiddle, 0.4f), new Vector3(1.1f, FaceHeight, 0.05f)), animator);
         var trigger = use.AddComponent<WardrobeTrigger>();
         use.AddComponent<InteractEvent>().On(trigger.Open);
         return trigger;
@@ -47,9 +46,14 @@ public static partial class FurnitureRigs
     }
 
     /// <summary>The place on a door that the player uses: a thin box in front of the leaf on the room's side (−z of the
-    /// door), at the interaction height. Taking it away leaves the door itself standing.</summary>
+    /// door), over the leaf's face from knee height to the top, so looking at the door offers it. Taking it away leaves
+    /// the door itself standing.</summary>
     public static SceneObject DoorUse(SceneObject door, Animator animator) =>
-        AnimatedUse(Parts.UseZone(door.Transform, "Use", new Vector3(0, Metrics.UseHeight, -0.12f), new Vector3(0.9f, 0.8f, 0.06f)), animator);
+        AnimatedUse(Parts.UseZone(door.Transform, "Use", new Vector3(0, FaceMiddle, -0.12f), new Vector3(0.9f, FaceHeight, 0.06f)), animator);
+
+    // The face of a door or a wardrobe that offers its use, above the floor: from knee height to the top of the leaf.
+    private const float FaceMiddle = 1.1f;
+    private const float FaceHeight = 1.8f;
 
     // A use place that stays usable; the trigger put on it plays the opening through this animator.
     private static SceneObject AnimatedUse(SceneObject use, Animator animator)
@@ -66,7 +70,7 @@ public static partial class FurnitureRigs
     /// planks, where the interaction ray meets them.</summary>
     public static WoodLockedDoorTrigger PlankedExit(SceneObject door)
     {
-        var use = AnimatedUse(Parts.UseZone(door.Transform, "Use", new Vector3(0, Metrics.UseHeight, -0.17f), new Vector3(0.9f, 0.8f, 0.06f)), DoorSwing(door));
+        var use = AnimatedUse(Parts.UseZone(door.Transform, "Use", new Vector3(0, FaceMiddle, -0.17f), new Vector3(0.9f, FaceHeight, 0.06f)), DoorSwing(door));
         var trigger = use.AddComponent<WoodLockedDoorTrigger>();
         trigger._woodenObstacle = door.Transform.Find("Planks")?.Object;
         return trigger;

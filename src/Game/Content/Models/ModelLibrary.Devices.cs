@@ -186,7 +186,8 @@ public static partial class ModelLibrary
             int col = i % 3, row = i / 3;
             Parts.Box(keypad.Transform, $"Key{i}", palette.Metal, V(-0.035f + col * 0.035f, 0.03f - row * 0.03f, 0), V(0.025f, 0.022f, 0.008f));
         }
-        Parts.Solid(root, V(0, 0, 0.025f), V(0.16f, 0.22f, 0.06f));
+        // The solid reaches a hand's width round the small casing, so the centre dot need not find the keys exactly.
+        Parts.Solid(root, V(0, 0, 0.025f), V(0.3f, 0.36f, 0.06f));
         return root;
     }
 
