@@ -12,6 +12,7 @@ using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 
 namespace Bench;
 
@@ -112,7 +113,7 @@ public sealed class MonsterBenchmark : IBenchmark
     /// <summary>One frame; the player's health is kept far from zero, so the chase never ends in the death screen.</summary>
     private static void Frame(HeadlessHost host, GameController c)
     {
-        if (c.health < 500_000) c.health = 1_000_000;
+        if (c.health < 500_000) c.Arrange(health: 1_000_000);
         host.Runtime.RunFrame();
         if (_siren != null && _siren._state is Enemy.STATE.AGRESSED or Enemy.STATE.ATTACK) _sirenAfter++;
         for (int i = 0; i < _dolls.Count; i++) if (_dolls[i].target != null && _dolls[i].target == _dolls[i].hero) _dollsAfter++;

@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 
 namespace Autopilot.Tests;
 
@@ -36,7 +37,7 @@ public class MonsterFlightTests
         string room = flight.UntilScene("the first room", SceneNames.TestHall01, SceneNames.TestHall01Scene2);
         var controller = flight.Runtime.Find<GameController>()!;
         flight.Host.Step(60);
-        controller.Game_is_ended = true;
+        controller.Arrange(Game_is_ended: true);
         controller.GameEnd(); // a monster's killing hit
         flight.Until(() => !controller.Game_is_ended, "reborn", maxFrames: 60 * 30);
         Assert.Equal("RebornButton", flight.Pilot.LastClicked);
@@ -54,7 +55,7 @@ public class MonsterFlightTests
         var controller = flight.Runtime.Find<GameController>()!;
         controller.weapon_index = (int)weapon;
         controller.maxbullets = controller.bullets = weapon == ItemCollection.WEAPONS.LASER ? 0 : 12;
-        controller.health = 3;
+        controller.Arrange(health: 3);
         flight.Runtime.Find<ItemCollection>()!.WeaponSet(weapon);
         var body = flight.Runtime.Find<CharacterScript>()!;
         body.Transform.Position = new System.Numerics.Vector3(8.5f, 0f, 6.5f);

@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Services;
+using Game.Testing;
 using Game.Tests;
 using Game.UI;
 
@@ -181,7 +182,7 @@ public sealed class AdvertTour : IDisposable
         LoadScene(run, SceneNames.TestHall01);
         WaitReady(run, AdKind.RewardedVideo);
         var controller = rt.Find<GameController>()!;
-        controller.health = 0;
+        controller.Arrange(health: 0);
         controller.GameEnd();
         run.Wait(160); // the death screen fades in and its band of games fills
         Shot(run, "death");

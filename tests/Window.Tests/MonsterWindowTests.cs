@@ -8,6 +8,7 @@ using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Window.Tests;
@@ -31,7 +32,7 @@ public class MonsterWindowTests
         Assert.True(rt.Boot(SceneNames.MonsterTestScene));
         run.Step(5);
         var controller = rt.Find<GameController>()!;
-        controller.health = 3;
+        controller.Arrange(health: 3);
         var hero = rt.Find<CharacterScript>()!;
         var camera = rt.Find<CameraControll>()!;
         var siren = rt.Find<Enemy>()!;
@@ -79,7 +80,7 @@ public class MonsterWindowTests
         Assert.Equal(Enemy.STATE.DEATH, siren._state);
 
         doll.Object.SetActive(true);
-        controller.health = 0;
+        controller.Arrange(health: 0);
         camera.vertical_angle = 0f;
         hero.Transform.SetPositionAndRotation(new Vector3(24.5f, 0f, 6.5f), MathUtil.FromEuler(0, 90, 0));
         camera.UpdatePositions();

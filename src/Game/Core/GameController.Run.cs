@@ -72,6 +72,16 @@ public partial class GameController
         _switchers.Clear();
     }
 
+    /// <summary>A strike the player lives through: one hit of health goes.</summary>
+    public void TakeHit() => health -= 1;
+
+    /// <summary>A rebirth after the death screen's video: one hit to take, and the run plays on.</summary>
+    public void Rebirth()
+    {
+        health = 1;
+        Game_is_ended = false;
+    }
+
     /// <summary>Restart of the run from the death screen; the weapon, the opened boxes and the timer's state stay. The
     /// new run draws rooms of its own.</summary>
     public void ResetValues()

@@ -21,8 +21,12 @@ public partial class GameController : Behaviour
     /// <summary>The most health a run starts with; with none left one more strike still has to land.</summary>
     public const int MaxHealth = 3;
 
-    public bool Game_is_ended;
-    public int health = 1;
+    /// <summary>True from the player's death until a rebirth or a reset (<see cref="GameEnd"/>, <see cref="Rebirth"/>, <see cref="ResetValues"/>).</summary>
+    public bool Game_is_ended { get; private set; }
+
+    /// <summary>Hits the player can still take; a strike at none left kills (<see cref="TakeHit"/>).</summary>
+    public int health { get; private set; } = 1;
+
     public float cam_speed = 1.0f;
     public int check_games_status;
     public int weapon_index;

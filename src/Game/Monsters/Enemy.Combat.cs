@@ -82,7 +82,7 @@ public partial class Enemy
             // One return to the patrol per strike, 3 s on: the pause after a hit is the hero's chance to get away.
             CancelInvoke(nameof(SeekEnd));
             Invoke(nameof(SeekEnd), PauseAfterStrike);
-            _controller.health -= 1;
+            _controller.TakeHit();
             Find<GUIScript>()?.UIGetDamage();
             _controller.Play_sfx(Sounds.SirenAttack.Name, Transform);
             _controller.Play_sfx(Sounds.Heartbeat.Name);

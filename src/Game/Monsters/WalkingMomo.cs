@@ -159,7 +159,7 @@ public class WalkingMomo : Behaviour
             state = STATE.ATTACK;
             animator?.SetTrigger("attack");
             agent!.IsStopped = true;
-            controller.health -= 1;
+            controller.TakeHit();
             Find<GUIScript>()?.UIGetDamage();
             controller.Play_sfx(Sounds.Claws.Name, Transform);
             controller.Play_sfx(Sounds.Heartbeat.Name);

@@ -37,8 +37,7 @@ public class DeathSplashScript : Behaviour
     public void RebornDone()
     {
         if (controller == null || !controller.Exists) return;
-        controller.health = 1;
-        controller.Game_is_ended = false;
+        controller.Rebirth();
         Scenes.Load(Scenes.ActiveName);
         Destroy(Object);
     }

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Services;
 using Game.Core;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -118,8 +119,8 @@ public class CoreControllerTests
         var c = host.Controller;
         c.StartCountTime();
         host.Step(30);
-        c.Game_is_ended = true;
-        c.health = 0;
+        c.Arrange(Game_is_ended: true);
+        c.Arrange(health: 0);
         c.photos = 4;
         c.keys = 2;
         c.weapon_index = 2;
@@ -185,7 +186,7 @@ public class CoreControllerTests
     {
         using var host = GamePlay.InRoom(seed: 2);
         var first = host.Controller;
-        first.health = 3;
+        first.Arrange(health: 3);
         first.weapon_index = 4;
         first.photos = 5;
         var placement = first.photo_position.ToArray();

@@ -1,6 +1,7 @@
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -58,7 +59,7 @@ public class RunDrawsTests
         var dying = host.Only<PassLockTrigger>();
         string before = dying.door_pass;
         var photos = (int[])host.Controller.photo_position.Clone();
-        host.Controller.health = 0;
+        host.Controller.Arrange(health: 0);
         host.Controller.GameEnd();
         host.Step(2);
         for (int i = 0; i < 25; i++) host.Runtime.Random.NextUInt();

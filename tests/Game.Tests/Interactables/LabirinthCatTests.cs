@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Navigation;
 using Game.Interactables;
+using Game.Testing;
 
 namespace Game.Tests;
 
@@ -38,7 +39,7 @@ public class LabirinthCatTests
     {
         var (host, cat) = PlayCat(chase: true, new Vector3(0, -0.9f, 12));
         using var _ = host;
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         host.StepSeconds(2f);
         Assert.Equal(12f, cat.Transform.Position.Z, 1); // waiting: the agent is stopped
         host.Hero().isControlled = false;

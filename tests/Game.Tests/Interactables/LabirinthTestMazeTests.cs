@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -79,7 +80,7 @@ public class LabirinthTestMazeTests
     public void AHeroWhoTakesTheCrowbarAndWaitsIsCaughtByTheCatOnceWhateverHisHealth()
     {
         using var host = EnterMaze(ItemCollection.WEAPONS.AK74, 1);
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         PutHero(host, host.Obj("CrowbarPickUp0").Transform.Position);
         Assert.Equal(ItemCollection.ITEMS.MONTIROVKA, host.Only<ItemCollection>().itemInHand);
         Assert.True(host.StepUntil(() => host.Controller.Game_is_ended, 600));

@@ -3,6 +3,7 @@ using Game.Content.Levels;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -58,7 +59,7 @@ public class BasementTests
     {
         using var host = GamePlay.InScene(SceneNames.MainHall, seed);
         var run = host.Controller;
-        run.health = 3; // the doll's round crosses the route: a strike must not end this play
+        run.Arrange(health: 3); // the doll's round crosses the route: a strike must not end this play
         var hall = host.Walker(MainHallLevel.Plan);
         hall.Walk((5, 9), (9, 9));
         hall.Face(90);
@@ -126,7 +127,7 @@ public class BasementTests
     public void ThePlayerArrivesInTheUpperCellarFacingTheStoreRoomDoorAndHearsTheDollBeforeItCanReachThem()
     {
         using var host = GamePlay.AsRun(SceneNames.Basement1);
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         var body = host.Only<Game.Player.CharacterScript>().Transform;
         var walker = host.Walker(Basement1Level.Plan);
         Assert.Equal(0f, Engine.Objects.MathUtil.DeltaAngle(0f, Engine.Objects.MathUtil.ToEuler(body.Rotation).Y), 1f); // north, at the door
@@ -158,7 +159,7 @@ public class BasementTests
     public void WalkingTheLowerCellarMeetsEachFigureAtItsDoorwayAndTheDollAtThePassageEnd()
     {
         using var host = GamePlay.AsRun(SceneNames.Basement2, seed: 16); // a visit on which all three figures stand
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         var figures = new List<Screamer>();
         host.Runtime.FindAll(figures);
         Assert.Equal(3, figures.Count);

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -100,7 +101,7 @@ public class TestHall02Tests
     public void APlayerWhoLingersInTheWardHearsTheDollComingAndIsWarnedBeforeItsFirstStrike()
     {
         using var host = GamePlay.AsRun(SceneNames.TestHall02, seed: 3);
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         var walker = host.Walker(TestHall02Level.Plan);
         walker.Walk((3, 21), (3, 13), (3, 11), (12, 8)); // into the ward, among the beds, near the doll's round
         host.ClearSounds();

@@ -5,6 +5,7 @@ using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -66,7 +67,7 @@ public class TestHall04Tests
     {
         using var host = GamePlay.AsRun(SceneNames.TestHall04);
         var controller = host.Controller;
-        controller.health = 3;
+        controller.Arrange(health: 3);
         var siren = host.Only<Enemy>();
         host.StandBefore(host.Obj("WardrobeSouth").Transform, 1.0f, front: Vector3.UnitZ); // on the ward's side of it
         var walker = host.Walker(TestHall04Level.Plan);
@@ -97,7 +98,8 @@ public class TestHall04Tests
         host.Boot(0);
         host.Step(2);
         var controller = host.Controller;
-        (controller.weapon_index, controller.bullets, controller.maxbullets, controller.health) = (4, 10, 10, 3);
+        (controller.weapon_index, controller.bullets, controller.maxbullets) = (4, 10, 10);
+        controller.Arrange(health: 3);
         host.Runtime.Scenes.Load(SceneNames.TestHall04);
         host.StepSeconds(0.5f);
         var siren = host.Only<Enemy>();

@@ -11,6 +11,7 @@ using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 
 namespace Game.Tests;
 
@@ -61,7 +62,7 @@ internal sealed class MonsterArena : IDisposable
         host.Runtime.Scenes.Load(Scene);
         Assert.True(host.StepUntil(() => host.ActiveScene == Scene, 5));
         host.Step(2);
-        arena.Controller.health = health;
+        arena.Controller.Arrange(health: health);
         return arena;
     }
 

@@ -7,6 +7,7 @@ using Game.Content.Levels;
 using Game.Core;
 using Game.Monsters;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -119,7 +120,7 @@ public class SirenTests
     {
         var (arena, siren) = Open(health: 0);
         using var _ = arena;
-        arena.Controller.Game_is_ended = true;
+        arena.Controller.Arrange(Game_is_ended: true);
         Face(arena, siren);
         arena.Host.Step(3);
         Assert.Equal(Enemy.STATE.ATTACK, siren._state);

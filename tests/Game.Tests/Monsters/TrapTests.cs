@@ -4,6 +4,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Monsters;
+using Game.Testing;
 
 namespace Game.Tests;
 
@@ -41,7 +42,7 @@ public class TrapTests
             crate.AddComponent<Rigidbody>().IsKinematic = true;
         });
         using var _ = host;
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         crate.Transform.Position = new Vector3(0, 0, 6);
         host.Step(3);
         Assert.Equal(1, host.CountSound(Slam.Name));
@@ -131,7 +132,7 @@ public class TrapTests
     {
         var host = ScarePlay.Play(rt => ScarePlay.Zone<TrapEndTrigger>(rt, "PitBottom", new Vector3(0, 0, 6)).ahahahSound = Laugh);
         using var _ = host;
-        host.Controller.health = 3;
+        host.Controller.Arrange(health: 3);
         host.PutHero(new Vector3(0, 0, 6));
         var hero = host.Hero();
         Assert.False(hero.isControlled);

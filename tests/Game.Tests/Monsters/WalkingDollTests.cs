@@ -4,6 +4,7 @@ using Game.Content.Levels;
 using Game.Core;
 using Game.Monsters;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -167,7 +168,7 @@ public class WalkingDollTests
     {
         var (arena, doll) = Open(health: 0);
         using var _ = arena;
-        arena.Controller.Game_is_ended = true;
+        arena.Controller.Arrange(Game_is_ended: true);
         HeroAt(arena, doll, 2.5f);
         arena.Host.Step(3);
         Assert.Equal(WalkingMomo.STATE.WALK, doll.state);

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -34,7 +35,7 @@ public class PointerCaptureTests
     {
         using var host = GamePlay.InHud();
         Assert.True(host.Platform.PointerCaptured);
-        host.Controller.health = 0;
+        host.Controller.Arrange(health: 0);
         host.Die();
         Assert.NotNull(host.Find<DeathSplashScript>());
         Assert.False(host.Platform.PointerCaptured);

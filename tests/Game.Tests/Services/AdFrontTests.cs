@@ -4,6 +4,7 @@ using Engine.Services.Ads;
 using Engine.UI;
 using Game.Names;
 using Game.Services;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -23,7 +24,7 @@ public class AdFrontTests
     private static GamePlay DeadWithAdverts()
     {
         var host = WithAdverts();
-        host.Controller.health = 0;
+        host.Controller.Arrange(health: 0);
         host.Die();
         return host;
     }

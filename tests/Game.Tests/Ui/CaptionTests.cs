@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Monsters;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -140,7 +141,7 @@ public class CaptionTests
         switch (screen)
         {
             case "death":
-                host.Controller.health = 0;
+                host.Controller.Arrange(health: 0);
                 host.Controller.GameEnd();
                 break;
             case "settings":

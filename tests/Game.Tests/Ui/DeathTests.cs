@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Names;
 using Game.Services;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -18,7 +19,7 @@ public class DeathTests
         c.weapon_index = 2;
         c.bullets = 5;
         c.maxbullets = 12;
-        c.health = 0;
+        c.Arrange(health: 0);
         host.Die();
         return host;
     }

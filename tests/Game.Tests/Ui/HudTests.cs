@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -49,14 +50,14 @@ public class HudTests
     {
         using var host = GamePlay.InHud();
         var c = host.Controller;
-        c.health = healthWhenArmed;
+        c.Arrange(health: healthWhenArmed);
         host.Hud.ActivateHeroUI();
         host.Step();
         var bar = host.Hud.health_slider!;
         Assert.Equal(4f, bar.MaxValue);
         Assert.Equal(healthWhenArmed + 1f, bar.Value);
 
-        c.health = healthNow;
+        c.Arrange(health: healthNow);
         host.Step();
         Assert.Equal(hitsLeft, bar.Value);
         Assert.Equal(hitsLeft / 4f, host.Obj("HeroHealthBarFill").GetComponent<Image>()!.FillAmount, 3);
