@@ -160,13 +160,12 @@ internal sealed class RaylibInput : IDisposable
         if (_raw != null)
         {
             _raw.Read();
-            // A press counts where the window has it: focused, with the pointer over it (or held by mouse-look).
-            bool ours = Raylib_cs.Raylib.IsWindowFocused() && (cursorLocked || Raylib_cs.Raylib.IsCursorOnScreen());
+            bool? ours = null;
             foreach (var (xButton, down) in _raw.Events)
             {
                 int b = xButton switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
                 if (b < 0) continue;
-                if (down && (ours || Raylib_cs.Raylib.IsMouseButtonDown((RMouse)b)))
+                if (down && ((ours ??= PressIsOurs(input, cursorLocked)) || Raylib_cs.Raylib.IsMouseButtonDown((RMouse)b)))
                 {
                     if (_mouseDown[b]) Push(input, b, false);   // a release went missing
                     Push(input, b, true);
@@ -180,6 +179,28 @@ internal sealed class RaylibInput : IDisposable
             _disagree[b] = now == _mouseDown[b] ? 0 : _disagree[b] + 1;
             if (_raw == null || _disagree[b] >= DisagreeFrames) Push(input, b, now);
         }
+    }
+
+    // A press counts where the window has it: the pointer over it (or held by mouse-look), whether or not it has the
+    // keyboard yet, since a click is what brings it the focus. The server says where the pointer is, and the click is
+    // placed there: the window library knows only where the pointer last moved over the window.
+    private bool PressIsOurs(InputState input, bool cursorLocked)
+    {
+        if (cursorLocked) return true;
+        if (_raw == null || !_raw.PointerOnScreen(out var onScreen)) return Raylib_cs.Raylib.IsCursorOnScreen();
+        var window = Raylib_cs.Raylib.GetWindowPosition();
+        int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        int renderW = Raylib_cs.Raylib.GetRenderWidth();
+        float toScreen = renderW > 0 ? w / (float)renderW : 1f;   // server pixels to the window's own units (high DPI)
+        var at = (onScreen - window) * toScreen;
+        if (at.X < 0f || at.Y < 0f || at.X >= w || at.Y >= h) return false;
+        if (at != _lastMouse)
+        {
+            Raylib_cs.Raylib.SetMousePosition((int)at.X, (int)at.Y);
+            _lastMouse = Raylib_cs.Raylib.GetMousePosition();
+            input.Push(InputEvent.MouseMove(_lastMouse));
+        }
+        return true;
     }
 
     private void Push(InputState input, int b, bool down)

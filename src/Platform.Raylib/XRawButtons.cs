@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Platform.Raylib;
@@ -32,9 +33,13 @@ internal sealed unsafe class XRawButtons : IDisposable
     private readonly delegate* unmanaged<nint, byte*, int> _xGetEventData;
     private readonly delegate* unmanaged<nint, byte*, void> _xFreeEventData;
     private readonly delegate* unmanaged<nint, int> _xCloseDisplay;
+    private readonly delegate* unmanaged<nint, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int> _xQueryPointer;
+    private readonly nuint _root;
 
-    private XRawButtons(nint display, int opcode, nint x11, int mapped, byte[] map)
+    private XRawButtons(nint display, int opcode, nint x11, int mapped, byte[] map, nuint root)
     {
+        _root = root;
+        _xQueryPointer = (delegate* unmanaged<nint, nuint, nuint*, nuint*, int*, int*, int*, int*, uint*, int>)NativeLibrary.GetExport(x11, "XQueryPointer");
         _display = display;
         _opcode = opcode;
         _mapped = mapped;
@@ -62,6 +67,7 @@ internal sealed unsafe class XRawButtons : IDisposable
             !NativeLibrary.TryGetExport(x11, "XGetPointerMapping", out var pointerMapping) ||
             !NativeLibrary.TryGetExport(x11, "XFlush", out var flush) ||
             !NativeLibrary.TryGetExport(x11, "XGetEventData", out _) ||
+            !NativeLibrary.TryGetExport(x11, "XQueryPointer", out _) ||
             !NativeLibrary.TryGetExport(xi, "XIQueryVersion", out var version) ||
             !NativeLibrary.TryGetExport(xi, "XISelectEvents", out var select))
             return null;
@@ -89,7 +95,7 @@ internal sealed unsafe class XRawButtons : IDisposable
         nuint rootWindow = ((delegate* unmanaged<nint, nuint>)root)(display);
         ((delegate* unmanaged<nint, nuint, XIEventMask*, int, int>)select)(display, rootWindow, &eventMask, 1);
         ((delegate* unmanaged<nint, int>)flush)(display);
-        return new XRawButtons(display, opcode, x11, mapped, map);
+        return new XRawButtons(display, opcode, x11, mapped, map, rootWindow);
     }
 
     /// <summary>Reads every button event that arrived since the last call into <see cref="Events"/>.</summary>
@@ -109,6 +115,19 @@ internal sealed unsafe class XRawButtons : IDisposable
             int button = detail >= 1 && detail <= _mapped ? _buttonMap[detail - 1] : detail;
             _pending[_count++] = (button, type == XIRawButtonPress);
         }
+    }
+
+    /// <summary>Where the pointer is on the screen now, in the server's pixels; false when the server will not say.
+    /// The window library learns the pointer's place only when it moves over the window, so a window that opened
+    /// under a still pointer does not know where a click there lands.</summary>
+    public bool PointerOnScreen(out Vector2 at)
+    {
+        nuint rootReturn, child;
+        int rootX, rootY, winX, winY;
+        uint mask;
+        bool ok = _xQueryPointer(_display, _root, &rootReturn, &child, &rootX, &rootY, &winX, &winY, &mask) != 0;
+        at = new Vector2(rootX, rootY);
+        return ok;
     }
 
     public void Dispose()

@@ -24,23 +24,30 @@ public class QuickInputWindowTests
         }
     }
 
+    /// <summary>A window with a button on its right half and a counter of presses.</summary>
+    private static WindowRun Open(Action<PressCounter> counted) => new(rt =>
+    {
+        var canvas = rt.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = rt.CreateObject("Big", canvas.Transform);
+        var rect = button.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0.6f, 0.25f);
+        rect.AnchorMax = new Vector2(0.95f, 0.75f);
+        var counter = rt.CreateObject("Counter").AddComponent<PressCounter>();
+        button.AddComponent<Button>().Click += () => counter.Clicks++;
+        counted(counter);
+    }, hidden: false);
+
     [WindowFact(NeedsPointer = true)]
     public void AClickAndKeyTapsInsideOneSlowFrameAllCount()
     {
         PressCounter counter = null!;
-        using var run = new WindowRun(rt =>
-        {
-            var canvas = rt.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var button = rt.CreateObject("Big", canvas.Transform);
-            var rect = button.AddComponent<RectTransform>();
-            rect.AnchorMin = new Vector2(0.25f, 0.25f);
-            rect.AnchorMax = new Vector2(0.75f, 0.75f);
-            button.AddComponent<Button>().Click += () => counter.Clicks++;
-            counter = rt.CreateObject("Counter").AddComponent<PressCounter>();
-        }, hidden: false);
+        using var run = Open(c => counter = c);
         Assert.True(run.Runtime.Boot("Test"));
-        FakeX11Input.Move(320, 180);   // the window sits at the screen's corner: this is its middle
+        run.Step(2);
+        // Over the button, wherever the window opened (without a window manager it opens in the screen's middle).
+        var over = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(0.8f * run.Runtime.ScreenWidth, 0.5f * run.Runtime.ScreenHeight);
+        FakeX11Input.Move((int)over.X, (int)over.Y);
         SlowFrames(run, 6);
         Assert.Equal((0, 0, 0), (counter.Clicks, counter.MousePresses, counter.KeyPresses));
 
