@@ -63,7 +63,8 @@ internal sealed class Explorer
             _turned = -1f;
             return false;
         }
-        Gaze.Toward(p.Body, _startYaw + _turned + step, 5f, p.Dt, controls);
+        // Eyes a little down, as a person scanning a room looks: the floor near by is in view as well as the walls.
+        Gaze.Toward(p.Body, _startYaw + _turned + step, 15f, p.Dt, controls);
         return true;
     }
 

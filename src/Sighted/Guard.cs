@@ -159,7 +159,7 @@ internal sealed class Guard
     private static bool Armed(Percept p)
     {
         for (int i = 0; i < p.Texts.Count; i++)
-            if (p.Texts[i].Text is "PISTOL" or "AK74" or "BAZOOKA" or "LASER") return true;
+            if (p.Texts[i].Text is "SHURIKEN" or "PISTOL" or "AK74" or "BAZOOKA" or "LASER") return true;
         return false;
     }
 

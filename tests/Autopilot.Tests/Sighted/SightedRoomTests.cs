@@ -29,8 +29,10 @@ public class SightedRoomTests
     [InlineData(SceneNames.TestHall03Scene2, 2)]
     [InlineData(SceneNames.TestHall04, 1, Skip = "known unfinished: the siren catches the pilot before it finds the crowbar's store")]
     [InlineData(SceneNames.TestHall04Scene2, 1, Skip = "known unfinished: the doll and the siren catch the pilot")]
-    [InlineData(SceneNames.Labirinth, 1, Skip = "known unfinished: the maze's crowbar is not found")]
-    [InlineData(SceneNames.PipeHall, 1, Skip = "known unfinished: the siren catches the pilot")]
+    [InlineData(SceneNames.Labirinth, 1)]
+    [InlineData(SceneNames.Labirinth, 2)]
+    [InlineData(SceneNames.PipeHall, 1)]
+    [InlineData(SceneNames.PipeHall, 2)]
     [InlineData(SceneNames.Basement1, 1, Skip = "known unfinished: the doll catches the pilot; the way down is not found")]
     [InlineData(SceneNames.Basement2, 1, Skip = "known unfinished on its own: its door opens once the upper cellar's photographs are taken too (the basement route plays it)")]
     public void ThePilotFindsTheWayOutBySightAlone(string room, int seed)
