@@ -10,7 +10,7 @@ namespace Platform.Raylib;
 internal static class GamepadMappings
 {
     public const string EnvironmentVariable = "SDL_GAMECONTROLLERCONFIG";
-    private const long MaxFileBytes = 4 << 20;
+    private const int MaxFileBytes = 4 << 20;
 
     public static void Load(Log log, string? path)
     {
@@ -21,21 +21,10 @@ internal static class GamepadMappings
 
     private static string? ReadFile(Log log, string path)
     {
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
-            {
-                log.Warning($"Gamepad mappings: '{path}' is larger than {MaxFileBytes >> 20} MB; not read.");
-                return null;
-            }
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Gamepad mappings: cannot read '{path}': {e.Message}");
-            return null;
-        }
+        var bytes = FileProbe.ReadCapped(path, MaxFileBytes, out string? problem);
+        if (bytes != null) return System.Text.Encoding.UTF8.GetString(bytes);
+        if (problem != null) log.Warning($"Gamepad mappings: cannot read '{path}': {problem}; not read.");
+        return null;
     }
 
     private static void Apply(Log log, string? text, string from)

@@ -14,6 +14,7 @@ public static class CrashReport
 {
     public const string PendingNote = "last-crash.txt";
     public const int LogLinesKept = 40;
+    private const int NoteMaxBytes = 1024;
 
     /// <summary>Writes the report and the note for the next start; null when the folder cannot be written.</summary>
     public static string? Write(string dataDir, Exception error, IReadOnlyList<LogLine> log, DateTime now, HostSystem host)
@@ -25,7 +26,8 @@ public static class CrashReport
             string path = Path.Combine(dataDir, $"crash-{stamp}.txt");
             for (int n = 2; File.Exists(path); n++) path = Path.Combine(dataDir, $"crash-{stamp}-{n}.txt");
             File.WriteAllText(path, Text(error, log, now, host));
-            File.WriteAllText(Path.Combine(dataDir, PendingNote), Path.GetFileName(path));
+            string note = Path.Combine(dataDir, PendingNote);
+            if (FileProbe.CanWrite(note, out _)) File.WriteAllText(note, Path.GetFileName(path));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,9 +63,11 @@ public static class CrashReport
         string note = Path.Combine(dataDir, PendingNote);
         try
         {
-            if (!File.Exists(note)) return null;
-            string name = File.ReadAllText(note).Trim();
+            var bytes = FileProbe.ReadCapped(note, NoteMaxBytes, out string? problem);
+            if (bytes == null && problem == null) return null;
             File.Delete(note);
+            if (bytes == null) return null;
+            string name = System.Text.Encoding.UTF8.GetString(bytes).Trim();
             // Only a bare file name of ours is named back, whatever else the note holds.
             if (name.Length == 0 || name != Path.GetFileName(name) || !name.StartsWith("crash-", StringComparison.Ordinal)) return null;
             return Path.Combine(dataDir, name);

@@ -17,6 +17,9 @@ public sealed class InputScript
     /// <summary>The start of the header line that carries the play's settings, as one line of the settings file's JSON.</summary>
     public const string SettingsLine = "settings ";
 
+    /// <summary>Hours of recorded play; a larger file is not read.</summary>
+    public const int MaxFileBytes = 256 << 20;
+
     private readonly List<(long Frame, InputEvent Event)> _events = new();
     private int _cursor;
 
@@ -53,19 +56,20 @@ public sealed class InputScript
     {
         script = new InputScript();
         error = "";
-        // A pipe would hold the start until something writes to it.
-        if (FileProbe.KindOf(path) == PathKind.Other)
+        // A pipe would hold the start until something writes to it, and a device could be read for ever.
+        byte[]? bytes;
+        string? problem;
+        try { bytes = FileProbe.ReadCapped(path, MaxFileBytes, out problem); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
-            error = $"cannot read replay {path}: not a regular file";
+            (bytes, problem) = (null, e.Message);
+        }
+        if (bytes == null)
+        {
+            error = $"cannot read replay {path}: {problem ?? "no such file"}";
             return false;
         }
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot read replay {path}: {e.Message}";
-            return false;
-        }
+        var lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n');
         if (lines.Length == 0 || lines[0].Trim() != Magic)
         {
             error = $"{path} is not an input script (first line must be '{Magic}')";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Input;
+using Engine.Services;
 
 namespace Testhalls;
 
@@ -17,6 +18,12 @@ public sealed class InputScriptWriter : IDisposable
     public static InputScriptWriter? Open(string path, int seed, float frameTime, string? scene, string? settings, out string error)
     {
         error = "";
+        // A pipe would hold the start until something reads it.
+        if (!FileProbe.CanWrite(path, out string problem))
+        {
+            error = $"cannot write recording {path}: {problem}";
+            return null;
+        }
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));

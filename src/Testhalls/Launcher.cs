@@ -22,6 +22,9 @@ public static class Launcher
     /// <summary>Logged once the first frame of the menu is drawn, with the time since the process started (the start benchmark reads it).</summary>
     public const string FirstMenuFrameLine = "First menu frame drawn after";
 
+    /// <summary>The menu's note in a game started while another holds the data folder.</summary>
+    public const string SharedFolderNotice = "Another game is running with these settings: changes made here are not saved.";
+
     // The default log starts over once it grows past this, keeping one older file.
     private const long LogFileLimit = 4 * 1024 * 1024;
 
@@ -43,6 +46,8 @@ public static class Launcher
 
         InputScript? replay = null;
         if (options.ReplayPath != null && !InputScript.TryLoad(options.ReplayPath, out replay, out error)) return Usage(stderr, error);
+        if (options.ScreenshotPath != null && !FileProbe.CanWrite(options.ScreenshotPath, out error))
+            return Usage(stderr, $"cannot write screenshot {options.ScreenshotPath}: {error}");
         if (!options.Headless && !RaylibPlatform.HasDisplay())
             return Usage(stderr, "no display to open a window on; run with --headless, or under xvfb-run");
 
@@ -53,9 +58,12 @@ public static class Launcher
         long? frames = options.Frames ?? replay?.Length;
 
         string dataDir = DataFolder.Resolve(options.DataDir, environment);
-        string logFile = options.LogFile ?? PrepareDefaultLog(dataDir);
+        // A second game on the same folder plays with its settings read-only: two games never write one file.
+        using var folder = DataFolderLock.Take(dataDir);
+        bool shared = folder.HeldElsewhere;
+        string logFile = options.LogFile ?? PrepareDefaultLog(dataDir, turnOver: !shared);
         var host = HostSystem.Current;
-        string? lastCrash = CrashReport.TakePending(dataDir);
+        string? lastCrash = shared ? null : CrashReport.TakePending(dataDir);
         var (width, height) = options.Windowed ?? replay?.Screen ?? (1280, 720);
         IPlatform platform;
         Runtime runtime;
@@ -73,11 +81,14 @@ public static class Launcher
                 Seed = seed,
                 // A replay that carries its settings plays with them alone and leaves the player's own file as it is.
                 PrefsPath = replay?.Settings != null ? null : Path.Combine(dataDir, DataFolder.SettingsFile),
+                PrefsReadOnly = shared,
                 LogFile = logFile,
                 // The game's plain lines ("Interact Send" …) are for the log file; the console gets them when asked.
                 EchoLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
+                Out = stdout,
+                ErrorOut = stderr,
                 LogHeader = $"Testhalls {BuildInfo.Version} on {host.Description}",
-                Notice = lastCrash == null ? null : $"The last run stopped on an error. Its report: {lastCrash}",
+                Notice = shared ? SharedFolderNotice : lastCrash == null ? null : $"The last run stopped on an error. Its report: {lastCrash}",
             });
         }
         catch (Exception e)
@@ -87,10 +98,9 @@ public static class Launcher
             return Failed;
         }
         using var _ = runtime;
-        runtime.Log.Out = stdout;
-        runtime.Log.ErrorOut = stderr;
         if (replay?.Settings != null) runtime.Prefs.ReplaceWith(replay.Settings);
         if (lastCrash != null) runtime.Log.Warning($"The last run stopped on an error; its report is {lastCrash}.");
+        if (shared) runtime.Log.Warning($"Another game is running on the data folder {dataDir}: this one keeps its settings as they are, so what is changed here is not saved.");
         var window = platform as RaylibPlatform;
         if (window != null)
         {
@@ -259,9 +269,12 @@ public static class Launcher
         return DateTime.Now - self.StartTime;
     }
 
-    private static string PrepareDefaultLog(string dataDir)
+    /// <param name="turnOver">Start a new file once the old one is past its limit (only the game that holds the folder
+    /// does, so a second game never moves the file the first is writing).</param>
+    private static string PrepareDefaultLog(string dataDir, bool turnOver)
     {
         string path = Path.Combine(dataDir, DataFolder.LogFile);
+        if (!turnOver) return path;
         try
         {
             var info = new FileInfo(path);

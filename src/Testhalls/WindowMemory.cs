@@ -18,7 +18,7 @@ public static class WindowMemory
     {
         if (options.Windowed is { } asked) return (asked.Width, asked.Height, false);
         if (replayScreen is { } screen) return (screen.Width, screen.Height, options.Fullscreen);
-        bool full = options.Fullscreen || prefs.GetInt(FullscreenKey, 0) == 1;
+        bool full = options.Fullscreen || prefs.GetFlag(FullscreenKey);
         if (!prefs.HasKey(WidthKey) && !prefs.HasKey(HeightKey)) return (DefaultWidth, DefaultHeight, full);
         int width = prefs.GetInt(WidthKey, -1), height = prefs.GetInt(HeightKey, -1);
         if (CommandLine.IsScreenSize(width, height)) return (width, height, full);

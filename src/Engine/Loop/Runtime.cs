@@ -29,10 +29,10 @@ public sealed class Runtime : IDisposable
         Platform = platform;
         Options = options;
         Time = new GameTime();
-        Log = new Log(() => Time.FrameCount) { Echo = options.EchoLog, EchoLevel = options.EchoLevel };
+        Log = new Log(() => Time.FrameCount) { Echo = options.EchoLog, EchoLevel = options.EchoLevel, Out = options.Out, ErrorOut = options.ErrorOut };
         if (options.LogFile != null) Log.OpenFile(options.LogFile, options.LogHeader);
         Random = new GameRandom(options.Seed);
-        Prefs = new Prefs(options.PrefsPath, Log);
+        Prefs = new Prefs(options.PrefsPath, Log, options.PrefsReadOnly);
         Input = new InputState();
         Registry = new ComponentRegistry();
         Lifecycle = new Lifecycle(this);

@@ -9,6 +9,9 @@ public sealed record RuntimeOptions
     /// <summary>The settings file; null keeps settings in memory only.</summary>
     public string? PrefsPath { get; init; }
 
+    /// <summary>Read the settings file but never write it (another game holds the data folder).</summary>
+    public bool PrefsReadOnly { get; init; }
+
     public string? LogFile { get; init; }
 
     /// <summary>The first line of the run in the log file (the game's version and the system it runs on).</summary>
@@ -22,4 +25,8 @@ public sealed record RuntimeOptions
 
     /// <summary>The least level of the lines echoed to the console.</summary>
     public LogLevel EchoLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Where echoed plain and error lines go from the first line on (the console's streams unless set).</summary>
+    public TextWriter? Out { get; init; }
+    public TextWriter? ErrorOut { get; init; }
 }

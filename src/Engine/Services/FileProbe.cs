@@ -1,10 +1,12 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Engine.Services;
 
 /// <summary>
-/// Tells a regular file from anything else at a path without opening it. Opening a named pipe for reading waits for a
-/// writer and a device can read forever, so the game reads its own files (settings, replays) only when they are regular.
+/// Tells a regular file from anything else at a path without opening it. Opening a named pipe waits for the other end
+/// and a device can read forever, so every file the game reads or writes (settings, web addresses, the log, recordings,
+/// replays) is opened only when it is a regular file or not there yet, and read with a cap on its size.
 /// </summary>
 public static class FileProbe
 {
@@ -21,7 +23,7 @@ public static class FileProbe
 
     public static PathKind KindOf(string path)
     {
-        if (!File.Exists(path)) return Directory.Exists(path) ? PathKind.Other : PathKind.Missing;
+        if (!File.Exists(path)) return Directory.Exists(path) ? PathKind.Folder : PathKind.Missing;
         if (!OperatingSystem.IsLinux()) return PathKind.RegularFile; // the game's desktop is Linux; elsewhere File.Exists decides
         var buffer = new byte[StatxSize];
         int result;
@@ -33,6 +35,58 @@ public static class FileProbe
             return errno == NoSuchFile ? PathKind.Missing : errno == NotImplemented ? PathKind.RegularFile : PathKind.Other;
         }
         return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) == RegularType ? PathKind.RegularFile : PathKind.Other;
+    }
+
+    /// <summary>
+    /// The whole of a regular file of at most <paramref name="maxBytes"/>; null when there is none (no problem) or when it
+    /// is refused or unreadable (the problem in a few words). The cap is kept while reading, whatever size the file claims.
+    /// </summary>
+    public static byte[]? ReadCapped(string path, int maxBytes, out string? problem)
+    {
+        problem = null;
+        switch (KindOf(path))
+        {
+            case PathKind.Missing: return null;
+            case PathKind.Folder: problem = "it is a folder, not a file"; return null;
+            case PathKind.Other: problem = "not a regular file"; return null;
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            long claimed = stream.Length; // 0 for files that do not know their size
+            if (claimed <= maxBytes)
+            {
+                var bytes = new byte[(int)Math.Min(Math.Max(claimed, 4096), maxBytes) + 1];
+                int read = 0;
+                while (read <= maxBytes)
+                {
+                    if (read == bytes.Length) Array.Resize(ref bytes, (int)Math.Min(bytes.Length * 2L, maxBytes + 1L));
+                    int n = stream.Read(bytes, read, bytes.Length - read);
+                    if (n == 0) return bytes[..read];
+                    read += n;
+                }
+            }
+            problem = string.Create(CultureInfo.InvariantCulture, $"larger than the {maxBytes} bytes allowed");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Whether a file may be written at <paramref name="path"/>: nothing there yet, or a regular file (a pipe would
+    /// hold the game until something reads it). The problem in a few words otherwise.</summary>
+    public static bool CanWrite(string path, out string problem)
+    {
+        problem = KindOf(path) switch
+        {
+            PathKind.Folder => "it is a folder, not a file",
+            PathKind.Other => "not a regular file",
+            _ => "",
+        };
+        return problem.Length == 0;
     }
 
     [DllImport("libc", SetLastError = true)]

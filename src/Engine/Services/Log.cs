@@ -35,19 +35,22 @@ public sealed class Log : IDisposable
 
     public event Action<LogLine>? LineWritten;
 
+    /// <summary>Opens the log file for appending: a regular file, or none yet; anything else (a pipe would hold the game
+    /// until something reads it) is refused with one line on the error stream, and the game goes on without a file.</summary>
     /// <param name="header">The run's first line in the file (the file alone: the console and tests read the game's own lines).</param>
     public void OpenFile(string path, string? header = null)
     {
         try
         {
+            if (!FileProbe.CanWrite(path, out string problem)) throw new IOException(problem);
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = new StreamWriter(AppendFile.Open(path)) { AutoFlush = true };
             if (header != null) _file.WriteLine(header);
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"Log file {path} cannot be written: {e.Message}");
+            (ErrorOut ?? Console.Error).WriteLine($"Log file {path} cannot be written: {e.Message}");
             _file = null;
         }
     }

@@ -5,56 +5,34 @@ namespace Engine.Services;
 
 public sealed partial class Prefs
 {
-    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+    /// <summary>Far more than every setting of the game takes; a larger file is not read.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>
-    /// Reads the file entry by entry: a bad entry is left out with one error line and the rest kept; a file torn or broken
-    /// part way keeps the entries before the break. Only regular files are opened (a pipe would wait for a writer).
+    /// Reads the file entry by entry: a bad entry is left out with one error line naming it and every other entry is
+    /// kept, those after it too. Only a regular file of at most <see cref="MaxFileBytes"/> is opened.
     /// </summary>
     private void Load()
     {
         if (Path == null) return;
-        switch (FileProbe.KindOf(Path))
-        {
-            case PathKind.Missing: return;
-            case PathKind.Other: Damaged("not a regular file"); return;
-        }
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(Path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Damaged(e.Message);
-            return;
-        }
-        ReadEntries(bytes);
+        var bytes = FileProbe.ReadCapped(Path, MaxFileBytes, out var problem);
+        if (problem != null) Damaged(problem);
+        else if (bytes != null) ReadEntries(bytes);
+        if (!ReadOnly) RemoveLeftoverTemps();
     }
 
     private void ReadEntries(ReadOnlySpan<byte> json)
     {
-        if (json.StartsWith(ByteOrderMark)) json = json[ByteOrderMark.Length..];
-        var reader = new Utf8JsonReader(json);
-        string? entry = null;
-        try
+        var entries = new List<JsonEntries.Entry>();
+        string? problem = JsonEntries.Split(json, entries, valueDepth: 1); // {"int": 1} nests one deep
+        foreach (var entry in entries)
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("not an object");
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                entry = reader.GetString()!;
-                using (var value = JsonDocument.ParseValue(ref reader))
-                {
-                    if (TryReadValue(value.RootElement, out var v)) _values[entry] = v;
-                    else BadEntry(entry, "not an int, a float or a string");
-                }
-                entry = null;
-            }
-            if (reader.TokenType != JsonTokenType.EndObject) throw new JsonException("not an object");
-            reader.Read(); // throws on anything but white space after the object
+            if (entry.Name == null) Damaged(entry.Problem!);
+            else if (entry.Problem != null) BadEntry(entry.Name, entry.Problem);
+            else if (TryReadValue(json, entry, out var value, out string reason)) _values[entry.Name] = value;
+            else BadEntry(entry.Name, reason);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            if (entry != null) BadEntry(entry, e.Message);
-            else Damaged(e.Message);
-        }
+        if (problem != null) Damaged(problem);
     }
 
     private void BadEntry(string key, string reason)
@@ -67,25 +45,41 @@ public sealed partial class Prefs
     {
         _loadedDamaged = true;
         string rest = _values.Count == 0 ? "starting with empty settings" :
-            string.Create(CultureInfo.InvariantCulture, $"keeping the {_values.Count} entries before the damage");
+            string.Create(CultureInfo.InvariantCulture, $"keeping the {_values.Count} entries read");
         _log.Error($"Settings file {Path} is damaged or unreadable ({reason}); {rest}.");
     }
 
-    private static bool TryReadValue(JsonElement entry, out Value value)
+    /// <summary>One entry's value: an object with one member, "int", "float" or "string".</summary>
+    private static bool TryReadValue(ReadOnlySpan<byte> json, JsonEntries.Entry entry, out Value value, out string reason)
     {
         value = default;
-        if (entry.ValueKind != JsonValueKind.Object) return false;
-        if (entry.TryGetProperty("int", out var i) && i.TryGetInt32(out int iv)) value = new Value(Kind.Int, iv, 0, null);
-        else if (entry.TryGetProperty("float", out var f) && TryReadFloat(f, out float fv)) value = new Value(Kind.Float, 0, fv, null);
-        else if (entry.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) value = new Value(Kind.String, 0, 0, s.GetString());
-        else return false;
-        return true;
+        reason = "not an int, a float or a string";
+        try
+        {
+            using var doc = JsonEntries.Parse(json, entry);
+            var e = doc.RootElement;
+            if (e.ValueKind != JsonValueKind.Object) return false;
+            int members = 0;
+            foreach (var _ in e.EnumerateObject()) members++;
+            if (members != 1) return false;
+            if (e.TryGetProperty("int", out var i) && i.TryGetInt32(out int iv)) value = new Value(Kind.Int, iv, 0, null);
+            else if (e.TryGetProperty("float", out var f) && TryReadFloat(f, out float fv)) value = new Value(Kind.Float, 0, fv, null);
+            else if (e.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) value = new Value(Kind.String, 0, 0, s.GetString());
+            else return false;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            reason = LogText.Clip(e.Message, 200);
+            return false;
+        }
     }
 
     private static bool TryReadFloat(JsonElement e, out float value)
     {
-        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value);
+        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value); // past a float: infinite, which readers range-check
         value = 0f;
+        // JSON has no NaN or infinity: the store writes those as text.
         return e.ValueKind == JsonValueKind.String &&
                float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && !float.IsFinite(value);
     }

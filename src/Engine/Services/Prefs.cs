@@ -5,9 +5,11 @@ namespace Engine.Services;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings, kept in one JSON file. <see cref="Flush"/> writes a temp
-/// file and renames it over the old one, so a crash never leaves a torn file; values set since the last flush are lost
-/// by a crash and written by a normal quit. A damaged file loads what it can (see <c>Prefs.Load.cs</c>) and is left in
-/// place until the next flush, which first keeps a copy of it beside the new one.
+/// file of its own and renames it over the old one, so a crash or another game saving at the same moment never leaves a
+/// torn or emptied file; values set since the last flush are lost by a crash. A damaged file loads what it can (see
+/// <c>Prefs.Load.cs</c>) and is left in place until the next flush, which first keeps a copy of it beside the new one.
+/// A value read with the wrong kind, or outside the range its reader gives, reads as the default with one line, and
+/// the default is what the next flush writes.
 /// </summary>
 public sealed partial class Prefs
 {
@@ -19,21 +21,49 @@ public sealed partial class Prefs
     private readonly Log _log;
     private bool _loadedDamaged;
 
-    public Prefs(string? path, Log log)
+    /// <param name="readOnly">Read the file but never write it (another game holds the data folder).</param>
+    public Prefs(string? path, Log log, bool readOnly = false)
     {
         Path = path;
         _log = log;
+        ReadOnly = readOnly;
         Load();
     }
 
     /// <summary>The file, or null for a store that lives in memory only.</summary>
     public string? Path { get; }
+    public bool ReadOnly { get; }
     public bool IsDirty { get; private set; }
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.I : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v.Kind == Kind.Float ? v.F : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.S! : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => TryGet(key, Kind.Int, out var v) ? v.I : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, Kind.Float, out var v) ? v.F : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGet(key, Kind.String, out var v) ? v.S! : defaultValue;
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>A stored int from <paramref name="min"/> to <paramref name="max"/>; another reads as the default, with one
+    /// line, and the default is stored in its place.</summary>
+    public int GetInt(string key, int defaultValue, int min, int max)
+    {
+        int stored = GetInt(key, defaultValue);
+        if (stored >= min && stored <= max) return stored;
+        OutOfRange(key, stored.ToString(CultureInfo.InvariantCulture), min, max, defaultValue);
+        SetInt(key, defaultValue);
+        return defaultValue;
+    }
+
+    /// <summary>A stored float from <paramref name="min"/> to <paramref name="max"/> (not-a-number is neither); another
+    /// reads as the default, with one line, and the default is stored in its place.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max)
+    {
+        float stored = GetFloat(key, defaultValue);
+        if (stored >= min && stored <= max) return stored;
+        OutOfRange(key, stored.ToString(CultureInfo.InvariantCulture), min, max, defaultValue);
+        SetFloat(key, defaultValue);
+        return defaultValue;
+    }
+
+    /// <summary>A stored switch: 1 is on, 0 or nothing is off; any other value reads as off with one line.</summary>
+    public bool GetFlag(string key) => GetInt(key, 0, 0, 1) == 1;
 
     public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
     public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
@@ -48,36 +78,6 @@ public sealed partial class Prefs
     {
         _values.Clear();
         IsDirty = true;
-    }
-
-    /// <summary>Writes every value to disk now. Returns false (with one error line) when the file cannot be written.</summary>
-    public bool Flush()
-    {
-        if (Path == null) { IsDirty = false; return true; }
-        var temp = Path + ".tmp";
-        try
-        {
-            var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                WriteEntries(w);
-                w.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            if (_loadedDamaged) KeepDamagedCopy();
-            File.Move(temp, Path, overwrite: true);
-            _loadedDamaged = false;
-            IsDirty = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-        {
-            _log.Error($"Settings could not be saved to {Path}: {e.Message}");
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            return false;
-        }
     }
 
     /// <summary>Every value as one line of JSON, in the file's own form (a recording carries its settings so).</summary>
@@ -97,41 +97,31 @@ public sealed partial class Prefs
         IsDirty = true;
     }
 
-    private void WriteEntries(Utf8JsonWriter w)
+    /// <summary>An entry of another kind than the reader's is damage like a torn one: left out with one line, so the
+    /// next save does not write it back.</summary>
+    private bool TryGet(string key, Kind kind, out Value value)
     {
-        w.WriteStartObject();
-        foreach (var (key, v) in _values)
-        {
-            w.WriteStartObject(key);
-            switch (v.Kind)
-            {
-                case Kind.Int: w.WriteNumber("int", v.I); break;
-                // JSON has no NaN or infinity: those go as text.
-                case Kind.Float when !float.IsFinite(v.F): w.WriteString("float", v.F.ToString(CultureInfo.InvariantCulture)); break;
-                case Kind.Float: w.WriteNumber("float", v.F); break;
-                default: w.WriteString("string", v.S); break;
-            }
-            w.WriteEndObject();
-        }
-        w.WriteEndObject();
+        if (!_values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        _log.Error($"Settings file {Path}: entry '{key}' holds {KindName(value.Kind)} where the game keeps {KindName(kind)}; it is left out.");
+        _values.Remove(key);
+        _loadedDamaged = true;
+        IsDirty = true;
+        return false;
     }
+
+    private void OutOfRange(string key, string stored, IFormattable min, IFormattable max, IFormattable fallback)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        _log.Warning($"Stored {key} {stored} is outside {min.ToString(null, inv)} to {max.ToString(null, inv)}; using {fallback.ToString(null, inv)}.");
+    }
+
+    private static string KindName(Kind kind) => kind switch { Kind.Int => "an int", Kind.Float => "a float", _ => "a string" };
 
     private void Set(string key, Value value)
     {
         _values[key] = value;
         IsDirty = true;
-    }
-
-    /// <summary>Sets the damaged file aside under the first free name, so the copies of earlier damage stay too.</summary>
-    private void KeepDamagedCopy()
-    {
-        var kind = FileProbe.KindOf(Path!);
-        if (kind == PathKind.Missing) return;
-        string aside = Path + ".damaged";
-        for (int n = 1; System.IO.Path.Exists(aside); n++) aside = string.Create(CultureInfo.InvariantCulture, $"{Path}.damaged.{n}");
-        // A regular file stays in place until the new one replaces it; a pipe or a device is never opened, only moved.
-        if (kind == PathKind.RegularFile) File.Copy(Path!, aside);
-        else File.Move(Path!, aside);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"Prefs({_values.Count} keys)");

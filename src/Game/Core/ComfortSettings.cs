@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Audio;
 using Engine.Loop;
 
@@ -7,8 +6,8 @@ namespace Game.Core;
 /// <summary>
 /// The player's comfort settings, kept for the whole game process and stored in the settings file beside the others:
 /// the master, music and effects volumes (applied to the runtime's mixer at once), sound captions, inverted vertical
-/// look, the field of view and the mouse sensitivity. A file without these keys gives the defaults; a stored value the game cannot use reads
-/// as the default with one line in the log.
+/// look, the field of view and the mouse sensitivity. A file without these keys gives the defaults; a stored value the
+/// game cannot use reads as the default with one line in the log, and the default is what the next save writes.
 /// </summary>
 public sealed class ComfortSettings
 {
@@ -40,8 +39,8 @@ public sealed class ComfortSettings
         mixer.Master = Stored(MasterVolumeKey, 1f, 0f, 1f);
         mixer.Music = Stored(MusicVolumeKey, 1f, 0f, 1f);
         mixer.Effects = Stored(EffectsVolumeKey, 1f, 0f, 1f);
-        Captions = runtime.Prefs.GetInt(CaptionsKey, 0) == 1;
-        InvertLook = runtime.Prefs.GetInt(InvertLookKey, 0) == 1;
+        Captions = runtime.Prefs.GetFlag(CaptionsKey);
+        InvertLook = runtime.Prefs.GetFlag(InvertLookKey);
         FieldOfView = Stored(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
         MouseSensitivity = Stored(MouseSensitivityKey, DefaultMouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity);
     }
@@ -73,13 +72,7 @@ public sealed class ComfortSettings
         prefs.SetFloat(MouseSensitivityKey, MouseSensitivity);
     }
 
-    private float Stored(string key, float fallback, float min, float max)
-    {
-        float stored = _runtime.Prefs.GetFloat(key, fallback);
-        if (stored >= min && stored <= max) return stored;   // not-a-number fails both
-        _runtime.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Stored {key} {stored} is outside {min} to {max}; using {fallback}."));
-        return fallback;
-    }
+    private float Stored(string key, float fallback, float min, float max) => _runtime.Prefs.GetFloat(key, fallback, min, max);
 
     /// <summary>The comfort settings of a runtime, read from the store on first use.</summary>
     public static ComfortSettings Of(Runtime runtime)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Services;
@@ -83,7 +82,7 @@ public partial class GameController : Behaviour
         if (Runtime.CountOf<GameController>() >= 2) _draws ??= RunDraws.Uncounted(Runtime);
         PlacePhotos();
         for (int i = 0; i < WeaponSlots; i++)
-            if (Prefs.GetInt(OpenedWeaponKey(i), 0) == 1) opened_weapon[i] = true;
+            if (Prefs.GetFlag(OpenedWeaponKey(i))) opened_weapon[i] = true;
         screamer_index = Random.Range(3, 6);
 
         // The older controller keeps all of its state; this one goes at the end of the frame.
@@ -94,19 +93,10 @@ public partial class GameController : Behaviour
 
     /// <summary>
     /// The stored look sensitivity. A value the look cannot use (not a number, infinite, off the slider) would turn the
-    /// player by nonsense and break the physics, at every start since it stays stored: it reads as the default and is
-    /// written over at the next save.
+    /// player by nonsense and break the physics: it reads as the default and is written over at the next save.
     /// </summary>
-    private float StoredCamSpeed()
-    {
-        const float defaultSpeed = 1.0f;
-        float stored = Prefs.GetFloat(CamSpeedKey, defaultSpeed);
-        if (SettingsMenuScript.IsUsableSensitivity(stored)) return stored;
-        Log.Warning(string.Create(CultureInfo.InvariantCulture,
-            $"Stored cam_speed {stored} is outside {SettingsMenuScript.MinSensitivity} to {SettingsMenuScript.MaxSensitivity}; using {defaultSpeed}."));
-        Prefs.SetFloat(CamSpeedKey, defaultSpeed);
-        return defaultSpeed;
-    }
+    private float StoredCamSpeed() =>
+        Prefs.GetFloat(CamSpeedKey, 1.0f, SettingsMenuScript.MinSensitivity, SettingsMenuScript.MaxSensitivity);
 
     protected override void OnFrame()
     {

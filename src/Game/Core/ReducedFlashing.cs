@@ -9,7 +9,7 @@ public static class ReducedFlashing
 {
     public const string Key = "reduced_flashing";
 
-    public static bool IsOn(Prefs prefs) => prefs.GetInt(Key, 0) == 1;
+    public static bool IsOn(Prefs prefs) => prefs.GetFlag(Key);
 
     public static void Set(Prefs prefs, bool on) => prefs.SetInt(Key, on ? 1 : 0);
 }

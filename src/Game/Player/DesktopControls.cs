@@ -17,7 +17,7 @@ public sealed class DesktopControls
     private DesktopControls(Prefs prefs)
     {
         _prefs = prefs;
-        _showFrameTime = prefs.GetInt(FrameTimeKey, 0) == 1;
+        _showFrameTime = prefs.GetFlag(FrameTimeKey);
     }
 
     /// <summary>True: the mouse turns the view with the pointer captured. False: the pointer acts as a finger.</summary>

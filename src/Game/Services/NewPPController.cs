@@ -14,6 +14,9 @@ public class NewPPController : Behaviour
     public const string ConsentKey = "consentAgree";
     public const string AgeKey = "ageOfUser";
     public const int DefaultAge = 13;
+    /// <summary>The age slider's range; a stored age outside it reads as the default.</summary>
+    public const int MinAge = 5;
+    public const int MaxAge = 99;
 
     internal Image? acceptButton;
     public AdsInit? adObject;
@@ -31,8 +34,8 @@ public class NewPPController : Behaviour
     {
         adObject = Find<AdsInit>();
         Log.Info($"1 Ad object found {(adObject != null ? "True" : "False")}");
-        consentAgree = Prefs.GetInt(ConsentKey, -1);
-        ageOfUser = Prefs.GetInt(AgeKey, DefaultAge);
+        consentAgree = StoredConsent(Prefs);
+        ageOfUser = StoredAge(Prefs);
         ageSlider?.SetValueWithoutNotify(ageOfUser);
         ShowAge();
 
@@ -50,9 +53,14 @@ public class NewPPController : Behaviour
     {
         var front = runtime.Find<AdsInit>();
         if (front == null || front.activated) return;
-        int consent = runtime.Prefs.GetInt(ConsentKey, -1) == 1 ? 1 : 0;
-        front.Init(consent, runtime.Prefs.GetInt(AgeKey, DefaultAge));
+        int consent = StoredConsent(runtime.Prefs) == 1 ? 1 : 0;
+        front.Init(consent, StoredAge(runtime.Prefs));
     }
+
+    /// <summary>1 accepted, 0 declined, -1 no answer; anything else is no answer, so the screen asks again.</summary>
+    private static int StoredConsent(Prefs prefs) => prefs.GetInt(ConsentKey, -1, -1, 1);
+
+    private static int StoredAge(Prefs prefs) => prefs.GetInt(AgeKey, DefaultAge, MinAge, MaxAge);
 
     public void SetAge(float value)
     {

@@ -18,11 +18,21 @@ public static class OnlineServices
         options ??= new ServiceOptions();
         var ads = runtime.AddSystem(new LocalAdService(runtime));
         ads.Presenter = new HouseAdverts(runtime);
-        ads.NothingReady = (options.Ads ?? runtime.Prefs.GetString(AdsKey, AdsHouse)) == AdsNone;
+        ads.NothingReady = (options.Ads ?? StoredAds(runtime)) == AdsNone;
         runtime.SetService<IAdService>(ads);
 
         var links = WebLinks.Load(options.WebLinksPath, options.WebRoot, runtime.Log);
         runtime.SetService(links);
+    }
+
+    /// <summary>The stored advert setting; a value that is neither choice reads as the game's own adverts, with one line.</summary>
+    private static string StoredAds(Runtime runtime)
+    {
+        string stored = runtime.Prefs.GetString(AdsKey, AdsHouse);
+        if (stored is AdsNone or AdsHouse) return stored;
+        runtime.Log.Warning($"Stored {AdsKey} '{Engine.Services.LogText.Clip(stored, 40)}' is neither '{AdsNone}' nor '{AdsHouse}'; using '{AdsHouse}'.");
+        runtime.Prefs.SetString(AdsKey, AdsHouse);
+        return AdsHouse;
     }
 
     /// <summary>The game's web client, made on first use so an offline game never opens one.</summary>

@@ -13,6 +13,8 @@ namespace Game.Services;
 public sealed class WebLinks
 {
     public const string FileName = "web.json";
+    /// <summary>A file of a dozen addresses; a larger one is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
     public const string PromoPath = "/ads_edit/jsons/Murkwillow.json";
     public const string GeoPath = "/json.gp";
     public const string PolicyPath = "/policy/";
@@ -76,36 +78,74 @@ public sealed class WebLinks
         return links;
     }
 
-    /// <summary>Reads the addresses from a settings file (absent is fine; damaged gives one error line), then the root given on the command line.</summary>
+    /// <summary>Reads the addresses from their file (absent is fine), then the root given on the command line.</summary>
     public static WebLinks Load(string? path, string? webRoot, Log log)
     {
         var links = new WebLinks();
-        if (path != null && File.Exists(path)) links.ReadFile(path, log);
+        if (path != null) links.ReadFile(path, log);
         if (!string.IsNullOrEmpty(webRoot)) links.WebRoot = webRoot.TrimEnd('/');
         return links;
     }
 
+    /// <summary>
+    /// Read as the settings file is: only a regular file of at most <see cref="MaxFileBytes"/>, a byte-order mark
+    /// accepted, entry by entry, so a damaged or wrong-typed entry is left out with one line and the others are kept.
+    /// Names the game does not know are passed over.
+    /// </summary>
     private void ReadFile(string path, Log log)
     {
-        try
+        var bytes = FileProbe.ReadCapped(path, MaxFileBytes, out var problem);
+        if (problem != null) log.Error($"Web addresses in {path} could not be read ({problem}); the game stays offline.");
+        if (bytes == null) return;
+        var entries = new List<JsonEntries.Entry>();
+        problem = JsonEntries.Split(bytes, entries);
+        if (problem != null) log.Error($"Web addresses in {path} are damaged ({problem}); {Kept(entries)}.");
+        foreach (var entry in entries)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not one JSON object");
-            var root = doc.RootElement;
-            WebRoot = Read(root, "webRoot").TrimEnd('/');
-            GeoEndpoint = Read(root, "geoEndpoint");
-            MailCompose = Read(root, "mailCompose");
-            SupportMailbox = Read(root, "supportMailbox");
-            for (int i = 0; i < PageKeys.Length; i++) _pages[i] = Read(root, PageKeys[i]);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Web addresses in {path} could not be read ({LogText.Clip(e.Message, 200)}); the game stays offline.");
-            WebRoot = GeoEndpoint = MailCompose = SupportMailbox = "";
-            Array.Clear(_pages);
+            if (entry.Name == null) log.Error($"Web addresses in {path} are damaged ({entry.Problem}); the entries around it are read.");
+            else if (Knows(entry.Name)) ReadEntry(path, bytes, entry, log);
         }
     }
 
-    private static string Read(JsonElement root, string key) =>
-        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()!.Trim() : "";
+    private void ReadEntry(string path, byte[] bytes, JsonEntries.Entry entry, Log log)
+    {
+        string? wrong = entry.Problem;
+        if (wrong == null)
+            try
+            {
+                using var doc = JsonEntries.Parse(bytes, entry);
+                var value = doc.RootElement;
+                if (value.ValueKind == JsonValueKind.String)
+                {
+                    Set(entry.Name!, value.GetString()!.Trim());
+                    return;
+                }
+                wrong = value.ValueKind switch
+                {
+                    JsonValueKind.Number => "a number",
+                    JsonValueKind.True or JsonValueKind.False => "true or false",
+                    JsonValueKind.Null => "null",
+                    JsonValueKind.Array => "a list",
+                    _ => "an object",
+                } + " where an address belongs";
+            }
+            catch (JsonException e) { wrong = LogText.Clip(e.Message, 200); }
+        log.Error($"Web addresses in {path}: '{entry.Name}' is damaged ({wrong}); it is left out.");
+    }
+
+    private static string Kept(List<JsonEntries.Entry> entries) => entries.Count == 0 ? "the game stays offline" : "the entries before the damage are read";
+
+    private static bool Knows(string name) => name is "webRoot" or "geoEndpoint" or "mailCompose" or "supportMailbox" || Array.IndexOf(PageKeys, name) >= 0;
+
+    private void Set(string name, string value)
+    {
+        switch (name)
+        {
+            case "webRoot": WebRoot = value.TrimEnd('/'); break;
+            case "geoEndpoint": GeoEndpoint = value; break;
+            case "mailCompose": MailCompose = value; break;
+            case "supportMailbox": SupportMailbox = value; break;
+            default: _pages[Array.IndexOf(PageKeys, name)] = value; break;
+        }
+    }
 }

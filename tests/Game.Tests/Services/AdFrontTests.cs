@@ -120,6 +120,7 @@ public class AdFrontTests
     [InlineData(OnlineServices.AdsNone, null, true)]
     [InlineData(OnlineServices.AdsNone, OnlineServices.AdsHouse, false)]
     [InlineData(OnlineServices.AdsHouse, OnlineServices.AdsNone, true)]
+    [InlineData("nope", null, false)]   // neither choice: the game's own adverts, with one line, and that is stored
     public void TheOptionForOneRunWinsOverTheStoredSetting(string? stored, string? option, bool nothingReady)
     {
         using var host = new HeadlessHost(rt =>
@@ -128,6 +129,9 @@ public class AdFrontTests
             GameSetup.Install(rt, new ServiceOptions { Ads = option });
         });
         Assert.Equal(nothingReady, host.Runtime.GetSystem<LocalAdService>()!.NothingReady);
+        bool unknown = stored == "nope";
+        Assert.Equal(unknown ? 1 : 0, host.Runtime.Log.Lines.Count(l => l.Text == "Stored ads 'nope' is neither 'none' nor 'house'; using 'house'."));
+        if (unknown) Assert.Equal(OnlineServices.AdsHouse, host.Runtime.Prefs.GetString(OnlineServices.AdsKey));
     }
 
     [Fact]

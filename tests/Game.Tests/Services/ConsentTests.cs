@@ -58,6 +58,19 @@ public class ConsentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(7, 30, true, "Stored consentAgree 7 is outside -1 to 1; using -1.")]    // no answer the game gave: ask again
+    [InlineData(1, 400, false, "Stored ageOfUser 400 is outside 5 to 99; using 13.")]
+    [InlineData(1, -3, false, "Stored ageOfUser -3 is outside 5 to 99; using 13.")]
+    public void AStoredAnswerTheGameCannotUseIsOneLine(int consent, int age, bool asksAgain, string line)
+    {
+        using var host = Start(consent, age);
+        host.Step();
+        Assert.Equal(asksAgain, host.Obj("PrivacyCanvas").ActiveSelf);
+        Assert.Equal(1, host.Runtime.Log.Lines.Count(l => l.Level == Engine.Services.LogLevel.Warning && l.Text == line));
+        if (!asksAgain) Assert.Equal(13, Service(host).UserAge);
+    }
+
+    [Theory]
     [InlineData(10f, "10", false)]
     [InlineData(12.9f, "12", false)] // truncated, so still too young to accept
     [InlineData(13f, "13", true)]

@@ -29,6 +29,27 @@ public class OpeningTests
         return GamePlay.AtMenu(install: rt => rt.SetService(WebLinks.Load(path, null, rt.Log)));
     }
 
+    [Theory]
+    [InlineData("\uFEFF{ \"facebook\": \"https://fb.example.org/maker\" }", null)]                                  // a byte-order mark
+    [InlineData("{ \"webRoot\": 5, \"facebook\": \"https://fb.example.org/maker\" }", "'webRoot' is damaged (a number where an address belongs)")]
+    [InlineData("{ \"vk\": NaN, \"facebook\": \"https://fb.example.org/maker\" }", "'vk' is damaged")]              // the entries after the damage count
+    [InlineData("{ \"tiktok\": [\"x\"],\n \"facebook\": \"https://fb.example.org/maker\" }", "'tiktok' is damaged (a list where an address belongs)")]
+    [InlineData("{ \"facebook\": \"https://fb.example.org/maker\", \"webroot\": 5 }", null)]                           // a name the game does not know
+    public void TheAddressFileIsReadEntryByEntryAndEachBadEntryIsOneLine(string webJson, string? line)
+    {
+        var dir = Directory.CreateTempSubdirectory("testhalls-web").FullName;
+        try
+        {
+            using var play = MenuWith(webJson, dir);
+            var errors = play.Errors();
+            if (line == null) Assert.Empty(errors);
+            else Assert.Contains(line, Assert.Single(errors));
+            Assert.True(play.PressButton("SocialFB"));
+            Assert.Equal(["https://fb.example.org/maker"], play.Platform.OpenedUrls);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void TheSocialRowOpensEachPageAndTheMailFormWithItsKeysInOrder()
     {

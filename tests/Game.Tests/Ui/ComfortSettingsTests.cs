@@ -7,6 +7,7 @@ using Engine.Services;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
+using Game.Player;
 using Game.UI;
 
 namespace Game.Tests;
@@ -149,20 +150,39 @@ public class ComfortSettingsTests
     [InlineData("field_of_view", "{\"float\": 170}", "field_of_view")]
     [InlineData("mouse_sensitivity", "{\"float\": 0}", "mouse_sensitivity")]
     [InlineData("mouse_sensitivity", "{\"float\": \"Infinity\"}", "mouse_sensitivity")]
-    public void AStoredComfortValueOffItsRangeLoadsAsTheDefaultWithOneLine(string key, string stored, string named)
+    [InlineData("volume_music", "{\"int\": 0}", "entry 'volume_music' holds an int where the game keeps a float")]
+    [InlineData("volume_effects", "{\"string\": \"0.5\"}", "entry 'volume_effects' holds a string")]
+    [InlineData("captions", "{\"int\": 2}", "Stored captions 2 is outside 0 to 1")]
+    [InlineData("invert_look", "{\"float\": 1}", "entry 'invert_look' holds a float where the game keeps an int")]
+    [InlineData("reduced_flashing", "{\"string\": \"on\"}", "entry 'reduced_flashing' holds a string")]
+    [InlineData("show_frame_time", "{\"int\": -1}", "Stored show_frame_time -1 is outside 0 to 1")]
+    [InlineData("opened_weapon[2]", "{\"float\": 1}", "entry 'opened_weapon[2]' holds a float")]
+    [InlineData("cam_speed", "{\"float\": 99}", "Stored cam_speed 99 is outside 0.1 to 15")]
+    public void AStoredValueTheGameCannotUseLoadsAsTheDefaultWithOneLineAndIsRepairedByTheNextSave(string key, string stored, string named)
     {
         string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
         try
         {
             string file = Path.Combine(dir, "settings.json");
-            File.WriteAllText(file, $"{{\"{key}\": {stored}, \"cam_speed\": {{\"float\": 2}}}}");
-            using var host = MenuWithFile(file);
-            var mixer = host.Runtime.Mixer;
-            Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
-            Assert.Equal(ComfortSettings.DefaultFieldOfView, ComfortSettings.Of(host.Runtime).FieldOfView);
-            Assert.Equal(ComfortSettings.DefaultMouseSensitivity, ComfortSettings.Of(host.Runtime).MouseSensitivity);
-            Assert.Equal(2f, host.Controller.cam_speed);
-            Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains(named));
+            string other = key == "cam_speed" ? "unread_entry" : "cam_speed";
+            File.WriteAllText(file, $"{{\"{key}\": {stored}, \"{other}\": {{\"float\": 2}}}}");
+            using (var host = MenuWithFile(file))
+            {
+                var mixer = host.Runtime.Mixer;
+                Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
+                var comfort = ComfortSettings.Of(host.Runtime);
+                Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
+                Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
+                Assert.False(comfort.Captions || comfort.InvertLook || ReducedFlashing.IsOn(host.Runtime.Prefs));
+                Assert.False(DesktopControls.Of(host.Runtime).ShowFrameTime); // read when a room first needs it
+                Assert.Equal(key == "cam_speed" ? 1f : 2f, host.Controller.cam_speed);
+                Assert.Equal([true, false, false, false, false], host.Controller.opened_weapon);
+                Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains(named));
+                host.Runtime.Shutdown();
+            }
+            // What the game wrote in its place reads without a word.
+            using var again = MenuWithFile(file);
+            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -13,8 +13,8 @@ namespace Game.Content.Screens;
 /// </summary>
 internal static class ConsentScreen
 {
-    public const float MinAge = 5f;
-    public const float MaxAge = 99f;
+    public const float MinAge = NewPPController.MinAge;
+    public const float MaxAge = NewPPController.MaxAge;
 
     public static void Build(Runtime rt)
     {
