@@ -123,9 +123,10 @@ public sealed class KeyBindings
                 string? refused = null;
                 if (_prefs.HasKey(name))
                 {
+                    // An entry that is not text reads as "\0", and the store has said so in its own line.
                     string stored = _prefs.GetString(name, "\0");
                     if (Parse(stored, s) is { } parsed) key = parsed;
-                    else refused = stored == "\0" ? "(not text)" : stored;
+                    else if (stored != "\0") refused = stored;
                 }
                 if (TakenBefore(key, a, s))
                 {
