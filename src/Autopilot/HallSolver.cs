@@ -6,7 +6,8 @@ namespace Autopilot;
 
 /// <summary>
 /// The main hall: takes the chosen weapon from its crate (a locked crate offers a video; the pilot watches it, as
-/// often as it takes, since each video opens the lowest weapon still shut), then leaves by the start door.
+/// often as it takes, since each video opens the lowest weapon still shut), then leaves by the start door. In a game
+/// without adverts a locked crate never opens, so the pilot takes the best weapon already open instead.
 /// </summary>
 internal sealed class HallSolver : ISolver
 {
@@ -20,6 +21,7 @@ internal sealed class HallSolver : ISolver
         if (pass != null && !pass.scenePass)
         {
             var box = Wanted(pilot);
+            if (box != null && !Opened(pilot, box) && pilot.VideosOff) box = BestOpen(pilot) ?? box;
             var marker = box?.GetComponent<TriggerObject>();
             if (marker == null) return false;
             // A locked crate only offers a video; asking before one is ready gets nothing.
@@ -37,6 +39,15 @@ internal sealed class HallSolver : ISolver
     {
         var flags = pilot.Runtime.Find<GameController>()?.opened_weapon;
         return flags != null && box.index >= 0 && box.index < flags.Length && flags[box.index];
+    }
+
+    /// <summary>The open crate of the highest index (the weapons open in index order, so the strongest one open).</summary>
+    private ChooseWeaponTrigger? BestOpen(Pilot pilot)
+    {
+        ChooseWeaponTrigger? best = null;
+        foreach (var box in _boxes)
+            if (Opened(pilot, box) && (best == null || box.index > best.index)) best = box;
+        return best;
     }
 
     private ChooseWeaponTrigger? Wanted(Pilot pilot)

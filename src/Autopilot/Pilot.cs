@@ -93,6 +93,9 @@ public sealed class Pilot
     /// <summary>Whether a rewarded video would play now (the offers of a locked weapon and a rebirth need one).</summary>
     public bool VideoReady => AdsInit.ads(_runtime)?.manager?.IsReady(AdKind.RewardedVideo) == true;
 
+    /// <summary>No video will ever be ready: the game runs without adverts (<c>--ads none</c> or the stored setting).</summary>
+    public bool VideosOff => _runtime.GetSystem<LocalAdService>() is not { NothingReady: false };
+
     /// <summary>This frame's time in seconds (real time: adverts pause the game's clock, not the pilot's patience).</summary>
     public float Dt { get; private set; }
 

@@ -18,4 +18,15 @@ public class FirstRoomFlightTests
         Assert.Equal((int)ItemCollection.WEAPONS.SURIKEN, flight.Runtime.Find<GameController>()!.weapon_index);
         Assert.Empty(flight.GameErrors());
     }
+
+    /// <summary>Without adverts a locked crate never opens: the pilot takes a weapon that is open and goes on.</summary>
+    [Fact]
+    public void WithoutAdvertsThePilotTakesAnOpenWeaponInsteadOfWaitingForAVideo()
+    {
+        using var flight = new Flight(3, new PilotOptions { Weapon = Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL },
+            services: new Game.Services.ServiceOptions { Ads = Game.Services.OnlineServices.AdsNone });
+        flight.UntilScene("into the first room", SceneNames.TestHall01, SceneNames.TestHall01Scene2);
+        Assert.Equal((int)ItemCollection.WEAPONS.SURIKEN, flight.Runtime.Find<GameController>()!.weapon_index);
+        Assert.DoesNotContain(flight.GameErrors(), e => !e.StartsWith("Interstitial Ad are not ready", StringComparison.Ordinal));
+    }
 }

@@ -19,9 +19,10 @@ internal sealed class Flight : IDisposable
     /// <param name="scene">A scene to fly in on its own: the game goes from scene 0 to the menu by itself, the scene is
     /// loaded from there, and the pilot takes the seat in it. Null flies from scene 0.</param>
     /// <param name="before">Sets the game up in the menu before <paramref name="scene"/> loads (the weapon carried).</param>
-    public Flight(int seed, PilotOptions? options = null, string? scene = null, Action<Runtime>? before = null)
+    /// <param name="services">The game's outside services as the command line sets them (<c>--ads none</c>).</param>
+    public Flight(int seed, PilotOptions? options = null, string? scene = null, Action<Runtime>? before = null, Game.Services.ServiceOptions? services = null)
     {
-        Host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
+        Host = new HeadlessHost(rt => GameSetup.Install(rt, services), seed);
         if (scene == null)
         {
             Pilot = Pilot.Attach(Host.Runtime, options);

@@ -10,9 +10,9 @@ namespace Window.Tests;
 
 public class TextureAndSoundFileTests
 {
-    private static unsafe byte[] Png(Raylib_cs.Color color)
+    private static unsafe byte[] Png(Raylib_cs.Color color, int width = 16, int height = 16)
     {
-        var image = Raylib.GenImageColor(16, 16, color);
+        var image = Raylib.GenImageColor(width, height, color);
         int size;
         fixed (byte* ext = ".png\0"u8)
         {
@@ -51,6 +51,22 @@ public class TextureAndSoundFileTests
         Assert.InRange(icon.B, 10, 30);
         Assert.Equal(16, run.Runtime.FindObject("Icon")!.GetComponent<Engine.UI.Image>()!.Sprite!.Texture.Width);
         Assert.Equal(1, run.Runtime.Log.Count("Texture 'Broken' could not be decoded."));
+    }
+
+    [WindowFact]
+    public void ADownloadedImageIsDecodedAtMostAsLargeAsAskedKeepingItsShapeAndColour()
+    {
+        using var run = new WindowRun(_ => { });
+        var colour = new Raylib_cs.Color(40, 200, 90, 255);
+        foreach (var (w, h, side, keptW, keptH) in new[] { (2048, 2048, 256, 256, 256), (1024, 256, 256, 256, 64), (64, 32, 256, 64, 32) })
+        {
+            var texture = run.Platform.DecodeImage("icon", Png(colour, w, h), side)!;
+            Assert.Equal((keptW, keptH), (texture.Width, texture.Height));
+            Assert.Equal(keptW * keptH * 4, texture.Pixels.Length); // only the kept size stays in memory
+            var c = texture.GetPixel(keptW / 2, keptH / 2);
+            Assert.Equal((40, 200, 90), ((int)MathF.Round(c.R * 255f), (int)MathF.Round(c.G * 255f), (int)MathF.Round(c.B * 255f)));
+        }
+        Assert.Null(run.Platform.DecodeImage("huge", Png(colour, 4096, 8), 256)); // past the largest side decoded at all
     }
 
     [WindowFact]

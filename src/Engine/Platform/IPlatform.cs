@@ -45,9 +45,10 @@ public interface IPlatform : IDisposable
     /// <summary>Opens a web address in the system browser (checked first by <see cref="Browser"/>).</summary>
     void OpenUrl(string url);
 
-    /// <summary>Decodes downloaded PNG or JPEG bytes into a texture; null when they are not an image it can read, or
-    /// the image is larger than <see cref="Texture.MaxDecodedSide"/> on a side.</summary>
-    Texture? DecodeImage(string name, byte[] bytes);
+    /// <summary>Decodes downloaded PNG or JPEG bytes into a texture scaled down, when larger, to at most
+    /// <paramref name="maxSide"/> on either side; null when they are not an image it can read, or the image is larger than
+    /// <see cref="Texture.MaxDecodedSide"/> on a side.</summary>
+    Texture? DecodeImage(string name, byte[] bytes, int maxSide);
 
     /// <summary>Saves the last drawn frame as PNG at exactly this path; false when there is no frame to save.</summary>
     bool SaveScreenshot(string path);

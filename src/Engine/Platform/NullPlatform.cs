@@ -66,7 +66,7 @@ public sealed class NullPlatform : IPlatform
     public void OpenUrl(string url) => _openedUrls.Add(url);
 
     /// <summary>Nothing is drawn here, so an image is only read as far as its header's size.</summary>
-    public Texture? DecodeImage(string name, byte[] bytes) => Texture.FitsDecoding(bytes) ? Texture.FromEncoded(name, bytes) : null;
+    public Texture? DecodeImage(string name, byte[] bytes, int maxSide) => Texture.FitsDecoding(bytes) ? Texture.FromEncoded(name, bytes, maxSide) : null;
 
     public bool SaveScreenshot(string path) => false;
 

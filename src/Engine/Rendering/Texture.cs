@@ -42,12 +42,20 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
-    /// <summary>A texture from PNG or JPEG bytes, sized from the file's header (0×0 when the header is unreadable);
-    /// the platform decodes the pixels when it uploads.</summary>
-    public static Texture FromEncoded(string name, byte[] bytes)
+    /// <summary>A texture from PNG or JPEG bytes, sized from the file's header (0×0 when the header is unreadable), or
+    /// as it would be kept at no more than <paramref name="maxSide"/>; the platform decodes the pixels when it uploads.</summary>
+    public static Texture FromEncoded(string name, byte[] bytes, int maxSide = int.MaxValue)
     {
-        var (w, h) = EncodedSize(bytes);
+        var (w, h) = Fitted(EncodedSize(bytes), maxSide);
         return new Texture(name, w, h, Array.Empty<byte>()) { EncodedBytes = bytes };
+    }
+
+    /// <summary>A size scaled down, keeping its shape, so that neither side is over <paramref name="maxSide"/>.</summary>
+    public static (int Width, int Height) Fitted((int Width, int Height) size, int maxSide)
+    {
+        var (w, h) = size;
+        if (w <= maxSide && h <= maxSide) return size;
+        return w >= h ? (maxSide, Math.Max(1, (int)((long)h * maxSide / w))) : (Math.Max(1, (int)((long)w * maxSide / h)), maxSide);
     }
 
     /// <summary>The largest side of a downloaded image that is decoded; a larger one would cost far more memory than its bytes.</summary>

@@ -7,6 +7,6 @@ public partial class JsonLoader
     {
         public int timer;
         public int adsType;
-        public AdsBlock[]? array;
+        public AdsBlock?[]? array;
     }
 }

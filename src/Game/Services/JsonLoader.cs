@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Rendering;
@@ -11,14 +9,24 @@ namespace Game.Services;
 
 /// <summary>
 /// The one loader of a game, kept across scene loads: it fetches the cross-promotion list and the player's country once,
-/// side by side, then each listed game's icon into its slot of <see cref="textures"/>. Offline (no address set) it makes
-/// no request and says so once. Failed requests are logged and change nothing.
+/// side by side, then the icons of the listed games that a panel can show, a few at a time, each into its slot of
+/// <see cref="textures"/> and no larger than <see cref="IconSide"/>. Offline (no address set) it makes no request and
+/// says so once. Failed requests are logged and change nothing; the lines one list can write are bounded.
 /// </summary>
 public partial class JsonLoader : Behaviour
 {
     public const int MaxDocumentBytes = 64 * 1024;
     public const int MaxIconBytes = 1024 * 1024;
     public const string OfflineLine = "No web address is set: the game is offline, so there is no list of games and no country.";
+
+    /// <summary>The most games a panel shows: only their icons are fetched.</summary>
+    public const int MaxShown = 5;
+    /// <summary>Icon downloads running at once.</summary>
+    public const int IconsAtOnce = 2;
+    /// <summary>The largest side an icon is kept at: a panel draws it far smaller, and a larger one costs memory for nothing.</summary>
+    public const int IconSide = 256;
+    /// <summary>The lines the list and its icons may write; the rest are counted in one line.</summary>
+    public const int MaxListLines = 40;
 
     public JsonDataClass myObject = new();
     private GeoData geoObject = new();
@@ -32,6 +40,9 @@ public partial class JsonLoader : Behaviour
         "AT", "BE", "BG", "HU", "GR", "DE", "DK", "IT", "IE", "ES", "CY", "LU", "LV", "LT", "MT", "NL", "PT", "PL",
         "RO", "SI", "SK", "FR", "FI", "HR", "CZ", "SE", "EE",
     ];
+
+    private LineBudget? _listLines;
+    private int _nextIcon, _iconsWanted, _iconWorkers;
 
     /// <summary>The one live loader of this game (held by the runtime, like the ad front).</summary>
     public static JsonLoader? Of(Runtime runtime) => runtime.GetService<JsonLoader>() is { Exists: true } loader ? loader : null;
@@ -73,83 +84,92 @@ public partial class JsonLoader : Behaviour
         yield return request;
         Running--;
         string page = uri[(uri.LastIndexOf('/') + 1)..];
+        var lines = type == 0 ? _listLines = new LineBudget(Log, page, MaxListLines) : new LineBudget(Log, page, int.MaxValue);
         switch (request.Result)
         {
             case WebResult.Success:
-                Log.Info($"{page}:\nReceived: {LogText.Clip(request.Text)}");
-                if (type == 1) ReadGeo(page, request.Text);
-                else ReadList(page, request.Text);
+                lines.Info($"{page}:\nReceived: {LogText.Clip(request.Text)}");
+                if (type == 1) ReadGeo(page, request.Body, lines);
+                else ReadList(page, request.Body, lines);
                 break;
             case WebResult.ProtocolError:
-                Log.Error($"{page}: HTTP Error: {request.Error}");
+                lines.Error($"{page}: HTTP Error: {request.Error}");
                 break;
             default:
-                Log.Error($"{page}: Error: {request.Error}");
+                lines.Error($"{page}: Error: {request.Error}");
                 break;
         }
+        if (type == 0 && _iconWorkers == 0) lines.Close();
     }
 
-    private void ReadGeo(string page, string body)
+    private void ReadGeo(string page, byte[] body, LineBudget lines)
     {
-        if (!TryMap(page, body, WebDocuments.Default.GeoData, out GeoData geo)) return;
+        if (!WebDocument.TryReadGeo(body, out var geo, out string problem))
+        {
+            lines.Error($"{page}: Error: {problem}");
+            return;
+        }
         geoObject = geo;
         bool listed = false;
         foreach (var code in geoList)
             if (geo.geoplugin_countryCode == code) { listed = true; break; }
         if (!listed) europe = false;
-        Log.Info("Load tex start");
+        lines.Info("Load tex start");
     }
 
-    private void ReadList(string page, string body)
+    private void ReadList(string page, byte[] body, LineBudget lines)
     {
-        if (!TryMap(page, body, WebDocuments.Default.JsonDataClass, out JsonDataClass list)) return;
+        if (!WebDocument.TryReadList(body, page, lines, out var list, out string problem))
+        {
+            lines.Error($"{page}: Error: {problem}");
+            return;
+        }
         myObject = list;
         var entries = list.array;
         textures = new Texture?[entries?.Length ?? 0];
-        if (entries != null)
-            for (int i = 0; i < entries.Length; i++) StartRoutine(LoadTextureFromServer(entries[i]?.ICO_URL ?? "", i));
-        Log.Info("Load tex start");
+        _iconsWanted = Math.Min(textures.Length, MaxShown);
+        _nextIcon = 0;
+        for (int i = 0; i < Math.Min(IconsAtOnce, _iconsWanted); i++)
+        {
+            _iconWorkers++;
+            StartRoutine(FetchIcons());
+        }
+        lines.Info("Load tex start");
     }
 
-    /// <summary>A body that does not map onto the document is a data-processing error: logged, and the record stays as it was.</summary>
-    private bool TryMap<T>(string page, string body, JsonTypeInfo<T> mapping, out T value) where T : class
+    /// <summary>One of the few routines that fetch the icons in turn, so a long list never opens many downloads at once.</summary>
+    private IEnumerator FetchIcons()
     {
-        value = null!;
-        try
+        while (_nextIcon < _iconsWanted)
         {
-            var mapped = JsonSerializer.Deserialize(body, mapping);
-            if (mapped == null) throw new JsonException("the document is empty (null)");
-            value = mapped;
-            return true;
+            int i = _nextIcon++;
+            yield return LoadTextureFromServer(myObject.array![i]?.ICO_URL ?? "", i);
         }
-        catch (JsonException e)
-        {
-            Log.Error($"{page}: Error: {LogText.Clip(e.Message, 300)}");
-            return false;
-        }
+        if (--_iconWorkers == 0) _listLines?.Close();
     }
 
     private IEnumerator LoadTextureFromServer(string url, int count)
     {
+        var lines = _listLines!;
         Running++;
         var request = OnlineServices.Web(Runtime).Get(url, MaxIconBytes);
-        Log.Info("Request");
+        lines.Info("Request");
         yield return request;
         Running--;
         Texture? icon = null;
         string error = request.Error;
         if (request.Result == WebResult.Success)
         {
-            icon = Runtime.Platform.DecodeImage($"icon {count}", request.Body);
+            icon = Runtime.Platform.DecodeImage($"icon {count}", request.Body, IconSide);
             if (icon == null) error = "the answer is not an image the game can read";
         }
         if (icon == null)
         {
-            Log.Error($"error request [{LogText.Clip(url, 300)}, {error}]");
-            Log.Error("tex error");
+            lines.Error($"error request [{LogText.Clip(url, 300)}, {error}]");
+            lines.Error("tex error");
             yield break;
         }
         if (count < textures.Length) textures[count] = icon;
-        Log.Info("tex adding");
+        lines.Info("tex adding");
     }
 }

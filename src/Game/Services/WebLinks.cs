@@ -18,6 +18,8 @@ public sealed class WebLinks
     public const string PromoPath = "/ads_edit/jsons/Murkwillow.json";
     public const string GeoPath = "/json.gp";
     public const string PolicyPath = "/policy/";
+    public const string MailSubject = "Help";
+    public const string MailBody = "Message";
 
     /// <summary>The pages the screens open.</summary>
     public enum Page { PrivacyPolicy, Facebook, Instagram, TikTok, Twitter, VK }
@@ -52,13 +54,19 @@ public sealed class WebLinks
     {
         if (MailCompose.Length == 0 || SupportMailbox.Length == 0) return null;
         var to = Uri.EscapeDataString(SupportMailbox);
-        return $"{MailCompose}?view=cm&fs=1&to={to}&su=Help&body=Message&bcc={to}";
+        return $"{MailCompose}?view=cm&fs=1&to={to}&su={MailSubject}&body={MailBody}&bcc={to}";
     }
 
     /// <summary>Opens one of the pages; with no address set, one plain line says so.</summary>
     public void Open(Runtime runtime, Page page) => OpenOrSay(runtime, PageAddress(page), PageNames[(int)page]);
 
-    public void OpenMail(Runtime runtime) => OpenOrSay(runtime, MailAddress(), "support mail form");
+    /// <summary>The support mail: the compose form when one is set, else a new mail to the support mailbox.</summary>
+    public void OpenMail(Runtime runtime)
+    {
+        if (MailAddress() is { } form) Browser.Open(runtime, form);
+        else if (SupportMailbox.Length > 0) Browser.OpenMail(runtime, SupportMailbox, MailSubject, MailBody);
+        else runtime.Log.Info("No address is set for the support mail form.");
+    }
 
     private static void OpenOrSay(Runtime runtime, string? address, string what)
     {

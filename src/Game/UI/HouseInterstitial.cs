@@ -35,14 +35,14 @@ public class HouseInterstitial : Behaviour
         var loader = JsonLoader.Of(Runtime);
         var list = loader?.myObject.array;
         if (list == null || list.Length == 0) return; // the card keeps the game's own picture and words
-        int i = (showing?.Number ?? 0) % list.Length;
+        int i = (showing?.Number ?? 0) % Math.Min(list.Length, JsonLoader.MaxShown); // the games whose icons were fetched
         var entry = list[i];
         if (entry == null) return;
         if (title != null) title.Value = entry.NAME ?? "";
         if (caption != null) caption.Value = "Another test from the same facility.";
         if (icon != null && loader!.textures.Length > i && loader.textures[i] is { } texture) icon.Sprite = new Sprite(texture);
         _promoted = entry.URL ?? "";
-        playButton?.SetActive(_promoted.Length > 0);
+        playButton?.SetActive(Browser.IsOpenable(_promoted, out _));
     }
 
     protected override void OnFrame()

@@ -134,7 +134,7 @@ public class InventoryTests
             rig.Character.Shoot();
         }
         Assert.Equal(20, host.CountSound(Sounds.Lazer.Path));
-        Assert.Equal(-20, host.Controller.bullets);
+        Assert.Equal(0, host.Controller.bullets); // no magazine, so no count to run down
     }
 
     [Fact]

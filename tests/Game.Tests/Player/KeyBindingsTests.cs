@@ -167,8 +167,11 @@ public class KeyBindingsTests
             Assert.Equal((Key.Q, Key.None), (keys.Get(GameAction.Use, 0), keys.Get(GameAction.MoveForward, 1)));
             Assert.Equal((Key.H, Key.Space, Key.S, Key.F3), (keys.Get(GameAction.Hint, 0), keys.Get(GameAction.Fire, 0), keys.Get(GameAction.MoveBack, 0), keys.Get(GameAction.Readout, 0)));
             Assert.Equal((Key.Escape, Key.F11), (keys.Get(GameAction.Settings, 0), keys.Get(GameAction.FullScreen, 0)));
-            foreach (var entry in new[] { "key_hint", "key_fire", "key_move_back", "key_readout", "key_full_screen" })
+            foreach (var entry in new[] { "key_hint", "key_move_back", "key_readout", "key_full_screen" })
                 Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains($"Stored {entry} "));
+            // An entry that is not text at all is said by the settings store, once.
+            Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains("key_fire"));
+            Assert.Contains(host.Logs, l => l.Text.EndsWith("entry 'key_fire' holds an int where the game keeps a string; it is left out.", StringComparison.Ordinal));
             Assert.Equal(2f, host.Controller.cam_speed);
         }
         finally { Directory.Delete(dir, recursive: true); }

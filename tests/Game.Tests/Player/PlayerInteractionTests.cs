@@ -190,7 +190,7 @@ public class PlayerInteractionTests
     [Theory]
     [InlineData(2, 12, 12, 11)]
     [InlineData(2, 1, 12, 0)]
-    [InlineData(5, 0, 0, -1)]
+    [InlineData(5, 0, 0, 0)]     // the laser has no magazine: its count stays as it was, never below zero
     public void AShotUsesAmmunitionAndHitsTheMonsterAhead(int weapon, int bullets, int max, int left)
     {
         using var room = RoomWithMonster(100);

@@ -2,6 +2,7 @@ using Engine.Services;
 using Engine.Services.Ads;
 using Engine.Services.Web;
 using Engine.UI;
+using Game.Content.Screens;
 using Game.Names;
 using Game.Services;
 using Game.UI;
@@ -23,6 +24,9 @@ public sealed class LoaderTests : IDisposable
     }
 
     private string Icon(int i) => $"{_server.Root}/icons/{i}.png";
+
+    /// <summary>Errors about the list and its icons (the country is another document).</summary>
+    private static List<string> ListErrors(GamePlay play) => play.Errors().Where(e => !e.StartsWith("json.gp", StringComparison.Ordinal)).ToList();
 
     private string List(int entries) =>
         "{\"timer\":5,\"adsType\":1,\"array\":[" + string.Join(",", Enumerable.Range(0, entries).Select(i =>
@@ -89,7 +93,7 @@ public sealed class LoaderTests : IDisposable
         Assert.True(play.HasLog("Murkwillow.json:\nReceived: " + list));
         Assert.True(play.HasLog("json.gp:\nReceived: {\"geoplugin_countryCode\":\"DE\",\"geoplugin_city\":\"Bonn\"}"));
         Assert.Equal((2, 3, 3), (play.CountLog("Load tex start"), play.CountLog("Request"), play.CountLog("tex adding")));
-        Assert.Equal((5, 1, "Ward 2"), (loader.myObject.timer, loader.myObject.adsType, loader.myObject.array![2].NAME));
+        Assert.Equal((5, 1, "Ward 2"), (loader.myObject.timer, loader.myObject.adsType, loader.myObject.array![2]!.NAME));
         Assert.Equal([8, 9, 10], loader.textures.Select(t => t!.Width));
         Assert.True(loader.europe);
         Assert.Empty(play.Errors());
@@ -256,11 +260,123 @@ public sealed class LoaderTests : IDisposable
         Assert.Equal(2, play.CountLog("tex error"));
         Assert.Equal([null, null], loader.textures);
 
+        // An address that is no web page is said once, as the list is read; its button shows the game but takes no click.
+        Assert.True(play.HasLog("Murkwillow.json: game 0: 'javascript:alert(1)' is not a web page; its button opens nothing."));
+        Assert.True(play.HasLog("Murkwillow.json: game 1: 'file:///etc/passwd' is not a web page; its button opens nothing."));
         OpenOurGames(play);
-        Assert.True(play.PressButton("OurGame0"));
-        Assert.True(play.PressButton("OurGame1"));
+        Assert.Equal("A", play.Obj("OurGame0Name").GetComponent<Text>()!.Value);
+        foreach (var button in new[] { "OurGame0", "OurGame1" })
+        {
+            Assert.False(play.Obj(button).GetComponent<Button>()!.Interactable);
+            Assert.True(play.PressButton(button));
+        }
         Assert.Empty(play.Platform.OpenedUrls);
-        Assert.Equal(2, play.Logs.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("Refused to open", StringComparison.Ordinal)));
+        Assert.DoesNotContain(play.Logs, l => l.Text.StartsWith("Refused to open", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> Redirects => new()
+    {
+        { "file:///etc/passwd", "redirected to 'file:///etc/passwd', which is not an http or https address" },
+        { "file://localhost/", "redirected to 'file://localhost/', which is not an http or https address" },
+        { "data:application/json,{}", "redirected to 'data:application/json,{}', which is not an http or https address" },
+        { "javascript:alert(1)", "redirected to 'javascript:alert(1)', which is not an http or https address" },
+        { "mailto:a@example.org", "redirected to 'mailto:a@example.org', which is not an http or https address" },
+        { "ftp://127.0.0.1:{port}/elsewhere", "redirected to 'ftp://127.0.0.1:{port}/elsewhere', which is not an http or https address" },
+        { "ws://127.0.0.1:{port}/elsewhere", "redirected to 'ws://127.0.0.1:{port}/elsewhere', which is not an http or https address" },
+        { "gopher://127.0.0.1:{port}/elsewhere", "redirected to 'gopher://127.0.0.1:{port}/elsewhere', which is not an http or https address" },
+        { "http:///elsewhere", "which is not an http or https address" },
+        { "/hop/2", "more than 3 redirects" },                 // the chain goes round: four hops and more
+    };
+
+    /// <summary>Every hop of a redirect is checked as the first address is, and the request ends with its line, well
+    /// inside its timeout, whatever the server points it at; nothing is asked of an address that is no web address.</summary>
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void ARedirectToAnAddressThatIsNotAWebPageEndsTheRequestWithOneLine(string target, string line)
+    {
+        string port = _server.Root[(_server.Root.LastIndexOf(':') + 1)..];
+        _server.Redirect(ListPath, "/hop/1", 301);
+        _server.Redirect("/hop/1", _server.Root + "/hop/2");   // an absolute hop, then the one under test
+        _server.Redirect("/hop/2", target.Replace("{port}", port));
+        _server.Answer("/elsewhere", 200, List(1));
+        using var play = Online(timeoutSeconds: 5);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var loader = WaitForWeb(play);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 4.5);
+        var error = Assert.Single(ListErrors(play));
+        Assert.StartsWith("Murkwillow.json: Error: ", error);
+        Assert.Contains(line.Replace("{port}", port), error);
+        Assert.Null(loader.myObject.array);
+        Assert.DoesNotContain("/elsewhere", _server.Requested);
+    }
+
+    [Fact]
+    public void ARedirectWithinTheWebIsFollowedRelativeOrWhole()
+    {
+        _server.Redirect(ListPath, "/moved/list.json", 308);
+        _server.Redirect("/moved/list.json", _server.Root + "/final.json", 303);
+        _server.Answer("/final.json", 200, List(2));
+        ServeIcons(2);
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        Assert.Equal(2, loader.myObject.array!.Length);
+        Assert.Empty(ListErrors(play));
+    }
+
+    [Fact]
+    public void OnlyTheIconsAPanelCanShowAreFetchedAFewAtATimeAndNoneIsKeptLargerThanIconSide()
+    {
+        _server.Answer(ListPath, 200, List(40));
+        _server.CountOverlaps("/icons/");
+        for (int i = 0; i < 40; i++)
+            _server.AnswerSlowly($"/icons/{i}.png", TimeSpan.FromMilliseconds(150), TinyPng.Solid(i < 2 ? 2048 : 16, i == 0 ? 2048 : i == 1 ? 64 : 16, 9, 9, 9), "image/png");
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        var asked = _server.Requested.Where(p => p.StartsWith("/icons/", StringComparison.Ordinal)).Order().ToArray();
+        Assert.Equal(Enumerable.Range(0, JsonLoader.MaxShown).Select(i => $"/icons/{i}.png").Order(), asked);
+        Assert.InRange(_server.MostAtOnce("/icons/"), 1, JsonLoader.IconsAtOnce);
+        Assert.Equal(40, loader.textures.Length);
+        Assert.All(loader.textures.Skip(JsonLoader.MaxShown), Assert.Null);
+        // A small download that decodes large is kept at the panel's size, its shape kept.
+        Assert.Equal((JsonLoader.IconSide, JsonLoader.IconSide), (loader.textures[0]!.Width, loader.textures[0]!.Height));
+        Assert.Equal((JsonLoader.IconSide, 8), (loader.textures[1]!.Width, loader.textures[1]!.Height));
+        Assert.Equal((16, 16), (loader.textures[2]!.Width, loader.textures[2]!.Height));
+        Assert.Empty(ListErrors(play));
+    }
+
+    [Theory]
+    [InlineData("{}", 21000)]                        // empty games: nothing to read, nothing to say
+    [InlineData("{\"NAME\":5,\"URL\":[]}", 3000)]    // two bad members a game
+    [InlineData("7", 21000)]                          // not games at all
+    public void AHostileListWritesABoundedNumberOfLinesAndSaysHowManyItLeftOut(string game, int count)
+    {
+        string list = "{\"array\":[" + string.Join(",", Enumerable.Repeat(game, count)) + "]}";
+        Assert.True(list.Length < JsonLoader.MaxDocumentBytes);
+        _server.Answer(ListPath, 200, list);
+        using var play = Online();
+        int before = play.Logs.Count;
+        var loader = WaitForWeb(play);
+        Assert.Equal(count, loader.myObject.array!.Length);
+        var lines = play.Logs.Skip(before).Where(l => l.Text.StartsWith("Murkwillow.json", StringComparison.Ordinal) || l.Text is "Request" or "tex error" or "Load tex start" || l.Text.StartsWith("error request", StringComparison.Ordinal)).ToList();
+        Assert.InRange(lines.Count, 1, JsonLoader.MaxListLines + 1);
+        var summary = lines.SingleOrDefault(l => l.Text.EndsWith("more lines about it were left out of the log.", StringComparison.Ordinal));
+        Assert.Equal(game != "{}", summary.Text != null);
+    }
+
+    [Theory]
+    [InlineData("{\"timer\":null,\"array\":[ENTRY]}")]
+    [InlineData("{\"timer\":\"soon\",\"adsType\":{\"a\":1},\"array\":[ENTRY]}")]
+    [InlineData("{\"timer\":1e40,\"array\":[ENTRY],\"array2\":5}")]
+    public void AMemberNothingUsesCannotThrowTheListAway(string list)
+    {
+        _server.Answer(ListPath, 200, list.Replace("ENTRY", $"{{\"URL\":\"https://example.org/g\",\"ICO_URL\":\"{Icon(0)}\",\"NAME\":\"Ward\",\"EXTRA\":[1]}}"));
+        ServeIcons(1);
+        using var play = Online();
+        var loader = WaitForWeb(play);
+        Assert.Equal("Ward", loader.myObject.array!.Single()!.NAME);
+        Assert.Equal(0, loader.myObject.timer);
+        Assert.NotNull(loader.textures[0]);
+        Assert.Empty(ListErrors(play));
     }
 
     [Fact]
@@ -285,9 +401,18 @@ public sealed class LoaderTests : IDisposable
         Assert.Null(play.Runtime.GetService<IWebClient>());
         OpenDeathScreen(play);
         Assert.Equal(PromoPanel.NothingText, play.Obj("PromoStripNote").GetComponent<Text>()!.Value);
+        // An empty slot is no button: it takes no click and no keyboard focus, and says nothing when pressed.
+        play.StepSeconds(2.1f);
+        for (int i = 0; i < PromoContent.StripButtons; i++)
+        {
+            Assert.False(play.Obj($"PromoGame{i}").GetComponent<Button>()!.Interactable);
+            Assert.True(play.PressButton($"PromoGame{i}"));
+        }
         OpenOurGames(play);
         Assert.Equal(PromoPanel.NothingText, play.Obj("PlayOurGamesText").GetComponent<Text>()!.Value);
         Assert.True(play.Obj("PlayOurGamesText").ActiveSelf);
+        Assert.False(play.Obj("OurGame0").GetComponent<Button>()!.Interactable);
+        Assert.Empty(play.Platform.OpenedUrls);
         Assert.Empty(play.Errors());
     }
 }

@@ -8,13 +8,15 @@ public class OpeningTests
     [Theory]
     [InlineData("https://example.org/page", true)]
     [InlineData("http://example.org/a b", true)]
-    [InlineData("mailto:help@example.org", true)]
+    [InlineData("mailto:help@example.org", false)]   // a mail is only the game's own, through the support button
+    [InlineData("mailto:a@b.org?attach=/etc/passwd", false)]
+    [InlineData("http:///no-host", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("--help", false)]
     [InlineData("example.org/relative", false)]
     [InlineData("", false)]
-    public void OnlyWebAndMailAddressesOpen(string address, bool opens)
+    public void OnlyWebAddressesOpen(string address, bool opens)
     {
         using var play = GamePlay.InRoom();
         Assert.Equal(opens, Browser.Open(play.Runtime, address));
@@ -71,6 +73,25 @@ public class OpeningTests
                 "https://mail.example.org/mail/?view=cm&fs=1&to=help%40maker.example.org&su=Help&body=Message&bcc=help%40maker.example.org",
             ], play.Platform.OpenedUrls);
             Assert.Equal(1, play.CountLog(JsonLoader.OfflineLine)); // pages alone make no request
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("help@maker.example.org", "mailto:help@maker.example.org?subject=Help&body=Message")]
+    [InlineData("help@maker.example.org?cc=x@example.org&bcc=y@example.org&attach=/etc/passwd", null)]
+    [InlineData("help@maker.example.org,other@example.org", null)]
+    [InlineData("help%40maker.example.org", null)]
+    [InlineData("no-at-sign", null)]
+    public void WithoutAComposeFormTheSupportButtonWritesToTheMailboxWithTheGamesFieldsOnly(string mailbox, string? opened)
+    {
+        var dir = Directory.CreateTempSubdirectory("testhalls-web").FullName;
+        try
+        {
+            using var play = MenuWith($"{{ \"supportMailbox\": \"{mailbox}\" }}", dir);
+            Assert.True(play.PressButton("SocialMAIL"));
+            Assert.Equal(opened == null ? [] : [opened], play.Platform.OpenedUrls);
+            Assert.Equal(opened == null ? 1 : 0, play.Errors().Count(e => e.StartsWith("Refused to write to", StringComparison.Ordinal)));
         }
         finally { Directory.Delete(dir, true); }
     }

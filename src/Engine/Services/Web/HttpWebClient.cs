@@ -3,12 +3,15 @@ using System.Net.Http.Headers;
 namespace Engine.Services.Web;
 
 /// <summary>
-/// Web requests over <see cref="HttpClient"/>: http and https only, a timeout per request and a cap on the size of each
-/// answer, read in the background. Disposing cancels what is still running.
+/// Web requests over <see cref="HttpClient"/>: http and https only, on the first address and on every redirect, at most
+/// <see cref="MaxRedirects"/> of them and never from https down to http; one timeout for the whole request, redirects
+/// included, and a cap on the size of each answer, read in the background. Every request ends, with its reason when it
+/// fails. Disposing cancels what is still running.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(8);
+    public const int MaxRedirects = 3;
 
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _stop = new();
@@ -16,7 +19,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public HttpWebClient(TimeSpan? timeout = null)
     {
         Timeout = timeout ?? DefaultTimeout;
-        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+        // Redirects are followed here, not by the handler, so each address is checked before anything is sent to it.
+        _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan, // each request carries its own
         };
@@ -28,7 +32,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public WebRequest Get(string url, int maxBytes)
     {
         var request = new WebRequest(url);
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsFetchable(uri))
         {
             request.Fail(WebResult.ConnectionError, "only http and https addresses are fetched");
             return request;
@@ -37,13 +41,18 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return request;
     }
 
+    /// <summary>An http or https address with a host to ask.</summary>
+    public static bool IsFetchable(Uri uri) =>
+        uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
     private async Task Run(WebRequest request, Uri uri, int maxBytes)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
         timeout.CancelAfter(Timeout);
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            using var response = await Fetch(request, uri, timeout.Token).ConfigureAwait(false);
+            if (response == null) return;
             int status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -67,10 +76,42 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             request.Fail(WebResult.ConnectionError, $"no answer within {Timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever the connection throws, the request ends with it: a request that never ended would wait for ever.
             request.Fail(WebResult.ConnectionError, LogText.Clip(e.Message, 300));
         }
+    }
+
+    /// <summary>The answer at the end of the redirects, or null once the request has failed on one of them.</summary>
+    private async Task<HttpResponseMessage?> Fetch(WebRequest request, Uri uri, CancellationToken token)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308)) return response;
+            var location = response.Headers.Location;
+            // A Location the client cannot parse at all is kept as the server sent it, for the line.
+            string sent = location?.OriginalString ?? (response.Headers.TryGetValues("Location", out var raw) ? string.Join(", ", raw) : "");
+            response.Dispose();
+            string? refused = NextHop(ref uri, location, sent, hop);
+            if (refused == null) continue;
+            request.Fail(WebResult.ConnectionError, refused, status);
+            return null;
+        }
+    }
+
+    /// <summary>Moves <paramref name="uri"/> on to where a redirect points; the reason instead when it may not go there.</summary>
+    private static string? NextHop(ref Uri uri, Uri? location, string sent, int hop)
+    {
+        if (hop == MaxRedirects) return $"more than {MaxRedirects} redirects";
+        if (location == null || !Uri.TryCreate(uri, location, out var next) || !IsFetchable(next))
+            return $"redirected to '{LogText.Clip(sent, 200)}', which is not an http or https address";
+        if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp)
+            return $"redirected from https to '{LogText.Clip(next.OriginalString, 200)}', which is not encrypted";
+        uri = next;
+        return null;
     }
 
     private static string ReasonOf(HttpResponseMessage response) =>

@@ -9,7 +9,7 @@ namespace Game.Content.Screens;
 /// <summary>The cross-promotion screens: the menu's "more games" panel, the band of promoted games and the row of social buttons.</summary>
 internal static class PromoContent
 {
-    public const int OurGamesButtons = 5;
+    public const int OurGamesButtons = JsonLoader.MaxShown;
     public const int StripButtons = 3;
 
     private static readonly (string Caption, string Operation)[] Socials =
