@@ -168,7 +168,7 @@ public sealed class AdvertTour : IDisposable
         rt.Find<TipMessage>()!.Accept();
         run.Step(2);
 
-        // An interstitial between rooms, 2 s into the next one.
+        // An interstitial between rooms, as the next one arrives.
         WaitReady(run, AdKind.Interstitial);
         rt.Find<GameController>()!.ChangeLevel();
         Assert.True(StepUntil(run, () => rt.Find<HouseInterstitial>() != null, 600));

@@ -1,8 +1,10 @@
 using Engine.Loop;
 using Engine.Objects;
+using Engine.Scenes;
 using Engine.Services;
 using Engine.Services.Ads;
 using Game.Core;
+using Game.Names;
 using Game.UI;
 namespace Game.Services;
 
@@ -29,6 +31,8 @@ public class AdsInit : Behaviour
     public REWARD_TYPE reward_type = REWARD_TYPE.SIMPLE;
     /// <summary>The box whose weapon a weapon video was asked for; the reward opens that one.</summary>
     public int inputIndex;
+    private bool _showOnArrival;
+    private Action<Scene>? _onSceneLoaded;
 
     /// <summary>The one live front of this game. A game is one runtime, so the front is registered there, not in a static.</summary>
     public static AdsInit? ads(Runtime runtime) => runtime.GetService<AdsInit>() is { Exists: true } front ? front : null;
@@ -45,10 +49,13 @@ public class AdsInit : Behaviour
         }
         KeepAcrossLoads(Object);
         Runtime.SetService(this);
+        _onSceneLoaded = OnSceneLoaded;
+        Scenes.Loaded += _onSceneLoaded;
     }
 
     protected override void OnDestroyed()
     {
+        if (_onSceneLoaded != null) Scenes.Loaded -= _onSceneLoaded;
         if (manager != null) manager.RewardedVideoCompleted -= RewardedSuccessful;
     }
 
@@ -73,12 +80,31 @@ public class AdsInit : Behaviour
     /// <summary>Shows an interstitial now; before <see cref="Init"/> has run no advert is ready.</summary>
     public void ShowInterstitialAd()
     {
+        _showOnArrival = false;
         if (manager != null && manager.IsReady(AdKind.Interstitial)) manager.Show(AdKind.Interstitial);
         else Log.Error(AdRequests.InterstitialNotReady);
     }
 
-    /// <summary>Shows an interstitial 2 seconds from now; the front outlives a scene load, so the request does too.</summary>
-    public void ShowInterstitialAdDelayed() => Invoke(nameof(ShowInterstitialAd), 2f);
+    /// <summary>
+    /// Shows an interstitial as the next room arrives: in the first frame after the load the caller asks for, while the
+    /// level switcher's fade still hides the room, so the card never opens on a player already walking, turning or
+    /// using something there. Without a load to come, it shows 2 seconds on. The front outlives the load, so the
+    /// request does too.
+    /// </summary>
+    public void ShowInterstitialAdDelayed()
+    {
+        _showOnArrival = true;
+        Invoke(nameof(ShowInterstitialAd), 2f);
+    }
+
+    // The start scene only passes a new game on to its first room: the card waits for that room.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (!_showOnArrival || scene.Name == SceneNames.Start) return;
+        _showOnArrival = false;
+        CancelInvoke(nameof(ShowInterstitialAd));
+        Invoke(nameof(ShowInterstitialAd), 0f);
+    }
 
     public void ShowRewardedAd()
     {

@@ -108,7 +108,7 @@ public class LevelSequenceTests
     }
 
     [Fact]
-    public void ALevelSwitchAsksTheAdFrontForAnInterstitialTwoSecondsAfterTheLoad()
+    public void ALevelSwitchAsksTheAdFrontForAnInterstitialAsTheNextRoomArrives()
     {
         using var host = GamePlay.Create(seed: 3);
         host.WithController("PipeHall_Scene");
@@ -117,10 +117,11 @@ public class LevelSequenceTests
         host.Step();
         host.Controller.ChangeLevel();
         Assert.True(host.StepUntil(() => host.ActiveScene == "EndGameScene", 60));
-        host.StepSeconds(1.8f);
         Assert.False(host.HasLog(AdRequests.InterstitialNotReady));
-        host.StepSeconds(0.4f);
+        host.Step();
         Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        host.StepSeconds(3f);
+        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady)); // asked for once
     }
 
     /// <summary>The rooms reached by name alone (and the basement, left by its own doors) are outside the sequence: a

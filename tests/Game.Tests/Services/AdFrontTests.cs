@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.Services.Ads;
 using Engine.UI;
+using Game.Core;
 using Game.Names;
 using Game.Services;
 using Game.Testing;
@@ -135,7 +136,7 @@ public class AdFrontTests
     }
 
     [Fact]
-    public void AnInterstitialAskedForAtASwitchShowsTwoSecondsLaterInTheNewScene()
+    public void AnInterstitialAskedForAtASwitchShowsAsTheNewRoomArrivesWhileTheFadeStillHidesIt()
     {
         using var host = WithAdverts();
         host.Runtime.Scenes.Load(SceneNames.MainHall);
@@ -143,12 +144,11 @@ public class AdFrontTests
         host.Controller.ChangeLevel(); // the level switcher's fade loads the next room partway
         Assert.True(host.StepUntil(() => host.ActiveScene != SceneNames.MainHall, 300));
         string next = host.ActiveScene;
-        host.StepSeconds(1.8f);
-        Assert.Null(host.Find<HouseInterstitial>());
-        host.StepSeconds(0.3f);
+        host.Step();
         Assert.Equal(next, host.ActiveScene);
         var card = host.Find<HouseInterstitial>();
         Assert.NotNull(card);
+        Assert.True(host.Only<LevelSwitcherFade>().fade!.Color.A > 0.9f, "the room is still dark under the card");
         Assert.Equal("TESTHALLS", host.Obj("AdvertTitle").GetComponent<Text>()!.Value); // no list: the game's own card
 
         float before = host.Runtime.Time.TimeSinceStart;
@@ -163,6 +163,32 @@ public class AdFrontTests
         host.Step();
         Assert.Null(host.Find<HouseInterstitial>());
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
+        Assert.Equal(1, Service(host).ShownCount(AdKind.Interstitial));
+    }
+
+    [Fact]
+    public void TheStartAdvertComesAsTheHallArrivesSoNoWalkOrUseIsEatenByIt()
+    {
+        using var host = GamePlay.AtMenu(install: rt => rt.GetSystem<LocalAdService>()!.NothingReady = false, silentSounds: true);
+        host.StepSeconds(LocalAdService.InterstitialLoadSeconds);
+        Assert.True(host.PressButton("StartButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 5));
+        host.Step();
+        var card = host.Only<HouseInterstitial>(); // up before the player had the room
+        Assert.Equal(0f, host.Runtime.Time.TimeScale);
+
+        host.StepSeconds(HouseInterstitial.CloseDelaySeconds + 0.1f);
+        Assert.True(host.PressButton("AdvertClose"));
+        host.Step();
+        Assert.False(card.Exists);
+
+        // From here the room is the player's: a walk and a use reach the game, and no card comes to take them.
+        var body = host.Only<Game.Player.CharacterScript>().Transform;
+        var from = body.Position;
+        host.HoldKey(Key.W, 60);
+        Assert.True(System.Numerics.Vector3.Distance(from, body.Position) > 1f, "the walk after the card moved the player");
+        host.StepSeconds(3f);
+        Assert.Null(host.Find<HouseInterstitial>());
         Assert.Equal(1, Service(host).ShownCount(AdKind.Interstitial));
     }
 }
