@@ -5,6 +5,7 @@ using Game;
 using Game.Core;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 
 namespace Bench;
 
@@ -32,7 +33,7 @@ public sealed class GameBenchmark : IBenchmark
         body.strafe = false;
         body.movespeed = 3f; // a circle of about six units across, turning half a degree a frame
         var c = host.Runtime.Find<GameController>()!;
-        (c.weapon_index, c.bullets, c.maxbullets) = (2, 12, 12);
+        c.Arrange(weapon_index: 2, bullets: 12, maxbullets: 12);
         host.KeyDown(Key.W);
         host.KeyDown(Key.D);
 

@@ -79,7 +79,7 @@ public sealed class MonsterBenchmark : IBenchmark
         body.strafe = false;
         body.movespeed = 5f;
         var c = host.Runtime.Find<GameController>()!;
-        (c.weapon_index, c.bullets, c.maxbullets) = (2, 12, 12);
+        c.Arrange(weapon_index: 2, bullets: 12, maxbullets: 12);
         host.KeyDown(Key.W);
         host.KeyDown(Key.D);
         _siren = host.Runtime.Find<Enemy>();

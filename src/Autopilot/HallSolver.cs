@@ -37,8 +37,8 @@ internal sealed class HallSolver : ISolver
 
     private static bool Opened(Pilot pilot, ChooseWeaponTrigger box)
     {
-        var flags = pilot.Runtime.Find<GameController>()?.opened_weapon;
-        return flags != null && box.index >= 0 && box.index < flags.Length && flags[box.index];
+        var controller = pilot.Runtime.Find<GameController>();
+        return controller != null && controller.IsWeaponOpened(box.index);
     }
 
     /// <summary>The open crate of the highest index (the weapons open in index order, so the strongest one open).</summary>

@@ -44,7 +44,7 @@ public static class SightedTrial
         host.Boot(0);
         host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 120);
         var controller = host.Runtime.Find<GameController>();
-        if (controller != null) controller.weapon_index = weaponIndex;
+        controller?.TakeWeapon((ItemCollection.WEAPONS)weaponIndex, magazine: 0); // carried in, with shots without end
         host.Runtime.Scenes.Load(scene);
         host.StepUntil(() => host.ActiveScene == scene, 10);
         using var flight = SightedFlight.Attach(host.Runtime, options);

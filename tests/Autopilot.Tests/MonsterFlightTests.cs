@@ -53,8 +53,9 @@ public class MonsterFlightTests
     {
         var flight = new Flight(1, scene: SceneNames.MonsterTestScene);
         var controller = flight.Runtime.Find<GameController>()!;
-        controller.weapon_index = (int)weapon;
-        controller.maxbullets = controller.bullets = weapon == ItemCollection.WEAPONS.LASER ? 0 : 12;
+        controller.Arrange(weapon_index: (int)weapon);
+        int magazine = weapon == ItemCollection.WEAPONS.LASER ? 0 : 12;
+        controller.Arrange(bullets: magazine, maxbullets: magazine);
         controller.Arrange(health: 3);
         flight.Runtime.Find<ItemCollection>()!.WeaponSet(weapon);
         var body = flight.Runtime.Find<CharacterScript>()!;

@@ -1,5 +1,6 @@
 using Game.Core;
 using Game.Names;
+using Game.Testing;
 
 namespace Autopilot.Tests;
 
@@ -38,7 +39,7 @@ public class PuzzleRoomFlightTests
     [InlineData(SceneNames.PipeHall, ItemCollection.WEAPONS.BAZOOKA, 2)]
     public void TheLiftBoxTakesFiveAccumulatorsAndTheLastOneEndsTheRun(string room, ItemCollection.WEAPONS weapon, int seed)
     {
-        using var flight = new Flight(seed, scene: room, before: rt => rt.Find<GameController>()!.weapon_index = (int)weapon);
+        using var flight = new Flight(seed, scene: room, before: rt => rt.Find<GameController>()!.Arrange(weapon_index: (int)weapon));
         flight.UntilScene("the end scene", SceneNames.EndGame);
     }
 
@@ -50,7 +51,7 @@ public class PuzzleRoomFlightTests
     [InlineData(ItemCollection.WEAPONS.LASER, 3)]
     public void InTheLabyrinthThePilotFindsTheCrowbarAndBreaksTheExitsPlanks(ItemCollection.WEAPONS weapon, int seed)
     {
-        using var flight = new Flight(seed, scene: SceneNames.Labirinth, before: rt => rt.Find<GameController>()!.weapon_index = (int)weapon);
+        using var flight = new Flight(seed, scene: SceneNames.Labirinth, before: rt => rt.Find<GameController>()!.Arrange(weapon_index: (int)weapon));
         flight.Until(() => flight.Runtime.Find<LevelSwitcher>() != null, "the planked exit opened");
         Assert.False(flight.Runtime.Find<GameController>()!.Game_is_ended);
     }

@@ -34,8 +34,8 @@ public class RouteFlightTests
             string? failure = null;
             try { flight.Until(() => flight.Pilot.State != PilotState.Flying, "the end screen"); }
             catch (Exception e) { failure = e.Message; }
-            var opened = flight.Runtime.Find<GameController>()?.opened_weapon ?? [];
-            results[i] = (flight.Pilot.State, failure, new List<string>(flight.Pilot.Visited), (bool[])opened.Clone());
+            bool[] opened = [.. flight.Runtime.Find<GameController>()?.opened_weapon ?? []];
+            results[i] = (flight.Pilot.State, failure, new List<string>(flight.Pilot.Visited), opened);
         });
 
         var problems = new List<string>();

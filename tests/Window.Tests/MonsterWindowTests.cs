@@ -64,7 +64,7 @@ public class MonsterWindowTests
         Assert.True(WindowRun.Contrast(dollChase, w, h, 0.5f, 0.55f) > 20f, "the doll coming at the player does not stand out");
         doll.Object.SetActive(false);
 
-        controller.weapon_index = (int)ItemCollection.WEAPONS.BAZOOKA;
+        controller.Arrange(weapon_index: (int)ItemCollection.WEAPONS.BAZOOKA);
         for (int i = 0; i < 4; i++) siren.TakeDamage();
         run.Wait(200);
         // Stand back from where it fell and look down at it.

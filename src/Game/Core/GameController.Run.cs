@@ -110,18 +110,51 @@ public partial class GameController
     /// locked), otherwise the lowest-numbered one still locked; the locks of every open box go at once.</summary>
     public void RewardGetWeapon(int offeredBox = -1)
     {
-        int open = offeredBox >= 0 && offeredBox < opened_weapon.Length && !opened_weapon[offeredBox]
-            ? offeredBox
-            : Array.IndexOf(opened_weapon, false);
+        int open = IsWeaponSlot(offeredBox) && !_openedWeapon[offeredBox] ? offeredBox : Array.IndexOf(_openedWeapon, false);
         if (open >= 0)
         {
-            opened_weapon[open] = true;
-            Prefs.SetInt(OpenedWeaponKey(open), 1);
+            OpenWeaponForGood(open);
             Prefs.Flush();
         }
         Runtime.FindAll(_weaponBoxes);
         foreach (var box in _weaponBoxes) box.DeleteLocker();
         _weaponBoxes.Clear();
+    }
+
+    /// <summary>A level with the siren opens the lowest weapon still locked for later games (stored, not yet flushed).</summary>
+    public void UnlockNextWeapon()
+    {
+        int open = Array.IndexOf(_openedWeapon, false);
+        if (open >= 0) OpenWeaponForGood(open);
+    }
+
+    /// <summary>Whether the weapon box of this number can be opened; a number outside the boxes cannot.</summary>
+    public bool IsWeaponOpened(int box) => IsWeaponSlot(box) && _openedWeapon[box];
+
+    private bool IsWeaponSlot(int box) => (uint)box < (uint)_openedWeapon.Length;
+
+    private void OpenWeaponForGood(int box)
+    {
+        _openedWeapon[box] = true;
+        Prefs.SetInt(OpenedWeaponKey(box), 1);
+    }
+
+    /// <summary>The player takes a weapon: its number, and a full magazine (a weapon without one keeps the count).</summary>
+    public void TakeWeapon(ItemCollection.WEAPONS weapon, int magazine)
+    {
+        weapon_index = (int)weapon;
+        maxbullets = magazine;
+        if (magazine > 0) bullets = magazine;
+    }
+
+    /// <summary>Takes a shot from the magazine; false when it is empty. A weapon without a magazine (the laser) never
+    /// runs out, so it has no count to take from.</summary>
+    public bool SpendBullet()
+    {
+        if (maxbullets == 0) return true;
+        if (bullets <= 0) return false;
+        bullets -= 1;
+        return true;
     }
 
     /// <summary>A completed video buys a hint: the hint zones of the current hint kind go, and the hint shows shortly.</summary>

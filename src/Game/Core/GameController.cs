@@ -28,10 +28,19 @@ public partial class GameController : Behaviour
 
     public float cam_speed = 1.0f;
     public int check_games_status;
-    public int weapon_index;
-    public int bullets;
-    public int maxbullets;
-    public bool[] opened_weapon = [true, false, false, false, false];
+    /// <summary>The weapon taken, numbered as <see cref="ItemCollection.WEAPONS"/> (<see cref="TakeWeapon"/>).</summary>
+    public int weapon_index { get; private set; }
+
+    /// <summary>Shots left (<see cref="SpendBullet"/>).</summary>
+    public int bullets { get; private set; }
+
+    /// <summary>The weapon's magazine; 0 means shots without end.</summary>
+    public int maxbullets { get; private set; }
+
+    /// <summary>Which weapon boxes can be opened, kept for later games (<see cref="RewardGetWeapon"/>, <see cref="UnlockNextWeapon"/>).</summary>
+    public IReadOnlyList<bool> opened_weapon { get; }
+    private readonly bool[] _openedWeapon = [true, false, false, false, false];
+
     public int hero_to_position;
     public string check_scene_name = "";
     public Transform? updated_position;
@@ -53,6 +62,8 @@ public partial class GameController : Behaviour
     internal bool introFilmSeen;
 
     private RunDraws? _draws;
+
+    public GameController() => opened_weapon = Array.AsReadOnly(_openedWeapon);
 
     /// <summary>The run's own draws of its rooms (variants, photographs, codes), apart from what play draws.</summary>
     public RunDraws Draws => _draws ??= RunDraws.NextRun(Runtime);
@@ -82,7 +93,7 @@ public partial class GameController : Behaviour
         if (Runtime.CountOf<GameController>() >= 2) _draws ??= RunDraws.Uncounted(Runtime);
         PlacePhotos();
         for (int i = 0; i < WeaponSlots; i++)
-            if (Prefs.GetFlag(OpenedWeaponKey(i))) opened_weapon[i] = true;
+            if (Prefs.GetFlag(OpenedWeaponKey(i))) _openedWeapon[i] = true;
         screamer_index = Random.Range(3, 6);
 
         // The older controller keeps all of its state; this one goes at the end of the frame.

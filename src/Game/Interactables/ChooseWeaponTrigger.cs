@@ -72,25 +72,21 @@ public class ChooseWeaponTrigger : Trigger
     // The weapon is handed over first, then the controller learns its number and magazine.
     private void Arm(ItemCollection? items, GameController game)
     {
-        var (weapon, number, magazine) = _weaponInBox switch
+        var (weapon, magazine) = _weaponInBox switch
         {
-            WEAPON_IN_BOX.SURIKEN => (ItemCollection.WEAPONS.SURIKEN, 1, 8),
-            WEAPON_IN_BOX.PISTOL => (ItemCollection.WEAPONS.PISTOL, 2, 12),
-            WEAPON_IN_BOX.AK74 => (ItemCollection.WEAPONS.AK74, 3, 30),
-            WEAPON_IN_BOX.BAZOOKA => (ItemCollection.WEAPONS.BAZOOKA, 4, 3),
-            _ => (ItemCollection.WEAPONS.LASER, 5, 0),
+            WEAPON_IN_BOX.SURIKEN => (ItemCollection.WEAPONS.SURIKEN, 8),
+            WEAPON_IN_BOX.PISTOL => (ItemCollection.WEAPONS.PISTOL, 12),
+            WEAPON_IN_BOX.AK74 => (ItemCollection.WEAPONS.AK74, 30),
+            WEAPON_IN_BOX.BAZOOKA => (ItemCollection.WEAPONS.BAZOOKA, 3),
+            _ => (ItemCollection.WEAPONS.LASER, 0), // the laser has no magazine
         };
         items?.WeaponSet(weapon);
-        game.weapon_index = number;
-        game.maxbullets = magazine;
-        if (magazine > 0) game.bullets = magazine; // the laser has no magazine and keeps its count
+        game.TakeWeapon(weapon, magazine);
     }
 
     public bool IsOpened()
     {
         controller ??= Find<GameController>();
-        if (controller == null) return false;
-        var flags = controller.opened_weapon;
-        return index >= 0 && index < flags.Length && flags[index];
+        return controller != null && controller.IsWeaponOpened(index);
     }
 }

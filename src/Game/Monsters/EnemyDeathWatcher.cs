@@ -1,5 +1,4 @@
 using Engine.Objects;
-using Engine.Services;
 using Game.Core;
 using Game.UI;
 namespace Game.Monsters;
@@ -16,14 +15,7 @@ public class EnemyDeathWatcher : Behaviour
     {
         Find<GUIScript>()?.Invoke(nameof(GUIScript.ActivateHeroUI), 0.1f);
         controller = Find<GameController>();
-        if (controller == null) return;
-        for (int i = 0; i < controller.opened_weapon.Length; i++)
-        {
-            if (controller.opened_weapon[i]) continue;
-            controller.opened_weapon[i] = true;
-            Prefs.SetInt(GameController.OpenedWeaponKey(i), 1);
-            break;
-        }
+        controller?.UnlockNextWeapon();
     }
 
     /// <summary>Five seconds after the siren's death: the next level (a hero killed meanwhile stays on the death screen, as at every exit).</summary>

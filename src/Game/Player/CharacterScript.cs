@@ -182,12 +182,7 @@ public partial class CharacterScript : Behaviour
     public void Shoot()
     {
         if (controller == null) return;
-        // A weapon without a magazine (the laser) never runs out, so it has no count to take from.
-        if (controller.maxbullets != 0)
-        {
-            if (controller.bullets <= 0) return;
-            controller.bullets -= 1;
-        }
+        if (!controller.SpendBullet()) return;
 
         if (!Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
         var enemy = hit.ColliderObject.GetComponent<Enemy>();

@@ -123,9 +123,9 @@ public class CoreControllerTests
         c.Arrange(health: 0);
         c.photos = 4;
         c.keys = 2;
-        c.weapon_index = 2;
-        c.bullets = 5;
-        c.maxbullets = 12;
+        c.Arrange(weapon_index: 2);
+        c.Arrange(bullets: 5);
+        c.Arrange(maxbullets: 12);
         c.momo_trigger[1] = 1;
         c.first_ad_showed = true;
         c.ResetValues();
@@ -187,7 +187,7 @@ public class CoreControllerTests
         using var host = GamePlay.InRoom(seed: 2);
         var first = host.Controller;
         first.Arrange(health: 3);
-        first.weapon_index = 4;
+        first.Arrange(weapon_index: 4);
         first.photos = 5;
         var placement = first.photo_position.ToArray();
         host.WithController("MainHall_Scene");
@@ -220,7 +220,7 @@ public class CoreControllerTests
         {
             using var host = GamePlay.InRoom(prefsPath: prefs);
             var c = host.Controller;
-            c.opened_weapon[2] = true;
+            c.OpenedWeaponFlags()[2] = true;
             c.RewardGetWeapon();
             Assert.Equal([true, true, true, false, false], c.opened_weapon);
             var stored = new Prefs(prefs, new Log(() => 0) { Echo = false });
@@ -343,7 +343,7 @@ public class CoreControllerTests
     {
         using var host = GamePlay.InRoom();
         var c = host.Controller;
-        c.bullets = 7;
+        c.Arrange(bullets: 7);
         var json = System.Text.Json.JsonDocument.Parse(host.Runtime.State.ToJson()).RootElement;
         Assert.Equal(GamePlay.RoomScene, json.GetProperty("scene").GetString());
         Assert.Equal(7, json.GetProperty("bullets").GetInt32());

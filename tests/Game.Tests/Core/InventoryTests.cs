@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Content.Player;
 using Game.Core;
 using Game.Names;
+using Game.Testing;
 
 namespace Game.Tests;
 
@@ -17,7 +18,7 @@ public class InventoryTests
         host.Boot(GamePlay.RoomScene);
         host.Step();
         var c = host.Controller;
-        (c.weapon_index, c.bullets, c.maxbullets) = (weapon, bullets, max);
+        c.Arrange(weapon_index: weapon, bullets: bullets, maxbullets: max);
         host.StepSeconds(0.15f); // the activator re-arms after 0.1 s
         host.Platform.NullAudio.ClearRecord();
         return (host, rig);
@@ -115,7 +116,7 @@ public class InventoryTests
         using var _h = host;
         rig.ItemShow.items = rig.ItemShow.items[..4]; // a level that gave the display only the hand items
         var c = host.Controller;
-        (c.weapon_index, c.bullets, c.maxbullets) = (3, 30, 30);
+        c.Arrange(weapon_index: 3, bullets: 30, maxbullets: 30);
         rig.ItemCollection.WeaponSet(ItemCollection.WEAPONS.AK74);
         rig.ItemShow.Shoot();
         rig.Character.Shoot();
@@ -178,7 +179,7 @@ public class InventoryTests
         host.Boot(GamePlay.RoomScene);
         host.Step();
         var c = host.Controller;
-        (c.weapon_index, c.bullets, c.maxbullets) = (weapon, max, max);
+        c.Arrange(weapon_index: weapon, bullets: max, maxbullets: max);
         for (int i = 0; i < shots; i++) rig.Character.Shoot();
         host.Step();
         Assert.Equal(text, label.Value);
@@ -194,10 +195,10 @@ public class InventoryTests
             for (int i = 0; i < 5; i++) icons._icons[i] = rt.CreateObject($"Icon{i}");
         });
         var c = host.Controller;
-        c.weapon_index = 3;
+        c.Arrange(weapon_index: 3);
         icons.UpdateIcons();
         Assert.Equal([false, false, true, false, false], icons._icons.Select(i => i!.ActiveSelf));
-        c.weapon_index = 0;
+        c.Arrange(weapon_index: 0);
         icons.UpdateIcons();
         Assert.All(icons._icons, i => Assert.False(i!.ActiveSelf));
     }

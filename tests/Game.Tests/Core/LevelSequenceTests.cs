@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Core;
 using Game.Names;
 using Game.Services;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -39,7 +40,7 @@ public class LevelSequenceTests
             Assert.True(host.Boot(scene));
             host.Step();
             var c = host.Controller;
-            c.weapon_index = weapon;
+            c.Arrange(weapon_index: weapon);
             c.Play_sfx("scream"); // sounding before the change
             host.Platform.NullAudio.ClearRecord();
             int lines = host.Logs.Count;

@@ -15,7 +15,7 @@ public class LabirinthTestMazeTests
     private static GamePlay EnterMaze(ItemCollection.WEAPONS weapon, int seed)
     {
         var host = GamePlay.AtMenu(seed);
-        host.Controller.weapon_index = (int)weapon;
+        host.Controller.Arrange(weapon_index: (int)weapon);
         host.Runtime.Scenes.Load(SceneNames.LabirinthTestMaze);
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.LabirinthTestMaze, 5));
         host.Step(2);

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Services;
+using Game.Testing;
 using Game.UI;
 using static Game.Tests.TestScene;
 
@@ -71,9 +72,9 @@ public class WeaponRoomTests
     {
         using var host = StartRoom(out var room);
         var controller = host.Runtime.Find<GameController>()!;
-        controller.bullets = 7; // what the laser must leave alone
+        controller.Arrange(bullets: 7); // what the laser must leave alone
         var box = room.Boxes[(int)inBox];
-        controller.opened_weapon[box.index] = true;
+        controller.OpenedWeaponFlags()[box.index] = true;
 
         box.InteractMessage();
         host.Step();

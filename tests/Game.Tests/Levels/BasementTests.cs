@@ -274,7 +274,7 @@ public class BasementTests
         using var host = GamePlay.Create();
         host.Boot(0);
         host.Step(2);
-        host.Controller.weapon_index = weapon;
+        host.Controller.Arrange(weapon_index: weapon);
         host.Runtime.Scenes.Load(cellar);
         host.Step(3);
         host.StepSeconds(0.3f);

@@ -3,6 +3,7 @@ using Game.Content.Levels;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -33,7 +34,7 @@ public class LabirinthLevelTests
         var host = GamePlay.Create(seed);
         host.Boot(0);
         host.Step(2);
-        host.Controller.weapon_index = weapon;
+        host.Controller.Arrange(weapon_index: weapon);
         host.Runtime.Scenes.Load(SceneNames.Labirinth);
         host.Step(3);
         return host;

@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 
 namespace Game.Tests;
 
@@ -26,7 +27,7 @@ public class MonsterLevelTests
             MonsterRigs.DeathWatcher(r);
         }));
         var c = host.Controller;
-        opened.CopyTo(c.opened_weapon, 0);
+        opened.CopyTo(c.OpenedWeaponFlags(), 0);
         host.Runtime.Scenes.Load(MonsterArena.Scene);
         host.Step(3);
         for (int i = 0; i < GameController.WeaponSlots; i++)

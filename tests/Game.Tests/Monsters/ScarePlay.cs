@@ -6,6 +6,7 @@ using Engine.Physics;
 using Game.Content.Screens;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -27,7 +28,7 @@ internal static class ScarePlay
             HudContent.Attach(r, TestScene.Player(r));
             build(r);
         }));
-        host.Controller.weapon_index = weapon;
+        host.Controller.Arrange(weapon_index: weapon);
         beforeLoad?.Invoke(host);
         host.Runtime.Scenes.Load(Scene);
         Assert.True(host.StepUntil(() => host.ActiveScene == Scene, 5));

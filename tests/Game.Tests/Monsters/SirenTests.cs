@@ -139,7 +139,7 @@ public class SirenTests
     {
         var (arena, siren) = Open();
         using var _ = arena;
-        arena.Controller.weapon_index = 0;
+        arena.Controller.Arrange(weapon_index: 0);
         siren._state = from;
         siren.TakeDamage();
         Assert.Equal(Enemy.STATE.AGRESSED, siren._state);
@@ -157,7 +157,7 @@ public class SirenTests
     {
         var (arena, siren) = Open();
         using var _ = arena;
-        arena.Controller.weapon_index = weapon;
+        arena.Controller.Arrange(weapon_index: weapon);
         var bar = siren._healthSlider!;
         siren.TakeDamage();
         arena.Host.Step();
@@ -185,7 +185,7 @@ public class SirenTests
         Face(arena, siren);
         Assert.True(arena.Host.StepUntil(() => siren._state == Enemy.STATE.ATTACK, 60));
         arena.Host.Step(20); // facing the hero: SeekEnd calls are on their way
-        arena.Controller.weapon_index = (int)ItemCollection.WEAPONS.BAZOOKA;
+        arena.Controller.Arrange(weapon_index: (int)ItemCollection.WEAPONS.BAZOOKA);
         for (int i = 0; i < 4; i++) siren.TakeDamage();
         var loop = siren.SirenLoop!;
         arena.Host.Step();
@@ -210,7 +210,7 @@ public class SirenTests
     {
         var (arena, siren) = Open();
         using var _ = arena;
-        arena.Controller.weapon_index = (int)ItemCollection.WEAPONS.BAZOOKA;
+        arena.Controller.Arrange(weapon_index: (int)ItemCollection.WEAPONS.BAZOOKA);
         for (int i = 0; i < 4; i++) siren.TakeDamage();
         arena.Host.StepSeconds(4f);
         var neck = siren.Transform.Find("Ragdoll/Neck")!;
@@ -227,7 +227,7 @@ public class SirenTests
     {
         var (arena, siren) = Open();
         using var _ = arena;
-        arena.Controller.weapon_index = 0;
+        arena.Controller.Arrange(weapon_index: 0);
         var smoke = siren.partsSystemObj!;
         var smokeWas = smoke.Transform.Position;
         for (int i = 0; i < 100; i++) siren.TakeDamage();

@@ -2,6 +2,7 @@ using Engine.Input;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -41,7 +42,7 @@ public class PadPlayTests
         Assert.Null(host.Find<SettingsMenuScript>());
 
         var c = host.Controller;
-        (c.weapon_index, c.bullets, c.maxbullets) = ((int)ItemCollection.WEAPONS.PISTOL, 5, 12);
+        c.Arrange(weapon_index: (int)ItemCollection.WEAPONS.PISTOL, bullets: 5, maxbullets: 12);
         host.Only<ItemCollection>().weapon = ItemCollection.WEAPONS.PISTOL;
         host.TapPad(GamepadButton.RightTrigger);
         Assert.Equal(4, c.bullets);

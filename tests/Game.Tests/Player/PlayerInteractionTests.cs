@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -194,7 +195,7 @@ public class PlayerInteractionTests
     public void AShotUsesAmmunitionAndHitsTheMonsterAhead(int weapon, int bullets, int max, int left)
     {
         using var room = RoomWithMonster(100);
-        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (weapon, bullets, max);
+        room.Controller.Arrange(weapon_index: weapon, bullets: bullets, maxbullets: max);
         room.Character.Shoot();
         Assert.Equal(left, room.Controller.bullets);
         Assert.Equal(1, room.CountSound(Sounds.Hit.Path));
@@ -205,7 +206,7 @@ public class PlayerInteractionTests
     public void AnEmptyMagazineShootsNothing()
     {
         using var room = RoomWithMonster(100);
-        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (2, 0, 12);
+        room.Controller.Arrange(weapon_index: 2, bullets: 0, maxbullets: 12);
         room.Character.Shoot();
         Assert.Equal(0, room.Controller.bullets);
         Assert.Empty(room.Sounds);
@@ -216,7 +217,7 @@ public class PlayerInteractionTests
     public void AWallInFrontOfTheMonsterStopsTheShotButUsesTheAmmunition()
     {
         using var room = RoomWithMonster(100, wallInFront: true);
-        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (3, 30, 30);
+        room.Controller.Arrange(weapon_index: 3, bullets: 30, maxbullets: 30);
         room.Character.Shoot();
         Assert.Equal(29, room.Controller.bullets);
         Assert.False(room.HasLog("Enemy hit"));
@@ -226,7 +227,7 @@ public class PlayerInteractionTests
     public void AHitOnADeadMonsterOnlyLogs()
     {
         using var room = RoomWithMonster(0);
-        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (4, 3, 3);
+        room.Controller.Arrange(weapon_index: 4, bullets: 3, maxbullets: 3);
         room.Character.Shoot();
         Assert.Empty(room.Sounds);
         Assert.True(room.HasLog("Enemy hit"));
@@ -237,7 +238,7 @@ public class PlayerInteractionTests
     public void ABazookaHitExplodesAtTheMonstersExplodePoint()
     {
         using var room = RoomWithMonster(100);
-        (room.Controller.weapon_index, room.Controller.bullets, room.Controller.maxbullets) = (4, 3, 3);
+        room.Controller.Arrange(weapon_index: 4, bullets: 3, maxbullets: 3);
         room.Character.Shoot();
         var blast = room.FindDeep("explode_bazooka");
         Assert.NotNull(blast);

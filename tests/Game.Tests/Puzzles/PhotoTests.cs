@@ -11,6 +11,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 
 namespace Game.Tests;
 
@@ -128,7 +129,7 @@ public class PhotoTests
         // Mouse-look: the click aims through the middle of the view, tilted down onto the print. It is spent on the
         // photograph: the pistol in hand does not also fire, as the next click, at nothing, does.
         var run = play.Controller;
-        (run.weapon_index, run.maxbullets, run.bullets) = ((int)ItemCollection.WEAPONS.PISTOL, 12, 12);
+        run.Arrange(weapon_index: (int)ItemCollection.WEAPONS.PISTOL, maxbullets: 12, bullets: 12);
         play.Find<ItemCollection>()!.WeaponSet(ItemCollection.WEAPONS.PISTOL);
         play.Hud.ActivateHeroUI();
         var first = Photo(play, 0);

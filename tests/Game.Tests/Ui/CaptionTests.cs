@@ -23,7 +23,7 @@ public class CaptionTests
         var at = siren.Transform.Position - side * 5f * right;
         arena.PinHero(at with { Y = arena.Hero.Position.Y });
         arena.Host.Step(90);   // the camera catches up with the body
-        arena.Controller.weapon_index = 0;
+        arena.Controller.Arrange(weapon_index: 0);
         siren._state = Enemy.STATE.WALK;
         siren.TakeDamage();    // a hit with no weapon: the siren only cries out and gives chase
         arena.Host.Step();

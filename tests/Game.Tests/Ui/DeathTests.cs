@@ -16,9 +16,9 @@ public class DeathTests
         var c = host.Controller;
         c.photos = 3;
         c.keys = 1;
-        c.weapon_index = 2;
-        c.bullets = 5;
-        c.maxbullets = 12;
+        c.Arrange(weapon_index: 2);
+        c.Arrange(bullets: 5);
+        c.Arrange(maxbullets: 12);
         c.Arrange(health: 0);
         host.Die();
         return host;

@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -91,7 +92,7 @@ public class DesktopHudTests
         crate._weaponInBox = ChooseWeaponTrigger.WEAPON_IN_BOX.AK74;
         crate.index = 2;
         Assert.Equal("E — locked: watch a video", UsePrompts.For(boxMarker, "E"));
-        rt.Find<GameController>()!.opened_weapon[2] = true;
+        rt.Find<GameController>()!.OpenedWeaponFlags()[2] = true;
         Assert.Equal("E — take AK74", UsePrompts.For(boxMarker, "E"));
     }
 

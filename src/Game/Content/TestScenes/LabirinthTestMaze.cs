@@ -40,7 +40,7 @@ public static class LabirinthTestMaze
 
     public static void Build(Runtime rt)
     {
-        if (rt.Find<GameController>() == null) StartScene.CreateController(rt).weapon_index = (int)ItemCollection.WEAPONS.LASER;
+        if (rt.Find<GameController>() == null) StartScene.CreateController(rt).TakeWeapon(ItemCollection.WEAPONS.LASER, magazine: 0);
         var (level, rig) = RoomSetup.Begin(rt, Plan, LevelTheme.Concrete, SceneNames.LabirinthTestMaze, startYaw: 0f);
 
         var doorway = level.Doorways[0];

@@ -17,7 +17,6 @@ public static class TestRooms
     internal static void EnsurePistolController(Runtime rt)
     {
         if (rt.Find<GameController>() != null) return;
-        var controller = StartScene.CreateController(rt);
-        (controller.weapon_index, controller.bullets, controller.maxbullets) = (2, 12, 12);
+        StartScene.CreateController(rt).TakeWeapon(ItemCollection.WEAPONS.PISTOL, magazine: 12);
     }
 }
