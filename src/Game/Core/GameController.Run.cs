@@ -97,6 +97,21 @@ public partial class GameController
         PlacePhotos();
     }
 
+    /// <summary>The player took a key.</summary>
+    public void TakeKey() => keys++;
+
+    /// <summary>What the run holds at a photograph place: 0 no photograph (also for a place outside the run's
+    /// slots), 1 one to take, 2 taken.</summary>
+    public int PhotoSlot(int place) => (uint)place < (uint)_photoPosition.Length ? _photoPosition[place] : 0;
+
+    /// <summary>The player took the photograph at a place; it counts once, and only where the run placed one.</summary>
+    public void TakePhoto(int place)
+    {
+        if (PhotoSlot(place) != 1) return;
+        photos += 1;
+        _photoPosition[place] = 2;
+    }
+
     /// <summary>An exit has opened: its room's hint zones and the hint button go.</summary>
     public void ClearTips()
     {

@@ -47,13 +47,23 @@ public partial class GameController : Behaviour
     public bool cutscene_is_showed;
     public bool first_ad_showed;
     public int doors_count_opened;
-    public int photos;
-    public int max_photos;
-    public int keys;
+    /// <summary>Photographs taken in this run (<see cref="TakePhoto"/>).</summary>
+    public int photos { get; private set; }
+
+    /// <summary>Photographs placed in this run.</summary>
+    public int max_photos { get; private set; }
+
+    /// <summary>Keys taken in this run (<see cref="TakeKey"/>).</summary>
+    public int keys { get; private set; }
     private bool start_count_time;
-    public float time_minutes;
-    public float time_seconds;
-    public int[] photo_position = new int[PhotoSlots];
+    /// <summary>The play timer's whole minutes (<see cref="StartCountTime"/>).</summary>
+    public float time_minutes { get; private set; }
+
+    /// <summary>The play timer's seconds within the minute.</summary>
+    public float time_seconds { get; private set; }
+    /// <summary>One slot per photograph place: 0 none this run, 1 placed, 2 taken (<see cref="TakePhoto"/>).</summary>
+    public IReadOnlyList<int> photo_position { get; }
+    private readonly int[] _photoPosition = new int[PhotoSlots];
     public int[] momo_trigger = new int[2];
     public int screamer_index = 4;
 
@@ -63,7 +73,11 @@ public partial class GameController : Behaviour
 
     private RunDraws? _draws;
 
-    public GameController() => opened_weapon = Array.AsReadOnly(_openedWeapon);
+    public GameController()
+    {
+        opened_weapon = Array.AsReadOnly(_openedWeapon);
+        photo_position = Array.AsReadOnly(_photoPosition);
+    }
 
     /// <summary>The run's own draws of its rooms (variants, photographs, codes), apart from what play draws.</summary>
     public RunDraws Draws => _draws ??= RunDraws.NextRun(Runtime);
@@ -154,15 +168,15 @@ public partial class GameController : Behaviour
     private void PlacePhotos()
     {
         var random = Draws.For("photographs");
-        max_photos = photo_position.Length;
-        for (int i = 0; i < photo_position.Length; i++)
+        max_photos = _photoPosition.Length;
+        for (int i = 0; i < _photoPosition.Length; i++)
         {
             if (max_photos > 6)
             {
-                photo_position[i] = random.Range(0, 2);
-                if (photo_position[i] == 0) max_photos--;
+                _photoPosition[i] = random.Range(0, 2);
+                if (_photoPosition[i] == 0) max_photos--;
             }
-            else photo_position[i] = 1;
+            else _photoPosition[i] = 1;
         }
     }
 

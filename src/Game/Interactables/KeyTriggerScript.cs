@@ -11,7 +11,7 @@ public class KeyTriggerScript : Behaviour
     {
         var controller = Find<GameController>();
         if (controller == null) return;
-        controller.keys++;
+        controller.TakeKey();
         controller.Play_sfx(Sounds.GrabItem.Name);
         Find<GUIScript>()?.UpdateKeyIcon();
         Destroy(Object);

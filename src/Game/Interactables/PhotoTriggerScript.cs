@@ -37,7 +37,7 @@ public class PhotoTriggerScript : Behaviour
         _collider = GetComponent<Collider>();
         var controller = Find<GameController>();
         if (controller == null) return;
-        if (SlotOf(controller) != 1) Destroy(Object);
+        if (controller.PhotoSlot(myIndex) != 1) Destroy(Object);
         else controller.OfferPhotos();
     }
 
@@ -72,21 +72,13 @@ public class PhotoTriggerScript : Behaviour
         var controller = Find<GameController>();
         if (controller != null)
         {
-            if (SlotOf(controller) == 1)
-            {
-                controller.photos += 1;
-                controller.photo_position[myIndex] = 2;
-            }
+            controller.TakePhoto(myIndex);
             controller.Play_sfx(Sounds.GrabItem.Name);
         }
         var counter = Find<PhotoCounterScript>();
         if (counter != null && controller != null) counter.Show(controller);
         Destroy(Object);
     }
-
-    // A number outside the run's slots reads as a photograph the run did not place.
-    private int SlotOf(GameController controller) =>
-        (uint)myIndex < (uint)controller.photo_position.Length ? controller.photo_position[myIndex] : 0;
 
     private void SetShown(bool shown)
     {

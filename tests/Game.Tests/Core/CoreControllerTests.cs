@@ -103,8 +103,8 @@ public class CoreControllerTests
         host.Step(5);
         Assert.Equal(0f, c.time_seconds); // not started yet
         c.StartCountTime();
-        c.time_seconds = 59.99f;
-        c.time_minutes = 3f;
+        c.Arrange(time_seconds: 59.99f);
+        c.Arrange(time_minutes: 3f);
         host.Step();
         Assert.Equal(0f, c.time_seconds);
         Assert.Equal(4f, c.time_minutes);
@@ -121,8 +121,8 @@ public class CoreControllerTests
         host.Step(30);
         c.Arrange(Game_is_ended: true);
         c.Arrange(health: 0);
-        c.photos = 4;
-        c.keys = 2;
+        c.Arrange(photos: 4);
+        c.Arrange(keys: 2);
         c.Arrange(weapon_index: 2);
         c.Arrange(bullets: 5);
         c.Arrange(maxbullets: 12);
@@ -188,7 +188,7 @@ public class CoreControllerTests
         var first = host.Controller;
         first.Arrange(health: 3);
         first.Arrange(weapon_index: 4);
-        first.photos = 5;
+        first.Arrange(photos: 5);
         var placement = first.photo_position.ToArray();
         host.WithController("MainHall_Scene");
         host.Runtime.Scenes.Load("MainHall_Scene");

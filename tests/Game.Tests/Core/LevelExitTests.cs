@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -149,7 +150,7 @@ public class LevelExitTests
     {
         using var host = GamePlay.InRoom(room: rt => TestScene.Add<ExitDoorScript>(rt, "Exit"));
         var c = host.Controller;
-        (c.photos, c.max_photos) = (photos, max);
+        c.Arrange(photos: photos, max_photos: max);
         host.Runtime.Find<ExitDoorScript>()!.ChangeScene();
         host.Step();
         Assert.Equal(opens ? "EndGameScene" : GamePlay.RoomScene, host.ActiveScene);
@@ -212,13 +213,13 @@ public class LevelExitTests
         {
             case "key": host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.FIRST_KEY); break;
             case "pass": host.Only<ScenePass>().scenePass = true; break;
-            default: run.photos = run.max_photos - 1; break;
+            default: run.Arrange(photos: run.max_photos - 1); break;
         }
         host.Step(2);
         if (opener == "photographs")
         {
             Assert.Same(shut, sign.bulb.Material); // one photograph short, the door still does not move
-            run.photos = run.max_photos;
+            run.Arrange(photos: run.max_photos);
             host.Step(2);
         }
         Assert.Same(sign.openBulb, sign.bulb.Material);

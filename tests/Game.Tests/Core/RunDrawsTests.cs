@@ -58,7 +58,7 @@ public class RunDrawsTests
         using var host = GamePlay.InScene(room, seed: 5);
         var dying = host.Only<PassLockTrigger>();
         string before = dying.door_pass;
-        var photos = (int[])host.Controller.photo_position.Clone();
+        var photos = host.Controller.photo_position.ToArray();
         host.Controller.Arrange(health: 0);
         host.Controller.GameEnd();
         host.Step(2);

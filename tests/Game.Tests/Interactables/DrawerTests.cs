@@ -7,6 +7,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using static Game.Tests.TestScene;
 
 namespace Game.Tests;
@@ -90,7 +91,7 @@ public class DrawerTests
         BoxCollider photoCollider = null!;
         using var host = GamePlay.InScene(rt =>
         {
-            rt.Find<GameController>()!.photo_position[0] = 1; // the run placed this photograph
+            rt.Find<GameController>()!.PhotoSlots()[0] = 1; // the run placed this photograph
             photo = Add<PhotoTriggerScript>(rt, "Photo");
             photoCollider = photo.Object.AddComponent<BoxCollider>();
             photoCollider.Enabled = false;

@@ -199,7 +199,7 @@ public class BasementTests
         using var host = GamePlay.InScene(SceneNames.Basement2, seed: 4);
         var run = host.Controller;
         var left = PuzzlePlay.All<PhotoTriggerScript>(host).First();
-        run.photos = run.max_photos - 1;
+        run.Arrange(photos: run.max_photos - 1);
         var walker = host.Walker(Basement2Level.Plan);
         walker.Walk((4, 8), (10, 8), (16, 8), (22, 8));
         walker.TurnTowards(host.Obj("ExitDoor").Transform.Position);

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -23,8 +24,8 @@ public class PhotoReachTests
         host.Boot(0);
         host.Step(2);
         var run = host.Controller;
-        Array.Fill(run.photo_position, 1);
-        run.max_photos = run.photo_position.Length;
+        Array.Fill(run.PhotoSlots(), 1);
+        run.Arrange(max_photos: run.photo_position.Count);
         host.Runtime.Scenes.Load(cellar);
         host.Step(3);
         var photos = new List<PhotoTriggerScript>();

@@ -25,9 +25,10 @@ public class PhotoTests
         Assert.True(play.Boot(0));
         play.Step(2);
         var run = play.Controller;
-        Array.Clear(run.photo_position);
-        foreach (var i in present) run.photo_position[i] = 1;
-        run.max_photos = present.Length;
+        var slots = run.PhotoSlots();
+        Array.Clear(slots);
+        foreach (var i in present) slots[i] = 1;
+        run.Arrange(max_photos: present.Length);
         play.Runtime.Scenes.Load(SceneNames.PhotoRoom);
         play.Step(3);
         Assert.Equal(SceneNames.PhotoRoom, play.ActiveScene);

@@ -14,8 +14,8 @@ public class DeathTests
     {
         var host = GamePlay.InHud(install: extra);
         var c = host.Controller;
-        c.photos = 3;
-        c.keys = 1;
+        c.Arrange(photos: 3);
+        c.Arrange(keys: 1);
         c.Arrange(weapon_index: 2);
         c.Arrange(bullets: 5);
         c.Arrange(maxbullets: 12);

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Content.Screens;
 using Game.Core;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 
 namespace Game.Tests;
@@ -25,7 +26,7 @@ public class EndGameTests
         var host = GamePlay.AtMenu();
         var c = host.Controller;
         if (timerRunning) c.StartCountTime();
-        (c.time_minutes, c.time_seconds, c.photos, c.max_photos) = (minutes, seconds, photos, maxPhotos);
+        c.Arrange(time_minutes: minutes, time_seconds: seconds, photos: photos, max_photos: maxPhotos);
         host.Runtime.Build(() => host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.IngameSound)));
         host.Runtime.Scenes.Load(SceneNames.EndGame);
         host.Step(2);

@@ -110,10 +110,10 @@ public class HudTests
     {
         using var host = GamePlay.InHud();
         var gui = host.Hud;
-        host.Controller.keys = 1;
+        host.Controller.Arrange(keys: 1);
         gui.UpdateKeyIcon();
         Assert.True(gui.key_icon!.ActiveSelf);
-        host.Controller.keys = 0;
+        host.Controller.Arrange(keys: 0);
         gui.UpdateKeyIcon();
         Assert.False(gui.key_icon.ActiveSelf);
     }

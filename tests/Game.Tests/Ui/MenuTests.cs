@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
+using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
 
@@ -39,7 +40,7 @@ public class MenuTests
     {
         using var host = GamePlay.AtMenu();
         var c = host.Controller;
-        (c.time_minutes, c.time_seconds) = (3f, 20f); // what a game finished before this one left
+        c.Arrange(time_minutes: 3f, time_seconds: 20f); // what a game finished before this one left
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2f);
         Assert.True(c.IsCountingTime);
