@@ -78,7 +78,8 @@ internal sealed class Guard : ISolver
             pilot.Hands.Hold(Key.W, false);
             // Backing off while firing keeps it out of reach for longer: the player is the faster.
             pilot.Hands.Hold(Key.S, distance < BackOffWithin);
-            if (pilot.Legs.Face(body, threat.Transform.Position) && _shotPause <= 0f)
+            // Shots go where the centre dot is: aim at the monster's chest.
+            if (pilot.Legs.Face(body, threat.Transform.Position + ChestHeight * Vector3.UnitY) && _shotPause <= 0f)
             {
                 pilot.Hands.Tap(Key.Space);
                 _shotPause = ShotPause;
@@ -174,6 +175,8 @@ internal sealed class Guard : ISolver
     }
 
     // A shot goes level from the body: only worth firing when nothing stands between.
+    private const float ChestHeight = 1.2f;
+
     private static bool Sees(Runtime rt, Vector3 at, Behaviour monster)
     {
         var to = monster.Transform.Position - at;

@@ -19,6 +19,10 @@ public static class TemplateNames
     public const string MomoExplode = "Momo_Explode";
     public const string MomoScream = "MomoScream";
     public const string ExplodeBazooka = "explode_bazooka";
+    public const string ShotTracer = "ShotTracer";
+    public const string ShotSpark = "ShotSpark";
+    public const string HitSpray = "HitSpray";
+    public const string HitPuff = "HitPuff";
     public const string HouseInterstitial = "HouseInterstitial";
     public const string HouseRewardedVideo = "HouseRewardedVideo";
 }

@@ -178,25 +178,40 @@ public partial class CharacterScript : Behaviour
         Log.Info("Interact Send");
     }
 
-    /// <summary>Fires the current weapon straight ahead; a shot at the siren monster damages it.</summary>
+    /// <summary>Fires the current weapon where the centre dot is; a shot at the siren monster damages it. Every shot
+    /// shows: its streak, and where it strikes a spark, a monster's flinch or a shrug.</summary>
     public void Shoot()
     {
         if (controller == null) return;
         if (!controller.SpendBullet()) return;
 
-        if (!Runtime.Physics.Raycast(Transform.Position, Transform.Forward, out var hit)) return;
-        var enemy = hit.ColliderObject.GetComponent<Enemy>();
-        if (enemy == null) return; // a wall or anything else in front of the monster stops the shot
+        UseRayFrom(out var eye, out var view);
+        bool struck = Runtime.Physics.Raycast(eye, view, out var hit, float.PositiveInfinity, UseRay.Mask);
+        ShotEffects.Streak(this, controller.weapon_index, eye, struck ? hit.Point : eye + view * ShotEffects.OpenRange);
+        if (!struck) return;
+        bool bazooka = controller.weapon_index == (int)ItemCollection.WEAPONS.BAZOOKA;
+        var enemy = hit.ColliderObject.GetComponent<Enemy>() ?? hit.BodyObject.GetComponent<Enemy>();
+        if (enemy == null)
+        {
+            // A wall or anything else in front of the monster stops the shot; a monster no weapon hurts shrugs it off.
+            var monster = ShotEffects.MonsterOf(hit.ColliderObject);
+            if (monster != null) ShotEffects.Shrugged(this, controller, monster, hit);
+            else ShotEffects.Struck(this, controller, hit);
+            if (bazooka) Instantiate(Templates.Load(TemplateNames.ExplodeBazooka), hit.Point, Quaternion.Identity);
+            return;
+        }
         if (enemy.health > 0)
         {
-            controller.Play_sfx(Sounds.Hit.Name);
+            controller.Play_sfx(Sounds.Hit.Name, enemy.Transform);
             enemy.TakeDamage();
-            if (controller.weapon_index == (int)ItemCollection.WEAPONS.BAZOOKA)
+            ShotEffects.Hurt(this, enemy.Object, hit, stillStanding: enemy.health > 0);
+            if (bazooka)
             {
                 var point = enemy.Object.GetComponentInChildren<ExplodePoint>();
                 if (point != null) Instantiate(Templates.Load(TemplateNames.ExplodeBazooka), point.Transform.Position, Quaternion.Identity);
             }
         }
+        else ShotEffects.Struck(this, controller, hit);
         Log.Info("Enemy hit");
     }
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Player;
 using Game.Testing;
 using Game.UI;
 
@@ -202,6 +203,54 @@ public class PlayerInteractionTests
         Assert.Equal(1, room.CountLog("Enemy hit"));
     }
 
+    // Every shot shows: its streak, and where it strikes a spark and a crack (a wall), a spray, the hit sound and a
+    // flinch (a monster it hurts), or a grey puff, a dull thud and a shrug (a monster no weapon hurts).
+    [Theory]
+    [InlineData("wall", TemplateNames.ShotSpark, "Sounds/answer/ShotImpact")]
+    [InlineData("siren", TemplateNames.HitSpray, "Sounds/sfx_bulletHit")]
+    [InlineData("doll", TemplateNames.HitPuff, "Sounds/answer/HitShrug")]
+    public void EveryShotShowsWhereItStrikes(string target, string mark, string sound)
+    {
+        SceneObject struck = null!;
+        using var room = GamePlay.WithPlayer(rt =>
+        {
+            struck = TestScene.Ahead(rt, target, 4f, target == "wall" ? GameLayers.Default : GameLayers.Monster);
+            rt.CreateObject("Body", struck.Transform);
+            if (target == "siren") struck.AddComponent<Enemy>();
+        });
+        if (target == "siren") room.Runtime.Find<Enemy>()!.health = 100;
+        room.Controller.Arrange(weapon_index: 2, bullets: 12, maxbullets: 12);
+        room.ClearSounds();
+        room.Character.Shoot();
+        Assert.NotNull(room.Runtime.Find<ShotTracer>());
+        Assert.NotNull(room.FindDeep(mark));
+        Assert.Equal(1, room.CountSound(sound));
+        room.Step(2);
+        Assert.Equal(target != "wall", struck.GetComponent<HitFlinch>() is { Flinching: true });
+    }
+
+    // In the upper cellar a pistol's shot at the doll shows that it shrugs the hit off, and spends one shot.
+    [Fact]
+    public void TheCellarsDollShrugsAShotOff()
+    {
+        using var host = GamePlay.InScene(SceneNames.Basement1);
+        host.Step(2);
+        var doll = host.Only<WalkingMomo>();
+        host.Controller.Arrange(weapon_index: 2, bullets: 8, maxbullets: 12);
+        var body = host.Only<Game.Player.CharacterScript>();
+        PlayerPlacement.StandBefore(host.Runtime, doll.Transform, 2.5f, body.Transform.Position - doll.Transform.Position);
+        PlayerPlacement.LookAt(host.Runtime, doll.Transform.Position + new Vector3(0, 0.6f, 0));
+        host.Step(2);
+        host.ClearSounds();
+        body.Shoot();
+        Assert.Equal(7, host.Controller.bullets);
+        Assert.NotNull(host.FindDeep(TemplateNames.HitPuff));
+        Assert.Equal(1, host.CountSound(Sounds.HitShrug.Path));
+        host.Step(2);
+        Assert.True(doll.GetComponent<HitFlinch>() is { Flinching: true });
+        Assert.True(doll.Exists);
+    }
+
     [Fact]
     public void AnEmptyMagazineShootsNothing()
     {
@@ -224,14 +273,16 @@ public class PlayerInteractionTests
     }
 
     [Fact]
-    public void AHitOnADeadMonsterOnlyLogs()
+    public void AHitOnADeadMonsterHurtsNothingAndStrikesLikeAWall()
     {
         using var room = RoomWithMonster(0);
         room.Controller.Arrange(weapon_index: 4, bullets: 3, maxbullets: 3);
         room.Character.Shoot();
-        Assert.Empty(room.Sounds);
+        Assert.Equal(0, room.CountSound(Sounds.Hit.Path));
+        Assert.Equal(0, room.Runtime.Find<Enemy>()!.health);
         Assert.True(room.HasLog("Enemy hit"));
         Assert.Null(room.FindDeep("explode_bazooka"));
+        Assert.NotNull(room.FindDeep(TemplateNames.ShotSpark));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Game.Content.Models;
 using Game.Core;
 using Game.Monsters;
 using Game.Names;
+using Game.Player;
 namespace Game.Content.Templates;
 
 /// <summary>
@@ -37,6 +38,24 @@ public static class TemplateLibrary
             light.Intensity = 3f;
             light.Range = 8f;
         });
+        // What a shot shows: the streak, a spark on a wall, a spray on a monster it hurts, a puff on one it cannot.
+        runtime.Templates.Register(TemplateNames.ShotTracer, root =>
+        {
+            var bar = Parts.Box(root.Transform, "Streak", Palette.Of(root.Runtime).LampGlow, System.Numerics.Vector3.Zero, System.Numerics.Vector3.One);
+            root.AddComponent<ShotTracer>().bar = bar.Transform;
+        });
+        runtime.Templates.Register(TemplateNames.ShotSpark, root =>
+        {
+            Burst(root, Palette.Of(root.Runtime).LampGlow, 8, 2.2f, 0.3f, 0.025f);
+            Puff(root, 14, new Color(0.6f, 0.58f, 0.55f, 0.6f), 0.5f, 0.6f, 0.06f, 0.25f);
+        });
+        runtime.Templates.Register(TemplateNames.HitSpray, root =>
+        {
+            Burst(root, Palette.Of(root.Runtime).Dress, 10, 2.4f, 0.5f, 0.04f);
+            Puff(root, 30, new Color(0.5f, 0.02f, 0.03f, 0.85f), 0.9f, 0.5f, 0.1f, 0.4f);
+        });
+        runtime.Templates.Register(TemplateNames.HitPuff, root =>
+            Puff(root, 24, new Color(0.55f, 0.55f, 0.55f, 0.7f), 0.6f, 0.6f, 0.08f, 0.35f));
         runtime.Templates.Register(TemplateNames.MomoScream, root =>
         {
             ModelLibrary.ScreamerFace(root);
