@@ -55,8 +55,7 @@ public class MonsterFlightTests
         var controller = flight.Runtime.Find<GameController>()!;
         controller.Arrange(weapon_index: (int)weapon);
         int magazine = weapon == ItemCollection.WEAPONS.LASER ? 0 : 12;
-        controller.Arrange(bullets: magazine, maxbullets: magazine);
-        controller.Arrange(health: 3);
+        controller.Arrange(bullets: magazine, maxbullets: magazine, health: 3);
         flight.Runtime.Find<ItemCollection>()!.WeaponSet(weapon);
         var body = flight.Runtime.Find<CharacterScript>()!;
         body.Transform.Position = new System.Numerics.Vector3(8.5f, 0f, 6.5f);

@@ -11,7 +11,7 @@ public static class RunArrangement
 {
     public static GameController Arrange(this GameController controller, int? health = null, bool? Game_is_ended = null,
         int? weapon_index = null, int? bullets = null, int? maxbullets = null, int? photos = null, int? max_photos = null,
-        int? keys = null, float? time_minutes = null, float? time_seconds = null)
+        int? keys = null, float? time_minutes = null, float? time_seconds = null, int? doors_count_opened = null)
     {
         if (health is { } h) SetHealth(controller, h);
         if (Game_is_ended is { } ended) SetGameIsEnded(controller, ended);
@@ -23,6 +23,7 @@ public static class RunArrangement
         if (keys is { } k) SetKeys(controller, k);
         if (time_minutes is { } minutes) SetTimeMinutes(controller, minutes);
         if (time_seconds is { } seconds) SetTimeSeconds(controller, seconds);
+        if (doors_count_opened is { } doors) SetDoorsCountOpened(controller, doors);
         return controller;
     }
 
@@ -61,6 +62,9 @@ public static class RunArrangement
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_" + nameof(GameController.time_seconds))]
     private static extern void SetTimeSeconds(GameController controller, float value);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_" + nameof(GameController.doors_count_opened))]
+    private static extern void SetDoorsCountOpened(GameController controller, int value);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_photoPosition")]
     private static extern ref int[] PhotoPosition(GameController controller);

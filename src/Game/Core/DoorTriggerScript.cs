@@ -14,9 +14,7 @@ public class DoorTriggerScript : Behaviour
         bool cutsceneFirst = scene_name == SceneNames.Basement2 && controller != null && !controller.cutscene_is_showed;
         if (!GameController.LeaveLevel(Runtime, cutsceneFirst ? SceneNames.Cutscene : scene_name)) return;
         if (controller == null) return;
-        controller.doors_count_opened += 1;
-        controller.hero_to_position = position_changer;
-        controller.check_scene_name = scene_name; // the scene awaited for the placement, also behind the cutscene
+        controller.AwaitPlayerIn(scene_name, position_changer); // the scene awaited, also behind the cutscene
         controller.Play_sfx(Sounds.DoorOpen.Name);
     }
 }

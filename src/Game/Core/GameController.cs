@@ -26,8 +26,12 @@ public partial class GameController : Behaviour
     /// <summary>Hits the player can still take; a strike at none left kills (<see cref="TakeHit"/>).</summary>
     public int health { get; private set; } = 1;
 
-    public float cam_speed = 1.0f;
-    public int check_games_status;
+    /// <summary>Look sensitivity, kept for later games (<see cref="ChangeCamSpeed"/>).</summary>
+    public float cam_speed { get; private set; } = 1.0f;
+
+    /// <summary>1 once the menu has shown the panel of the maker's other games to this game (<see cref="MarkOurGamesShown"/>).</summary>
+    public int check_games_status { get; private set; }
+
     /// <summary>The weapon taken, numbered as <see cref="ItemCollection.WEAPONS"/> (<see cref="TakeWeapon"/>).</summary>
     public int weapon_index { get; private set; }
 
@@ -41,12 +45,24 @@ public partial class GameController : Behaviour
     public IReadOnlyList<bool> opened_weapon { get; }
     private readonly bool[] _openedWeapon = [true, false, false, false, false];
 
-    public int hero_to_position;
-    public string check_scene_name = "";
-    public Transform? updated_position;
-    public bool cutscene_is_showed;
-    public bool first_ad_showed;
-    public int doors_count_opened;
+    /// <summary>Above 0: the player is placed at the marker of <see cref="check_scene_name"/> once it is active (<see cref="AwaitPlayerIn"/>).</summary>
+    public int hero_to_position { get; private set; }
+
+    /// <summary>The scene awaited for that placement; empty once it is done.</summary>
+    public string check_scene_name { get; private set; } = "";
+
+    /// <summary>The marker, only while the player is being placed at it.</summary>
+    public Transform? updated_position { get; private set; }
+
+    /// <summary>While false, a door to the lower cellar shows the cutscene first. Nothing in the game sets it.</summary>
+    public bool cutscene_is_showed { get; private set; }
+
+    /// <summary>True once the advert of this game's first start has been asked for (<see cref="MarkFirstAdRequested"/>).</summary>
+    public bool first_ad_showed { get; private set; }
+
+    /// <summary>Scene changes made through doors, back to 0 whenever it reaches 3.</summary>
+    public int doors_count_opened { get; private set; }
+
     /// <summary>Photographs taken in this run (<see cref="TakePhoto"/>).</summary>
     public int photos { get; private set; }
 
@@ -64,8 +80,12 @@ public partial class GameController : Behaviour
     /// <summary>One slot per photograph place: 0 none this run, 1 placed, 2 taken (<see cref="TakePhoto"/>).</summary>
     public IReadOnlyList<int> photo_position { get; }
     private readonly int[] _photoPosition = new int[PhotoSlots];
-    public int[] momo_trigger = new int[2];
-    public int screamer_index = 4;
+    /// <summary>One slot per one-shot doll: 1 once it has appeared, for the rest of the game (<see cref="MomoAppeared"/>).</summary>
+    public IReadOnlyList<int> momo_trigger { get; }
+    private readonly int[] _momoTrigger = new int[2];
+
+    /// <summary>Drawn when the game starts; nothing reads it.</summary>
+    public int screamer_index { get; private set; } = 4;
 
     /// <summary>The intro film has been seen (or skipped) in this game: a later way down skips it. A restart keeps it;
     /// a new game's controller shows it again.</summary>
@@ -77,6 +97,7 @@ public partial class GameController : Behaviour
     {
         opened_weapon = Array.AsReadOnly(_openedWeapon);
         photo_position = Array.AsReadOnly(_photoPosition);
+        momo_trigger = Array.AsReadOnly(_momoTrigger);
     }
 
     /// <summary>The run's own draws of its rooms (variants, photographs, codes), apart from what play draws.</summary>
@@ -178,6 +199,29 @@ public partial class GameController : Behaviour
             }
             else _photoPosition[i] = 1;
         }
+    }
+
+    /// <summary>The settings screen moved the look sensitivity.</summary>
+    public void ChangeCamSpeed(float speed) => cam_speed = speed;
+
+    /// <summary>The menu has shown the panel of the maker's other games; it does not come again in this game.</summary>
+    public void MarkOurGamesShown() => check_games_status = 1;
+
+    /// <summary>The first start's advert has been asked for; later starts ask for none.</summary>
+    public void MarkFirstAdRequested() => first_ad_showed = true;
+
+    /// <summary>A door loads a scene directly: it counts, and the player may be placed at that scene's marker on arrival.</summary>
+    public void AwaitPlayerIn(string scene, int positionChange)
+    {
+        doors_count_opened += 1;
+        hero_to_position = positionChange;
+        check_scene_name = scene;
+    }
+
+    /// <summary>A one-shot doll has appeared (or been passed by): it does not come back in this game.</summary>
+    public void MomoAppeared(int slot)
+    {
+        if ((uint)slot < (uint)_momoTrigger.Length) _momoTrigger[slot] = 1;
     }
 
     /// <summary>Starts the play timer from zero.</summary>

@@ -34,7 +34,7 @@ public class MomoScript : Behaviour
     {
         if (waitsForCue || target == null || controller == null || !Slot()) return;
         if (Vector3.Distance(Transform.Position, target.Position) > BurstDistance) return;
-        controller.momo_trigger[myIndex] = 1;
+        controller.MomoAppeared(myIndex);
         Instantiate(Templates.Load(TemplateNames.MomoExplode), Transform.Position + 3f * Vector3.UnitY, Quaternion.Identity);
         Destroy(Object);
     }
@@ -45,10 +45,10 @@ public class MomoScript : Behaviour
     /// <summary>Marks this doll as gone for the run and removes it without the effect.</summary>
     public void UpdateExistance()
     {
-        if (controller != null && Slot()) controller.momo_trigger[myIndex] = 1;
+        if (controller != null && Slot()) controller.MomoAppeared(myIndex);
         Destroy(Object);
     }
 
     /// <summary>A slot number outside the controller's list is a scene mistake; such a doll stays and never bursts.</summary>
-    private bool Slot() => (uint)myIndex < (uint)controller!.momo_trigger.Length;
+    private bool Slot() => (uint)myIndex < (uint)controller!.momo_trigger.Count;
 }

@@ -31,7 +31,7 @@ public class MenuScript : Behaviour
         }
         if (controller != null && controller.check_games_status == 0)
         {
-            controller.check_games_status = 1;
+            controller.MarkOurGamesShown();
             Instantiate(Templates.Load(TemplateNames.PlayOurGames));
         }
     }
@@ -40,7 +40,7 @@ public class MenuScript : Behaviour
     {
         if (controller != null && !controller.first_ad_showed)
         {
-            controller.first_ad_showed = true;
+            controller.MarkFirstAdRequested();
             AdRequests.ShowInterstitialDelayed(Runtime);
         }
         if (controller == null)

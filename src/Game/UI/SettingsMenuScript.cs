@@ -64,7 +64,7 @@ public class SettingsMenuScript : Behaviour
 
     protected override void OnFrame()
     {
-        if (controller != null && camera_speed_slider != null) controller.cam_speed = camera_speed_slider.Value;
+        if (controller != null && camera_speed_slider != null) controller.ChangeCamSpeed(camera_speed_slider.Value);
     }
 
     /// <summary>Truncates toward zero; the platform applies the new level from the next frame drawn.</summary>

@@ -103,8 +103,7 @@ public class CoreControllerTests
         host.Step(5);
         Assert.Equal(0f, c.time_seconds); // not started yet
         c.StartCountTime();
-        c.Arrange(time_seconds: 59.99f);
-        c.Arrange(time_minutes: 3f);
+        c.Arrange(time_seconds: 59.99f, time_minutes: 3f);
         host.Step();
         Assert.Equal(0f, c.time_seconds);
         Assert.Equal(4f, c.time_minutes);
@@ -119,15 +118,9 @@ public class CoreControllerTests
         var c = host.Controller;
         c.StartCountTime();
         host.Step(30);
-        c.Arrange(Game_is_ended: true);
-        c.Arrange(health: 0);
-        c.Arrange(photos: 4);
-        c.Arrange(keys: 2);
-        c.Arrange(weapon_index: 2);
-        c.Arrange(bullets: 5);
-        c.Arrange(maxbullets: 12);
-        c.momo_trigger[1] = 1;
-        c.first_ad_showed = true;
+        c.Arrange(Game_is_ended: true, health: 0, photos: 4, keys: 2, weapon_index: 2, bullets: 5, maxbullets: 12);
+        c.MomoAppeared(1);
+        c.MarkFirstAdRequested();
         c.ResetValues();
         Assert.False(c.Game_is_ended);
         Assert.Equal((1, 0, 0, 0f, 0f), (c.health, c.photos, c.keys, c.time_minutes, c.time_seconds));
@@ -186,9 +179,7 @@ public class CoreControllerTests
     {
         using var host = GamePlay.InRoom(seed: 2);
         var first = host.Controller;
-        first.Arrange(health: 3);
-        first.Arrange(weapon_index: 4);
-        first.Arrange(photos: 5);
+        first.Arrange(health: 3, weapon_index: 4, photos: 5);
         var placement = first.photo_position.ToArray();
         host.WithController("MainHall_Scene");
         host.Runtime.Scenes.Load("MainHall_Scene");
@@ -204,10 +195,10 @@ public class CoreControllerTests
     {
         using var host = GamePlay.InRoom();
         var c = host.Controller;
-        c.doors_count_opened = 2;
+        c.Arrange(doors_count_opened: 2);
         host.Step();
         Assert.Equal(2, c.doors_count_opened);
-        c.doors_count_opened = 3;
+        c.Arrange(doors_count_opened: 3);
         host.Step();
         Assert.Equal(0, c.doors_count_opened);
     }

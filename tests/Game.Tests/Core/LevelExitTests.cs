@@ -134,8 +134,7 @@ public class LevelExitTests
         using var host = GamePlay.InRoom();
         host.Runtime.Scenes.Replace("BasementScene1", rt => TestScene.Player(rt, new Vector3(2, 0, 2)));
         var c = host.Controller;
-        c.hero_to_position = 1;
-        c.check_scene_name = "BasementScene1";
+        c.AwaitPlayerIn("BasementScene1", positionChange: 1);
         host.Runtime.Scenes.Load("BasementScene1");
         host.Step(3);
         Assert.Equal((0, ""), (c.hero_to_position, c.check_scene_name));

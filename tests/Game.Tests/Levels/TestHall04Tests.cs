@@ -98,8 +98,7 @@ public class TestHall04Tests
         host.Boot(0);
         host.Step(2);
         var controller = host.Controller;
-        controller.Arrange(weapon_index: 4, bullets: 10, maxbullets: 10);
-        controller.Arrange(health: 3);
+        controller.Arrange(weapon_index: 4, bullets: 10, maxbullets: 10, health: 3);
         host.Runtime.Scenes.Load(SceneNames.TestHall04);
         host.StepSeconds(0.5f);
         var siren = host.Only<Enemy>();

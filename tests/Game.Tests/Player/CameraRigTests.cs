@@ -109,7 +109,7 @@ public class CameraRigTests
         float Turn(float camSpeed)
         {
             using var room = GamePlay.WithPlayer();
-            room.Controller.cam_speed = camSpeed;
+            room.Controller.ChangeCamSpeed(camSpeed);
             room.Drag(Centre, Centre + new Vector2(120, 0), 12);
             return room.Body.EulerAngles.Y;
         }

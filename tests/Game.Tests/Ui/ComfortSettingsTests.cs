@@ -213,7 +213,7 @@ public class ComfortSettingsTests
     public void MouseLookTurnsByTheMouseSensitivityWhateverTheTouchLookSpeed(float cameraSpeed, float mouse)
     {
         using var host = GamePlay.InHud();
-        host.Controller.cam_speed = cameraSpeed;
+        host.Controller.ChangeCamSpeed(cameraSpeed);
         ComfortSettings.Of(host.Runtime).MouseSensitivity = mouse;
         var body = host.Only<Game.Player.CharacterScript>().Transform;
         float before = body.EulerAngles.Y;

@@ -14,12 +14,7 @@ public class DeathTests
     {
         var host = GamePlay.InHud(install: extra);
         var c = host.Controller;
-        c.Arrange(photos: 3);
-        c.Arrange(keys: 1);
-        c.Arrange(weapon_index: 2);
-        c.Arrange(bullets: 5);
-        c.Arrange(maxbullets: 12);
-        c.Arrange(health: 0);
+        c.Arrange(photos: 3, keys: 1, weapon_index: 2, bullets: 5, maxbullets: 12, health: 0);
         host.Die();
         return host;
     }

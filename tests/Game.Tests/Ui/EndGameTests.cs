@@ -103,7 +103,7 @@ public class EndGameTests
     {
         using var host = AtEnd();
         var old = host.Controller;
-        old.first_ad_showed = true;
+        old.MarkFirstAdRequested();
         host.StepSeconds(EndScene.EndTextAt + 0.1f);
         Assert.True(host.PressButton("EndMenuButton"));
         host.Step();

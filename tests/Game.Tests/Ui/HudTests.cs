@@ -17,9 +17,7 @@ public class HudTests
     private static void ArmWithPistol(GamePlay host, int bullets = 12)
     {
         var c = host.Controller;
-        c.Arrange(weapon_index: (int)ItemCollection.WEAPONS.PISTOL);
-        c.Arrange(maxbullets: 12);
-        c.Arrange(bullets: bullets);
+        c.Arrange(weapon_index: (int)ItemCollection.WEAPONS.PISTOL, maxbullets: 12, bullets: bullets);
         host.Find<ItemCollection>()!.WeaponSet(ItemCollection.WEAPONS.PISTOL);
         host.Hud.ActivateHeroUI();
         host.Step();

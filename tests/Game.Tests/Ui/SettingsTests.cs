@@ -21,7 +21,7 @@ public class SettingsTests
     public void TheSensitivitySliderStartsAtTheControllersValueAndTopsOutAt15()
     {
         using var host = GamePlay.InHud();
-        host.Controller.cam_speed = 2.5f;
+        host.Controller.ChangeCamSpeed(2.5f);
         var slider = OpenSensitivity(host);
         Assert.Equal(15f, slider.MaxValue);
         Assert.Equal(2.5f, slider.Value);
