@@ -47,16 +47,24 @@ internal sealed class WindowRun : IDisposable
         width = image.Width;
         height = image.Height;
         Assert.True(width > 0 && height > 0, $"the screenshot at {own} could not be read back");
-        if (path != null)
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.Copy(own, path, overwrite: true);
-        }
+        if (path != null) KeepCopy(own, path);
         var colors = Raylib.LoadImageColors(image);
         var copy = new Span<Raylib_cs.Color>(colors, width * height).ToArray();
         Raylib.UnloadImageColors(colors);
         Raylib.UnloadImage(image);
         return copy;
+    }
+
+    /// <summary>Keeps the frame where a person can look at it. The copy is for people, not for the test: another run
+    /// on the same machine may hold the same file at that moment, and that never fails the test.</summary>
+    private static void KeepCopy(string own, string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.Copy(own, path, overwrite: true);
+        }
+        catch (IOException) { }
     }
 
     public static float Luminance(Raylib_cs.Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
