@@ -4,7 +4,7 @@ using Game.Interactables;
 namespace Game.Core;
 
 /// <summary>The sign over a room's way out: red while the way is shut, green while it opens for the player — the room's
-/// pass is set (the main hall's door once a weapon is taken), the key its lock wants is in hand, or every photograph
+/// pass is set (the main hall's door once a weapon is taken), the key its lock wants or the crowbar its planks want is in hand, or every photograph
 /// of the run has been taken for the cellar's last door — so an opened way reads from across the room.</summary>
 public class ExitGlow : Behaviour
 {
@@ -15,6 +15,7 @@ public class ExitGlow : Behaviour
 
     private ScenePass? _pass;
     private KeyLockedDoorTrigger? _keyLock;
+    private WoodLockedDoorTrigger? _planks;
     private ExitDoorScript? _photoDoor;
     private ItemCollection? _hand;
     private GameController? _run;
@@ -26,6 +27,7 @@ public class ExitGlow : Behaviour
     {
         _pass = Find<ScenePass>();
         _keyLock = Find<KeyLockedDoorTrigger>();
+        _planks = Find<WoodLockedDoorTrigger>();
         _photoDoor = Find<ExitDoorScript>();
         _hand = Find<ItemCollection>();
         _run = Find<GameController>();
@@ -46,6 +48,7 @@ public class ExitGlow : Behaviour
     {
         if (_pass != null && _pass.Exists && _pass.scenePass) return true;
         if (_keyLock != null && _keyLock.Exists && _hand != null && _hand.itemInHand == ItemCollection.ITEMS.FIRST_KEY) return true;
+        if (_planks != null && _planks.Exists && _hand != null && _hand.itemInHand == ItemCollection.ITEMS.MONTIROVKA) return true;
         return _photoDoor != null && _photoDoor.Exists && _run != null && _run.max_photos > 0 && _run.photos >= _run.max_photos;
     }
 }

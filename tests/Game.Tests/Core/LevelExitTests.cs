@@ -198,6 +198,7 @@ public class LevelExitTests
     [InlineData(SceneNames.TestHall01, "key")]
     [InlineData(SceneNames.TestHall01Scene2, "key")]
     [InlineData(SceneNames.TestHall03, "pass")]
+    [InlineData(SceneNames.TestHall04, "crowbar")]
     [InlineData(SceneNames.Basement2, "photographs")]
     public void TheExitSignTurnsGreenOnceTheWayOpensForThePlayer(string room, string opener)
     {
@@ -212,6 +213,7 @@ public class LevelExitTests
         {
             case "key": host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.FIRST_KEY); break;
             case "pass": host.Only<ScenePass>().scenePass = true; break;
+            case "crowbar": host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.MONTIROVKA); break;
             default: run.Arrange(photos: run.max_photos - 1); break;
         }
         host.Step(2);

@@ -48,7 +48,7 @@ public static partial class FurnitureRigs
         var light = lamp.GetComponentInChildren<Light>();
         if (light == null) return;
         light.Color = new Color(1f, 0.86f, 0.62f);
-        light.Intensity = 0.9f;
+        light.Intensity = 0.7f;
         light.Range = 3.2f;
     }
 
