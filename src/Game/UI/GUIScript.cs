@@ -40,6 +40,7 @@ public class GUIScript : Behaviour
     public TIP_TYPE tip_type = TIP_TYPE.KEYLOCKED_DOOR;
 
     private GameController? _controller;
+    private ItemCollection? _hand;
 
     protected override void OnEnterPlay()
     {
@@ -52,6 +53,7 @@ public class GUIScript : Behaviour
 
     protected override void OnFrame()
     {
+        if (key_icon != null && key_icon.ActiveSelf != HoldsKey()) UpdateKeyIcon();
         // Hidden until armed, so the bar neither shows nor updates before ActivateHeroUI gives it its range.
         if (health_slider == null || _controller == null || !health_slider.Object.ActiveInHierarchy) return;
         health_slider.Value = _controller.health + 1;
@@ -85,12 +87,14 @@ public class GUIScript : Behaviour
 
     public void DamageAlways() => damaged?.SetActive(true);
 
-    public void UpdateKeyIcon()
+    /// <summary>Shows the key icon while the player holds a key still to use: once a door has taken it (or a rebirth
+    /// has started the room over) the icon goes, though the run's count of keys taken stays.</summary>
+    public void UpdateKeyIcon() => key_icon?.SetActive(HoldsKey());
+
+    private bool HoldsKey()
     {
-        if (key_icon == null) return;
-        key_icon.SetActive(false);
-        var controller = Find<GameController>();
-        if (controller != null && controller.keys > 0) key_icon.SetActive(true);
+        if (_hand == null || !_hand.Exists) _hand = Find<ItemCollection>();
+        return _hand != null && _hand.itemInHand == ItemCollection.ITEMS.FIRST_KEY;
     }
 
     public void ShowTipButton() => tip_button?.SetActive(true);
