@@ -103,17 +103,43 @@ public class HudTests
         Assert.True(gui.damaged.ActiveSelf); // the lasting overlay stays for the rest of the level
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void EveryPartOfTheHudShowingLiesInsideTheWindow(int width, int height)
+    {
+        using var host = GamePlay.Create(width: width, height: height);
+        Assert.True(GameSetup.StartRunIn(host.Runtime, SceneNames.TestHall04)); // the siren's bar too
+        Assert.True(host.Boot(0));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.TestHall04, 10));
+        host.Step(20);
+        var rects = new List<RectTransform>();
+        host.Hud.Object.GetComponentsInChildren(rects);
+        foreach (var rect in rects)
+        {
+            if (!rect.Object.ActiveInHierarchy) continue;
+            var r = rect.ScreenRect;
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
+                $"{rect.Object.Name} lies at {r}, outside the {width}x{height} window");
+        }
+    }
+
     [Fact]
-    public void TheKeyIconFollowsTheKeysTaken()
+    public void TheKeyIconShowsOnlyWhileAKeyIsStillToUse()
     {
         using var host = GamePlay.InHud();
         var gui = host.Hud;
+        var hand = host.Only<ItemCollection>();
+        Assert.False(gui.key_icon!.ActiveSelf);
+        hand.ItemSet(ItemCollection.ITEMS.FIRST_KEY); // taken from its drawer
         host.Controller.Arrange(keys: 1);
-        gui.UpdateKeyIcon();
-        Assert.True(gui.key_icon!.ActiveSelf);
-        host.Controller.Arrange(keys: 0);
-        gui.UpdateKeyIcon();
-        Assert.False(gui.key_icon.ActiveSelf);
+        host.Step();
+        Assert.True(gui.key_icon.ActiveSelf);
+        hand.ItemReset();                              // the door took it
+        host.Step();
+        Assert.False(gui.key_icon.ActiveSelf);         // the run's count of keys taken is no key in hand
+        Assert.Equal(1, host.Controller.keys);
     }
 
     [Fact]

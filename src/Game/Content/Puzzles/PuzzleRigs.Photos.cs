@@ -25,7 +25,7 @@ public static partial class PuzzleRigs
     {
         var hud = rig.HudCanvas;
         var node = UiKit.Node(hud, "PhotoCounter", UiPlace.At(0f, 0f, 40f, 240f, 250f, 80f));
-        UiKit.Image(node, "PhotoBadge", UiPlace.Fill(), UiKit.PanelInk.WithAlpha(0.6f), corner: 14f);
+        UiKit.Image(node, "PhotoBadge", UiPlace.Fill(), UiKit.HudInk, corner: 14f);
         UiKit.Image(node, "PhotoPicture", UiPlace.At(0f, 0f, 8f, 4f, 72f, 72f), UiKit.Bone, IconLibrary.Of(hud.Runtime).Photo);
         var label = UiKit.Label(node, "PhotoCount", UiPlace.At(0f, 0f, 88f, 0f, 154f, 80f), "", 44f, UiKit.Bone, TextAnchor.MiddleLeft, bold: true);
         hud.AddComponent<PhotoTap>();

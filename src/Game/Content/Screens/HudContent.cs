@@ -36,28 +36,30 @@ public static class HudContent
         gui.scratches_animator = HurtLayer(hud, "Scratches", new Color(0.55f, 0.03f, 0.02f), ScreenArt.Get(rt, ScreenArt.ScratchesPath), 1.6f, 0.9f);
 
         var health = UiKit.Node(hud, "HeroHealth", UiPlace.At(0f, 0f, 40f, 28f, 560f, 110f));
+        UiKit.Image(health, "HeroHealthBacking", UiPlace.Fill(-12f), UiKit.HudInk, corner: 14f);
         UiKit.Label(health, "HeroHealthCaption", UiPlace.Row(0f, 44f), "VITALS", 32f, UiKit.Ash, TextAnchor.MiddleLeft, bold: true);
         gui.health_slider = Bar(health, "HeroHealthBar", UiPlace.Row(52f, 40f), 0f, 1f, new Color(0.78f, 0.08f, 0.06f));
         HitNotches(health.Transform.Find("HeroHealthBar")!.Object, GUIScript.MaxHits);
         gui.ui_objects.Add(health);
 
         var key = UiKit.Node(hud, "KeyIcon", UiPlace.At(0f, 0f, 40f, 150f, 220f, 80f));
-        UiKit.Image(key, "KeyBadge", UiPlace.Fill(), UiKit.PanelInk.WithAlpha(0.6f), corner: 14f);
+        UiKit.Image(key, "KeyBadge", UiPlace.Fill(), UiKit.HudInk, corner: 14f);
         UiKit.Image(key, "KeyPicture", UiPlace.At(0f, 0f, 8f, 4f, 72f, 72f), new Color(0.86f, 0.7f, 0.32f), ScreenArt.Get(rt, ScreenArt.KeyPath));
         UiKit.Label(key, "KeyCaption", UiPlace.At(0f, 0f, 88f, 0f, 124f, 80f), "KEY", 36f, UiKit.Bone, TextAnchor.MiddleLeft, bold: true);
         gui.key_icon = key;
 
         if (monsterBar)
         {
-            var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -300f, 28f, 600f, 100f));
+            // Its caption and backing lie inside the bar's own node, in the window, and go with it when the siren does.
+            var siren = UiKit.Node(hud, "SirenHealth", UiPlace.At(0.5f, 0f, -300f, 28f, 600f, 84f));
+            UiKit.Image(siren, "SirenHealthBacking", UiPlace.Fill(-10f), UiKit.HudInk, corner: 14f);
+            UiKit.Label(siren, "SirenHealthCaption", UiPlace.Row(0f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
             var bar = Bar(siren, "SirenHealthBar", UiPlace.Row(46f, 30f), 0f, 100f, new Color(0.72f, 0.07f, 0.05f));
             bar.Value = 100f;
-            // The caption hangs from the bar, so it goes with it when the siren does.
-            UiKit.Label(bar.Object, "SirenHealthCaption", UiPlace.At(0f, 0f, 0f, -46f, 600f, 40f), "SIREN", 32f, UiKit.Blood, bold: true);
             gui._healthSlider = bar;
         }
 
-        var settings = UiKit.Button(hud, "HudSettingsButton", UiPlace.At(1f, 0f, -150f, 28f, 110f, 110f), "", gui.CreateSettings, UiKit.PanelInk.WithAlpha(0.7f));
+        var settings = UiKit.Button(hud, "HudSettingsButton", UiPlace.At(1f, 0f, -150f, 28f, 110f, 110f), "", gui.CreateSettings, UiKit.HudInk);
         UiKit.Image(settings.Object, "HudSettingsGear", UiPlace.Fill(18f), UiKit.Bone, ScreenArt.Get(rt, ScreenArt.GearPath));
 
         var tip = UiKit.Button(hud, "TipButton", UiPlace.At(1f, 0f, -330f, 28f, 160f, 110f), "", gui.ShowTip, UiKit.Rust.WithAlpha(0.85f));
@@ -87,7 +89,7 @@ public static class HudContent
             face.weaponTouchOffset = new System.Numerics.Vector2(-620f, -680f);
             face.weaponDesktopOffset = new System.Numerics.Vector2(-330f, -230f);
         }
-        UiKit.Image(weapon, "WeaponBadge", UiPlace.Fill(), UiKit.PanelInk.WithAlpha(0.65f), corner: 16f);
+        UiKit.Image(weapon, "WeaponBadge", UiPlace.Fill(), UiKit.HudInk, corner: 16f);
         var icons = weapon.AddComponent<WeaponIcon>();
         for (int i = 0; i < WeaponNames.Length; i++)
         {

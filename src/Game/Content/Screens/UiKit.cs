@@ -13,6 +13,10 @@ internal static class UiKit
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.62f);
     public static readonly Color PanelInk = new(0.055f, 0.045f, 0.045f, 0.92f);
+
+    /// <summary>The backing of the HUD's readouts: dark enough that the brightest world behind them (a lit sign, writing,
+    /// a lamp) never washes out what they say.</summary>
+    public static readonly Color HudInk = PanelInk.WithAlpha(0.86f);
     public static readonly Color Rust = new(0.52f, 0.17f, 0.08f);
     public static readonly Color Blood = new(0.62f, 0.06f, 0.05f);
     public static readonly Color DarkBlood = new(0.3f, 0.04f, 0.035f);
