@@ -13,16 +13,20 @@ internal sealed class Guard
 {
     private const float SirenNear = 7f;
     private const float SirenFar = 16f;
+    private const float SirenWary = 10f;
     private const float DollNear = 10f;
     private const float Recent = 1.5f;
     private const float CalmBeforeLeaving = 4f;
-    private const float LongestHiding = 10f;
+    private const float LongestHiding = 12f;
+    private const float Committed = 4f;
     private const float ShotPause = 0.2f;
     private const float Berth = 2.5f;
     private static readonly float[] FleeRings = [9f, 6f, 3.5f];
 
     private readonly Reflex _reflex = new();
     private float _lastThreat = -100f;
+    private float _alarm = -100f;
+    private float _leftHiding = -100f;
     private float _shot;
     private float _turnUntil;
     private float _turnTo;
@@ -38,6 +42,7 @@ internal sealed class Guard
     public void Reset()
     {
         _lastThreat = -100f;
+        _alarm = -100f;
         _fleeing = false;
         _noHide = -1;
         _hiding = null;
@@ -60,10 +65,18 @@ internal sealed class Guard
             // Out once nothing has been seen or heard of the monster for a while, or, with its steps still about
             // but the monster out of sight, after a long wait.
             bool calm = p.Time - _lastThreat > CalmBeforeLeaving || (p.Time - _hiddenSince > LongestHiding && threat == null);
-            if (calm && _reflex.Ripe("calm", 0, p.Time)) controls.Tap(Control.Use);
+            if (calm && _reflex.Ripe("calm", 0, p.Time))
+            {
+                controls.Tap(Control.Use);
+                _leftHiding = p.Time;
+            }
             return true;
         }
         _hiddenSince = -1f;
+        // On the way to a hiding place the monster is often out of sight behind: the pilot keeps going while it was
+        // seen or heard a moment ago. A siren's wail unseen sends it to the nearest wardrobe all the same.
+        if (threat == null && p.Time - _alarm < Committed && _hiding == null && SeenLately(p) && p.Time - _leftHiding > Committed) _hiding = Hideout(p, null);
+        if (threat == null && _hiding != null && p.Time - _lastThreat < Committed) return Hide(p, reacher, controls);
         if (threat == null)
         {
             _fleeing = false;
@@ -77,23 +90,13 @@ internal sealed class Guard
         }
         if (!_reflex.Ripe("monster", threat.Id, p.Time)) return false;
 
+        // A siren walking its round far off is left to it; one that comes at the pilot, or has just wailed, is not.
+        if (threat.Look == Look.Siren && !Coming(p, threat, distance)) return false;
         if (threat.Look == Look.Siren && distance < SirenFar)
         {
             // Into a wardrobe nearer than the siren when there is one; the choice holds until the pilot is in.
             _hiding ??= Hideout(p, threat);
-            if (_hiding != null)
-            {
-                Goal = "hiding from the siren";
-                var use = reacher.Step(p, _hiding, _hide, controls);
-                if (use is Use.Refused or Use.Unreachable)
-                {
-                    _noHide = _hiding.Id;
-                    _hiding = null;
-                    reacher.Reset();
-                }
-                if (use == Use.Pressed) reacher.Reset();
-                return true;
-            }
+            if (_hiding != null) return Hide(p, reacher, controls);
             if (Armed(p))
             {
                 Goal = "shooting the siren";
@@ -116,13 +119,34 @@ internal sealed class Guard
         return true;
     }
 
+    private bool Hide(Percept p, Reacher reacher, IControls controls)
+    {
+        Goal = "hiding from the siren";
+        var use = reacher.Step(p, _hiding!, _hide, controls);
+        if (use is Use.Refused or Use.Unreachable)
+        {
+            _noHide = _hiding!.Id;
+            _hiding = null;
+            reacher.Reset();
+        }
+        if (use == Use.Pressed) reacher.Reset();
+        return true;
+    }
+
     private void Listen(Percept p)
     {
         for (int i = 0; i < p.Heard.Count; i++)
         {
             var h = p.Heard[i];
-            if (h.Side is Side.Around or Side.Ahead || !Monstrous(h.Caption)) continue;
+            if (h.Side == Side.Around || !Monstrous(h.Caption)) continue;
+            if (h.Side == Side.Ahead)
+            {
+                _lastThreat = p.Time;
+                if (h.Caption.Contains("siren", StringComparison.OrdinalIgnoreCase)) _alarm = p.Time;
+                continue;
+            }
             _lastThreat = p.Time;
+            if (h.Caption.Contains("siren", StringComparison.OrdinalIgnoreCase)) _alarm = p.Time;
             // One look toward steps heard, not one per step.
             if (p.Time < _turnUntil + 3f) continue;
             _turnTo = p.Body.Yaw + h.Side switch { Side.Left => -90f, Side.Right => 90f, _ => 180f };
@@ -130,9 +154,36 @@ internal sealed class Guard
         }
     }
 
+    // Closing in (nearer by a metre within the last second and a half), close by, or heard crying out just now.
+    private bool Coming(Percept p, Remembered siren, float distance)
+    {
+        if (siren.Id != _watched || p.Time - _watchedAt > 1.5f)
+        {
+            if (siren.Id != _watched || p.Time - _watchedAt > 3f) _wasAt = distance;
+            _watched = siren.Id;
+            _watchedAt = p.Time;
+            _closing = _wasAt - distance > 1f;
+            _wasAt = distance;
+        }
+        return _closing || distance < SirenWary || p.Time - _alarm < Committed;
+    }
+
+    private int _watched = -1;
+    private float _watchedAt = -100f, _wasAt;
+    private bool _closing;
+
+    // A siren seen near a few seconds ago: its wail unseen means it is coming.
+    private static bool SeenLately(Percept p)
+    {
+        var things = p.Memory.Things;
+        for (int i = 0; i < things.Count; i++)
+            if (things[i].Look == Look.Siren && p.Time - things[i].LastSeen < 6f && Angles.Flat(things[i].Position, p.Body.Position) < 12f) return true;
+        return false;
+    }
+
     // What a monster close by sounds like.
     private static bool Monstrous(string caption) =>
-        caption.Contains("footsteps", StringComparison.OrdinalIgnoreCase) || caption.Contains("wails", StringComparison.OrdinalIgnoreCase)
+        caption.Contains("footsteps", StringComparison.OrdinalIgnoreCase) || caption.Contains("siren", StringComparison.OrdinalIgnoreCase)
         || caption.Contains("Laughter", StringComparison.OrdinalIgnoreCase) || caption.Contains("Claws", StringComparison.OrdinalIgnoreCase);
 
     // The nearest monster seen a moment ago.
@@ -163,8 +214,8 @@ internal sealed class Guard
         return false;
     }
 
-    // A wardrobe nearer the pilot than the monster is, not already found to hide nothing.
-    private Remembered? Hideout(Percept p, Remembered monster)
+    // A wardrobe nearer the pilot than the monster is (when it is seen), not already found to hide nothing.
+    private Remembered? Hideout(Percept p, Remembered? monster)
     {
         Remembered? best = null;
         float bestDistance = 9f;
@@ -174,7 +225,7 @@ internal sealed class Guard
             var t = things[i];
             if (t.Look != Look.Wardrobe || t.Id == _noHide) continue;
             float d = Angles.Flat(t.Position, p.Body.Position);
-            if (d < bestDistance && Angles.Flat(t.Position, monster.Position) > d)
+            if (d < bestDistance && (monster == null || Angles.Flat(t.Position, monster.Position) > d))
             {
                 bestDistance = d;
                 best = t;

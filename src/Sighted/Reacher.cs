@@ -64,13 +64,17 @@ internal sealed class Reacher
         if (walk == Walk.Going && !(Near(body, thing) && Hud.Prompt(p) is { } early && Meant(p, thing, early) && wanted(early))) return Use.Going;
         if (walk == Walk.Going) _legs.Stop(controls);
 
-        // In place: look at it, then a little to either side while no prompt shows.
+        // In place: look at it, then a little to either side while no prompt shows; a hand holds still on a prompt it
+        // means to take, so E lands where the prompt was read.
         _waiting += p.Dt;
-        float sweep = _waiting > 0.6f ? MathF.Sin((_waiting - 0.6f) * 2.5f) * 8f : 0f;
-        Gaze.Toward(body, Angles.YawTo(body.Eye, thing.Handle) + sweep, Angles.PitchTo(body.Eye, thing.Handle), p.Dt, controls);
         var prompt = Hud.Prompt(p);
         // A prompt for the thing beside it is not this thing's.
         if (prompt != null && !Meant(p, thing, prompt)) prompt = null;
+        if (prompt == null || !wanted(prompt))
+        {
+            float sweep = _waiting > 0.6f ? MathF.Sin((_waiting - 0.6f) * 2.5f) * 8f : 0f;
+            Gaze.Toward(body, Angles.YawTo(body.Eye, thing.Handle) + sweep, Angles.PitchTo(body.Eye, thing.Handle), p.Dt, controls);
+        }
         if (prompt != null)
         {
             LastPrompt = prompt;

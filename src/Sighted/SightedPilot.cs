@@ -13,7 +13,9 @@ namespace Sighted;
 /// </summary>
 public sealed class SightedPilot
 {
-    private const float IdleBeforeHint = 20f;
+    /// <summary>Out of ideas this long, the pilot tries everything again; after a few rounds of that it buys the hint.</summary>
+    private const float IdleBeforeRetry = 4f;
+    private const int RetriesBeforeHint = 3;
     private const float LookIntoSeconds = 0.8f;
     private const float UnreadTries = 3f;
 
@@ -42,6 +44,7 @@ public sealed class SightedPilot
     private bool _wantLocked;
     private int _lockId = -1;
     private float _idle;
+    private int _retries;
     private int _hints;
     private bool _hintAsked;
     private Vector3 _lookAt;
@@ -139,7 +142,7 @@ public sealed class SightedPilot
         _legs.Stop(controls);
         Goal = "out of ideas";
         _idle += p.Dt;
-        if (_idle > IdleBeforeHint) TryAgain(p, controls);
+        if (_idle > IdleBeforeRetry) TryAgain(p, controls);
     }
 
     /// <summary>What the pilot never found, for the report when it gives up in a room.</summary>
@@ -184,6 +187,7 @@ public sealed class SightedPilot
         _explorer.BeginLookRound(p.Body);
         _lockId = -1;
         _idle = 0f;
+        _retries = 0;
         _hintAsked = false;
         _wantLocked = false;
         _lookUntil = 0f;
@@ -340,7 +344,8 @@ public sealed class SightedPilot
     private void TryAgain(Percept p, IControls c)
     {
         _idle = 0f;
-        if (!_hintAsked && Hud.Button(p, "hint", out _))
+        _retries++;
+        if (!_hintAsked && _retries > RetriesBeforeHint && Hud.Button(p, "hint", out _))
         {
             _hintAsked = true;
             _hints++;
