@@ -17,7 +17,7 @@ public class FirstRoomFlightTests
         flight.UntilScene("out of the first room", SceneNames.TestHall02, SceneNames.TestHall02Scene2);
         Assert.Equal((int)ItemCollection.WEAPONS.SURIKEN, flight.Runtime.Find<GameController>()!.weapon_index);
         // The pilot starts the game before the first advert has loaded; the card that was not ready is the game's own line.
-        Assert.DoesNotContain(flight.GameErrors(), e => e != Game.UI.AdRequests.InterstitialNotReady);
+        Assert.DoesNotContain(flight.GameErrors(), e => e != Game.Services.AdsInit.InterstitialNotReady);
     }
 
     /// <summary>Without adverts a locked crate never opens: the pilot takes a weapon that is open and goes on.</summary>

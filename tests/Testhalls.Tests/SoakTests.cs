@@ -1,6 +1,6 @@
 using Engine.Loop;
 using Engine.Platform;
-using Game.UI;
+using Game.Services;
 
 namespace Testhalls.Tests;
 
@@ -55,7 +55,7 @@ public sealed class SoakTests
     /// <summary>Error lines the game writes by design: adverts that are not ready, a callback of no type, a message
     /// sent to an object with no receiver.</summary>
     private static bool IsTheGamesOwn(string text) =>
-        text is AdRequests.RewardedNotReady or AdRequests.InterstitialNotReady or "Choose callback type" ||
+        text is AdsInit.RewardedNotReady or AdsInit.InterstitialNotReady or "Choose callback type" ||
         (text.StartsWith("SendMessage ", StringComparison.Ordinal) && text.Contains(" has no receiver!", StringComparison.Ordinal));
 
     private static string Keep(string script, string scene, int seed)

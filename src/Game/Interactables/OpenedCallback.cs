@@ -2,7 +2,7 @@ using Engine.Objects;
 using Engine.Services;
 using Game.Core;
 using Game.Names;
-using Game.UI;
+using Game.Services;
 namespace Game.Interactables;
 
 /// <summary>Sound and effect hooks called by the events of a piece of furniture's opening animation.</summary>
@@ -48,7 +48,7 @@ public class OpenedCallback : Behaviour
             case TYPE.NEXT_LEVEL_WARDROBE:
                 if (!GameController.LeaveLevel(Runtime, SceneNames.Basement2)) break;
                 Log.Info("To next level");
-                AdRequests.ShowInterstitial(Runtime);
+                AdsInit.ShowInterstitial(Runtime);
                 break;
             case TYPE.BEDSIDE_KEY:
                 Find<ItemCollection>()?.ItemSet(ItemCollection.ITEMS.FIRST_KEY);

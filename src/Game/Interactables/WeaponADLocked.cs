@@ -1,6 +1,5 @@
 using Engine.Objects;
 using Game.Services;
-using Game.UI;
 namespace Game.Interactables;
 
 /// <summary>The offer to watch a video for a locked weapon box.</summary>
@@ -12,7 +11,7 @@ public class WeaponADLocked : Behaviour
     public void Accept()
     {
         Destroy(Object);
-        AdRequests.ShowRewarded(Runtime, AdsInit.REWARD_TYPE.WEAPON_OPEN, index);
+        AdsInit.ShowRewarded(Runtime, AdReward.Weapon(index));
     }
 
     public void Decline() => Destroy(Object);

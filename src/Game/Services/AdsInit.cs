@@ -28,11 +28,18 @@ public class AdsInit : Behaviour
     public AdConsentStatus userConsent;
     public AdPrivacyStatus userCCPAStatus;
     public IAdManager? manager;
-    public REWARD_TYPE reward_type = REWARD_TYPE.SIMPLE;
-    /// <summary>The box whose weapon a weapon video was asked for; the reward opens that one.</summary>
-    public int inputIndex;
+    private AdReward _asked = AdReward.Rebirth;
     private bool _showOnArrival;
     private Action<Scene>? _onSceneLoaded;
+
+    public const string RewardedNotReady = "Rewarded Video Ad are not ready. Please try again later.";
+    public const string InterstitialNotReady = "Interstitial Ad are not ready. Please try again later.";
+
+    /// <summary>What the last rewarded video was asked for (kept after its reward).</summary>
+    public REWARD_TYPE reward_type => _asked.Kind;
+
+    /// <summary>The box whose weapon the last rewarded video was asked for; -1 when it was not a weapon's.</summary>
+    public int inputIndex => _asked.WeaponBox;
 
     /// <summary>The one live front of this game. A game is one runtime, so the front is registered there, not in a static.</summary>
     public static AdsInit? ads(Runtime runtime) => runtime.GetService<AdsInit>() is { Exists: true } front ? front : null;
@@ -82,7 +89,7 @@ public class AdsInit : Behaviour
     {
         _showOnArrival = false;
         if (manager != null && manager.IsReady(AdKind.Interstitial)) manager.Show(AdKind.Interstitial);
-        else Log.Error(AdRequests.InterstitialNotReady);
+        else Log.Error(InterstitialNotReady);
     }
 
     /// <summary>
@@ -106,20 +113,46 @@ public class AdsInit : Behaviour
         Invoke(nameof(ShowInterstitialAd), 0f);
     }
 
-    public void ShowRewardedAd()
+    /// <summary>Shows a rewarded video whose completion grants <paramref name="reward"/>. The reward is taken before the
+    /// video starts, so a video that completes at once still grants it.</summary>
+    public void ShowRewardedAd(AdReward reward)
     {
+        _asked = reward;
         if (manager != null && manager.IsReady(AdKind.RewardedVideo)) manager.Show(AdKind.RewardedVideo);
-        else Log.Error(AdRequests.RewardedNotReady);
+        else Log.Error(RewardedNotReady);
     }
 
     private void RewardedSuccessful() => GetReward();
 
+    // A video watched under the death screen reborns first, whatever it was asked for.
     private void GetReward()
     {
         Find<DeathSplashScript>()?.RebornDone();
         var controller = Find<GameController>();
         if (controller == null) return;
-        if (reward_type == REWARD_TYPE.HELP) controller.RewardGetHelp();
-        else if (reward_type == REWARD_TYPE.WEAPON_OPEN) controller.RewardGetWeapon(inputIndex);
+        if (_asked.Kind == REWARD_TYPE.HELP) controller.RewardGetHelp();
+        else if (_asked.Kind == REWARD_TYPE.WEAPON_OPEN) controller.RewardGetWeapon(_asked.WeaponBox);
+    }
+
+    /// <summary>A screen asks for a rewarded video. Without a front in the game (none is created yet, or it failed) the
+    /// request logs the same line as a video that is not ready, and the screen goes on as if it had closed.</summary>
+    public static void ShowRewarded(Runtime runtime, AdReward reward)
+    {
+        if (runtime.Find<AdsInit>() is { } front) front.ShowRewardedAd(reward);
+        else runtime.Log.Error(RewardedNotReady);
+    }
+
+    /// <summary>A screen asks for an interstitial now (without a front: the line of one not ready).</summary>
+    public static void ShowInterstitial(Runtime runtime)
+    {
+        if (runtime.Find<AdsInit>() is { } front) front.ShowInterstitialAd();
+        else runtime.Log.Error(InterstitialNotReady);
+    }
+
+    /// <summary>A screen asks for an interstitial as the next room arrives (without a front: the line of one not ready).</summary>
+    public static void ShowInterstitialDelayed(Runtime runtime)
+    {
+        if (runtime.Find<AdsInit>() is { } front) front.ShowInterstitialAdDelayed();
+        else runtime.Log.Error(InterstitialNotReady);
     }
 }

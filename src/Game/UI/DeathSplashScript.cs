@@ -31,7 +31,7 @@ public class DeathSplashScript : Behaviour
         Runtime.Ui.MovePointer(pointerRest.ScreenRect.Center);
     }
 
-    public void Reborn() => AdRequests.ShowRewarded(Runtime, AdsInit.REWARD_TYPE.SIMPLE);
+    public void Reborn() => AdsInit.ShowRewarded(Runtime, AdReward.Rebirth);
 
     /// <summary>The video was watched: the same level starts over with the weapon, photographs and timer kept.</summary>
     public void RebornDone()

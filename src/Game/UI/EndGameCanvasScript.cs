@@ -3,6 +3,7 @@ using Engine.Objects;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
+using Game.Services;
 
 namespace Game.UI;
 
@@ -39,7 +40,7 @@ public class EndGameCanvasScript : Behaviour
     /// <summary>PLAY AGAIN: a new game, begun in the main hall with its start advert, as a start from the menu.</summary>
     public void RestartGame()
     {
-        AdRequests.ShowInterstitialDelayed(Runtime);
+        AdsInit.ShowInterstitialDelayed(Runtime);
         RunExit.ToNewRun(Runtime, controller, SceneNames.MainHall);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Objects;
 using Game.Core;
 using Game.Names;
+using Game.Services;
 
 namespace Game.UI;
 
@@ -41,7 +42,7 @@ public class MenuScript : Behaviour
         if (controller != null && !controller.first_ad_showed)
         {
             controller.MarkFirstAdRequested();
-            AdRequests.ShowInterstitialDelayed(Runtime);
+            AdsInit.ShowInterstitialDelayed(Runtime);
         }
         if (controller == null)
         {

@@ -19,7 +19,7 @@ public class TipAsker : Behaviour
     /// <summary>Asks for the video; the hint arrives only once the video has played.</summary>
     public void Accept()
     {
-        AdRequests.ShowRewarded(Runtime, AdsInit.REWARD_TYPE.HELP);
+        AdsInit.ShowRewarded(Runtime, AdReward.Hint);
         Destroy(Object);
     }
 

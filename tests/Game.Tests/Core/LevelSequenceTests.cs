@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Names;
 using Game.Services;
 using Game.Testing;
-using Game.UI;
 namespace Game.Tests;
 
 public class LevelSequenceTests
@@ -118,11 +117,11 @@ public class LevelSequenceTests
         host.Step();
         host.Controller.ChangeLevel();
         Assert.True(host.StepUntil(() => host.ActiveScene == "EndGameScene", 60));
-        Assert.False(host.HasLog(AdRequests.InterstitialNotReady));
+        Assert.False(host.HasLog(AdsInit.InterstitialNotReady));
         host.Step();
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
         host.StepSeconds(3f);
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady)); // asked for once
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady)); // asked for once
     }
 
     /// <summary>The rooms reached by name alone (and the basement, left by its own doors) are outside the sequence: a

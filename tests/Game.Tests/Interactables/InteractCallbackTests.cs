@@ -2,7 +2,7 @@ using Engine.Services;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
-using Game.UI;
+using Game.Services;
 using static Game.Tests.TestScene;
 
 namespace Game.Tests;
@@ -110,7 +110,7 @@ public class InteractCallbackTests
         host.Step();
 
         Assert.True(host.HasLog("To next level"));
-        Assert.True(host.HasLog(AdRequests.InterstitialNotReady));
+        Assert.True(host.HasLog(AdsInit.InterstitialNotReady));
         Assert.Equal("BasementScene2", host.ActiveScene);
     }
 }

@@ -150,7 +150,7 @@ public class WeaponRoomTests
         host.Runtime.Find<WeaponADLocked>()!.Accept();
         host.Step();
         Assert.Equal(0, host.Count<WeaponADLocked>());
-        Assert.True(host.HasLog(AdRequests.RewardedNotReady));
+        Assert.True(host.HasLog(AdsInit.RewardedNotReady));
         Assert.Equal(5, host.Count<ChooseWeaponTrigger>());
     }
 

@@ -3,6 +3,7 @@ using Game.Content.Levels;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
+using Game.Services;
 using Game.Testing;
 using Game.UI;
 
@@ -86,7 +87,7 @@ public class LabirinthLevelTests
         host.StepSeconds(1.6f);
         Assert.Equal(SceneNames.PipeHall, host.Only<LevelSwitcher>().levelName);
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
-        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+        Assert.Empty(host.Errors(AdsInit.InterstitialNotReady));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
-using Game.UI;
+using Game.Services;
 
 namespace Game.Tests;
 
@@ -51,7 +51,7 @@ public class LevelRoadTests
         host.StepSeconds(1f);
         Assert.Null(host.FindDeep("LevelSwitcher"));
         // Only the advert front's fixed line: no mediation service answers here.
-        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error && l.Text != AdRequests.InterstitialNotReady);
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Error && l.Text != AdsInit.InterstitialNotReady);
     }
 
     private static ChooseWeaponTrigger FindBox(GamePlay host, ChooseWeaponTrigger.WEAPON_IN_BOX weapon)

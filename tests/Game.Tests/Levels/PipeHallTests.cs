@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Services;
 using Game.UI;
 
 namespace Game.Tests;
@@ -69,6 +70,6 @@ public class PipeHallTests
         Assert.True(walker.Use(), "the use button showed at the last accumulator");
         Assert.True(host.HasLog("Cutscene start"));
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.EndGame, 30));
-        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+        Assert.Empty(host.Errors(AdsInit.InterstitialNotReady));
     }
 }

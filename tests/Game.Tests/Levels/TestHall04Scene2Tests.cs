@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Services;
 using Game.UI;
 
 namespace Game.Tests;
@@ -96,6 +97,6 @@ public class TestHall04Scene2Tests
         Assert.Null(host.Find<TipTrigger>());
         Assert.False(host.Controller.Game_is_ended);
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
-        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+        Assert.Empty(host.Errors(AdsInit.InterstitialNotReady));
     }
 }

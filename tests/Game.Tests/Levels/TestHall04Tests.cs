@@ -5,6 +5,7 @@ using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
 using Game.Player;
+using Game.Services;
 using Game.Testing;
 using Game.UI;
 
@@ -59,7 +60,7 @@ public class TestHall04Tests
         Assert.Equal(ItemCollection.ITEMS.EMPTY, hand.itemInHand);
         Assert.NotEqual(Enemy.STATE.AGRESSED, siren._state); // it kept its watch at the far end
         Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.PipeHall, 600));
-        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+        Assert.Empty(host.Errors(AdsInit.InterstitialNotReady));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class AdFrontTests
         Assert.True(host.PressButton("RebornButton"));
         Assert.NotNull(host.Find<HouseRewardedVideo>());
         Assert.Equal(0f, host.Runtime.Time.TimeScale); // play stands still under the advert
-        AdsInit.ads(host.Runtime)!.reward_type = kind; // whatever the kind, the death screen's rebirth comes first
+        AdsInit.ads(host.Runtime)!.ArrangeAskedReward(new AdReward(kind)); // whatever the kind, the death screen's rebirth comes first
 
         host.StepSeconds(HouseRewardedVideo.DurationSeconds + 0.1f);
         host.Step(2);
@@ -66,7 +66,7 @@ public class AdFrontTests
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
 
         Assert.True(host.PressButton("RebornButton")); // reloading: not ready yet
-        Assert.True(host.HasLog(AdRequests.RewardedNotReady));
+        Assert.True(host.HasLog(AdsInit.RewardedNotReady));
         host.StepSeconds(LocalAdService.RewardedLoadSeconds);
         Assert.True(host.PressButton("RebornButton"));
         Assert.NotNull(host.Find<HouseRewardedVideo>());
@@ -105,11 +105,11 @@ public class AdFrontTests
         host.StepSeconds(LocalAdService.RewardedLoadSeconds);
 
         var ads = AdsInit.ads(host.Runtime)!;
-        ads.ShowRewardedAd();
+        ads.ShowRewardedAd(AdReward.Rebirth);
         ads.ShowInterstitialAd();
         host.Step();
-        Assert.Equal(1, host.CountLog(AdRequests.RewardedNotReady));
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.RewardedNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
         Assert.Null(host.Find<HouseRewardedVideo>());
         Assert.Null(host.Find<HouseInterstitial>());
         Assert.Equal(1f, host.Runtime.Time.TimeScale);

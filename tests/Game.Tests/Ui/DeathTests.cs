@@ -42,7 +42,7 @@ public class DeathTests
         Assert.NotNull(host.Find<DeathSplashScript>());
 
         var ads = AdsInit.ads(host.Runtime)!;
-        ads.reward_type = AdsInit.REWARD_TYPE.HELP;
+        ads.ArrangeAskedReward(AdReward.Hint);
         Assert.True(host.PressButton("RebornButton"));
         host.Step();
         Assert.Equal(AdsInit.REWARD_TYPE.SIMPLE, ads.reward_type);
@@ -86,7 +86,7 @@ public class DeathTests
         using var host = Dead();
         Assert.True(host.PressButton("RestartButton"));
         host.StepSeconds(2.2f);
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
     }
 
     [Fact]

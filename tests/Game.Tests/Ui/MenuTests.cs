@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
+using Game.Services;
 using Game.Testing;
 using Game.UI;
 namespace Game.Tests;
@@ -32,7 +33,7 @@ public class MenuTests
         Assert.Equal("MainHall_Scene", host.ActiveScene);
         Assert.NotNull(host.Find<ingame_sound_script>());
         Assert.True(host.Controller.first_ad_showed);
-        Assert.Empty(host.Errors(AdRequests.InterstitialNotReady));
+        Assert.Empty(host.Errors(AdsInit.InterstitialNotReady));
     }
 
     [Fact]
@@ -96,14 +97,14 @@ public class MenuTests
         using var host = GamePlay.AtMenu();
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2.2f);
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
 
         host.Runtime.Scenes.Load(1); // the closing text leads back to the menu with the old controller
         host.Step(2);
         host.TapKey(Key.Escape); // this second menu shows the cross-promotion first
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2.2f);
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
         Assert.Equal(2, host.Runtime.CountOf<ingame_sound_script>()); // the old ambience is still there
     }
 
@@ -114,6 +115,6 @@ public class MenuTests
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2.2f);
         Assert.Equal("MainHall_Scene", host.ActiveScene);
-        Assert.Equal(1, host.CountLog(AdRequests.InterstitialNotReady));
+        Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
     }
 }
