@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
@@ -17,6 +18,10 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed partial class RaylibPlatform : IPlatform
 {
+    /// <summary>The smallest window the game lays out in, and the size it opens at when nothing else is asked.</summary>
+    public const int MinWidth = 320, MinHeight = 240;
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
     private RaylibPlatformOptions _options;
     private readonly RaylibInput _input = new();
     private Runtime? _runtime;
@@ -86,13 +91,18 @@ public sealed partial class RaylibPlatform : IPlatform
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Math.Max(320, _options.Width), Math.Max(240, _options.Height), "Testhalls");
+        int width = Math.Max(MinWidth, _options.Width), height = Math.Max(MinHeight, _options.Height);
+        // A remembered size may not fit this screen, which is known only once the window is open: it opens no larger
+        // than the default (a huge first frame takes seconds) and is fitted right after.
+        if (_options.FitToScreen) Raylib_cs.Raylib.InitWindow(Math.Min(width, DefaultWidth), Math.Min(height, DefaultHeight), "Testhalls");
+        else Raylib_cs.Raylib.InitWindow(width, height, "Testhalls");
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         _open = true;
         GlLibraryPin.HoldLoadedLibraries();
         // Raylib keeps the flags of an earlier window in this process; a visible window must not inherit "hidden".
         if (!_options.Hidden && Raylib_cs.Raylib.IsWindowHidden()) Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.SetWindowMinSize(320, 240);
+        Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (_options.FitToScreen) FitWindow(runtime, width, height);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         int fps = _options.TargetFps ?? Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
         Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps == 0 ? 0 : fps > 0 ? fps : 60);
@@ -120,6 +130,19 @@ public sealed partial class RaylibPlatform : IPlatform
         _pointerTo = null;
         if (!_fullscreen) _windowedSize = (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         if (_input.ToggleFullscreenRequested) ToggleFullscreen();
+    }
+
+    private void FitWindow(Runtime runtime, int width, int height)
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib_cs.Raylib.GetMonitorWidth(monitor), screenHeight = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        if (screenWidth >= MinWidth && screenHeight >= MinHeight && (width > screenWidth || height > screenHeight))
+        {
+            runtime.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The stored window size {width}x{height} is larger than the screen ({screenWidth}x{screenHeight}); the window opens at {Math.Min(width, screenWidth)}x{Math.Min(height, screenHeight)}."));
+            (width, height) = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        }
+        if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight()) Raylib_cs.Raylib.SetWindowSize(width, height);
     }
 
     public void ToggleFullscreen()

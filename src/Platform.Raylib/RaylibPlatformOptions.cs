@@ -7,6 +7,10 @@ public sealed record RaylibPlatformOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>The size is the one the last run left, not one asked for: a window larger than the screen it opens on
+    /// is brought within it (with one line), and it never opens larger than the default first.</summary>
+    public bool FitToScreen { get; init; }
+
     /// <summary>A fixed frame time for reproducible runs; null uses the real frame time.</summary>
     public float? FixedFrameTime { get; init; }
 

@@ -105,7 +105,7 @@ public static class Launcher
         if (window != null)
         {
             var (w, h, full) = WindowMemory.Choose(options, replay?.Screen, runtime.Prefs, runtime.Log);
-            window.Options = window.Options with { Width = w, Height = h, Fullscreen = full };
+            window.Options = window.Options with { Width = w, Height = h, Fullscreen = full, FitToScreen = WindowMemory.FitsToScreen(options, replay?.Screen) };
         }
 
         InputScriptWriter? recorder = null;
@@ -164,6 +164,7 @@ public static class Launcher
             if (!runtime.Boot(sceneIndex)) return Failed;
             recorder?.Screen(platform.ScreenWidth, platform.ScreenHeight);
             bool menuDrawn = false;
+            bool fullscreen = window?.IsFullscreen ?? false;
             // Headless, a run under the autopilot ends where the pilot does; in a window the end screen stays up.
             while (!runtime.QuitRequested && !platform.QuitRequested && (frames == null || runtime.Time.FrameCount < frames)
                    && !(options.Headless && flying != null && flying() != Autopilot.PilotState.Flying))
@@ -175,6 +176,13 @@ public static class Launcher
                 {
                     menuDrawn = true;
                     runtime.Log.Info($"{FirstMenuFrameLine} {SinceLaunch().TotalMilliseconds:F0} ms");
+                }
+                // Full screen switched on or off (the game's key, Alt+Enter) is a setting: saved at once, as the others are.
+                if (window != null && window.IsFullscreen != fullscreen)
+                {
+                    fullscreen = window.IsFullscreen;
+                    WindowMemory.Remember(runtime.Prefs, window.WindowedSize.Width, window.WindowedSize.Height, fullscreen);
+                    runtime.Prefs.Flush();
                 }
             }
 

@@ -34,6 +34,25 @@ public sealed class WindowMemoryTests
         Assert.Equal(warns ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 
+    // The line says what is stored, and a size under the smallest window is raised to it; one over the screen is the
+    // platform's to fit, since only the open window knows the screen.
+    [Theory]
+    [InlineData(1600, null, 1280, 720, "Stored window size 1600x(none) is not one a window can have; using 1280x720.")]
+    [InlineData(null, 900, 1280, 720, "Stored window size (none)x900 is not one a window can have; using 1280x720.")]
+    [InlineData(-1, -1, 1280, 720, "Stored window size -1x-1 is not one a window can have; using 1280x720.")]
+    [InlineData(64, 64, 320, 240, "Stored window size 64x64 is smaller than the smallest window, 320x240; using 320x240.")]
+    [InlineData(300, 900, 320, 900, "Stored window size 300x900 is smaller than the smallest window, 320x240; using 320x900.")]
+    [InlineData(16384, 16384, 16384, 16384, null)]
+    public void AStoredSizeIsNamedAsStoredAndRaisedToTheSmallestWindow(int? storedWidth, int? storedHeight, int width, int height, string? line)
+    {
+        var log = new Log(() => 0) { Echo = false };
+        var chosen = WindowMemory.Choose(new LaunchOptions(), null, Stored(storedWidth, storedHeight, 0), log);
+        Assert.Equal((width, height, false), chosen);
+        Assert.Equal(line == null ? [] : [line], log.Lines.Select(l => l.Text));
+        Assert.True(WindowMemory.FitsToScreen(new LaunchOptions(), null));
+        Assert.False(WindowMemory.FitsToScreen(new LaunchOptions { Windowed = (width, height) }, null));
+    }
+
     [Fact]
     public void TheSizeBeforeFullScreenIsWhatTheNextStartOpensWith()
     {

@@ -5,6 +5,7 @@ using Engine.Loop;
 using Engine.Rendering;
 using Engine.Services;
 using Engine.UI;
+using Platform.Raylib;
 using Raylib_cs;
 using Samples.Sandbox;
 
@@ -29,6 +30,25 @@ public class WindowTests
         AssertDrawn(run.Capture(out w, out h, Environment.GetEnvironmentVariable("TESTHALLS_LOW_SHOT")));
         Assert.Equal((960, 540), (w, h));
         Assert.DoesNotContain(run.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    /// <summary>A remembered window larger than the screen opens fitted to it, with one line, and never first at its
+    /// full size; one that fits opens as it was.</summary>
+    [WindowFact]
+    public void AStoredWindowLargerThanTheScreenOpensFittedToIt()
+    {
+        foreach (var (width, height, lines) in new[] { (16384, 16384, 1), (900, 500, 0) })
+        {
+            NullAudioConfig.UseWhenNoSoundCard();
+            var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = width, Height = height, FitToScreen = true, Hidden = true, TargetFps = 0, Audio = false });
+            using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 1, EchoLog = false }); // it closes the window
+            runtime.Scenes.Register("Empty", _ => { });
+            Assert.True(runtime.Boot("Empty"));
+            runtime.RunFrame();
+            int screenWidth = Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), screenHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+            Assert.Equal((Math.Min(width, screenWidth), Math.Min(height, screenHeight)), (platform.ScreenWidth, platform.ScreenHeight));
+            Assert.Equal(lines, runtime.Log.Lines.Count(l => l.Text.StartsWith("The stored window size", StringComparison.Ordinal)));
+        }
     }
 
     [WindowFact]

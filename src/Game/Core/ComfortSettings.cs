@@ -1,13 +1,15 @@
 using Engine.Audio;
 using Engine.Loop;
+using Engine.Services;
 
 namespace Game.Core;
 
 /// <summary>
 /// The player's comfort settings, kept for the whole game process and stored in the settings file beside the others:
 /// the master, music and effects volumes (applied to the runtime's mixer at once), sound captions, inverted vertical
-/// look, the field of view and the mouse sensitivity. A file without these keys gives the defaults; a stored value the
-/// game cannot use reads as the default with one line in the log, and the default is what the next save writes.
+/// look, the field of view, the mouse sensitivity and the graphics quality (applied to the runtime at once). A file
+/// without these keys gives the defaults; a stored value the game cannot use reads as the default with one line in the
+/// log, and the default is what the next save writes.
 /// </summary>
 public sealed class ComfortSettings
 {
@@ -18,6 +20,7 @@ public sealed class ComfortSettings
     public const string InvertLookKey = "invert_look";
     public const string FieldOfViewKey = "field_of_view";
     public const string MouseSensitivityKey = "mouse_sensitivity";
+    public const string QualityKey = "graphics_quality";
 
     public const float MinFieldOfView = 60f;
     public const float MaxFieldOfView = 100f;
@@ -43,6 +46,7 @@ public sealed class ComfortSettings
         InvertLook = runtime.Prefs.GetFlag(InvertLookKey);
         FieldOfView = Stored(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
         MouseSensitivity = Stored(MouseSensitivityKey, DefaultMouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity);
+        runtime.Quality.Level = (QualityLevel)runtime.Prefs.GetInt(QualityKey, (int)QualityLevel.High, (int)QualityLevel.Low, (int)QualityLevel.Ultra);
     }
 
     /// <summary>Whether the caption line shows the sounds a player must notice.</summary>
@@ -59,7 +63,7 @@ public sealed class ComfortSettings
 
     public AudioMixer Mixer => _runtime.Mixer;
 
-    /// <summary>Puts every value in the store (written to disk with the next flush, as the look sensitivity is).</summary>
+    /// <summary>Puts every value in the store (written to disk with the next flush: the settings screen flushes as it closes).</summary>
     public void Store()
     {
         var prefs = _runtime.Prefs;
@@ -70,6 +74,7 @@ public sealed class ComfortSettings
         prefs.SetInt(InvertLookKey, InvertLook ? 1 : 0);
         prefs.SetFloat(FieldOfViewKey, FieldOfView);
         prefs.SetFloat(MouseSensitivityKey, MouseSensitivity);
+        prefs.SetInt(QualityKey, _runtime.Quality.Index);
     }
 
     private float Stored(string key, float fallback, float min, float max) => _runtime.Prefs.GetFloat(key, fallback, min, max);

@@ -136,11 +136,14 @@ public partial class GameController
         _weaponBoxes.Clear();
     }
 
-    /// <summary>A level with the siren opens the lowest weapon still locked for later games (stored, not yet flushed).</summary>
+    /// <summary>A level with the siren opens the lowest weapon still locked for later games, written at once so it is
+    /// kept even by a game that does not quit cleanly.</summary>
     public void UnlockNextWeapon()
     {
         int open = Array.IndexOf(_openedWeapon, false);
-        if (open >= 0) OpenWeaponForGood(open);
+        if (open < 0) return;
+        OpenWeaponForGood(open);
+        Prefs.Flush();
     }
 
     /// <summary>Whether the weapon box of this number can be opened; a number outside the boxes cannot.</summary>

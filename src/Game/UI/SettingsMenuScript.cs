@@ -6,9 +6,9 @@ using Game.Core;
 namespace Game.UI;
 
 /// <summary>
-/// The settings screen: look sensitivity of the touch look and the stick (applied at once, stored on close) and
-/// graphics quality (not stored); and the comfort settings — volumes, captions, inverted look, field of view and mouse
-/// sensitivity — applied at once and stored on close; and reduced flashing, stored as soon as it is switched.
+/// The settings screen: look sensitivity of the touch look and the stick, graphics quality, the comfort settings —
+/// volumes, captions, inverted look, field of view and mouse sensitivity — and reduced flashing, each applied at once
+/// and written to the settings file when the screen closes, so a game that does not quit cleanly keeps them.
 /// </summary>
 public class SettingsMenuScript : Behaviour
 {
@@ -101,13 +101,13 @@ public class SettingsMenuScript : Behaviour
     /// <summary>Opens the keys page over the settings.</summary>
     public void OpenKeys() => KeyBindingsMenu.Open(Runtime);
 
-    /// <summary>Stores the sensitivity and the comfort settings (written to disk with the next flush, at the latest when
-    /// the game quits) and closes.</summary>
+    /// <summary>Stores the sensitivity and the comfort settings, writes the settings file and closes.</summary>
     public void ExitSettings()
     {
         float speed = controller?.cam_speed ?? camera_speed_slider?.Value ?? 1f;
         Prefs.SetFloat(GameController.CamSpeedKey, speed);
         _comfort?.Store();
+        Prefs.Flush();
         Destroy(Object);
     }
 }

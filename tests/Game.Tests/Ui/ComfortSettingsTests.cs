@@ -105,6 +105,41 @@ public class ComfortSettingsTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    /// <summary>A game that is killed after the settings screen closed (no quit, no save at the end) keeps every
+    /// setting changed on it, the graphics quality among them.</summary>
+    [Fact]
+    public void EverySettingChangedOnTheScreenIsOnDiskOnceItClosesAndTheQualityComesBack()
+    {
+        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "settings.json");
+            using (var host = MenuWithFile(file))
+            {
+                var settings = OpenSettings(host);
+                settings.camera_speed_slider!.Value = 6f;
+                settings.mouseSensitivitySlider!.Value = 2.5f;
+                settings.musicVolumeSlider!.Value = 0.4f;
+                settings.qualitySlider!.Value = (int)QualityLevel.Low;
+                Assert.True(host.PressButton("InvertLookSwitch"));
+                Assert.True(host.PressButton("ReducedFlashingSwitch"));
+                host.Step();
+                Assert.True(host.PressButton("SettingsClose"));
+                host.Step();
+                // The process dies here: the runtime is dropped without its quit.
+            }
+            var stored = new Prefs(file, new Log(() => 0) { Echo = false });
+            Assert.Equal((6f, 2.5f, 0.4f), (stored.GetFloat("cam_speed"), stored.GetFloat("mouse_sensitivity"), stored.GetFloat("volume_music")));
+            Assert.Equal((1, 1, (int)QualityLevel.Low), (stored.GetInt("invert_look"), stored.GetInt("reduced_flashing"), stored.GetInt("graphics_quality")));
+
+            using var again = MenuWithFile(file);
+            Assert.Equal(QualityLevel.Low, again.Runtime.Quality.Level);
+            Assert.Equal(QualityLevel.Low, (QualityLevel)OpenSettings(again).qualitySlider!.Value);
+            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void ASettingsFileFromBeforeTheComfortSettingsLoadsUnchanged()
     {
@@ -158,6 +193,7 @@ public class ComfortSettingsTests
     [InlineData("show_frame_time", "{\"int\": -1}", "Stored show_frame_time -1 is outside 0 to 1")]
     [InlineData("opened_weapon[2]", "{\"float\": 1}", "entry 'opened_weapon[2]' holds a float")]
     [InlineData("cam_speed", "{\"float\": 99}", "Stored cam_speed 99 is outside 0.1 to 15")]
+    [InlineData("graphics_quality", "{\"int\": 9}", "Stored graphics_quality 9 is outside 0 to 3")]
     public void AStoredValueTheGameCannotUseLoadsAsTheDefaultWithOneLineAndIsRepairedByTheNextSave(string key, string stored, string named)
     {
         string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
