@@ -29,10 +29,16 @@ public class EndGameCanvasScript : Behaviour
         }
     }
 
-    /// <summary>"m:ss" with the seconds rounded halves-to-even; 59.5 seconds and more read 60 (the minutes do not carry).</summary>
+    /// <summary>"m:ss" with the seconds rounded halves-to-even; a rounding up to 60 carries into the minutes (59.6 s
+    /// after 1 minute reads 2:00, never 1:60).</summary>
     public static string TimeText(float minutes, float seconds)
     {
         float rounded = MathF.Round(seconds, MidpointRounding.ToEven);
+        if (rounded >= 60f)
+        {
+            rounded -= 60f;
+            minutes += 1f;
+        }
         var format = rounded >= 10f ? "{0:0}:{1:0}" : "{0:0}:0{1:0}";
         return string.Format(CultureInfo.InvariantCulture, format, minutes, rounded);
     }

@@ -17,7 +17,8 @@ public class EndGameTests
     [InlineData(3f, 7.4f, "3:07")]
     [InlineData(0f, 0f, "0:00")]
     [InlineData(12f, 10.49f, "12:10")]
-    [InlineData(1f, 59.5f, "1:60")] // no carry into the minutes
+    [InlineData(1f, 59.5f, "2:00")] // a rounding up to 60 carries into the minutes
+    [InlineData(0f, 59.99f, "1:00")]
     public void TheTimeReadsMinutesAndRoundedSeconds(float minutes, float seconds, string expected) =>
         Assert.Equal(expected, EndGameCanvasScript.TimeText(minutes, seconds));
 
