@@ -54,6 +54,18 @@ public class ItemCollection : Behaviour
         weapon = newWeapon;
     }
 
+    /// <summary>A weapon taken from a box: it goes into the hand at once, in place of one already held (a restart that
+    /// kept the last run's weapon re-armed the player with it before they chose another).</summary>
+    public void TakeWeapon(WEAPONS newWeapon)
+    {
+        if (weapon == newWeapon) return;
+        if (weapon != WEAPONS.EMPTY) _itemShow?.HideModel((int)weapon + 3);
+        weapon = WEAPONS.EMPTY;
+        // The display goes dark when the last shuriken leaves the hand; a new weapon brings it back.
+        _itemShow?.Object.SetActive(true);
+        WeaponSet(newWeapon);
+    }
+
     /// <summary>Empties the hand and hides every model, the weapon's too; the weapon itself stays and still fires.</summary>
     public void ItemReset()
     {

@@ -2,23 +2,34 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
 using Game.Names;
+using Game.Player;
 
 namespace Game.Core;
 
 /// <summary>
 /// The first-person display of the held item and weapon: floats in front of the camera, lagging softly behind the
-/// view, and plays the weapon's firing animation and sound.
+/// view, and plays the weapon's firing animation and sound. While the player hides, what the hand holds is put out of
+/// sight (it would poke out through the wardrobe's doors) and comes back as it was.
 /// </summary>
 public class ItemShow : Behaviour
 {
     /// <summary>Key, wire, crowbar, accumulator, shuriken, pistol, AK74, bazooka, laser.</summary>
     public SceneObject?[] items = new SceneObject?[9];
     private Transform? _mainCamera;
+    private CameraControll? _rig;
+    private bool _stowed;
+    private readonly bool[] _shownWhenStowed = new bool[9];
 
-    protected override void OnEnterPlay() => _mainCamera = MainCamera.Find(Runtime);
+    protected override void OnEnterPlay()
+    {
+        _mainCamera = MainCamera.Find(Runtime);
+        _rig = Find<CameraControll>();
+    }
 
     protected override void OnFrame()
     {
+        bool hiding = _rig != null && _rig.isHidden;
+        if (hiding != _stowed) Stow(hiding);
         if (_mainCamera == null) return;
         float dt = Time.DeltaTime;
         var t = Transform;
@@ -29,13 +40,40 @@ public class ItemShow : Behaviour
         t.Rotation = MathUtil.Lerp(t.Rotation, _mainCamera.Rotation, 15f * dt);
     }
 
-    internal void ShowModel(int slot) => Model(slot)?.SetActive(true);
+    internal void ShowModel(int slot) => Show(slot, true);
+
+    internal void HideModel(int slot) => Show(slot, false);
+
+    // While stowed a change is kept for when the player comes out.
+    private void Show(int slot, bool shown)
+    {
+        if (_stowed && (uint)slot < (uint)_shownWhenStowed.Length) _shownWhenStowed[slot] = shown;
+        else Model(slot)?.SetActive(shown);
+    }
+
+    private void Stow(bool stow)
+    {
+        _stowed = stow;
+        if (items == null) return;
+        for (int i = 0; i < items.Length && i < _shownWhenStowed.Length; i++)
+        {
+            var model = items[i];
+            if (model == null) continue;
+            if (stow)
+            {
+                _shownWhenStowed[i] = model.ActiveSelf;
+                model.SetActive(false);
+            }
+            else model.SetActive(_shownWhenStowed[i]);
+        }
+    }
 
     /// <summary>The model in a slot, or none where the level left the slot (or the whole list) out.</summary>
     private SceneObject? Model(int slot) => items != null && (uint)slot < (uint)items.Length ? items[slot] : null;
 
     internal void HideAll()
     {
+        Array.Clear(_shownWhenStowed);
         if (items == null) return;
         foreach (var model in items) model?.SetActive(false);
     }

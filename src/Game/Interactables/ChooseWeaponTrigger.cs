@@ -80,7 +80,7 @@ public class ChooseWeaponTrigger : Trigger
             WEAPON_IN_BOX.BAZOOKA => (ItemCollection.WEAPONS.BAZOOKA, 3),
             _ => (ItemCollection.WEAPONS.LASER, 0), // the laser has no magazine
         };
-        items?.WeaponSet(weapon);
+        items?.TakeWeapon(weapon);
         game.TakeWeapon(weapon, magazine);
     }
 

@@ -8,6 +8,8 @@ using Game.Names;
 using Game.Player;
 using Game.UI;
 
+using Game.Testing;
+
 namespace Game.Tests;
 
 /// <summary>Short plays of the real levels with keys and pointer.</summary>
@@ -24,6 +26,30 @@ public class LevelTests
         Assert.Empty(host.Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.NotNull(host.Runtime.Find<CharacterScript>());
         Assert.NotNull(host.Runtime.Find<GUIScript>());
+    }
+
+    [Fact]
+    public void AfterARestartThatKeptTheWeaponAnotherWeaponTakenIsInHandAtOnce()
+    {
+        using var host = GamePlay.AsRun(SceneNames.MainHall);
+        // The restart's hall: the last run's pistol is handed back as the level starts.
+        host.Controller.Arrange(weapon_index: (int)ItemCollection.WEAPONS.PISTOL);
+        host.Runtime.Scenes.Load(SceneNames.MainHall);
+        host.StepSeconds(0.5f);
+        var hand = host.Only<ItemCollection>();
+        var models = host.Only<ItemShow>().items;
+        Assert.Equal(ItemCollection.WEAPONS.PISTOL, hand.weapon);
+        Assert.True(models[(int)ItemCollection.WEAPONS.PISTOL + 3]!.ActiveSelf);
+
+        var walker = host.Walker(MainHallLevel.Plan);
+        walker.Walk((5, 6), (3, 5), (2, 5));
+        walker.Face(270);
+        Assert.True(walker.Use(), "the use button showed at the shuriken's crate");
+        host.Step(2);
+        Assert.Equal(ItemCollection.WEAPONS.SURIKEN, hand.weapon);
+        Assert.Equal((int)ItemCollection.WEAPONS.SURIKEN, host.Controller.weapon_index);
+        Assert.True(models[(int)ItemCollection.WEAPONS.SURIKEN + 3]!.ActiveInHierarchy, "the shuriken is in hand");
+        Assert.False(models[(int)ItemCollection.WEAPONS.PISTOL + 3]!.ActiveSelf, "the pistol is still shown");
     }
 
     [Fact]

@@ -158,6 +158,23 @@ public class HudTests
     }
 
     [Fact]
+    public void TheWeaponInHandIsOutOfSightWhileHidingAndBackAfter()
+    {
+        using var host = GamePlay.InHud();
+        ArmWithPistol(host);
+        var pistol = host.Only<ItemShow>().items[(int)ItemCollection.WEAPONS.PISTOL + 3]!;
+        Assert.True(pistol.ActiveSelf);
+        var rig = host.Only<CameraControll>();
+        rig.HideMe(host.Runtime.CreateObject("HidePoint").Transform);
+        host.Step();
+        Assert.False(pistol.ActiveSelf, "the pistol shows inside the wardrobe");
+        rig.EscapeFromHide();
+        host.Step();
+        Assert.True(pistol.ActiveSelf);
+        Assert.Equal(ItemCollection.WEAPONS.PISTOL, host.Only<ItemCollection>().weapon);
+    }
+
+    [Fact]
     public void NothingFiresFromInsideAHidingPlace()
     {
         using var host = GamePlay.InHud();
