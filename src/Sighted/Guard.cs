@@ -30,8 +30,8 @@ internal sealed class Guard
     private float _shot;
     private float _turnUntil;
     private float _turnTo;
-    private Vector3 _fleeTo;
-    private bool _fleeing;
+    private Vector3 _fleeTo, _fleeFrom;
+    private bool _fleeing, _fleeingDoll;
     private readonly Func<string, bool> _hide = prompt => prompt.Contains("hide", StringComparison.OrdinalIgnoreCase);
     private int _noHide = -1;
     private Remembered? _hiding;
@@ -77,6 +77,13 @@ internal sealed class Guard
         // seen or heard a moment ago. A siren's wail unseen sends it to the nearest wardrobe all the same.
         if (threat == null && p.Time - _alarm < Committed && _hiding == null && SeenLately(p) && p.Time - _leftHiding > Committed) _hiding = Hideout(p, null);
         if (threat == null && _hiding != null && p.Time - _lastThreat < Committed) return Hide(p, reacher, controls);
+        // Running from a doll that is behind, out of sight: on while its steps were heard or it was seen a moment ago.
+        if (threat == null && _fleeing && _fleeingDoll && p.Time - _lastThreat < Committed)
+        {
+            Goal = "running on";
+            if (legs.To(p, FleePoint(p, legs, _fleeFrom), controls) != Walk.Going) _fleeing = false;
+            return true;
+        }
         if (threat == null)
         {
             _fleeing = false;
@@ -115,6 +122,8 @@ internal sealed class Guard
         }
         if (distance > (threat.Look == Look.Doll ? DollNear : SirenNear)) return false;
         Goal = threat.Look == Look.Doll ? "running from the doll" : "running from the siren";
+        _fleeFrom = threat.Position;
+        _fleeingDoll = threat.Look == Look.Doll;
         if (legs.To(p, FleePoint(p, legs, threat.Position), controls) != Walk.Going) _fleeing = false;
         return true;
     }
@@ -147,7 +156,7 @@ internal sealed class Guard
             }
             _lastThreat = p.Time;
             if (h.Caption.Contains("siren", StringComparison.OrdinalIgnoreCase)) _alarm = p.Time;
-            // One look toward steps heard, not one per step.
+            // One look toward steps heard now and then, not one per step, and none while the monster is in mind.
             if (p.Time < _turnUntil + 3f) continue;
             _turnTo = p.Body.Yaw + h.Side switch { Side.Left => -90f, Side.Right => 90f, _ => 180f };
             _turnUntil = p.Time + 1f;
@@ -171,6 +180,14 @@ internal sealed class Guard
     private int _watched = -1;
     private float _watchedAt = -100f, _wasAt;
     private bool _closing;
+
+    private static bool SeenWithin(Percept p, float seconds)
+    {
+        var things = p.Memory.Things;
+        for (int i = 0; i < things.Count; i++)
+            if (things[i].Look is Look.Siren or Look.Doll && p.Time - things[i].LastSeen < seconds) return true;
+        return false;
+    }
 
     // A siren seen near a few seconds ago: its wail unseen means it is coming.
     private static bool SeenLately(Percept p)
