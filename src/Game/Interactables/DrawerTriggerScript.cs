@@ -1,6 +1,7 @@
 
 using Engine.Animation;
 using Engine.Objects;
+using Engine.Rendering;
 using Game.Core;
 using Game.Names;
 namespace Game.Interactables;
@@ -21,6 +22,10 @@ public class DrawerTriggerScript : Trigger
     /// <summary>The moving shelf a hidden photograph rides on.</summary>
     public Transform? shelf_transform;
 
+    /// <summary>A small light over the shelf, on while the drawer stands out, so what lies in it can be seen; set by the
+    /// level.</summary>
+    internal Light? shelfLight;
+
     private TriggerObject? _marker;
 
     protected override void OnEnterPlay()
@@ -39,6 +44,7 @@ public class DrawerTriggerScript : Trigger
         if (!opened)
         {
             opened = true;
+            if (shelfLight != null) shelfLight.Enabled = true;
             _animator?.SetTrigger(AnimationTriggers.DrawerOpen);
             SetInteraction(false);
             PlayCupboard();
@@ -68,6 +74,7 @@ public class DrawerTriggerScript : Trigger
     public void OpenReturn()
     {
         opened = false;
+        if (shelfLight != null) shelfLight.Enabled = false;
         SetInteraction(true);
     }
 

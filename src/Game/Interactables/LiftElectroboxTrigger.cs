@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Game.Core;
 using Game.Monsters;
+using Game.Names;
 using Game.UI;
 namespace Game.Interactables;
 
@@ -33,10 +34,11 @@ public class LiftElectroboxTrigger : Behaviour
         {
             items.ItemReset();
             _accumulatorCount++;
+            Find<GameController>()?.Play_clip(Sounds.AccumulatorIn, Transform);
             foreach (var slot in _accumulators)
             {
                 if (slot == null || slot.ActiveSelf) continue;
-                slot.SetActive(true);
+                Seating.Play(slot, AccumulatorChecker.SeatFrom);
                 break;
             }
         }

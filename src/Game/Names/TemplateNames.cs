@@ -23,6 +23,7 @@ public static class TemplateNames
     public const string ShotSpark = "ShotSpark";
     public const string HitSpray = "HitSpray";
     public const string HitPuff = "HitPuff";
+    public const string WireSparks = "WireSparks";
     public const string HouseInterstitial = "HouseInterstitial";
     public const string HouseRewardedVideo = "HouseRewardedVideo";
 }

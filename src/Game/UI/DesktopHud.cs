@@ -17,7 +17,7 @@ namespace Game.UI;
 public class DesktopHud : Behaviour
 {
     public const float TakenSeconds = 2.5f;
-    public const float RefusalSeconds = 2.5f;
+    public const float NoticeSeconds = 2.5f;
 
     public SceneObject? touchControls;
     public SceneObject? desktopControls;
@@ -31,8 +31,9 @@ public class DesktopHud : Behaviour
     public RectTransform? promptBacking;
     public Text? takenLine;
     public Text? heldLine;
-    /// <summary>The line that says why a use did nothing; on the HUD itself, so it shows with either face.</summary>
-    public Text? refusalLine;
+    /// <summary>The line that says why a use did nothing, or what it did out of sight; on the HUD itself, so it shows
+    /// with either face.</summary>
+    public Text? noticeLine;
     /// <summary>The weapon panel and its two places: beside the fire button for touch, in the corner on the desktop.</summary>
     public RectTransform? weaponPanel;
     public Vector2 weaponTouchOffset;
@@ -50,7 +51,7 @@ public class DesktopHud : Behaviour
     private ItemCollection? _items;
     private bool? _touchShown;
     private float _takenLeft;
-    private float _refusalLeft;
+    private float _noticeLeft;
     // A new room hands the carried weapon back in its first frames: that is no pick-up to announce.
     private float _quietLeft = 0.5f;
     private GameController? _controller;
@@ -68,7 +69,7 @@ public class DesktopHud : Behaviour
         _weapon = _items?.weapon ?? ItemCollection.WEAPONS.EMPTY;
         _photos = _controller?.photos ?? 0;
         takenLine?.Object.SetActive(false);
-        refusalLine?.Object.SetActive(false);
+        noticeLine?.Object.SetActive(false);
         ApplyFace();
     }
 
@@ -81,26 +82,33 @@ public class DesktopHud : Behaviour
         _takenLeft = TakenSeconds;
     }
 
+    /// <summary>Shows a short line under the prompt for a few seconds.</summary>
+    public void ShowNotice(string line)
+    {
+        if (noticeLine == null) return;
+        noticeLine.Value = line;
+        noticeLine.Object.SetActive(true);
+        _noticeLeft = NoticeSeconds;
+    }
+
     /// <summary>A use was tried without what it needs: the HUD says why, with a dull knock.</summary>
     public void ShowRefusal(string line)
     {
-        if (refusalLine != null)
-        {
-            refusalLine.Value = line;
-            refusalLine.Object.SetActive(true);
-            _refusalLeft = RefusalSeconds;
-        }
+        ShowNotice(line);
         (_controller ?? Find<GameController>())?.Play_clip(Sounds.UseRefused);
     }
 
     /// <summary>Says on the scene's HUD why a use did nothing.</summary>
     public static void Refuse(Runtime runtime, string line) => runtime.Find<DesktopHud>()?.ShowRefusal(line);
 
+    /// <summary>Says on the scene's HUD what a use did where the player may not see it.</summary>
+    public static void Notify(Runtime runtime, string line) => runtime.Find<DesktopHud>()?.ShowNotice(line);
+
     protected override void OnFrame()
     {
         ApplyFace();
         _quietLeft -= Time.DeltaTime;
-        if (_refusalLeft > 0f && (_refusalLeft -= Time.DeltaTime) <= 0f) refusalLine?.Object.SetActive(false);
+        if (_noticeLeft > 0f && (_noticeLeft -= Time.DeltaTime) <= 0f) noticeLine?.Object.SetActive(false);
         if (_touchShown == true) return;
         if (hintKeyLabel != null) hintKeyLabel.Value = UsePrompts.WithKey(ControlNames.For(Runtime, GameAction.Hint), HintAction);
         UpdateHeld();

@@ -23,6 +23,9 @@ public static class UsePrompts
     public const string NeedsAccumulator = "It needs an accumulator.";
     public const string NeedsEveryPhoto = "Every photograph must be taken first.";
 
+    /// <summary>What the HUD says when the mended wiring powers the room's screen.</summary>
+    public const string ScreenLit = "The power is back: a screen lights up.";
+
     private static readonly (Type Kind, string Text, Func<Component, ItemCollection?, bool>? When)[] Table =
     [
         (typeof(DrawerTriggerScript), "close drawer", (c, _) => ((DrawerTriggerScript)c).opened),

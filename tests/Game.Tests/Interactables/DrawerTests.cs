@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Physics;
+using Game.Content.Levels;
 using Game.Core;
 using Game.Interactables;
 using Game.Names;
@@ -38,6 +39,24 @@ public class DrawerTests
         d.Rig.AddComponent<DrawerAnimated>().father = d.Script;
         d.Script.shelf_transform = d.Rig.Transform;
         return d;
+    }
+
+    // What lies in a drawer is in the furniture's shadow: a small light over its shelf is on while it stands out.
+    [Fact]
+    public void AnOpenDrawersShelfIsLitUntilItIsShutAgain()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall01Scene2);
+        host.Step(2);
+        var drawer = PuzzlePlay.All<DrawerTriggerScript>(host).First(d => d.photo_child == null);
+        var light = drawer.shelfLight!;
+        Assert.False(light.IsActiveAndEnabled);
+        drawer.OpenDrawer();
+        Assert.True(light.IsActiveAndEnabled, "lit as it starts to slide out");
+        host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
+        drawer.OpenDrawer();
+        host.StepSeconds(FurnitureRigs.DrawerSeconds + 0.1f);
+        Assert.False(drawer.opened);
+        Assert.False(light.IsActiveAndEnabled);
     }
 
     [Fact]

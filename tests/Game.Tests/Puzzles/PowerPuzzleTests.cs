@@ -78,7 +78,15 @@ public class PowerPuzzleTests
         Assert.Equal(ITEMS.ACCUMULATOR, Hand(play).itemInHand);
         Assert.Equal(1, Played(play, Sounds.GrabItem.Path));
 
+        // The socket visibly takes it: the accumulator slides in with a clack and a hum, and the socket's lamp turns green.
+        var socket = play.Obj("AccumulatorSocket").Transform;
         play.Use(play.Only<AccumulatorChecker>().Transform);
+        var installed = socket.Find("Installed")!.Object;
+        Assert.True(installed.GetComponent<Seating>() is { Moving: true });
+        Assert.Same(Game.Content.Models.Palette.Of(play.Runtime).GreenGlow, socket.Find("Lamp")!.Object.GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
+        Assert.Equal(1, Played(play, Sounds.AccumulatorIn.Path));
+        play.StepSeconds(Seating.Seconds);
+        Assert.False(installed.GetComponent<Seating>()!.Moving);
         Assert.Null(play.Find<TipTrigger>()); // installing clears the room's hints
         play.Use(exit.Transform, front: -exit.Transform.Forward);
         Assert.False(exit.Exists);
@@ -98,8 +106,8 @@ public class PowerPuzzleTests
         play.Use(trigger.Transform);
         Assert.True(trigger.Exists);
         Assert.True(box._brokenBox!.ActiveSelf);
-        Assert.True(play.Obj("RefusalLine").ActiveInHierarchy);
-        Assert.Equal(UsePrompts.NeedsWire, play.Obj("RefusalLine").GetComponent<Text>()!.Value);
+        Assert.True(play.Obj("NoticeLine").ActiveInHierarchy);
+        Assert.Equal(UsePrompts.NeedsWire, play.Obj("NoticeLine").GetComponent<Text>()!.Value);
         Assert.Equal(1, Played(play, Sounds.UseRefused.Path));
 
         play.Use(play.Only<WireTrigger>().Transform);
@@ -115,6 +123,13 @@ public class PowerPuzzleTests
         Assert.Same(Game.Content.Models.Palette.Of(play.Runtime).ScreenOn, screen.Material);
         Assert.Equal(1, Played(play, Sounds.ElectroWire.Path));
         Assert.True(Hand(play).HandIsEmpty());
+        // Seen and heard from the box: sparks fly, the mended box's lamp lights the wall, the screen casts its light
+        // and hums, and the HUD says the power reached it.
+        Assert.NotNull(play.FindDeep(TemplateNames.WireSparks));
+        Assert.True(box._fixedBox.Transform.Find("Lamp")!.Object.GetComponent<Engine.Rendering.Light>()!.IsActiveAndEnabled);
+        Assert.True(play.Only<Interactables.Monitor>()._glow!.IsActiveAndEnabled);
+        Assert.Equal(1, Played(play, Sounds.AccumulatorIn.Path));
+        Assert.Equal(UsePrompts.ScreenLit, play.Obj("NoticeLine").GetComponent<Text>()!.Value);
     }
 
     // Taking a tool into an empty hand removes the pick-up and hides the hint button; a full hand keeps what it held
@@ -135,7 +150,7 @@ public class PowerPuzzleTests
         Assert.Equal(!taken, pickup.Object.Exists);
         Assert.Equal(!taken, play.Hud.tip_button!.ActiveSelf);
         Assert.Equal(after, Hand(play).itemInHand);
-        Assert.Equal(taken ? "" : UsePrompts.HandsFull, play.Obj("RefusalLine").GetComponent<Text>()!.Value);
+        Assert.Equal(taken ? "" : UsePrompts.HandsFull, play.Obj("NoticeLine").GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
 using Engine.Physics;
+using Engine.Rendering;
 using Game.Content.Models;
 using Game.Content.Player;
 using Game.Core;
@@ -37,10 +38,22 @@ public static partial class FurnitureRigs
         var script = use.AddComponent<DrawerTriggerScript>();
         script._animator = animator;
         script.shelf_transform = drawer.Transform.Find("Shelf");
+        script.shelfLight = ShelfLight(drawer.Transform);
         drawer.AddComponent<DrawerAnimated>().father = script;
         SlideFreely(drawer);
         if (openedEffect is { } type) drawer.AddComponent<OpenedCallback>()._callbackType = type;
         return script;
+    }
+
+    // A warm glow just over the tray: the inside of a drawer lies in the furniture's shadow.
+    private static Light ShelfLight(Transform drawer)
+    {
+        var shelf = drawer.Find("Shelf");
+        var at = (shelf?.LocalPosition ?? Vector3.Zero) + new Vector3(0, 0.16f, 0.05f);
+        var light = Parts.Pivot(drawer, "ShelfLight", at).AddComponent<Light>();
+        (light.Color, light.Intensity, light.Range) = (new Color(1f, 0.9f, 0.75f), 0.9f, 0.8f);
+        light.Enabled = false;
+        return light;
     }
 
     /// <summary>Puts the solid parts riding on a drawer (its front, its pick-up places) on the layer the player's body

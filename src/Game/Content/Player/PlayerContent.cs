@@ -123,7 +123,7 @@ public static class PlayerContent
         face.prompt = UiKit.Label(backing.Object, "UsePrompt", UiPlace.Fill(), "", 40f, UiKit.Bone, bold: true);
         face.prompt.Wrap = false;
         face.takenLine = UiKit.Label(desktop, "TakenLine", UiPlace.Centered(0.5f, 0.5f, 900f, 50f, dy: 150f), "", 34f, UiKit.Ash);
-        face.refusalLine = UiKit.Label(hud, "RefusalLine", UiPlace.Centered(0.5f, 0.5f, 1000f, 50f, dy: 205f), "", 36f, UiKit.Bone, bold: true);
+        face.noticeLine = UiKit.Label(hud, "NoticeLine", UiPlace.Centered(0.5f, 0.5f, 1000f, 50f, dy: 205f), "", 36f, UiKit.Bone, bold: true);
         face.heldLine = UiKit.Label(desktop, "HeldItem", UiPlace.At(0f, 1f, 40f, -90f, 600f, 60f), "", 34f, UiKit.Bone, TextAnchor.MiddleLeft);
     }
 

@@ -31,6 +31,8 @@ public static partial class PuzzleRigs
         var use = FrontUse(socket, 0.175f, new Vector2(0.45f, 0.5f));
         var checker = use.AddComponent<AccumulatorChecker>();
         checker._accumulator = socket.Transform.Find("Installed")!.Object;
+        checker._lamp = socket.Transform.Find("Lamp")?.Object.GetComponent<MeshRenderer>();
+        checker._lampPowered = Palette.Of(level.Runtime).GreenGlow;
         return checker;
     }
 
@@ -69,6 +71,9 @@ public static partial class PuzzleRigs
         var box = holder.AddComponent<Electrobox>();
         box._brokenBox = ModelLibrary.BrokenElectricalBox(level.Runtime, holder.Transform);
         box._fixedBox = ModelLibrary.RepairedElectricalBox(level.Runtime, holder.Transform);
+        // The mended box's green lamp lights the wall round it, so the change reads from across the room.
+        var lamp = box._fixedBox.Transform.Find("Lamp")!.Object.AddComponent<Light>();
+        (lamp.Color, lamp.Intensity, lamp.Range) = (new Color(0.3f, 1f, 0.4f), 0.8f, 1.8f);
         box._fixedBox.SetActive(false);
         var use = FrontUse(holder, 0.16f, new Vector2(0.45f, 0.6f), Metrics.UseHeight - 0.6f);
         var trigger = use.AddComponent<ElectroboxTrigger>();
@@ -85,6 +90,11 @@ public static partial class PuzzleRigs
         var monitor = model.AddComponent<Interactables.Monitor>();
         monitor._monitorRenderer = model.Transform.Find("Screen")!.Object.GetComponent<MeshRenderer>();
         monitor._fixedMaterial = code == null ? Palette.Of(level.Runtime).ScreenOn : CodeScreen(code);
+        // Powered, the screen throws its light about the crate and the floor: seen from the box across the room.
+        var glow = Parts.Pivot(model.Transform, "Glow", new Vector3(0, 0.3f, 0.4f)).AddComponent<Light>();
+        (glow.Color, glow.Intensity, glow.Range) = (new Color(0.55f, 0.85f, 0.9f), 1.3f, 4f);
+        glow.Enabled = false;
+        monitor._glow = glow;
         return monitor;
     }
 

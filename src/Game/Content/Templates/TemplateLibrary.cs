@@ -54,6 +54,12 @@ public static class TemplateLibrary
             Burst(root, Palette.Of(root.Runtime).Dress, 10, 2.4f, 0.5f, 0.04f);
             Puff(root, 30, new Color(0.5f, 0.02f, 0.03f, 0.85f), 0.9f, 0.5f, 0.1f, 0.4f);
         });
+        runtime.Templates.Register(TemplateNames.WireSparks, root =>
+        {
+            Burst(root, Palette.Of(root.Runtime).LampGlow, 24, 2.6f, 0.7f, 0.02f);
+            var flash = Parts.Pivot(root.Transform, "Flash", System.Numerics.Vector3.Zero).AddComponent<Light>();
+            (flash.Color, flash.Intensity, flash.Range) = (new Color(1f, 0.9f, 0.6f), 2f, 3f);
+        });
         runtime.Templates.Register(TemplateNames.HitPuff, root =>
             Puff(root, 24, new Color(0.55f, 0.55f, 0.55f, 0.7f), 0.6f, 0.6f, 0.08f, 0.35f));
         runtime.Templates.Register(TemplateNames.MomoScream, root =>
