@@ -80,7 +80,6 @@ public static class Basement1Level
         RoomDressing.DoorwayName(level, (16, 3), -1, 0, "STORE 3");
         RoomDressing.DoorwayName(level, (16, 3), 1, 0, "STORE 2");
         RoomDressing.Writing(level, 'w', "THEY KEEP THE PICTURES", 3.2f, 1.9f);
-        RoomDressing.Writing(level, 'W', "DOWN", 1.2f, 2.4f);
         RoomDressing.FloorStain(rt, level.CellCenter(13, 8), 1.5f, 25f);
         RoomDressing.FloorStain(rt, level.CellCenter(4, 3) + new Vector3(0.4f, 0, 0), 0.9f, 70f);
         RoomDressing.Darkness(rt, new Color(0.1f, 0.11f, 0.13f), new Color(0.02f, 0.022f, 0.028f), 0.07f);

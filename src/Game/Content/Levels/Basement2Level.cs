@@ -78,7 +78,7 @@ public static class Basement2Level
         var upstairs = FurnitureRigs.DoorUse(up, FurnitureRigs.DoorSwing(up)).AddComponent<DoorTriggerScript>();
         upstairs.scene_name = SceneNames.Basement1;
         upstairs.Object.AddComponent<InteractEvent>().On(upstairs.ChangeScene);
-        RoomDressing.Writing(level, 'u', "UP", 1f, 2.4f);
+        RoomDressing.DoorSign(up, "STAIRS UP");
 
         // Each figure stands by a doorway on the way through the cellar, facing it, and screams as the player steps through.
         var figures = level.Markers('f');

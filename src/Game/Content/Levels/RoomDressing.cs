@@ -173,9 +173,12 @@ public static class RoomDressing
         var rt = way.Runtime;
         var holder = Parts.Pivot(way.Transform, "ExitSign", at, new Vector3(0, yaw, 0));
         var palette = Palette.Of(rt);
-        Parts.Box(holder.Transform, "Backing", palette.DarkMetal, new Vector3(0, 0, -0.03f), new Vector3(0.74f, 0.3f, 0.05f));
         var shut = SignMaterial(sign, fixedInk ?? SignRed);
-        var text = Parts.Quad(holder.Transform, "Text", shut, new Vector3(0, 0, 0.002f), new Vector2(0.66f, 0.66f * shut.Texture!.Height / shut.Texture.Width));
+        // Letters the same size whatever the word (about 17 cm tall): a longer sign is a wider one.
+        float width = MathF.Min(1.6f, MathF.Max(0.66f, 0.165f * sign.Length));
+        float tall = width * shut.Texture!.Height / shut.Texture.Width;
+        Parts.Box(holder.Transform, "Backing", palette.DarkMetal, new Vector3(0, 0, -0.03f), new Vector3(width + 0.08f, tall + 0.03f, 0.05f));
+        var text = Parts.Quad(holder.Transform, "Text", shut, new Vector3(0, 0, 0.002f), new Vector2(width, tall));
         var glow = Parts.Pivot(holder.Transform, "ExitGlow", new Vector3(0, -0.12f, 0.6f));
         var light = glow.AddComponent<Light>();
         light.Intensity = 0.8f;
