@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Autopilot;
-using Engine.Platform;
+using Engine.Testing;
 using Game;
 using Weapon = Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Testing;
 using Game;
 using Game.Core;
 using Game.Names;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Input;
 using Engine.Loop;
-using Engine.Platform;
+using Engine.Testing;
 using Game;
 using Game.Content.Building;
 using Game.Content.Levels;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Loop;
 using Engine.Physics;
-using Engine.Platform;
+using Engine.Testing;
 using Game;
 using Game.Content.Player;
 using Game.Content.Screens;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Audio;
-using Engine.Platform;
+using Engine.Testing;
 using Game;
 using Game.Content.Audio;
 using Game.Core;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Input;
-using Engine.Platform;
+using Engine.Testing;
 using Game;
 using Game.Names;
 

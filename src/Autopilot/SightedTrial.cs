@@ -20,13 +20,12 @@ public static class SightedTrial
     /// screen, the pilot gives up, or the wall-clock limit; the records are the rooms played, in order.</summary>
     public static (PilotState State, IReadOnlyList<RoomRecord> Rooms, string? Failure) Run(int seed, SightedFlightOptions options, TimeSpan? wallLimit = null)
     {
-        using var host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
-        host.Platform.Gui.Keep = false;
-        using var flight = SightedFlight.Attach(host.Runtime, options);
-        host.Boot(0);
+        using var runtime = HeadlessGame(seed);
+        using var flight = SightedFlight.Attach(runtime, options);
+        runtime.Boot(0);
         var limit = wallLimit ?? TimeSpan.FromMinutes(10);
         var clock = Stopwatch.StartNew();
-        while (flight.State == PilotState.Flying && clock.Elapsed < limit) host.Step();
+        while (flight.State == PilotState.Flying && clock.Elapsed < limit) runtime.RunFrame();
         return (flight.State, flight.Rooms, flight.Failure ?? (flight.State == PilotState.Flying ? $"stopped after {clock.Elapsed.TotalSeconds:0} s of wall time; goal: {flight.Goal}" : null));
     }
 
@@ -36,29 +35,41 @@ public static class SightedTrial
     public static RoomRecord Room(string scene, int seed, int weaponIndex, SightedFlightOptions? options = null, TimeSpan? wallLimit = null,
         Action<Runtime, Action>? frame = null)
     {
-        using var host = new HeadlessHost(rt => GameSetup.Install(rt), seed);
-        host.Platform.Gui.Keep = false;
+        using var runtime = HeadlessGame(seed);
         // A player who answered the consent screen on an earlier start: the adverts (and the rebirth videos) are ready.
-        host.Runtime.Prefs.SetInt(NewPPController.ConsentKey, 1);
-        host.Runtime.Prefs.SetInt(NewPPController.AgeKey, 30);
-        host.Boot(0);
-        host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 120);
-        var controller = host.Runtime.Find<GameController>();
+        runtime.Prefs.SetInt(NewPPController.ConsentKey, 1);
+        runtime.Prefs.SetInt(NewPPController.AgeKey, 30);
+        runtime.Boot(0);
+        RunUntil(runtime, () => runtime.Scenes.ActiveName == SceneNames.Menu, 120);
+        var controller = runtime.Find<GameController>();
         controller?.TakeWeapon((ItemCollection.WEAPONS)weaponIndex, magazine: 0); // carried in, with shots without end
-        host.Runtime.Scenes.Load(scene);
-        host.StepUntil(() => host.ActiveScene == scene, 10);
-        using var flight = SightedFlight.Attach(host.Runtime, options);
+        runtime.Scenes.Load(scene);
+        RunUntil(runtime, () => runtime.Scenes.ActiveName == scene, 10);
+        using var flight = SightedFlight.Attach(runtime, options);
         var limit = wallLimit ?? TimeSpan.FromMinutes(3);
         var clock = Stopwatch.StartNew();
-        var step = () => host.Step();
+        var step = runtime.RunFrame;
         while (flight.State == PilotState.Flying && clock.Elapsed < limit)
         {
-            if (frame != null) frame(host.Runtime, step);
-            else host.Step();
+            if (frame != null) frame(runtime, step);
+            else runtime.RunFrame();
             if (flight.Rooms.Count > 0 && flight.Rooms[0].Solved) break;
         }
         var record = flight.Rooms.Count > 0 ? flight.Rooms[0] : new RoomRecord { Scene = scene };
         if (!record.Solved && record.Missing == null) record.Missing = flight.Failure ?? $"stopped after {clock.Elapsed.TotalSeconds:0} s of wall time; goal: {flight.Goal}";
         return record;
+    }
+
+    /// <summary>The game on the null platform: no window, no sound device, a fixed 1/60 s frame at 1280x720.</summary>
+    private static Runtime HeadlessGame(int seed)
+    {
+        var runtime = new Runtime(new NullPlatform(1f / 60f, 1280, 720), new RuntimeOptions { Seed = seed, EchoLog = false });
+        GameSetup.Install(runtime);
+        return runtime;
+    }
+
+    private static void RunUntil(Runtime runtime, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) runtime.RunFrame();
     }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine.Loop;
-using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 using Game;
 using Game.Names;
 

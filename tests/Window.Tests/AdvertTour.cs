@@ -64,25 +64,14 @@ public sealed class AdvertTour : IDisposable
 
     /// <summary>Steps frames a little real time apart, for answers from the server, until the condition holds (at most ~10 s).
     /// The frames of a wait are not drawn; the shot after it draws its own.</summary>
-    private static bool StepUntil(WindowRun run, Func<bool> condition, int frames = 1000)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            run.Wait(1);
-            Thread.Sleep(5);
-        }
-        return condition();
-    }
-
     /// <summary>Lets the service finish loading its next advert of the kind (it reloads after each show).</summary>
     private static void WaitReady(WindowRun run, AdKind kind) =>
-        Assert.True(StepUntil(run, () => run.Runtime.GetSystem<LocalAdService>()!.IsReady(kind), 400), kind + " not ready");
+        Assert.True(run.StepUntil(() => run.Runtime.GetSystem<LocalAdService>()!.IsReady(kind), 400, draw: false), kind + " not ready");
 
     private static void LoadScene(WindowRun run, string scene)
     {
         run.Runtime.Scenes.Load(scene);
-        Assert.True(StepUntil(run, () => run.Runtime.Scenes.Active.Name == scene, 300), scene);
+        Assert.True(run.StepUntil(() => run.Runtime.Scenes.Active.Name == scene, 300, draw: false), scene);
         run.Step(30);
     }
 
@@ -101,7 +90,7 @@ public sealed class AdvertTour : IDisposable
             install: rt => GameSetup.Install(rt, new ServiceOptions { WebRoot = _server.Root }));
         var rt = run.Runtime;
         Assert.True(rt.Boot(0));
-        Assert.True(StepUntil(run, () => rt.Scenes.Active.Name == SceneNames.Menu, 600));
+        Assert.True(run.StepUntil(() => rt.Scenes.Active.Name == SceneNames.Menu, 600, draw: false));
         run.Step(2);
 
         var slider = Find(run, "AgeSlider")!.GetComponent<Slider>()!;
@@ -118,7 +107,7 @@ public sealed class AdvertTour : IDisposable
         Shot(run, "menu_countdown");
 
         var loader = JsonLoader.Of(rt)!;
-        Assert.True(StepUntil(run, () => loader.textures.Length == 3 && Array.TrueForAll(loader.textures, t => t != null)));
+        Assert.True(run.StepUntil(() => loader.textures.Length == 3 && Array.TrueForAll(loader.textures, t => t != null), 1000, draw: false));
         var ads = AdsInit.ads(rt)!;
         WaitReady(run, AdKind.Interstitial);
         ads.ShowInterstitialAd();
@@ -148,7 +137,7 @@ public sealed class AdvertTour : IDisposable
         Assert.True(Press(run, "AcceptButton"));
         run.Wait(150);
         Shot(run, "rewarded_weapon");
-        Assert.True(StepUntil(run, () => rt.Find<HouseRewardedVideo>() == null, 400));
+        Assert.True(run.StepUntil(() => rt.Find<HouseRewardedVideo>() == null, 400, draw: false));
         run.Step(5);
         Shot(run, "weapon_after");
         Assert.True(rt.Find<GameController>()!.opened_weapon[1]);
@@ -162,7 +151,7 @@ public sealed class AdvertTour : IDisposable
         Assert.True(Press(run, "TipAskerAccept"));
         run.Step(60);
         Shot(run, "rewarded_hint");
-        Assert.True(StepUntil(run, () => rt.Find<TipMessage>() != null, 400));
+        Assert.True(run.StepUntil(() => rt.Find<TipMessage>() != null, 400, draw: false));
         run.Step(30);
         Shot(run, "hint_after");
         rt.Find<TipMessage>()!.Accept();
@@ -171,7 +160,7 @@ public sealed class AdvertTour : IDisposable
         // An interstitial between rooms, as the next one arrives.
         WaitReady(run, AdKind.Interstitial);
         rt.Find<GameController>()!.ChangeLevel();
-        Assert.True(StepUntil(run, () => rt.Find<HouseInterstitial>() != null, 600));
+        Assert.True(run.StepUntil(() => rt.Find<HouseInterstitial>() != null, 600, draw: false));
         run.Step(20);
         Shot(run, "interstitial_between");
         run.Wait(200);
@@ -190,7 +179,7 @@ public sealed class AdvertTour : IDisposable
         Assert.True(Press(run, "RebornButton"));
         run.Wait(200);
         Shot(run, "rewarded_rebirth");
-        Assert.True(StepUntil(run, () => rt.Find<HouseRewardedVideo>() == null, 400));
+        Assert.True(run.StepUntil(() => rt.Find<HouseRewardedVideo>() == null, 400, draw: false));
         run.Step(30);
         Shot(run, "reborn");
         Assert.Null(rt.Find<DeathSplashScript>());

@@ -49,7 +49,7 @@ public class MonsterWindowTests
         Assert.True(WindowRun.Contrast(chase, w, h, 0.5f, 0.45f) > 20f, "the running siren does not stand out");
         Assert.Equal(3, controller.health);
 
-        Assert.True(StepUntil(run, () => controller.health < 3, 300));
+        Assert.True(run.StepUntil(() => controller.health < 3, 300));
         run.Step(8);
         run.Capture(out _, out _, Path.Combine(Shots, "strike.png"));
 
@@ -85,20 +85,10 @@ public class MonsterWindowTests
         hero.Transform.SetPositionAndRotation(new Vector3(24.5f, 0f, 6.5f), MathUtil.FromEuler(0, 90, 0));
         camera.UpdatePositions();
         doll.agent!.Warp(new Vector3(27.5f, -0.9f, 6.5f));
-        Assert.True(StepUntil(run, () => controller.Game_is_ended, 300));
+        Assert.True(run.StepUntil(() => controller.Game_is_ended, 300));
         run.Step(40);
         run.Capture(out _, out _, Path.Combine(Shots, "death.png"));
         Assert.NotNull(rt.Find<DeathSplashScript>());
         Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error && !l.Text.Contains("not ready"));
-    }
-
-    private static bool StepUntil(WindowRun run, Func<bool> condition, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            run.Step();
-        }
-        return condition();
     }
 }

@@ -27,11 +27,11 @@ public class MouseLookWindowTests
         AssertTurnsWholeWay(run, expected, "at the start");
 
         FakeX11Input.TapKey(EscapeKey);
-        Assert.True(StepUntil(run, () => run.Runtime.Find<SettingsMenuScript>() != null), "Esc opened no settings");
+        Assert.True(run.StepUntil(() => run.Runtime.Find<SettingsMenuScript>() != null), "Esc opened no settings");
         run.Step(3);
         Assert.False(Raylib.IsCursorHidden(), "the settings screen left the pointer captured");
         FakeX11Input.TapKey(EscapeKey);
-        Assert.True(StepUntil(run, () => run.Runtime.Find<SettingsMenuScript>() == null), "Esc did not close the settings");
+        Assert.True(run.StepUntil(() => run.Runtime.Find<SettingsMenuScript>() == null), "Esc did not close the settings");
         AssertTurnsWholeWay(run, expected, "after the settings screen");
 
         run.Runtime.Scenes.Load(SceneNames.TestHall01Scene2);
@@ -67,15 +67,5 @@ public class MouseLookWindowTests
             last = now;
         }
         Assert.InRange(turned, expected * 0.95f, expected * 1.05f);
-    }
-
-    private static bool StepUntil(WindowRun run, Func<bool> condition)
-    {
-        for (int i = 0; i < 120 && !condition(); i++)
-        {
-            run.Step();
-            Thread.Sleep(5);
-        }
-        return condition();
     }
 }

@@ -42,16 +42,6 @@ public class PuzzleWindowTests
 
     private static Raylib_cs.Color[] Shot(WindowRun run, string name) => run.Capture(out _, out _, Path.Combine(Shots, name + ".png"));
 
-    private static bool StepUntil(WindowRun run, Func<bool> condition, int frames = 120)
-    {
-        for (int i = 0; i < frames && !condition(); i++)
-        {
-            run.Step();
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
-
     private static void Tap(WindowRun run, ulong keysym)
     {
         FakeX11Input.TapKey(keysym);
@@ -87,7 +77,7 @@ public class PuzzleWindowTests
         FakeX11Input.Move((int)at.X, (int)at.Y);
         run.Step(2);
         FakeX11Input.Button(press: true);
-        Assert.True(StepUntil(run, () => button.IsPressed), $"the press never reached {name}");
+        Assert.True(run.StepUntil(() => button.IsPressed), $"the press never reached {name}");
         FakeX11Input.Button(press: false);
         run.Step(3);
     }
@@ -124,9 +114,9 @@ public class PuzzleWindowTests
         // A wrong code first: it flashes red and clears; then DEL takes back a digit.
         string wrong = code[0] == '9' ? "1111" : "9999";
         foreach (var c in wrong) Tap(run, KeyTop0 + (ulong)(c - '0'));
-        Assert.True(StepUntil(run, () => screen!._textField!.Color.Equals(screen.wrongColor), 30), "the wrong code flashes red");
+        Assert.True(run.StepUntil(() => screen!._textField!.Color.Equals(screen.wrongColor), 30), "the wrong code flashes red");
         Shot(run, "keypad_wrong");
-        Assert.True(StepUntil(run, () => screen!._textField!.Value == "", 90));
+        Assert.True(run.StepUntil(() => screen!._textField!.Value == "", 90));
         Click(run, "PasswordLockKey" + code[0]);
         Click(run, "PasswordLockKey" + (code[0] == '1' ? '2' : '1'));
         Click(run, "PasswordLockBack");
@@ -139,7 +129,7 @@ public class PuzzleWindowTests
         Assert.Equal(code[..3], screen!._textField!.Value);
         Shot(run, "keypad");
         Tap(run, KeyPad0 + (ulong)(code[3] - '0'));
-        Assert.True(StepUntil(run, () => !lockTrigger.Exists));
+        Assert.True(run.StepUntil(() => !lockTrigger.Exists));
         run.Step(60);
         var door = rt.FindObject("ExitDoor")!;
         Assert.True(door.GetComponent<Animator>()!.IsInState("Open"));
@@ -156,11 +146,11 @@ public class PuzzleWindowTests
         var watcher = rt.Find<CountEventWatcher>()!;
         var hud = rt.Find<GUIScript>()!;
         StandBefore(run, rt.FindObject("SwitchE")!.Transform, 3f);
-        Assert.True(StepUntil(run, () => hud.tip_button!.ActiveInHierarchy), "no hint button in the switch room's zone");
+        Assert.True(run.StepUntil(() => hud.tip_button!.ActiveInHierarchy), "no hint button in the switch room's zone");
         Tap(run, KeyF1);
-        Assert.True(StepUntil(run, () => rt.Find<TipMessage>() != null), "F1 bought no hint");
+        Assert.True(run.StepUntil(() => rt.Find<TipMessage>() != null), "F1 bought no hint");
         Click(run, "TipMessageOk");
-        Assert.True(StepUntil(run, () => rt.Find<TipMessage>() == null));
+        Assert.True(run.StepUntil(() => rt.Find<TipMessage>() == null));
 
         var order = watcher.Order.ToList();
         for (int i = 0; i < order.Count; i++)
@@ -260,7 +250,7 @@ public class PuzzleWindowTests
         var last = rt.Find<LastAccumulatorTrigger>()!;
         Assert.Null(rt.Find<Enemy>());
         Use(run, last.Transform, front: last.Transform.Parent!.Forward);
-        Assert.True(StepUntil(run, () => rt.Scenes.Active.Name == SceneNames.EndGame, 600));
+        Assert.True(run.StepUntil(() => rt.Scenes.Active.Name == SceneNames.EndGame, 600));
         Assert.Contains(rt.Log.Lines, l => l.Text == "Cutscene start");
     }
 }

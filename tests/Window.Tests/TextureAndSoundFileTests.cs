@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Testing;
 using Engine.UI;
 using Platform.Raylib;
 using Raylib_cs;

@@ -36,6 +36,21 @@ internal sealed class WindowRun : IDisposable
         finally { Platform.DrawsFrames = true; }
     }
 
+    /// <summary>Steps until the condition holds, a few milliseconds apart so that real input and real time reach the
+    /// game on a busy machine; false when it did not within <paramref name="frames"/>. Without <paramref name="draw"/>
+    /// the frames are not drawn (see <see cref="Wait"/>).</summary>
+    public bool StepUntil(Func<bool> condition, int frames = 120, bool draw = true)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            if (draw) Step();
+            else Wait(1);
+            Thread.Sleep(5);
+        }
+        return condition();
+    }
+
     /// <summary>Saves the current frame and returns its pixels (RGBA rows from the top).</summary>
     public unsafe Raylib_cs.Color[] Capture(out int width, out int height, string? path = null)
     {

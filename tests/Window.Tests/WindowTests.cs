@@ -185,14 +185,14 @@ public class WindowTests
         var at = Raylib.GetWindowPosition() + button.Object.GetComponent<RectTransform>()!.ScreenRect.Center;
         // The pointer may already rest on that spot (an earlier window), and a move to where it is sends nothing.
         FakeX11Input.Move((int)at.X + 7, (int)at.Y + 5);
-        Assert.True(StepUntil(run, () => run.Runtime.Input.MousePosition != Vector2.Zero), $"no pointer motion reached the window (raylib mouse {Raylib.GetMousePosition()}, on screen {Raylib.IsCursorOnScreen()}, focused {Raylib.IsWindowFocused()}, hidden {Raylib.IsWindowHidden()}, pos {Raylib.GetWindowPosition()})");
+        Assert.True(run.StepUntil(() => run.Runtime.Input.MousePosition != Vector2.Zero), $"no pointer motion reached the window (raylib mouse {Raylib.GetMousePosition()}, on screen {Raylib.IsCursorOnScreen()}, focused {Raylib.IsWindowFocused()}, hidden {Raylib.IsWindowHidden()}, pos {Raylib.GetWindowPosition()})");
         FakeX11Input.Move((int)at.X, (int)at.Y);
         run.Step(2);
         FakeX11Input.Button(press: true);
-        Assert.True(StepUntil(run, () => button.IsPressed), $"the press never reached the button (window at {Raylib.GetWindowPosition()}, pointer at {at}, mouse read {run.Runtime.Input.MousePosition}, held {run.Runtime.Input.GetMouseButton(Engine.Input.MouseButton.Left)})");
+        Assert.True(run.StepUntil(() => button.IsPressed), $"the press never reached the button (window at {Raylib.GetWindowPosition()}, pointer at {at}, mouse read {run.Runtime.Input.MousePosition}, held {run.Runtime.Input.GetMouseButton(Engine.Input.MouseButton.Left)})");
         Assert.Equal(button.PressedTint, button.CurrentTint);
         FakeX11Input.Button(press: false);
-        Assert.True(StepUntil(run, () => clicks == 1), "the release did not click");
+        Assert.True(run.StepUntil(() => clicks == 1), "the release did not click");
         Assert.False(button.IsPressed);
     }
 
@@ -241,16 +241,6 @@ public class WindowTests
         Assert.False(heldAfter, "the tapped key stayed down");
     }
 
-    private static bool StepUntil(WindowRun run, Func<bool> condition)
-    {
-        for (int i = 0; i < 120 && !condition(); i++)
-        {
-            run.Step();
-            Thread.Sleep(5);
-        }
-        return condition();
-    }
-
     [WindowFact]
     public void SoundsPlayOverlapLoopAndStopThroughTheDevice()
     {
@@ -268,7 +258,7 @@ public class WindowTests
         run.Step(5);
         Assert.Equal(3, run.Platform.VoicesStarted);
         Assert.True(source.IsPlaying);
-        Assert.True(StepUntil(run, () => run.Platform.AudioFramesMade > 0), "the device's thread takes the mix");
+        Assert.True(run.StepUntil(() => run.Platform.AudioFramesMade > 0), "the device's thread takes the mix");
         source.Stop();
         Assert.False(source.IsPlaying);
         run.Step(3);

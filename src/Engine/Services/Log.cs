@@ -59,20 +59,6 @@ public sealed class Log : IDisposable
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
-    public bool Contains(string text, LogLevel? level = null)
-    {
-        foreach (var l in _lines)
-            if (l.Text == text && (level == null || l.Level == level)) return true;
-        return false;
-    }
-
-    public int Count(string text)
-    {
-        int n = 0;
-        foreach (var l in _lines) if (l.Text == text) n++;
-        return n;
-    }
-
     public void Clear() => _lines.Clear();
 
     private void Write(LogLevel level, string text)

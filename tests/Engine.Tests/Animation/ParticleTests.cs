@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Rendering;
+using Engine.Testing;
 
 namespace Engine.Tests;
 

@@ -4,6 +4,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.Testing;
 namespace Engine.Tests;
 
 public class MixerTests

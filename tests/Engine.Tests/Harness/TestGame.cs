@@ -1,6 +1,6 @@
 using Engine.Loop;
-using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 namespace Engine.Tests;
 
 /// <summary>Boots a headless game whose scene 0 ("Test") is built by the given code, with a fixed 0.02 s frame.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Objects;
-using Engine.Platform;
+using Engine.Testing;
 
 namespace Engine.Tests;
 

@@ -2,6 +2,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 namespace Engine.Tests;
 
 public class LifecycleTests

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine.Loop;
 using Engine.Objects;
-using Engine.Platform;
+using Engine.Testing;
 
 namespace Engine.Tests;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
-using Engine.Platform;
+using Engine.Testing;
 using static Engine.Tests.PhysicsFixture;
 
 namespace Engine.Tests;

@@ -1,6 +1,6 @@
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 namespace Engine.Tests;
 
 /// <summary>Operations scheduled by name and messages sent by name.</summary>

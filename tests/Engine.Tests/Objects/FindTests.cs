@@ -1,5 +1,5 @@
 using Engine.Objects;
-using Engine.Platform;
+using Engine.Testing;
 namespace Engine.Tests;
 
 public class FindTests

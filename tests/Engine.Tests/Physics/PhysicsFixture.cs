@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Physics;
-using Engine.Platform;
+using Engine.Testing;
 
 namespace Engine.Tests;
 

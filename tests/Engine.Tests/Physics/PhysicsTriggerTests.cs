@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
-using Engine.Platform;
+using Engine.Testing;
 using static Engine.Tests.PhysicsFixture;
 
 namespace Engine.Tests;

@@ -1,6 +1,6 @@
 using Engine.Loop;
 using Engine.Objects;
-using Engine.Platform;
+using Engine.Testing;
 namespace Engine.Tests;
 
 public class SceneLoadTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 
 namespace Engine.Tests;
 

@@ -3,6 +3,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.Testing;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Physics;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.Services;
+using Engine.Testing;
 using Game.Content;
 using Game.Content.Building;
 using Game.Content.Models;

@@ -1,6 +1,6 @@
 using Engine.Input;
-using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 using Game.Content;
 using Game.Content.TestScenes;
 using Game.Content.Models;

@@ -5,6 +5,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Services;
+using Engine.Testing;
 using Game.Content;
 using Game.Content.Audio;
 using Game.Content.Player;

@@ -1,6 +1,6 @@
 using Engine.Input;
-using Engine.Platform;
 using Engine.Services.Ads;
+using Engine.Testing;
 using Engine.UI;
 using Game.Core;
 using Game.Names;

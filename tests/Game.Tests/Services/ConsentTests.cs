@@ -1,8 +1,8 @@
 using Engine.Input;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Services;
 using Engine.Services.Ads;
+using Engine.Testing;
 using Engine.UI;
 using Game.Names;
 using Game.Services;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Objects;
+using Engine.Platform;
 using Engine.Services;
 using Engine.UI;
 
-namespace Engine.Platform;
+namespace Engine.Testing;
 
 /// <summary>
 /// Boots a game on the null platform with a seed and a fixed frame time, and drives it as a player would:
