@@ -125,6 +125,36 @@ public class HudTests
         }
     }
 
+    // Walking into the shut exit and the walls round it again and again, in the room's red light, is no hurt: the
+    // hurt flash, the scratches and the lasting overlay never show, and health stays.
+    [Fact]
+    public void BumpingIntoTheExitAndTheWallsNeverShowsTheHurtOverlay()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall01);
+        var run = host.Controller;
+        int health = run.health;
+        var flash = host.Obj("RedFlash").GetComponent<HurtFade>()!;
+        var scratches = host.Obj("Scratches").GetComponent<HurtFade>()!;
+        var lasting = host.Obj("DamagedOverlay");
+        var walker = host.Walker(Game.Content.Levels.TestHall01Level.Plan);
+        var exit = host.Obj("ExitDoor").Transform;
+        for (int bump = 0; bump < 4; bump++)
+        {
+            walker.TurnTowards(exit.Position + exit.Right * (bump - 1.5f));
+            for (int frame = 0; frame < 40; frame++)
+            {
+                host.KeyDown(Key.W);
+                host.Step();
+                Assert.Equal(0f, flash.Strength);
+                Assert.Equal(0f, scratches.Strength);
+                Assert.False(lasting.ActiveInHierarchy);
+            }
+            host.KeyUp(Key.W);
+            host.Step(10);
+        }
+        Assert.Equal(health, run.health);
+    }
+
     [Fact]
     public void TheKeyIconShowsOnlyWhileAKeyIsStillToUse()
     {
