@@ -29,6 +29,8 @@ public class PuzzleRoomFlightTests
         using var flight = new Flight(3, scene: SceneNames.SwitchRoom);
         flight.Until(() => flight.Runtime.Find<ScenePass>()!.scenePass, "the switch order done");
         // A wrong throw sends every lever back; the pilot throws each exactly once.
+        Assert.Equal(5, flight.Host.CountSound(Sounds.SwitchClunk.Path));
+        Assert.Equal(0, flight.Host.CountSound(Sounds.SwitchReset.Path));
         Assert.Equal(5, flight.Host.CountLog("Interact Send"));
     }
 

@@ -202,6 +202,7 @@ public class SirenTests
         Assert.StartsWith("TestHall_03_Scene", arena.Host.Find<LevelSwitcher>()!.levelName);
         Assert.True(arena.Host.StepUntil(() => arena.Host.ActiveScene.StartsWith("TestHall_03_Scene"), 600));
         Assert.Equal(1, arena.Sounds(Sounds.SirenDeath.Path));
+        Assert.Single(arena.Host.Logs, l => l.Text.StartsWith("Scene 'TestHall_03_Scene", StringComparison.Ordinal)); // the way on is taken once
         Assert.Equal(1, arena.Host.CountLog("0") + arena.Host.CountLog("1"));
     }
 

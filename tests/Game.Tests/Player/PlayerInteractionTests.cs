@@ -200,6 +200,7 @@ public class PlayerInteractionTests
         room.Character.Shoot();
         Assert.Equal(left, room.Controller.bullets);
         Assert.Equal(1, room.CountSound(Sounds.Hit.Path));
+        Assert.True(room.Runtime.Find<Enemy>()!.health < 100, "the monster was hurt");
         Assert.Equal(1, room.CountLog("Enemy hit"));
     }
 
@@ -259,6 +260,7 @@ public class PlayerInteractionTests
         room.Character.Shoot();
         Assert.Equal(0, room.Controller.bullets);
         Assert.Empty(room.Sounds);
+        Assert.Equal(100f, room.Runtime.Find<Enemy>()!.health);
         Assert.False(room.HasLog("Enemy hit"));
     }
 
@@ -269,6 +271,7 @@ public class PlayerInteractionTests
         room.Controller.Arrange(weapon_index: 3, bullets: 30, maxbullets: 30);
         room.Character.Shoot();
         Assert.Equal(29, room.Controller.bullets);
+        Assert.Equal(100f, room.Runtime.Find<Enemy>()!.health);
         Assert.False(room.HasLog("Enemy hit"));
     }
 
