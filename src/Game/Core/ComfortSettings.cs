@@ -7,7 +7,8 @@ namespace Game.Core;
 /// <summary>
 /// The player's comfort settings, kept for the whole game process and stored in the settings file beside the others:
 /// the master, music and effects volumes (applied to the runtime's mixer at once), sound captions, inverted vertical
-/// look, the field of view, the mouse sensitivity and the graphics quality (applied to the runtime at once). A file
+/// look, the field of view, the mouse sensitivity, the graphics quality (applied to the runtime at once) and the game
+/// speed, an assist that slows the whole game clock (monsters, timers, films, the player too). A file
 /// without these keys gives the defaults; a stored value the game cannot use reads as the default with one line in the
 /// log, and the default is what the next save writes.
 /// </summary>
@@ -21,6 +22,12 @@ public sealed class ComfortSettings
     public const string FieldOfViewKey = "field_of_view";
     public const string MouseSensitivityKey = "mouse_sensitivity";
     public const string QualityKey = "graphics_quality";
+    public const string GameSpeedKey = "game_speed";
+
+    /// <summary>The game speed assist: the game clock runs at this share of real time, from half to full speed.</summary>
+    public const float MinGameSpeed = 0.5f;
+    public const float MaxGameSpeed = 1f;
+    public const float GameSpeedStep = 0.05f;
 
     public const float MinFieldOfView = 60f;
     public const float MaxFieldOfView = 100f;
@@ -47,6 +54,20 @@ public sealed class ComfortSettings
         FieldOfView = Stored(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
         MouseSensitivity = Stored(MouseSensitivityKey, DefaultMouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity);
         runtime.Quality.Level = (QualityLevel)runtime.Prefs.GetInt(QualityKey, (int)QualityLevel.High, (int)QualityLevel.Low, (int)QualityLevel.Ultra);
+        GameSpeed = Stored(GameSpeedKey, MaxGameSpeed, MinGameSpeed, MaxGameSpeed);
+    }
+
+    private float _gameSpeed = MaxGameSpeed;
+
+    /// <summary>The share of real time the game clock runs at, applied at once (an advert's pause keeps it for after).</summary>
+    public float GameSpeed
+    {
+        get => _gameSpeed;
+        set
+        {
+            _gameSpeed = Math.Clamp(value, MinGameSpeed, MaxGameSpeed);
+            _runtime.Time.TimeScale = _gameSpeed;
+        }
     }
 
     /// <summary>Whether the caption line shows the sounds a player must notice.</summary>
@@ -75,6 +96,7 @@ public sealed class ComfortSettings
         prefs.SetFloat(FieldOfViewKey, FieldOfView);
         prefs.SetFloat(MouseSensitivityKey, MouseSensitivity);
         prefs.SetInt(QualityKey, _runtime.Quality.Index);
+        prefs.SetFloat(GameSpeedKey, GameSpeed);
     }
 
     private float Stored(string key, float fallback, float min, float max) => _runtime.Prefs.GetFloat(key, fallback, min, max);

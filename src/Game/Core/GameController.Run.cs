@@ -92,6 +92,7 @@ public partial class GameController
         photos = 0;
         time_minutes = 0f;
         time_seconds = 0f;
+        SlowestGameSpeed = ComfortSettings.MaxGameSpeed;
         keys = 0;
         PhotosOffered = false;
         PlacePhotos();

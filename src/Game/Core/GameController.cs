@@ -122,7 +122,7 @@ public partial class GameController : Behaviour
     {
         health = Random.Range(1, MaxHealth + 1);
         cam_speed = StoredCamSpeed();
-        ComfortSettings.Of(Runtime); // the stored volumes apply before the menu's music starts
+        _comfort = ComfortSettings.Of(Runtime); // the stored volumes apply before the menu's music starts
         LoadSounds();
         // A second copy goes at the end of the frame below, so it must not count as a run of its own.
         if (Runtime.CountOf<GameController>() >= 2) _draws ??= RunDraws.Uncounted(Runtime);
@@ -148,6 +148,7 @@ public partial class GameController : Behaviour
     {
         if (start_count_time)
         {
+            if (_comfort != null && _comfort.GameSpeed < SlowestGameSpeed) SlowestGameSpeed = _comfort.GameSpeed;
             time_seconds += Time.DeltaTime;
             if (time_seconds >= 60f)
             {
@@ -230,5 +231,11 @@ public partial class GameController : Behaviour
         start_count_time = true;
         time_minutes = 0f;
         time_seconds = 0f;
+        SlowestGameSpeed = ComfortSettings.MaxGameSpeed;
     }
+
+    /// <summary>The slowest game speed the timed run was played at, for the end screen to say (full speed: 1).</summary>
+    internal float SlowestGameSpeed { get; private set; } = ComfortSettings.MaxGameSpeed;
+
+    private ComfortSettings? _comfort;
 }

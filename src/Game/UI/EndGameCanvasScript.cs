@@ -7,12 +7,14 @@ using Game.Services;
 
 namespace Game.UI;
 
-/// <summary>The end screen: the time taken, the photographs found, and a restart.</summary>
+/// <summary>The end screen: the time taken, the photographs found, the game speed when the run was slowed, and a restart.</summary>
 public class EndGameCanvasScript : Behaviour
 {
     public Text? time_data;
     public Text? photo_data;
     public Text? photo_caption;
+    public Text? speed_data;
+    public Text? speed_caption;
     private GameController? controller;
 
     protected override void OnEnterPlay()
@@ -27,6 +29,11 @@ public class EndGameCanvasScript : Behaviour
             photo_data?.Object.SetActive(false);
             photo_caption?.Object.SetActive(false);
         }
+        // A run slowed with the assist says so beside its time, at the slowest speed it was played at.
+        bool slowed = controller.SlowestGameSpeed < ComfortSettings.MaxGameSpeed - 0.001f;
+        if (speed_data != null) speed_data.Value = slowed ? string.Format(CultureInfo.InvariantCulture, "{0:0}%", controller.SlowestGameSpeed * 100f) : "";
+        speed_data?.Object.SetActive(slowed);
+        speed_caption?.Object.SetActive(slowed);
     }
 
     /// <summary>"m:ss" with the seconds rounded halves-to-even; a rounding up to 60 carries into the minutes (59.6 s

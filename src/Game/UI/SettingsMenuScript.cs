@@ -7,7 +7,7 @@ namespace Game.UI;
 
 /// <summary>
 /// The settings screen: look sensitivity of the touch look and the stick, graphics quality, the comfort settings —
-/// volumes, captions, inverted look, field of view and mouse sensitivity — and reduced flashing, each applied at once
+/// volumes, captions, inverted look, field of view, mouse sensitivity and the game speed — and reduced flashing, each applied at once
 /// and written to the settings file when the screen closes, so a game that does not quit cleanly keeps them.
 /// </summary>
 public class SettingsMenuScript : Behaviour
@@ -29,6 +29,7 @@ public class SettingsMenuScript : Behaviour
     public Slider? effectsVolumeSlider;
     public Slider? fieldOfViewSlider;
     public Slider? mouseSensitivitySlider;
+    public Slider? gameSpeedSlider;
     public Text? captionsState;
     public Text? invertLookState;
     public Text? reducedFlashingState;
@@ -51,6 +52,7 @@ public class SettingsMenuScript : Behaviour
         Bind(effectsVolumeSlider, mixer.Effects, v => mixer.Effects = v);
         Bind(fieldOfViewSlider, comfort.FieldOfView, v => comfort.FieldOfView = v);
         Bind(mouseSensitivitySlider, comfort.MouseSensitivity, v => comfort.MouseSensitivity = v);
+        Bind(gameSpeedSlider, comfort.GameSpeed, v => comfort.GameSpeed = v);
         ShowSwitches();
     }
 

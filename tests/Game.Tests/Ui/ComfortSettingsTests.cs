@@ -80,6 +80,8 @@ public class ComfortSettingsTests
                 settings.effectsVolumeSlider!.Value = 0f;
                 settings.fieldOfViewSlider!.Value = 90f;
                 settings.mouseSensitivitySlider!.Value = 2.5f;
+                settings.gameSpeedSlider!.Value = 0.7f;
+                Assert.Equal(0.7f, host.Runtime.Time.TimeScale); // at once
                 Assert.True(host.PressButton("CaptionsSwitch"));
                 Assert.True(host.PressButton("InvertLookSwitch"));
                 Assert.Equal("ON", host.Obj("CaptionsSwitchState").GetComponent<Text>()!.Value);
@@ -99,6 +101,7 @@ public class ComfortSettingsTests
             Assert.Equal(2.5f, comfort.MouseSensitivity);
             Assert.Equal(2.5f, screen.mouseSensitivitySlider!.Value);
             Assert.Equal(0.3f, screen.musicVolumeSlider!.Value);
+            Assert.Equal((0.7f, 0.7f, 0.7f), (comfort.GameSpeed, screen.gameSpeedSlider!.Value, again.Runtime.Time.TimeScale));
             Assert.Equal("ON", again.Obj("InvertLookSwitchState").GetComponent<Text>()!.Value);
             Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
         }
@@ -163,6 +166,7 @@ public class ComfortSettingsTests
                 Assert.False(comfort.InvertLook);
                 Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
                 Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
+                Assert.Equal((1f, 1f), (comfort.GameSpeed, host.Runtime.Time.TimeScale));
                 Assert.DoesNotContain(host.Logs, l => l.Level != LogLevel.Info);
                 host.Runtime.Shutdown();
             }
@@ -194,6 +198,8 @@ public class ComfortSettingsTests
     [InlineData("opened_weapon[2]", "{\"float\": 1}", "entry 'opened_weapon[2]' holds a float")]
     [InlineData("cam_speed", "{\"float\": 99}", "Stored cam_speed 99 is outside 0.1 to 15")]
     [InlineData("graphics_quality", "{\"int\": 9}", "Stored graphics_quality 9 is outside 0 to 3")]
+    [InlineData("game_speed", "{\"float\": 0.2}", "game_speed")]
+    [InlineData("game_speed", "{\"float\": 3}", "game_speed")]
     public void AStoredValueTheGameCannotUseLoadsAsTheDefaultWithOneLineAndIsRepairedByTheNextSave(string key, string stored, string named)
     {
         string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;

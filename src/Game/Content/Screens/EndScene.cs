@@ -71,6 +71,8 @@ internal static class EndScene
         endScreen.time_data = UiKit.Label(panel, "TimeData", UiPlace.At(1f, 0f, -540f, 190f, 420f, 80f), "0:00", 64f, UiKit.Bone, TextAnchor.MiddleRight, bold: true);
         endScreen.photo_caption = UiKit.Label(panel, "PhotoCaption", UiPlace.At(0f, 0f, 120f, 300f, 420f, 80f), "PHOTOGRAPHS", 44f, UiKit.Ash, TextAnchor.MiddleLeft);
         endScreen.photo_data = UiKit.Label(panel, "PhotoData", UiPlace.At(1f, 0f, -540f, 300f, 420f, 80f), "0/0", 64f, UiKit.Bone, TextAnchor.MiddleRight, bold: true);
+        endScreen.speed_caption = UiKit.Label(panel, "SpeedCaption", UiPlace.At(0f, 0f, 120f, 410f, 420f, 80f), "GAME SPEED", 44f, UiKit.Ash, TextAnchor.MiddleLeft);
+        endScreen.speed_data = UiKit.Label(panel, "SpeedData", UiPlace.At(1f, 0f, -540f, 410f, 420f, 80f), "", 64f, UiKit.Bone, TextAnchor.MiddleRight, bold: true);
         UiKit.Button(panel, "EndMenuButton", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -220f, dy: -110f), "MAIN MENU", closing.Accept);
         UiKit.Button(panel, "EndRestartButton", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 220f, dy: -110f), "PLAY AGAIN", endScreen.RestartGame, UiKit.DarkBlood);
         endText.SetActive(false);

@@ -8,12 +8,12 @@ namespace Game.Content.Screens;
 
 /// <summary>
 /// The settings screen: on the left the look (touch and stick sensitivity, field of view, graphics quality, inverted
-/// look, reduced flashing), on the right the sound (master, music and effects volumes, captions) and the mouse
+/// look, reduced flashing) and the game speed, on the right the sound (master, music and effects volumes, captions) and the mouse
 /// sensitivity, the keys page and a close button that stores them.
 /// </summary>
 internal static class SettingsTemplate
 {
-    private const float ColumnWidth = 760f, Left = 70f, Right = 880f, FirstRow = 150f, RowStep = 130f, RowHeight = 140f, SwitchHeight = 96f;
+    private const float ColumnWidth = 760f, Left = 70f, Right = 880f, FirstRow = 145f, RowStep = 124f, RowHeight = 134f, SwitchHeight = 96f;
 
     public static void Build(SceneObject root)
     {
@@ -21,7 +21,7 @@ internal static class SettingsTemplate
         var settings = root.AddComponent<SettingsMenuScript>();
         root.AddComponent<ClosesOnEscape>().close = settings.ExitSettings;
         UiKit.Dim(root, new Color(0f, 0f, 0f, 0.75f));
-        var panel = UiKit.Panel(root, "SettingsPanel", UiPlace.Centered(0.5f, 0.5f, 1720f, 980f));
+        var panel = UiKit.Panel(root, "SettingsPanel", UiPlace.Centered(0.5f, 0.5f, 1720f, 1040f));
         UiKit.Heading(panel, "SETTINGS");
 
         var speed = UiKit.Slider(panel, "SensitivitySlider", Cell(Left, 0), "TOUCH AND STICK LOOK",
@@ -45,6 +45,13 @@ internal static class SettingsTemplate
         UiKit.Switch(panel, "InvertLookSwitch", Cell(Left, 3, SwitchHeight), "INVERT VERTICAL LOOK", settings.ToggleInvertLook, out settings.invertLookState);
         UiKit.Switch(panel, "ReducedFlashingSwitch", Cell(Left, 4, SwitchHeight), "REDUCED FLASHING", settings.ToggleReducedFlashing, out settings.reducedFlashingState);
 
+        // An assist: the whole game slower, for a player who needs more time to react.
+        var gameSpeed = UiKit.Slider(panel, "GameSpeedSlider", Cell(Left, 5), "GAME SPEED",
+            ComfortSettings.MinGameSpeed, ComfortSettings.MaxGameSpeed, wholeNumbers: false, out var gameSpeedValue);
+        gameSpeed.Step = ComfortSettings.GameSpeedStep;
+        settings.gameSpeedSlider = gameSpeed;
+        Readout(gameSpeed, gameSpeedValue, null, "0%");
+
         settings.masterVolumeSlider = Volume(panel, "MasterVolumeSlider", 0, "MASTER VOLUME");
         settings.musicVolumeSlider = Volume(panel, "MusicVolumeSlider", 1, "MUSIC VOLUME");
         settings.effectsVolumeSlider = Volume(panel, "EffectsVolumeSlider", 2, "EFFECTS VOLUME");
@@ -56,8 +63,8 @@ internal static class SettingsTemplate
         settings.mouseSensitivitySlider = mouse;
         Readout(mouse, mouseValue, null, "0.0");
 
-        UiKit.Button(panel, "SettingsKeys", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -230f, dy: -72f), "KEYS", settings.OpenKeys, UiKit.DarkBlood);
-        UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 230f, dy: -72f), "CLOSE", settings.ExitSettings);
+        UiKit.Button(panel, "SettingsKeys", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: -230f, dy: -60f), "KEYS", settings.OpenKeys, UiKit.DarkBlood);
+        UiKit.Button(panel, "SettingsClose", UiPlace.Centered(0.5f, 1f, 400f, UiKit.ButtonHeight, dx: 230f, dy: -60f), "CLOSE", settings.ExitSettings);
     }
 
     private static UiPlace Cell(float x, int row, float height = RowHeight) => UiPlace.At(0f, 0f, x, FirstRow + row * RowStep, ColumnWidth, height);
