@@ -94,7 +94,8 @@ public sealed class SightedFlight : IDisposable
             if (_room != null && _room.Scene == name && _dead) _room.Rebirths++;
             else
             {
-                if (_room != null) _room.Solved = true;
+                // Leaving a room counts as getting through it, unless the way taken leads back (the stairs up).
+                if (_room != null && !Backwards(_room.Scene, name)) _room.Solved = true;
                 _room = Playable(name) ? new RoomRecord { Scene = name } : null;
                 if (_room != null) _rooms.Add(_room);
                 _hintsAtEntry = _pilot.HintsBought;
@@ -129,6 +130,8 @@ public sealed class SightedFlight : IDisposable
         Hands.ReleaseAll();
         _runtime.Log.Error(Failure);
     }
+
+    private static bool Backwards(string from, string to) => from == SceneNames.Basement2 && to == SceneNames.Basement1;
 
     // The rooms a player plays in, as against the start, the menu, the story film and the end.
     private static bool Playable(string scene) =>

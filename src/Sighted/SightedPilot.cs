@@ -41,6 +41,8 @@ public sealed class SightedPilot
     private int _epoch;
     private string? _held;
     private bool _armed;
+    // A door said it opens once every photograph is taken: the pilot goes looking for them, upstairs too.
+    private bool _photosWanted;
     private bool _wantLocked;
     private int _lockId = -1;
     private float _idle;
@@ -57,8 +59,9 @@ public sealed class SightedPilot
         _reacher = new Reacher(_legs);
         _screens = new Screens(_options.Basement);
         // Not a drawer shut again, a hiding place, a video, the stairs back up, nor the basement off its route.
-        _anyUse = prompt => !Has(prompt, "close drawer") && !Has(prompt, "hide") && !Has(prompt, "locked: watch") && !Has(prompt, "go up")
-            && (_options.Basement || !Has(prompt, "basement"));
+        // The stairs back up only once a door has asked for photographs not yet taken.
+        _anyUse = prompt => !Has(prompt, "close drawer") && !Has(prompt, "hide") && !Has(prompt, "locked: watch")
+            && (!Has(prompt, "go up") || _photosWanted) && (_options.Basement || !Has(prompt, "basement"));
         _open = prompt => Has(prompt, "open");
         _take = prompt => Has(prompt, "take");
         _throw = prompt => Has(prompt, "throw");
@@ -295,7 +298,8 @@ public sealed class SightedPilot
 
     private bool OpenContainers(Percept p, IControls c)
     {
-        var box = Nearest(p, Look.Drawer, _shutDrawer) ?? Nearest(p, Look.Wardrobe, _untriedWardrobe);
+        // Wardrobes last, once the floor is explored: one may be a way on, and the room is searched before leaving it.
+        var box = Nearest(p, Look.Drawer, _shutDrawer) ?? (_explorer.Done ? Nearest(p, Look.Wardrobe, _untriedWardrobe) : null);
         if (box == null) return false;
         return UseThing(p, c, box, _open, box.Look == Look.Drawer ? "opening a drawer" : "opening a wardrobe");
     }
@@ -373,6 +377,7 @@ public sealed class SightedPilot
         if (use == Use.Going) return;
         var note = Note(thing);
         note.Prompt = _reacher.LastPrompt;
+        if (note.Prompt != null && Has(note.Prompt, "photograph") && thing.Look == Look.Door) _photosWanted = true;
         if (use == Use.Unreachable) note.UnreachableEpoch = _epoch;
         else
         {
