@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Navigation;
 using Engine.Objects;
 using Game.Core;
+using Game.Names;
 namespace Game.Interactables;
 
 /// <summary>
@@ -55,7 +56,7 @@ public class LabirinthCatController : Behaviour
             if (targetTransform != null) navMeshAgent?.SetDestination(targetTransform.Position);
             audioSource?.PlayOneShot(ahahahSound);
             if (navMeshAgent != null) navMeshAgent.IsStopped = false;
-            animator?.SetTrigger("SetRun");
+            animator?.SetTrigger(AnimationTriggers.Run);
             activated = true;
         }
         else if (type == 1)
@@ -68,7 +69,7 @@ public class LabirinthCatController : Behaviour
             audioSourceParticles?.PlayOneShot(vanishSound);
             Invoke(nameof(Deactivate), 0.5f);
             if (navMeshAgent != null) navMeshAgent.IsStopped = true;
-            animator?.SetTrigger("SetScream4");
+            animator?.SetTrigger(AnimationTriggers.Scream4);
         }
     }
 

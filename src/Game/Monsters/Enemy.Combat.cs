@@ -75,7 +75,7 @@ public partial class Enemy
     private void Attack()
     {
         _state = STATE.ATTACK;
-        _animator?.SetTrigger("SetAttack");
+        _animator?.SetTrigger(AnimationTriggers.Attack);
         if (_controller == null) return;
         if (_controller.health >= 1)
         {
@@ -100,7 +100,7 @@ public partial class Enemy
         }
         var hero = _character?.Object.GetComponent<CharacterScript>();
         if (hero != null) hero.isControlled = false;
-        _animator?.SetTrigger("SetIdle");
+        _animator?.SetTrigger(AnimationTriggers.Idle);
         Enabled = false;
         _controller.GameEnd();
     }

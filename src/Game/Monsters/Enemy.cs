@@ -71,7 +71,7 @@ public partial class Enemy : Behaviour
         health = 100f;
         _healthSlider = Find<GUIScript>()?._healthSlider;
         _agent = GetComponent<NavAgent>();
-        _animator?.SetTrigger("SetIdle");
+        _animator?.SetTrigger(AnimationTriggers.Idle);
         _character = Find<CharacterScript>()?.Transform;
         _controller = Find<GameController>();
         _rig = Find<CameraControll>();
@@ -166,13 +166,13 @@ public partial class Enemy : Behaviour
     {
         _state = STATE.SEEK;
         _agent!.IsStopped = true;
-        _animator?.SetTrigger(ScreamTriggers[Random.Range(0, ScreamTriggers.Length)]);
+        _animator?.SetTrigger(AnimationTriggers.Screams[Random.Range(0, AnimationTriggers.Screams.Length)]);
     }
 
     private void StartAgresiion()
     {
         _state = STATE.AGRESSED;
-        _animator?.SetTrigger("SetRun");
+        _animator?.SetTrigger(AnimationTriggers.Run);
         _timeToCalmdown = 0f;
         _sinceCry = 0f;
         _controller?.Play_sfx(Sounds.SirenFirstAttack.Name, Transform);
@@ -185,14 +185,12 @@ public partial class Enemy : Behaviour
         {
             _timeForWait = Random.Range(10, 20);
             _state = STATE.WAIT;
-            _animator?.SetTrigger("SetIdle");
+            _animator?.SetTrigger(AnimationTriggers.Idle);
             return;
         }
         _state = STATE.SEEK;
-        _animator?.SetTrigger(ScreamTriggers[Random.Range(0, ScreamTriggers.Length)]);
+        _animator?.SetTrigger(AnimationTriggers.Screams[Random.Range(0, AnimationTriggers.Screams.Length)]);
     }
-
-    private static readonly string[] ScreamTriggers = ["SetScream1", "SetScream2", "SetScream3", "SetScream4"];
 
     private void PathTargetNext()
     {
@@ -213,7 +211,7 @@ public partial class Enemy : Behaviour
         if (_state == STATE.DEATH) return;
         _timeForWait = Random.Range(30, 45);
         if (_state == STATE.AGRESSED) return;
-        _animator?.SetTrigger("SetRun");
+        _animator?.SetTrigger(AnimationTriggers.Run);
         _state = STATE.WALK;
     }
 

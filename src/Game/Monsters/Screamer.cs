@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
+using Game.Names;
 using Game.Player;
 namespace Game.Monsters;
 
@@ -34,12 +35,12 @@ public class Screamer : Behaviour
         }
         anim = GetComponent<Animator>();
         animations.Clear();
-        if (screamHead180) animations.Add("SetScream1");
-        if (screamSinus) animations.Add("SetScream2");
-        if (screamForwardBite) animations.Add("SetScream3");
-        if (screamRotating) animations.Add("SetScream4");
+        if (screamHead180) animations.Add(AnimationTriggers.Scream1);
+        if (screamSinus) animations.Add(AnimationTriggers.Scream2);
+        if (screamForwardBite) animations.Add(AnimationTriggers.Scream3);
+        if (screamRotating) animations.Add(AnimationTriggers.Scream4);
         if (playOnStart) Activation();
-        else anim?.SetTrigger("SetIdle");
+        else anim?.SetTrigger(AnimationTriggers.Idle);
     }
 
     /// <summary>Present when the draw does not exceed the chance: a chance of 0 still keeps a draw of exactly 0.</summary>

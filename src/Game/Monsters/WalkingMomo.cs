@@ -94,7 +94,7 @@ public class WalkingMomo : Behaviour
         if (agent.Speed > 0f && state == STATE.IDLE)
         {
             state = STATE.WALK;
-            animator?.SetTrigger("walk");
+            animator?.SetTrigger(AnimationTriggers.DollWalk);
         }
 
         if (state is STATE.IDLE or STATE.WALK)
@@ -157,7 +157,7 @@ public class WalkingMomo : Behaviour
         if (controller.health >= 1)
         {
             state = STATE.ATTACK;
-            animator?.SetTrigger("attack");
+            animator?.SetTrigger(AnimationTriggers.DollAttack);
             agent!.IsStopped = true;
             controller.TakeHit();
             Find<GUIScript>()?.UIGetDamage();
@@ -170,7 +170,7 @@ public class WalkingMomo : Behaviour
         controller.Play_sfx(Sounds.Claws.Name, Transform);
         controller.Play_sfx(Sounds.MomoHit.Name, Transform);
         state = STATE.ATTACK;
-        animator?.SetTrigger("attack");
+        animator?.SetTrigger(AnimationTriggers.DollAttack);
         agent!.IsStopped = true;
         Find<GUIScript>()?.UIGetDamage();
         if (camera_controll != null)

@@ -100,7 +100,7 @@ public static class ModelAnimations
             .Then("Attack", "Idle");
         for (int i = 1; i <= 4; i++)
             c.State($"Scream{i}", Scream($"Scream{i}", h, b, 1.6f + i * 0.2f, i).Event(1.6f + i * 0.2f, nameof(Enemy.SeekEnd)));
-        c.OnTrigger("SetIdle", "Idle").OnTrigger("SetRun", "Run").OnTrigger("SetAttack", "Attack");
+        c.OnTrigger(AnimationTriggers.Idle, "Idle").OnTrigger(AnimationTriggers.Run, "Run").OnTrigger(AnimationTriggers.Attack, "Attack");
         for (int i = 1; i <= 4; i++) c.OnTrigger($"SetScream{i}", $"Scream{i}");
         return Attach(root, c);
     }
@@ -114,8 +114,8 @@ public static class ModelAnimations
             .State("Walk", Gait("walk", b, h, 0.5f, 0.04f, 8f))
             .State("Attack", Lunge("attack", b, h, 0.7f, 0.35f).Event(0.7f, nameof(WalkingMomo.ResumeIdle)))
             .Then("Attack", "Idle")
-            .OnTrigger("walk", "Walk")
-            .OnTrigger("attack", "Attack"));
+            .OnTrigger(AnimationTriggers.DollWalk, "Walk")
+            .OnTrigger(AnimationTriggers.DollAttack, "Attack"));
     }
 
     /// <summary>The cat: a breathing idle, a bounding "SetRun" and an arched, hissing "SetScream4".</summary>
@@ -126,8 +126,8 @@ public static class ModelAnimations
             .State("Idle", Sway(b, h, 2.5f, 3f))
             .State("Run", Gait("SetRun", b, h, 0.35f, 0.05f, 10f))
             .State("Scream", Scream("SetScream4", h, b, 1.2f, 4))
-            .OnTrigger("SetRun", "Run")
-            .OnTrigger("SetScream4", "Scream"));
+            .OnTrigger(AnimationTriggers.Run, "Run")
+            .OnTrigger(AnimationTriggers.Scream4, "Scream"));
     }
 
     /// <summary>A scare figure: still idle and its four scream styles — "SetScream1" turns the head right round,
@@ -146,8 +146,8 @@ public static class ModelAnimations
             .State("Scream4", AnimationClip.Build("Rotating", 1f).Looping()
                 .Keys(b, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, V(0, 180, 0)), new Keyframe(1f, V(0, 360, 0)))
                 .Keys(h, TrackProperty.LocalRotation, new Keyframe(0, Vector3.Zero), new Keyframe(0.5f, V(-25, 180, 0)), new Keyframe(1f, V(0, 360, 0))));
-        c.OnTrigger("SetIdle", "Idle");
-        for (int i = 1; i <= 4; i++) c.OnTrigger($"SetScream{i}", $"Scream{i}");
+        c.OnTrigger(AnimationTriggers.Idle, "Idle");
+        for (int i = 0; i < AnimationTriggers.Screams.Length; i++) c.OnTrigger(AnimationTriggers.Screams[i], $"Scream{i + 1}");
         return Attach(root, c);
     }
 

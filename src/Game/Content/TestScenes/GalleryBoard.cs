@@ -16,8 +16,8 @@ namespace Game.Content.TestScenes;
 /// X sets off the next effect template in front of the camera; the overlay names what plays.</summary>
 public sealed class GalleryBoard : Behaviour
 {
-    private static readonly string[] OpenTriggers = ["Open", "open", "Strike", "SetRun", "walk", "Close"];
-    private static readonly string[] CloseTriggers = ["close", "Close", "SetIdle", "attack", "Spikes"];
+    private static readonly string[] OpenTriggers = [AnimationTriggers.Open, AnimationTriggers.DrawerOpen, AnimationTriggers.Strike, AnimationTriggers.Run, AnimationTriggers.DollWalk, AnimationTriggers.Close];
+    private static readonly string[] CloseTriggers = [AnimationTriggers.DrawerClose, AnimationTriggers.Close, AnimationTriggers.Idle, AnimationTriggers.DollAttack];
     private static readonly string[] Effects = [TemplateNames.DustExplode, TemplateNames.MomoExplode, TemplateNames.ExplodeBazooka];
     private static readonly Key[] Digits = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
