@@ -3,15 +3,14 @@ using Engine.Loop;
 using Engine.Platform;
 using Game;
 using Game.Core;
-using Game.Names;
 using Game.Services;
 
 namespace Autopilot;
 
 /// <summary>
 /// One headless game under the sighted pilot, for tests and the bench: either a whole run from scene 0, or one room
-/// on its own (the game goes to the menu by itself, the room is loaded from there with the weapon carried, and the
-/// pilot takes the seat in it). The trial ends when the room is solved (or the run lands), the pilot gives up, or the
+/// on its own (a run begun in the room by name, as --scene does, with the weapon carried in, and the pilot in the seat
+/// from the room's first frame). The trial ends when the room is solved (or the run lands), the pilot gives up, or the
 /// wall-clock limit passes.
 /// </summary>
 public static class SightedTrial
@@ -39,12 +38,12 @@ public static class SightedTrial
         // A player who answered the consent screen on an earlier start: the adverts (and the rebirth videos) are ready.
         runtime.Prefs.SetInt(NewPPController.ConsentKey, 1);
         runtime.Prefs.SetInt(NewPPController.AgeKey, 30);
+        // The room by name, as --scene starts it: a real run begins there, with the weapon carried in.
+        if (!GameSetup.StartRunIn(runtime, scene)) throw new ArgumentException($"{scene} is not a room of the game", nameof(scene));
         runtime.Boot(0);
-        RunUntil(runtime, () => runtime.Scenes.ActiveName == SceneNames.Menu, 120);
-        var controller = runtime.Find<GameController>();
-        controller?.TakeWeapon((ItemCollection.WEAPONS)weaponIndex, magazine: 0); // carried in, with shots without end
-        runtime.Scenes.Load(scene);
-        RunUntil(runtime, () => runtime.Scenes.ActiveName == scene, 10);
+        RunUntil(runtime, () => runtime.Find<GameController>() != null, 10);
+        runtime.Find<GameController>()?.TakeWeapon((ItemCollection.WEAPONS)weaponIndex, magazine: 0); // with shots without end
+        RunUntil(runtime, () => runtime.Scenes.ActiveName == scene, 120);
         using var flight = SightedFlight.Attach(runtime, options);
         var limit = wallLimit ?? TimeSpan.FromMinutes(3);
         var clock = Stopwatch.StartNew();
