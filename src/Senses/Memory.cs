@@ -23,7 +23,7 @@ public sealed class Memory
     {
         if (!_byId.TryGetValue(seen.Id, out var thing))
         {
-            thing = new Remembered { Id = seen.Id, FirstSeen = time };
+            thing = new Remembered { Id = seen.Id };
             _byId.Add(seen.Id, thing);
             _things.Add(thing);
         }

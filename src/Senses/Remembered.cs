@@ -14,7 +14,6 @@ public sealed class Remembered
     public ThingState State { get; set; }
     /// <summary>The words read on it; null until read.</summary>
     public string? Text { get; set; }
-    public float FirstSeen { get; set; }
     public float LastSeen { get; set; }
     /// <summary>Its place was in view and it was not there any more (taken, gone).</summary>
     public bool Gone { get; set; }

@@ -8,8 +8,6 @@ public struct ScreenText
     public string Text;
     /// <summary>Its middle, in pixels from the top left.</summary>
     public Vector2 Center;
-    /// <summary>The height of its letters, in pixels.</summary>
-    public float Pixels;
     /// <summary>A button that a click at <see cref="Center"/> presses.</summary>
     public bool Button;
 }

@@ -16,12 +16,7 @@ public struct Sighting
     public Vector3 Handle;
     /// <summary>Which way its face points, on the floor's plane (a writing, a switch, a keypad); zero when it has none.</summary>
     public Vector3 Facing;
-    public float Distance;
-    /// <summary>Its larger side on the screen, in pixels.</summary>
-    public float Pixels;
     public ThingState State;
     /// <summary>The words or digits of a writing, once its letters are big enough to read; null before.</summary>
     public string? Text;
-    /// <summary>How tall a writing's letters are on the screen now, in pixels.</summary>
-    public float LetterPixels;
 }

@@ -18,9 +18,6 @@ internal sealed class CodeEntry
     private int _typed;
     private float _pause;
 
-    /// <summary>The code typed last, whatever came of it.</summary>
-    public string? LastTyped { get; private set; }
-
     public bool Tick(Percept p, IControls controls, List<string> codes, List<string> refused)
     {
         if (!Hud.ShowsExactly(p, Heading))
@@ -47,7 +44,6 @@ internal sealed class CodeEntry
         {
             controls.Tap(Control.Digit0 + (_code[_typed] - '0'));
             _typed++;
-            LastTyped = _code;
             _pause = _typed == _code.Length ? Verdict : KeyPause;
             return true;
         }

@@ -106,9 +106,6 @@ internal sealed class Explorer
         return true;
     }
 
-    /// <summary>Where the next edge is, for a report.</summary>
-    public Vector3? Target(FloorMap map) => _target >= 0 ? map.CenterOf(_target) : null;
-
     private void Spend(FloorMap map, int cell, float radius)
     {
         int r = (int)MathF.Ceiling(radius / map.CellSize);

@@ -31,8 +31,6 @@ internal sealed class Legs
     /// <summary>How many times the current walk got stuck (the perception may bake its floor again).</summary>
     public int Stuck => _stuck;
 
-    public Vector3 Goal => _goal;
-
     public void Stop(IControls controls)
     {
         controls.Hold(Control.Forward, false);

@@ -27,8 +27,6 @@ internal sealed class SwitchOrder
     public int Seen => _switches.Count;
     /// <summary>Every switch seen has a place in the order and is down.</summary>
     public bool Done { get; private set; }
-    /// <summary>Every switch seen was tried for the next place and none stayed down: more switches must be found.</summary>
-    public bool OutOfTries { get; private set; }
 
     public void Reset()
     {
@@ -38,7 +36,6 @@ internal sealed class SwitchOrder
         _trying = -1;
         _thrownAt = -1f;
         Done = false;
-        OutOfTries = false;
     }
 
     /// <summary>One frame of the puzzle; false when there is nothing to do with the switches now.</summary>
@@ -58,8 +55,8 @@ internal sealed class SwitchOrder
         _candidate = next == null;
         if (next == null)
         {
+            // Every switch seen tried for the next place and none stayed down: more switches must be found first.
             next = Candidate(p);
-            OutOfTries = next == null;
             if (next == null) return false;
         }
         switch (reacher.Step(p, next, throwPrompt, controls))

@@ -118,8 +118,6 @@ internal sealed class Eyes
             Position = centre,
             Handle = thing.HandleOr(centre),
             Facing = Facing(thing),
-            Distance = distance,
-            Pixels = pixels,
             State = StateOf(thing),
         };
         if (thing.Look == Senses.Look.Writing) Read(view, thing, seenPoint, distance, baked, ref sighting);
@@ -198,7 +196,6 @@ internal sealed class Eyes
         else return;
 
         float pixels = letter * view.PixelsPerUnit(view.ToEye(at).Z) * MathF.Sqrt(facing);
-        sighting.LetterPixels = pixels;
         if (pixels < ReadablePixels) return;
         float light = _light.At(at, Vector3.Normalize(view.Eye - at), baked);
         float fog = _light.ThroughFog(distance);

@@ -21,7 +21,6 @@ internal sealed class SceneLight
 
     public float Ambient { get; private set; }
     public float FogDensity { get; private set; }
-    public float Fog { get; private set; }
     public SceneLighting? Lighting { get; private set; }
 
     public void Gather(Runtime runtime)
@@ -29,7 +28,6 @@ internal sealed class SceneLight
         Lighting = runtime.Find<SceneLighting>();
         Ambient = Lighting != null ? Brightness.Of(Lighting.AmbientColor) : 0.1f;
         FogDensity = Lighting?.FogDensity ?? 0f;
-        Fog = Lighting != null ? Brightness.Of(Lighting.FogColor) : 0f;
         _count = 0;
         var lights = runtime.ComponentsOf(typeof(Light));
         for (int i = 0; i < lights.Count && _count < MaxLights; i++)

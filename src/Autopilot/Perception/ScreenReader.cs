@@ -30,7 +30,6 @@ internal static class ScreenReader
             {
                 Text = text.Value,
                 Center = pressable ? button!.Object.GetComponent<RectTransform>()!.ScreenRect.Center : centre,
-                Pixels = pixels,
                 Button = pressable,
             });
         }
