@@ -122,6 +122,7 @@ public class PlayerInteractionTests
     [InlineData(SceneNames.MainHall, "StartDoor", 0f)]
     [InlineData(SceneNames.MainHall, "StartDoor", 30f)]
     [InlineData(SceneNames.TestHall04, "ExitDoor", 0f)]
+    [InlineData(SceneNames.TestHall03, "ExitDoor", 0f)]
     public void ADoorLookedAtFromAStepAwayOffersItsUse(string scene, string door, float pitch)
     {
         using var host = GamePlay.InScene(scene);
