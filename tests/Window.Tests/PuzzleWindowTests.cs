@@ -137,6 +137,28 @@ public class PuzzleWindowTests
         Shot(run, "lock_open");
     }
 
+    // What lies in an open drawer is lit enough to see: opened with the real E key, the key on its shelf shows brighter
+    // with the drawer's light than without it.
+    [WindowFact(NeedsPointer = true)]
+    public void AnOpenDrawerIsLitSoTheKeyInItShows()
+    {
+        using var run = Open(SceneNames.TestHall01Scene2);
+        var rt = run.Runtime;
+        var dresser = rt.FindObject("KeyDresser")!.Transform;
+        var front = dresser.Find($"Drawer{Game.Content.Levels.TestHall01Scene2Level.KeyDrawer}/Front")!;
+        Use(run, front, 1.1f, front: dresser.Forward);
+        var drawer = front.Object.GetComponent<DrawerTriggerScript>()!;
+        Assert.True(run.StepUntil(() => drawer.canclose, 90), "the drawer opened");
+        var key = rt.FindObject("KeyUse")!.Transform;
+        PlayerPlacement.LookAt(rt, key.Position);
+        run.Step(4);
+        float lit = WindowRun.MeanAround(Shot(run, "drawer_open_lit"), 1280, 720, 0.5f, 0.5f, half: 24);
+        drawer.shelfLight!.Enabled = false;
+        run.Step(2);
+        float unlit = WindowRun.MeanAround(run.Capture(out _, out _), 1280, 720, 0.5f, 0.5f, half: 24);
+        Assert.True(lit > unlit * 1.3f + 4f, $"the shelf reads {lit:0} lit against {unlit:0} without its light");
+    }
+
     [WindowFact(NeedsPointer = true)]
     public void TheSwitchesThrownInTheOrderOfTheBoughtHintPowerTheExit()
     {
