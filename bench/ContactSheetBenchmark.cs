@@ -15,7 +15,7 @@ namespace Bench;
 /// <summary>
 /// Pictures of every scene of both routes in a 1280x720 window: one from where the player starts, one standing before
 /// the room's puzzle (the code lock, the switches, the key's dresser, the socket, a photograph …), and one sheet of
-/// them all side by side. <c>dotnet run -c Release --project bench -- sheet --out DIR [--quality High]</c>, under
+/// them all side by side, and for each picture its mean brightness and the share of it near black. <c>dotnet run -c Release --project bench -- sheet --out DIR [--quality High]</c>, under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>. Not a timing: it only looks.
 /// </summary>
 public sealed class ContactSheetBenchmark : IBenchmark
@@ -82,17 +82,37 @@ public sealed class ContactSheetBenchmark : IBenchmark
             for (int i = 0; i < 45; i++) runtime.RunFrame();
             string start = Path.Combine(dir, $"{scene}-start.png");
             if (platform.SaveScreenshot(start)) pictures.Add(($"{scene} start", start));
+            Console.Write($"{scene}: start {Darkness(start)}");
             var puzzle = PuzzleOf(runtime);
-            if (puzzle == null || !StandBefore(runtime, puzzle)) continue;
+            if (puzzle == null || !StandBefore(runtime, puzzle)) { Console.WriteLine(); continue; }
             for (int i = 0; i < 20; i++) { StandBefore(runtime, puzzle); runtime.RunFrame(); }
             string before = Path.Combine(dir, $"{scene}-puzzle.png");
             if (platform.SaveScreenshot(before)) pictures.Add(($"{scene} {puzzle.GetType().Name}", before));
-            Console.WriteLine($"{scene}: start and {puzzle.GetType().Name}");
+            Console.WriteLine($", before its {puzzle.GetType().Name} {Darkness(before)}");
         }
         string sheet = Path.Combine(dir, "sheet.png");
         Compose(pictures, sheet);
         Console.WriteLine($"{pictures.Count} pictures, sheet at {sheet}");
         runtime.Shutdown();
+    }
+
+    /// <summary>How dark a picture is: its mean brightness and the share of it near black (as the window tests count).</summary>
+    private static unsafe string Darkness(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) return "(unreadable)";
+        var colors = Raylib.LoadImageColors(image);
+        int n = image.Width * image.Height, dark = 0;
+        double sum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float l = 0.299f * colors[i].R + 0.587f * colors[i].G + 0.114f * colors[i].B;
+            sum += l;
+            if (l < 12f) dark++;
+        }
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return $"(mean {sum / n:F0}, {dark * 100.0 / n:F0} % near black)";
     }
 
     private static Component? PuzzleOf(Runtime runtime)

@@ -166,7 +166,7 @@ public sealed unsafe class RenderBenchmark : IBenchmark
             _shader.SetFrame(_eye, _ambient, _fog, _fogDensity);
             _shader.SetSurface(Vector3.Zero, Vector3.Zero, false, Vector2.One);
             fixed (Vector3* p = _pos) fixed (Vector3* c = _col) fixed (float* r = _range) fixed (Vector3* d = _dir) fixed (Vector2* k = _cone)
-                _shader.SetLights(Lights, p, c, r, d, k);
+                _shader.SetLights(Lights, Lights, p, c, r, d, k);
             foreach (var (mesh, material, model) in _draws) Raylib.DrawMesh(mesh, material, model);
             Raylib.EndMode3D();
             if (!_direct) Raylib.EndTextureMode();

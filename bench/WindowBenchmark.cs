@@ -11,8 +11,8 @@ namespace Bench;
 /// The game in a real window (1280x720, High unless <c>--quality</c> says otherwise): the menu, then every scene of the
 /// level sequence and the basement route loaded in turn from the start scene's controller, as a game would. Each scene
 /// settles, then is timed while the player turns once on the spot, so every side of the room is drawn. Prints per scene
-/// the frame that loaded it, the median and 95th-percentile frame, renderers drawn and culled, and the bytes allocated
-/// per frame. Goal: median at most 16.7 ms (60 fps). Run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// the frame that loaded it, the median and 95th-percentile frame, renderers drawn and culled, the lights a drawn
+/// renderer had on average, and the bytes allocated per frame. Goal: median at most 16.7 ms (60 fps). Run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The processor time the whole process spent per frame (the software renderer's threads included) is printed beside
 /// it: on a machine others are busy on, the wall-clock frame grows with their load, the work per frame does not.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class WindowBenchmark : IBenchmark
         for (int i = 0; i < 60 && runtime.Scenes.ActiveName != SceneNames.Menu; i++) runtime.RunFrame();
 
         Console.WriteLine($"1280x720, quality {runtime.Quality.Name}, {settle} frames to settle, {frames} timed; load average {LoadAverage()}");
-        Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"B/frame",9} {"cpu/frame",10}");
+        Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"lights",7} {"B/frame",9} {"cpu/frame",10}");
         var times = new List<double>(frames);
         var watch = new Stopwatch();
         using var process = Process.GetCurrentProcess();
@@ -70,7 +70,7 @@ public sealed class WindowBenchmark : IBenchmark
             var look = LookRound.Take(runtime);
 
             times.Clear();
-            long drawn = 0, culled = 0;
+            long drawn = 0, culled = 0, lights = 0;
             process.Refresh();
             var cpuBefore = process.TotalProcessorTime;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -82,13 +82,14 @@ public sealed class WindowBenchmark : IBenchmark
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 drawn += platform.RenderersDrawn;
                 culled += platform.RenderersCulled;
+                lights += platform.LastFrameWork.LightsPerDraw;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             process.Refresh();
             double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
             string left = runtime.Scenes.ActiveName == scene ? "" : $"  (left for {runtime.Scenes.ActiveName})";
             double median = Stats.Median(times), p95 = times[(int)(times.Count * 0.95)];
-            Console.WriteLine($"{scene,-20} {loadMs,8:F1} ms {median,6:F2} ms {p95,6:F2} ms {1000 / median,5:F0} {drawn / frames,6} {culled / frames,7} {bytes / (double)frames,9:F1} {cpu,7:F1} ms{left}");
+            Console.WriteLine($"{scene,-20} {loadMs,8:F1} ms {median,6:F2} ms {p95,6:F2} ms {1000 / median,5:F0} {drawn / frames,6} {culled / frames,7} {lights / (double)Math.Max(1, drawn),7:F1} {bytes / (double)frames,9:F1} {cpu,7:F1} ms{left}");
         }
         runtime.Shutdown();
     }

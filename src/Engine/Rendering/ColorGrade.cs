@@ -2,8 +2,8 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The colour of a place's picture, applied to the whole frame after it is drawn: <see cref="Gain"/> scales the
-/// bright end, <see cref="Lift"/> tints the dark end, <see cref="Contrast"/> spreads the tones about the middle and
-/// <see cref="Saturation"/> takes colour away (0 is grey) or adds it.
+/// bright end, <see cref="Lift"/> tints the dark end, <see cref="Contrast"/> spreads the lit tones apart (the shadows
+/// keep theirs) and <see cref="Saturation"/> takes colour away (0 is grey) or adds it.
 /// </summary>
 public readonly record struct ColorGrade(Color Lift, Color Gain, float Saturation = 1f, float Contrast = 1f)
 {

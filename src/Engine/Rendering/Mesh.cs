@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>Triangle mesh data on the CPU. Index triples wind clockwise seen from the front (left-handed world).</summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null,
+        MeshPart[]? parts = null)
     {
         Name = name;
         Positions = positions;
@@ -13,6 +14,7 @@ public sealed class Mesh
         Uvs = uvs;
         Indices = indices;
         Colors = colors;
+        Parts = parts ?? Array.Empty<MeshPart>();
         RecalculateBounds();
     }
 
@@ -22,6 +24,9 @@ public sealed class Mesh
     public Vector2[] Uvs { get; }
     public int[] Indices { get; }
     public Color[]? Colors { get; }
+
+    /// <summary>The pieces drawn one by one, each with its own culling and lights; none when the mesh is one piece.</summary>
+    public IReadOnlyList<MeshPart> Parts { get; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 

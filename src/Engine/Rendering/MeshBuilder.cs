@@ -14,14 +14,30 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<int> _indices = new();
+    private List<Color>? _colors;   // made by the first coloured vertex; earlier ones are white
+    private List<MeshPart>? _parts;
+    private int _partStart;
 
     public bool IsEmpty => _indices.Count == 0;
+    public int VertexCount => _positions.Count;
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(position);
         _normals.Add(normal);
         _uvs.Add(uv);
+        _colors?.Add(Color.White);
+        return _positions.Count - 1;
+    }
+
+    /// <summary>A vertex with a colour of its own (shading baked into it, or a choice the material reads from it).</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
+    {
+        var colors = _colors ?? AddVertexColors();
+        _positions.Add(position);
+        _normals.Add(normal);
+        _uvs.Add(uv);
+        colors.Add(color);
         return _positions.Count - 1;
     }
 
@@ -78,8 +94,72 @@ public sealed class MeshBuilder
         Face(BoxFaces.Bottom, new Vector3(min.X, min.Y, max.Z), sx, -sz, -Vector3.UnitY);
     }
 
-    public Mesh ToMesh(string name) =>
-        new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray());
+    /// <summary>A grid over a flat face: corner <paramref name="origin"/>, edges <paramref name="edgeU"/> and
+    /// <paramref name="edgeV"/>, cut at the fractions <paramref name="us"/> and <paramref name="vs"/> (each from 0 to 1),
+    /// every vertex coloured by <paramref name="color"/> of its fractions; the texture repeats once per
+    /// <paramref name="tile"/> world units from <paramref name="uvOffset"/>.</summary>
+    public void AddGrid(Vector3 origin, Vector3 edgeU, Vector3 edgeV, Vector3 normal, ReadOnlySpan<float> us, ReadOnlySpan<float> vs,
+        Func<float, float, Color> color, float tile, Vector2 uvOffset = default)
+    {
+        float lu = edgeU.Length() / tile, lv = edgeV.Length() / tile;
+        int first = _positions.Count;
+        foreach (float v in vs)
+            foreach (float u in us)
+                AddVertex(origin + edgeU * u + edgeV * v, normal, uvOffset + new Vector2(u * lu, v * lv), color(u, v));
+        int row = us.Length;
+        for (int j = 0; j + 1 < vs.Length; j++)
+            for (int i = 0; i + 1 < us.Length; i++)
+            {
+                int a = first + j * row + i;
+                AddTriangle(a, a + 1, a + row + 1, normal);
+                AddTriangle(a, a + row + 1, a + row, normal);
+            }
+    }
+
+    /// <summary>Appends another builder's vertices and triangles (its colours too).</summary>
+    public void Append(MeshBuilder other)
+    {
+        int offset = _positions.Count;
+        if (other._colors != null && _colors == null) AddVertexColors();
+        for (int i = 0; i < other._positions.Count; i++)
+        {
+            _positions.Add(other._positions[i]);
+            _normals.Add(other._normals[i]);
+            _uvs.Add(other._uvs[i]);
+            _colors?.Add(other._colors?[i] ?? Color.White);
+        }
+        foreach (int index in other._indices) _indices.Add(index + offset);
+    }
+
+    /// <summary>Closes a piece of the mesh: the triangles added since the last piece are drawn as one (see
+    /// <see cref="Mesh.Parts"/>). A mesh with pieces keeps each one's vertices together, so each may be uploaded alone.</summary>
+    public void EndPart()
+    {
+        if (_indices.Count == _partStart) return;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = _partStart; i < _indices.Count; i++)
+        {
+            var p = _positions[_indices[i]];
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        (_parts ??= new List<MeshPart>()).Add(new MeshPart(_partStart, _indices.Count - _partStart, min, max));
+        _partStart = _indices.Count;
+    }
+
+    public Mesh ToMesh(string name)
+    {
+        if (_parts != null) EndPart();
+        return new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _colors?.ToArray(), _parts?.ToArray());
+    }
+
+    private List<Color> AddVertexColors()
+    {
+        _colors = new List<Color>(_positions.Count + 64);
+        for (int i = 0; i < _positions.Count; i++) _colors.Add(Color.White);
+        return _colors;
+    }
 
     // A face from its corner and two edges: the texture tiles by world size, or spans it once with v down the face.
     private void AddFace(Vector3 origin, Vector3 eu, Vector3 ev, Vector3 n, float tile)

@@ -3,18 +3,43 @@ namespace Engine.Rendering;
 /// <summary>An image made on the CPU (RGBA8, rows from the top); the platform uploads it on first use.</summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+
     public Texture(string name, int width, int height, byte[]? rgba = null)
     {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
+        _pixels = rgba ?? new byte[width * height * 4];
+    }
+
+    /// <summary>A texture whose pixels are made by <paramref name="paint"/> when first asked for (RGBA8,
+    /// <paramref name="width"/> × <paramref name="height"/>): a game with no window never pays for them.</summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels == null)
+            {
+                _pixels = _paint!();
+                _paint = null;
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>Encoded PNG/JPEG bytes for the platform to decode (downloaded icons).</summary>
     public byte[]? EncodedBytes { get; init; }

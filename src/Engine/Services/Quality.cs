@@ -40,7 +40,7 @@ public sealed class Quality
     public bool Multisample => _level == QualityLevel.Ultra;
 
     /// <summary>Lights that reach one surface: the nearest ones win.</summary>
-    public int MaxLights => _level switch { QualityLevel.Low => 2, QualityLevel.Medium => 4, _ => 8 };
+    public int MaxLights => _level switch { QualityLevel.Low => 2, QualityLevel.Medium => 4, QualityLevel.High => 6, _ => 8 };
 
     /// <summary>Share of the camera's film grain that is drawn.</summary>
     public float GrainScale => _level switch { QualityLevel.Low => 0.6f, QualityLevel.Medium => 0.8f, _ => 1f };
@@ -48,6 +48,9 @@ public sealed class Quality
     /// <summary>Whether bright lamps bloom into the picture and light the dirt on the lens: it takes a blurred copy
     /// of every frame.</summary>
     public bool Glow => _level >= QualityLevel.High;
+
+    /// <summary>Whether surfaces show their relief (grout, cracks, board gaps) under the lamps.</summary>
+    public bool Relief => _level >= QualityLevel.High;
 
     /// <summary>Share of each emitter's particles that are drawn.</summary>
     public float ParticleFraction => _level switch { QualityLevel.Low => 0.35f, QualityLevel.Medium => 0.65f, _ => 1f };

@@ -10,7 +10,7 @@ namespace Game.Core;
 /// </summary>
 public sealed class FilmLook : Behaviour
 {
-    public float vignette = 0.5f;
+    public float vignette = 0.35f;
     public float grain = 0.55f;
     public float lensDirt = 0.7f;
     private Camera? _camera;

@@ -26,13 +26,11 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly ConditionalWeakTable<EMesh, GpuMesh> _meshOf = new();
     private readonly ConditionalWeakTable<ETexture, GpuTexture> _textureOf = new();
     private readonly ConditionalWeakTable<EMaterial, GpuMaterial> _materialOf = new();
-    private readonly Shader _shader;
     private Texture2D _white;
 
-    public GpuResources(Log log, Shader litShader)
+    public GpuResources(Log log)
     {
         _log = log;
-        _shader = litShader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -44,37 +42,52 @@ internal sealed unsafe class GpuResources : IDisposable
         var gpu = new GpuMesh { Owner = new WeakReference<EMesh>(mesh) };
         _meshOf.Add(mesh, gpu);
         _meshes.Add(gpu);
-        int vertices = mesh.Positions.Length, indices = mesh.Indices.Length;
-        if (vertices == 0 || indices < 3) return gpu;
+        var parts = mesh.Parts;
+        gpu.Parts = new RMesh[Math.Max(1, parts.Count)];
+        if (parts.Count == 0) gpu.Parts[0] = Upload(mesh, 0, mesh.Indices.Length);
+        for (int i = 0; i < parts.Count; i++) gpu.Parts[i] = Upload(mesh, parts[i].FirstIndex, parts[i].IndexCount);
+        foreach (var part in gpu.Parts) gpu.Valid |= part.VaoId != 0;
+        return gpu;
+    }
+
+    /// <summary>One run of a mesh's index list with the vertices it uses (a piece keeps its vertices together).</summary>
+    private RMesh Upload(EMesh mesh, int firstIndex, int indexCount)
+    {
+        var source = mesh.Indices;
+        indexCount = Math.Min(indexCount, source.Length - firstIndex) / 3 * 3;
+        if (mesh.Positions.Length == 0 || indexCount < 3) return default;
+        int low = int.MaxValue, high = -1;
+        for (int i = firstIndex; i < firstIndex + indexCount; i++) { low = Math.Min(low, source[i]); high = Math.Max(high, source[i]); }
+        if (low < 0 || high >= mesh.Positions.Length) return default;
+        int vertices = high - low + 1;
         if (vertices > ushort.MaxValue + 1)
         {
-            _log.Warning($"Mesh '{mesh.Name}' has {vertices} vertices, more than one draw takes; it is not drawn.");
-            return gpu;
+            _log.Warning($"Mesh '{mesh.Name}' has {vertices} vertices in one piece, more than one draw takes; it is not drawn.");
+            return default;
         }
-        var m = new RMesh(vertices, indices / 3);
+        var m = new RMesh(vertices, indexCount / 3);
         m.AllocVertices(); m.AllocNormals(); m.AllocTexCoords(); m.AllocIndices();
-        mesh.Positions.AsSpan().CopyTo(m.VerticesAs<Vector3>());
+        mesh.Positions.AsSpan(low, vertices).CopyTo(m.VerticesAs<Vector3>());
         var normals = m.NormalsAs<Vector3>();
-        if (mesh.Normals.Length == vertices) mesh.Normals.AsSpan().CopyTo(normals); else normals.Fill(Vector3.UnitY);
+        if (mesh.Normals.Length == mesh.Positions.Length) mesh.Normals.AsSpan(low, vertices).CopyTo(normals); else normals.Fill(Vector3.UnitY);
         var uvs = m.TexCoordsAs<Vector2>();
-        if (mesh.Uvs.Length == vertices) mesh.Uvs.AsSpan().CopyTo(uvs); else uvs.Clear();
-        if (mesh.Colors is { } colors && colors.Length == vertices)
+        if (mesh.Uvs.Length == mesh.Positions.Length) mesh.Uvs.AsSpan(low, vertices).CopyTo(uvs); else uvs.Clear();
+        if (mesh.Colors is { } colors && colors.Length == mesh.Positions.Length)
         {
             m.AllocColors();
             var c = m.ColorsAs<Raylib_cs.Color>();
-            for (int i = 0; i < vertices; i++) c[i] = RaylibConvert.ToRaylib(colors[i]);
+            for (int i = 0; i < vertices; i++) c[i] = RaylibConvert.ToRaylib(colors[low + i]);
         }
         var ind = m.IndicesAs<ushort>();
-        for (int t = 0; t + 2 < indices; t += 3)
+        for (int t = 0; t + 2 < indexCount; t += 3)
         {
-            ind[t] = (ushort)mesh.Indices[t];
-            ind[t + 1] = (ushort)mesh.Indices[t + 2];   // flip: the mirror turns clockwise into counter-clockwise
-            ind[t + 2] = (ushort)mesh.Indices[t + 1];
+            int at = firstIndex + t;
+            ind[t] = (ushort)(source[at] - low);
+            ind[t + 1] = (ushort)(source[at + 2] - low);   // flip: the mirror turns clockwise into counter-clockwise
+            ind[t + 2] = (ushort)(source[at + 1] - low);
         }
         Raylib_cs.Raylib.UploadMesh(ref m, false);
-        gpu.Mesh = m;
-        gpu.Valid = m.VaoId != 0;
-        return gpu;
+        return m;
     }
 
     /// <summary>The texture on the GPU, uploaded again when its pixels changed; the white texture when it cannot be.</summary>
@@ -152,16 +165,17 @@ internal sealed unsafe class GpuResources : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(gpu.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    /// <summary>The Raylib material of an engine material with the lit shader, its colour and texture brought up to date.</summary>
-    public RMaterial Material(EMaterial material)
+    /// <summary>The Raylib material of an engine material drawn with <paramref name="shader"/> (a build of the lit
+    /// shader), its colour and texture brought up to date.</summary>
+    public RMaterial Material(EMaterial material, Shader shader)
     {
         if (!_materialOf.TryGetValue(material, out var gpu))
         {
             gpu = new GpuMaterial { Material = Raylib_cs.Raylib.LoadMaterialDefault(), Owner = new WeakReference<EMaterial>(material) };
-            gpu.Material.Shader = _shader;
             _materialOf.Add(material, gpu);
             _materials.Add(gpu);
         }
+        gpu.Material.Shader = shader;
         var maps = gpu.Material.Maps;
         maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(material.Color);
         maps[(int)MaterialMapIndex.Albedo].Texture = Texture(material.Texture);
@@ -176,7 +190,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             var m = _meshes[i];
             if (m.Owner == null || m.Owner.TryGetTarget(out _)) continue;
-            if (m.Valid) Raylib_cs.Raylib.UnloadMesh(m.Mesh);
+            Unload(m);
             _meshes.RemoveAt(i);
             freed++;
         }
@@ -199,14 +213,20 @@ internal sealed unsafe class GpuResources : IDisposable
         return freed;
     }
 
+    private static void Unload(GpuMesh mesh)
+    {
+        foreach (var part in mesh.Parts)
+            if (part.VaoId != 0) Raylib_cs.Raylib.UnloadMesh(part);
+    }
+
     public int MeshCount => _meshes.Count;
     public int TextureCount => _textures.Count;
 
     public void Dispose()
     {
-        foreach (var m in _meshes) if (m.Valid) Raylib_cs.Raylib.UnloadMesh(m.Mesh);
+        foreach (var m in _meshes) Unload(m);
         foreach (var t in _textures) if (t.Valid) Raylib_cs.Raylib.UnloadTexture(t.Texture);
-        // Materials share the lit shader and the textures above; only their map arrays are theirs.
+        // Materials share the lit shaders and the textures above; only their map arrays are theirs.
         foreach (var m in _materials) Raylib_cs.Raylib.MemFree(m.Material.Maps);
         _meshes.Clear(); _textures.Clear(); _materials.Clear();
         _meshOf.Clear(); _textureOf.Clear(); _materialOf.Clear();

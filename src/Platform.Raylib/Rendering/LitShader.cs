@@ -3,23 +3,27 @@ using Raylib_cs;
 
 namespace Platform.Raylib.Rendering;
 
-/// <summary>The lit surface shader with its uniform locations looked up once; values are uploaded only when they change.</summary>
+/// <summary>The lit surface shader (one build of it: see <see cref="ShaderSources.LitFragment"/>) with its uniform
+/// locations looked up once; values are uploaded only when they change, the lights only when the set differs from
+/// the one this program holds.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
-    private readonly int _viewPos, _ambient, _baked, _emission, _unlit, _fogColor, _fogDensity, _uvScale;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightRange, _lightDir, _lightCone;
+    private readonly int _viewPos, _ambient, _baked, _emission, _unlit, _fogColor, _fogDensity, _uvScale, _surface;
+    private readonly int _lightCount, _spotStart, _lightPos, _lightColor, _lightRange, _lightDir, _lightCone;
     private Vector3 _lastBaked = new(float.NaN), _lastEmission = new(float.NaN);
     private Vector2 _lastUv = new(float.NaN);
+    private Vector3 _lastSurface = new(float.NaN);
     private int _lastUnlit = -1;
 
-    public LitShader()
+    public LitShader(bool variants = false, bool relief = false)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(variants, relief));
         Valid = Raylib_cs.Raylib.IsShaderValid(Shader);
         _viewPos = Loc("viewPos"); _ambient = Loc("ambient"); _baked = Loc("baked"); _emission = Loc("emission");
         _unlit = Loc("unlit"); _fogColor = Loc("fogColor"); _fogDensity = Loc("fogDensity"); _uvScale = Loc("uvScale");
-        _lightCount = Loc("lightCount"); _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor");
+        _surface = Loc("surface");
+        _lightCount = Loc("lightCount"); _spotStart = Loc("spotStart"); _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor");
         _lightRange = Loc("lightRange"); _lightDir = Loc("lightDir"); _lightCone = Loc("lightCone");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = _viewPos;
     }
@@ -36,12 +40,21 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, _fogDensity, &fogDensity, ShaderUniformDataType.Float);
         _lastBaked = _lastEmission = new Vector3(float.NaN);
         _lastUv = new Vector2(float.NaN);
+        _lastSurface = new Vector3(float.NaN);
         _lastUnlit = -1;
+        UploadedCount = -1;
     }
 
-    /// <summary>What differs between renderers: baked preset light, emission, lit or not, texture tiling.</summary>
-    public void SetSurface(Vector3 baked, Vector3 emission, bool unlit, Vector2 uvScale)
+    /// <summary>The lights this program holds (indices into the renderer's list of the frame); -1 before any.</summary>
+    public readonly int[] Uploaded = new int[ShaderSources.MaxLights];
+    public int UploadedCount = -1;
+
+    /// <summary>What differs between renderers: baked preset light, emission, lit or not, texture tiling, and the
+    /// surface's relief (world units), whether it is opaque, and its shine.</summary>
+    public void SetSurface(Vector3 baked, Vector3 emission, bool unlit, Vector2 uvScale, float relief = 0f, bool opaque = false, float shine = 0.3f)
     {
+        var surface = new Vector3(relief, opaque ? 1f : 0f, shine);
+        if (surface != _lastSurface) { _lastSurface = surface; Vec3(_surface, surface); }
         if (baked != _lastBaked) { _lastBaked = baked; Vec3(_baked, baked); }
         if (emission != _lastEmission) { _lastEmission = emission; Vec3(_emission, emission); }
         int u = unlit ? 1 : 0;
@@ -49,9 +62,11 @@ internal sealed unsafe class LitShader : IDisposable
         if (uvScale != _lastUv) { _lastUv = uvScale; Raylib_cs.Raylib.SetShaderValue(Shader, _uvScale, &uvScale, ShaderUniformDataType.Vec2); }
     }
 
-    public void SetLights(int count, Vector3* pos, Vector3* color, float* range, Vector3* dir, Vector2* cone)
+    /// <summary>The lights of the next surfaces: the first <paramref name="points"/> are point lights, the rest spots.</summary>
+    public void SetLights(int count, int points, Vector3* pos, Vector3* color, float* range, Vector3* dir, Vector2* cone)
     {
         Raylib_cs.Raylib.SetShaderValue(Shader, _lightCount, &count, ShaderUniformDataType.Int);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _spotStart, &points, ShaderUniformDataType.Int);
         if (count == 0) return;
         Raylib_cs.Raylib.SetShaderValueV(Shader, _lightPos, pos, ShaderUniformDataType.Vec3, count);
         Raylib_cs.Raylib.SetShaderValueV(Shader, _lightColor, color, ShaderUniformDataType.Vec3, count);

@@ -13,6 +13,9 @@ internal sealed unsafe partial class SceneRenderer
     private GpuMesh _cone = null!;
     private Engine.Rendering.Mesh _coneShape = null!;   // held so the GPU copy is never collected
     private int _beamViewPos, _beamFog;
+    private Shader _decalShader;
+    private int _decalViewPos, _decalFog, _decalUv;
+    private const int GlSrcColor = 0x0300, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
 
     private void InitEffects()
     {
@@ -23,6 +26,38 @@ internal sealed unsafe partial class SceneRenderer
         _beamMaterial.Shader = _beamShader;
         _coneShape = MeshBuilder.BeamCone(32);
         _cone = _gpu.Mesh(_coneShape);
+        _decalShader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.DecalFragment);
+        _decalViewPos = Raylib_cs.Raylib.GetShaderLocation(_decalShader, "viewPos");
+        _decalFog = Raylib_cs.Raylib.GetShaderLocation(_decalShader, "fogDensity");
+        _decalUv = Raylib_cs.Raylib.GetShaderLocation(_decalShader, "uvScale");
+    }
+
+    /// <summary>Marks on the surfaces: each tints what is drawn under it (doubled, so mid grey changes nothing), which
+    /// keeps that surface's own light on the mark and costs one texture read a pixel. Order does not matter.</summary>
+    private void DrawDecals(float fogDensity)
+    {
+        if (_decals.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var eye = RaylibConvert.Mirror(_eye);
+        var uv = Vector2.One;
+        Raylib_cs.Raylib.SetShaderValue(_decalShader, _decalViewPos, &eye, ShaderUniformDataType.Vec3);
+        Raylib_cs.Raylib.SetShaderValue(_decalShader, _decalFog, &fogDensity, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(_decalShader, _decalUv, &uv, ShaderUniformDataType.Vec2);
+        Rlgl.SetBlendFactors(GlDstColor, GlSrcColor, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Custom);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _decals.Count; i++)
+        {
+            var (r, part, _, _, _) = _decals[i];
+            var gpuMesh = _gpu.Mesh(r.Mesh!);
+            var mesh = gpuMesh.Parts[Math.Clamp(part, 0, gpuMesh.Parts.Length - 1)];
+            if (mesh.VaoId == 0) continue;
+            Raylib_cs.Raylib.DrawMesh(mesh, _gpu.Material(r.Material!, _decalShader), RaylibConvert.Model(r.Transform.LocalToWorld));
+            DrawnLastFrame++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib_cs.Raylib.EndBlendMode();
     }
 
     /// <summary>Lamp beams: additive cones that brighten what is behind them and never hide it.</summary>
@@ -98,5 +133,6 @@ internal sealed unsafe partial class SceneRenderer
     {
         Raylib_cs.Raylib.MemFree(_beamMaterial.Maps);
         Raylib_cs.Raylib.UnloadShader(_beamShader);
+        Raylib_cs.Raylib.UnloadShader(_decalShader);
     }
 }

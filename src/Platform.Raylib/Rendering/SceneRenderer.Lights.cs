@@ -14,21 +14,24 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Vector3[] _lightDir = new Vector3[MaxSceneLights];
     private readonly Vector2[] _lightCone = new Vector2[MaxSceneLights];
     private readonly Vector3[] _lightWorld = new Vector3[MaxSceneLights];   // engine space, for distances
+    private readonly float[] _lightStrength = new float[MaxSceneLights];    // its brightest channel
+    private readonly bool[] _lightSpot = new bool[MaxSceneLights];
+    /// <summary>A light that adds less than this at the nearest point of a surface is left out of its lighting.</summary>
+    private const float LeastContribution = 0.015f;
     private readonly int[] _chosen = new int[ShaderSources.MaxLights];
-    private readonly int[] _uploaded = new int[ShaderSources.MaxLights];
     private readonly float[] _chosenScore = new float[ShaderSources.MaxLights];
+    private readonly int[] _spotsChosen = new int[ShaderSources.MaxLights];
     private readonly Vector3[] _upPos = new Vector3[ShaderSources.MaxLights];
     private readonly Vector3[] _upColor = new Vector3[ShaderSources.MaxLights];
     private readonly float[] _upRange = new float[ShaderSources.MaxLights];
     private readonly Vector3[] _upDir = new Vector3[ShaderSources.MaxLights];
     private readonly Vector2[] _upCone = new Vector2[ShaderSources.MaxLights];
-    private int _lightCount, _maxLights, _uploadedCount;
+    private int _lightCount, _maxLights;
 
     private void GatherLights(Runtime runtime, int maxLights)
     {
         _maxLights = Math.Clamp(maxLights, 0, ShaderSources.MaxLights);
         _lightCount = 0;
-        _uploadedCount = -1;   // forces the first renderer to upload
         var lights = runtime.ComponentsOf(typeof(Light));
         for (int i = 0; i < lights.Count && _lightCount < MaxSceneLights; i++)
         {
@@ -39,6 +42,8 @@ internal sealed unsafe partial class SceneRenderer
             _lightWorld[n] = t.Position;
             _lightPos[n] = RaylibConvert.Mirror(t.Position);
             _lightColor[n] = RaylibConvert.Rgb(l.Color) * l.Intensity;
+            _lightStrength[n] = MathF.Max(_lightColor[n].X, MathF.Max(_lightColor[n].Y, _lightColor[n].Z));
+            _lightSpot[n] = l.Type == LightType.Spot;
             _lightRange[n] = l.Range;
             _lightDir[n] = RaylibConvert.Mirror(t.Forward);
             if (l.Type == LightType.Spot)
@@ -50,14 +55,15 @@ internal sealed unsafe partial class SceneRenderer
         }
     }
 
-    /// <summary>Picks the nearest lights that can reach a bounding sphere and uploads them if they differ from the last set.</summary>
-    private void SelectLights(Vector3 centre, float radius)
+    /// <summary>Picks the nearest lights that can reach a bounding sphere and uploads them to the program if they differ
+    /// from the set it holds.</summary>
+    private void SelectLights(Vector3 centre, float radius, LitShader lit)
     {
         int count = 0;
         for (int i = 0; i < _lightCount; i++)
         {
             float gap = Vector3.Distance(centre, _lightWorld[i]) - radius;
-            if (gap > _lightRange[i]) continue;   // cannot reach any point of it
+            if (gap > _lightRange[i] || Reach(i, gap) < LeastContribution) continue;   // cannot light any point of it
             // Every lamp reaches a big floor or wall; the ones that matter there are those near the viewer.
             float score = radius > BigSurface ? MathF.Max(gap, 0f) + 0.5f * Vector3.Distance(_eye, _lightWorld[i]) : gap;
             if (count == _maxLights && score >= _chosenScore[count - 1]) continue;
@@ -72,28 +78,45 @@ internal sealed unsafe partial class SceneRenderer
             _chosen[at] = i;
         }
         LightsLastFrame += count;
-        if (count == _uploadedCount && SameSet(count)) return;
-        UploadChosen(count);
+        // Point lights first: the shader runs the spot cone only for the lights after them.
+        int spots = 0;
+        for (int k = 0; k < count; k++)
+        {
+            int i = _chosen[k];
+            if (_lightSpot[i]) _spotsChosen[spots++] = i;
+            else _chosen[k - spots] = i;
+        }
+        for (int k = 0; k < spots; k++) _chosen[count - spots + k] = _spotsChosen[k];
+        if (count == lit.UploadedCount && SameSet(count, lit)) return;
+        UploadChosen(count, count - spots, lit);
     }
 
-    private void UploadChosen(int count)
+    /// <summary>What light <paramref name="i"/> adds at <paramref name="distance"/>, at most (the shader's fall-off).</summary>
+    private float Reach(int i, float distance)
+    {
+        float d = MathF.Max(distance, 0f), r2 = d * d / (_lightRange[i] * _lightRange[i]);
+        float w = Math.Clamp(1f - r2 * r2, 0f, 1f);
+        return _lightStrength[i] * w * w / (1f + d * d);
+    }
+
+    private void UploadChosen(int count, int points, LitShader lit)
     {
         for (int k = 0; k < count; k++)
         {
             int i = _chosen[k];
-            _uploaded[k] = i;
+            lit.Uploaded[k] = i;
             _upPos[k] = _lightPos[i]; _upColor[k] = _lightColor[i]; _upRange[k] = _lightRange[i];
             _upDir[k] = _lightDir[i]; _upCone[k] = _lightCone[i];
         }
-        _uploadedCount = count;
+        lit.UploadedCount = count;
         fixed (Vector3* p = _upPos) fixed (Vector3* c = _upColor) fixed (float* r = _upRange) fixed (Vector3* d = _upDir) fixed (Vector2* k = _upCone)
-            _lit.SetLights(count, p, c, r, d, k);
+            lit.SetLights(count, points, p, c, r, d, k);
     }
 
-    private bool SameSet(int count)
+    private bool SameSet(int count, LitShader lit)
     {
         for (int k = 0; k < count; k++)
-            if (_uploaded[k] != _chosen[k]) return false;
+            if (lit.Uploaded[k] != _chosen[k]) return false;
         return true;
     }
 }

@@ -5,23 +5,26 @@ using Engine.Services;
 using Platform.Raylib.Typography;
 using Raylib_cs;
 using ECamera = Engine.Rendering.Camera;
-using Visible = (Engine.Rendering.MeshRenderer Renderer, System.Numerics.Vector3 Centre, float Radius, float Distance);
+using Visible = (Engine.Rendering.MeshRenderer Renderer, int Part, System.Numerics.Vector3 Centre, float Radius, float Distance);
 
 namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the main camera: opaque renderers, then transparent ones far to near, then light beams,
 /// particles and world labels. Everything is mirrored in z on the way to Raylib (our world is left-handed).
-/// Renderers outside the view are skipped; each one is lit by the nearest lights that reach it.
+/// Renderers outside the view are skipped, and so are the pieces of a big mesh (a level's walls) that lie outside it;
+/// each renderer or piece is lit by the nearest lights that reach it.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
-    private readonly LitShader _lit;
+    // The lit shader's builds: plain, with a set of variants, with relief, with both (index: variants | relief << 1).
+    private readonly LitShader[] _lit = [new(), new(variants: true), new(relief: true), new(variants: true, relief: true)];
     private readonly GpuResources _gpu;
     private readonly TextRenderer _text;
     private readonly List<Visible> _transparent = new();
     private readonly List<Visible> _opaque = new();
     private readonly List<Visible> _inHand = new();
+    private readonly List<Visible> _decals = new();
     /// <summary>The share of the depth range, at its near end, that the held models are drawn into.</summary>
     private const float InHandDepthShare = 0.02f;
     // Cached delegates: sorting through an IComparer would allocate a delegate on every sort.
@@ -30,12 +33,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Frustum _frustum;
     private Vector3 _eye, _eyeForward, _eyeRight, _eyeUp;
     private SceneLighting? _lighting;
+    private bool _relief;
+    private int _warmedCount = -1;
 
     public SceneRenderer(Log log, TextRenderer text)
     {
-        _lit = new LitShader();
-        if (!_lit.Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
-        _gpu = new GpuResources(log, _lit.Shader);
+        foreach (var lit in _lit)
+            if (!lit.Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
+        _gpu = new GpuResources(log);
         _text = text;
         InitEffects();
     }
@@ -73,7 +78,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        DrawnLastFrame = CulledLastFrame = 0;
+        DrawnLastFrame = CulledLastFrame = LightsLastFrame = 0;
         var camera = MainCamera(runtime);
         Look = FrameLook.Plain;
         if (camera == null || width <= 0 || height <= 0)
@@ -100,28 +105,29 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(near, far);
         Raylib_cs.Raylib.BeginMode3D(cam3);
-        _lit.SetFrame(RaylibConvert.Mirror(_eye), RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity);
+        foreach (var lit in _lit) lit.SetFrame(RaylibConvert.Mirror(_eye), RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity);
         Look = new FrameLook(_lighting?.Grade ?? ColorGrade.Neutral, camera.Vignette, camera.Grain, camera.LensDirt, camera.SteadyGrain);
         GatherLights(runtime, runtime.Quality.MaxLights);
+        _relief = runtime.Quality.Relief;
 
         _opaque.Clear();
         _transparent.Clear();
+        _decals.Clear();
         var renderers = runtime.ComponentsOf(typeof(MeshRenderer));
+        if (renderers.Count != _warmedCount) Warm(renderers);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = (MeshRenderer)renderers[i];
             if (!r.IsLive || r.DestroyRequested || r.Mesh == null || r.Material == null) continue;
             var world = r.Transform.LocalToWorld;
-            var (centre, radius) = Bounds(r.Mesh, world);
-            if (!_frustum.Sees(centre, radius)) { CulledLastFrame++; continue; }
-            float distance = Vector3.DistanceSquared(centre, _eye);
-            if (r.InHand) _inHand.Add((r, centre, radius, distance));
-            else if (r.Material.Transparent) _transparent.Add((r, centre, radius, distance));
-            else _opaque.Add((r, centre, radius, distance));
+            var parts = r.Mesh.Parts;
+            if (parts.Count == 0) Consider(r, -1, Bounds(r.Mesh.BoundsMin, r.Mesh.BoundsMax, world));
+            for (int p = 0; p < parts.Count; p++) Consider(r, p, Bounds(parts[p].BoundsMin, parts[p].BoundsMax, world));
         }
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         _opaque.Sort(NearFirst);
         DrawAll(_opaque);
+        DrawDecals(fogDensity);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(FarFirst);
@@ -137,9 +143,35 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.EndMode3D();
         // The lists must not keep an unloaded scene's renderers (and their meshes) alive.
         _opaque.Clear();
+        _decals.Clear();
         _transparent.Clear();
         _inHand.Clear();
         _lighting = null;
+    }
+
+    /// <summary>Uploads what every renderer of the scene draws with, seen or not, when renderers come or go (a scene
+    /// loads): the first look at a far corner then costs no upload in the middle of play.</summary>
+    private void Warm(IReadOnlyList<Engine.Objects.Component> renderers)
+    {
+        _warmedCount = renderers.Count;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = (MeshRenderer)renderers[i];
+            if (r.Mesh != null) _gpu.Mesh(r.Mesh);
+            if (r.Material?.Texture is { } texture) _gpu.Texture(texture);
+        }
+    }
+
+    /// <summary>A renderer (or one piece of its mesh) for this frame's lists, unless it lies outside the view.</summary>
+    private void Consider(MeshRenderer r, int part, (Vector3 Centre, float Radius) bounds)
+    {
+        var (centre, radius) = bounds;
+        if (!_frustum.Sees(centre, radius)) { CulledLastFrame++; return; }
+        float distance = Vector3.DistanceSquared(centre, _eye);
+        if (r.InHand) _inHand.Add((r, part, centre, radius, distance));
+        else if (r.Material!.Decal) _decals.Add((r, part, centre, radius, distance));
+        else if (r.Material.Transparent) _transparent.Add((r, part, centre, radius, distance));
+        else _opaque.Add((r, part, centre, radius, distance));
     }
 
     /// <summary>The held models, last, with the projection's depth squeezed into the near end of the range: the world
@@ -173,31 +205,35 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         for (int i = 0; i < visible.Count; i++)
         {
-            var (r, centre, radius, _) = visible[i];
-            DrawRenderer(r, r.Transform.LocalToWorld, centre, radius);
+            var (r, part, centre, radius, _) = visible[i];
+            DrawRenderer(r, part, r.Transform.LocalToWorld, centre, radius);
         }
     }
 
-    private void DrawRenderer(MeshRenderer r, in Matrix4x4 world, Vector3 centre, float radius)
+    private void DrawRenderer(MeshRenderer r, int part, in Matrix4x4 world, Vector3 centre, float radius)
     {
         var gpuMesh = _gpu.Mesh(r.Mesh!);
-        if (!gpuMesh.Valid) return;
+        var mesh = gpuMesh.Parts[Math.Clamp(part, 0, gpuMesh.Parts.Length - 1)];
+        if (mesh.VaoId == 0) return;
         var material = r.Material!;
         var baked = _lighting != null ? RaylibConvert.Rgb(r.BakedLight(_lighting)) : Vector3.Zero;
-        _lit.SetSurface(baked, RaylibConvert.Rgb(material.Emission), material.Unlit, material.TextureScale);
-        if (!material.Unlit) SelectLights(centre, radius);
-        var rmat = _gpu.Material(material);
+        bool relief = _relief && material.Relief > 0f && !material.Unlit;
+        var lit = _lit[(material.VariantSet ? 1 : 0) | (relief ? 2 : 0)];
+        lit.SetSurface(baked, RaylibConvert.Rgb(material.Emission), material.Unlit, material.TextureScale,
+            material.Relief, !material.Transparent, material.Shine);
+        if (!material.Unlit) SelectLights(centre, radius, lit);
+        var rmat = _gpu.Material(material, lit.Shader);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib_cs.Raylib.DrawMesh(gpuMesh.Mesh, rmat, RaylibConvert.Model(world));
+        Raylib_cs.Raylib.DrawMesh(mesh, rmat, RaylibConvert.Model(world));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawnLastFrame++;
     }
 
-    /// <summary>A bounding sphere of a mesh in the world.</summary>
-    private static (Vector3 Centre, float Radius) Bounds(Engine.Rendering.Mesh mesh, in Matrix4x4 world)
+    /// <summary>A bounding sphere in the world of a local box.</summary>
+    private static (Vector3 Centre, float Radius) Bounds(Vector3 min, Vector3 max, in Matrix4x4 world)
     {
-        var localCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        float localRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+        var localCentre = (min + max) * 0.5f;
+        float localRadius = (max - min).Length() * 0.5f;
         float sx = new Vector3(world.M11, world.M12, world.M13).Length();
         float sy = new Vector3(world.M21, world.M22, world.M23).Length();
         float sz = new Vector3(world.M31, world.M32, world.M33).Length();
@@ -208,6 +244,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         DisposeEffects();
         _gpu.Dispose();
-        _lit.Dispose();
+        foreach (var lit in _lit) lit.Dispose();
     }
 }

@@ -31,8 +31,13 @@ internal static class ShaderSources
 
     // Light = ambient + the renderer's baked preset + nearest dynamic lights (smooth windowed inverse-square falloff,
     // spot cones), then exp² fog by distance. A little noise hides banding in the dark gradients.
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit surface shader with the features a material needs compiled in: a set of four variants in one
+    /// texture, relief from the texture's alpha. A software renderer runs both sides of every branch, so a feature a
+    /// surface does not use must not be in its program at all.</summary>
+    public static string LitFragment(bool variants, bool relief) =>
+        "#version 330\n" + (variants ? "#define VARIANTS\n" : "") + (relief ? "#define RELIEF\n" : "") + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -44,9 +49,11 @@ internal static class ShaderSources
         uniform vec3 baked;
         uniform vec3 emission;
         uniform int unlit;
+        uniform vec3 surface;   // relief in world units, 1 when opaque, shine
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform int lightCount;
+        uniform int spotStart;   // the lights from here on are spots
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
         uniform float lightRange[8];
@@ -57,29 +64,60 @@ internal static class ShaderSources
         // Interleaved gradient noise: a cheap per-pixel dither.
         float hash(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
 
+        // One light's diffuse and glint at a point, before its cone; L comes back towards the light.
+        vec3 shade(int i, vec3 n, vec3 v, out vec3 L)
+        {
+            L = lightPos[i] - fragPosition;
+            float d = length(L);
+            L /= max(d, 1e-4);
+            float r2 = d * d / (lightRange[i] * lightRange[i]);
+            float w = clamp(1.0 - r2 * r2, 0.0, 1.0);
+            float att = w * w / (1.0 + d * d);
+            float diff = max(dot(n, L), 0.0);
+            float h = max(dot(n, normalize(L + v)), 0.0);
+            h *= h; h *= h; h *= h; h *= h; h *= h;   // ^32 without pow
+            return lightColor[i] * (diff + h * surface.z * step(0.0, diff)) * att;
+        }
+
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 tint = fragColor;
+        #ifdef VARIANTS
+            // One of four variants, two to a row, each repeating on its own; the vertex's alpha says which.
+            // The mip level comes from the unwrapped coordinates, so the wrap inside the set leaves no seam.
+            float k = floor((1.0 - fragColor.a) * 3.0 + 0.5);
+            vec2 cell = vec2(mod(k, 2.0), floor(k * 0.5));
+            vec2 inside = clamp(fract(fragTexCoord), 0.001, 0.999);
+            vec2 g = fragTexCoord * 0.5;
+            vec4 tex = textureGrad(texture0, (cell + inside) * 0.5, dFdx(g), dFdy(g));
+            tint.a = 1.0;
+        #else
+            vec4 tex = texture(texture0, fragTexCoord);
+        #endif
+            vec4 albedo = tex * colDiffuse * tint;
             vec3 rgb;
             if (unlit == 1) {
                 rgb = albedo.rgb + emission;
             } else {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
+            #ifdef RELIEF
+                // Relief from the height in the texture's alpha, bent into the normal by its screen-space slope
+                // (no tangents needed: the level's walls and floors carry none).
+                vec3 dpdx = dFdx(fragPosition), dpdy = dFdy(fragPosition);
+                float height = tex.a * surface.x;
+                vec3 r1 = cross(dpdy, n), r2 = cross(n, dpdx);
+                float det = dot(dpdx, r1);
+                vec3 grad = sign(det) * (dFdx(height) * r1 + dFdy(height) * r2);
+                n = normalize(abs(det) * n - grad);
+            #endif
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 light = ambient + baked;
-                for (int i = 0; i < lightCount; i++) {
-                    vec3 L = lightPos[i] - fragPosition;
-                    float d = length(L);
-                    L /= max(d, 1e-4);
-                    float r2 = d * d / (lightRange[i] * lightRange[i]);
-                    float w = clamp(1.0 - r2 * r2, 0.0, 1.0);
-                    float att = w * w / (1.0 + d * d);
-                    float cone = lightCone[i].y < -1.5 ? 1.0 : smoothstep(lightCone[i].y, lightCone[i].x, dot(-L, lightDir[i]));
-                    float diff = max(dot(n, L), 0.0);
-                    float h = max(dot(n, normalize(L + v)), 0.0);
-                    h *= h; h *= h; h *= h; h *= h; h *= h;   // ^32 without pow
-                    light += lightColor[i] * (diff + h * 0.3 * step(0.0, diff)) * att * cone;
+                vec3 L;
+                for (int i = 0; i < spotStart; i++) light += shade(i, n, v, L);
+                for (int i = spotStart; i < lightCount; i++) {
+                    vec3 lit = shade(i, n, v, L);
+                    light += lit * smoothstep(lightCone[i].y, lightCone[i].x, dot(-L, lightDir[i]));
                 }
                 rgb = albedo.rgb * light + emission;
             }
@@ -87,7 +125,27 @@ internal static class ShaderSources
             float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
             rgb = mix(rgb, fogColor, fog);
             rgb += (hash(gl_FragCoord.xy) - 0.5) / 255.0;
-            finalColor = vec4(rgb, albedo.a);
+            finalColor = vec4(rgb, surface.y > 0.5 ? 1.0 : albedo.a);
+        }
+        """;
+
+    // A mark tints the surface under it: the blend doubles source times destination, so mid grey leaves the surface
+    // as it is. Fog fades a far mark back to mid grey with the surface it lies on.
+    public const string DecalFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse;
+            float f = fogDensity * length(viewPos - fragPosition);
+            float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
+            finalColor = vec4(mix(vec3(0.5), t.rgb, t.a * (1.0 - fog)), 1.0);
         }
         """;
 
@@ -191,7 +249,7 @@ internal static class ShaderSources
                 c += bright * (glow.y + glow.x * texture(texture1, fragTexCoord).rgb);
             }
             c = c * gain + lift * (1.0 - c);
-            c = (c - 0.3) * look.y + 0.3;   // about a dark middle: these rooms live below it
+            c += max(c - 0.2, 0.0) * (look.y - 1.0);   // contrast spreads the lit tones and leaves the shadows be
             float l = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(l), c, look.x);
             vec2 centred = fragTexCoord * 2.0 - 1.0;

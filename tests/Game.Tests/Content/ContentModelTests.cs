@@ -80,8 +80,33 @@ public class ContentModelTests
             Assert.Equal(255, px[(32 * 64 + 32) * 4 + 3] | px[(32 * 64 + 20) * 4 + 3]); // ink near the middle
         }
         var kit = new TextureKit();
-        foreach (var t in new[] { kit.Concrete, kit.Tiles, kit.Wood, kit.RustedMetal, kit.Wallpaper, kit.Stains })
+        foreach (var t in new[] { kit.Concrete, kit.Tiles, kit.Timber, kit.Rust, kit.Wallpaper, kit.Stains, kit.ConcreteSet, kit.Decals })
             Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length);
+    }
+
+    /// <summary>A level's shell changes from the plain variant of its surface to a worn one at a repeat of the texture:
+    /// along every edge of its square each worn variant shows exactly what the plain one does, so no seam shows.</summary>
+    [Fact]
+    public void WornVariantsMeetThePlainSurfaceUnseenAtTheirEdges()
+    {
+        var kit = new TextureKit();
+        const int tile = TextureKit.SetSize / 2;
+        foreach (var set in new[] { kit.ConcreteSet, kit.TileSet, kit.WallpaperSet, kit.PlasterSet, kit.BoardSet })
+        {
+            var px = set.Pixels;
+            for (int variant = 1; variant < 4; variant++)
+            {
+                int ox = variant % 2 * tile, oy = variant / 2 * tile, worst = 0;
+                for (int k = 0; k < tile; k++)
+                    foreach (var (x, y) in new[] { (k, 0), (k, tile - 1), (0, k), (tile - 1, k) })
+                        for (int channel = 0; channel < 4; channel++)
+                        {
+                            int plain = px[(y * set.Width + x) * 4 + channel], worn = px[((oy + y) * set.Width + ox + x) * 4 + channel];
+                            worst = Math.Max(worst, Math.Abs(plain - worn));
+                        }
+                Assert.True(worst <= 1, $"{set.Name} variant {variant} differs from the plain one by {worst} at its edge");
+            }
+        }
     }
 
     private static (float Low, float High) VerticalSpan(Collider c)

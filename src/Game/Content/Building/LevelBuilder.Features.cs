@@ -6,17 +6,19 @@ namespace Game.Content.Building;
 
 public static partial class LevelBuilder
 {
-    private static void BuildFeatures(Level level, FloorPlan plan, Func<Material, MeshBuilder> meshFor)
+    private static void BuildFeatures(Level level, FloorPlan plan, Func<Material, int, int, MeshBuilder> meshFor)
     {
         var theme = level.Theme;
         float cs = theme.CellSize;
         var palette = Palette.Of(level.Runtime);
-        var walls = meshFor(theme.Wall(palette));
-        var floor = meshFor(theme.Floor(palette));
+        var wallMaterial = theme.Wall(palette);
+        var floorMaterial = theme.Floor(palette);
         for (int row = 0; row < plan.Height; row++)
             for (int col = 0; col < plan.Width; col++)
             {
                 var c = level.CellCenter(col, row);
+                var walls = meshFor(wallMaterial, col, row);
+                var floor = meshFor(floorMaterial, col, row);
                 switch (plan.Kind(col, row))
                 {
                     case CellKind.Doorway:
@@ -55,7 +57,7 @@ public static partial class LevelBuilder
             float top = Metrics.FloorY + theme.RaisedHeight;
             var center = new Vector3((min.X + max.X) / 2, (Metrics.FloorY + top) / 2, (min.Z + max.Z) / 2);
             var size = new Vector3(max.X - min.X, theme.RaisedHeight, max.Z - min.Z);
-            floor.AddBox(center, size, theme.FloorTile, BoxFaces.Bottom);
+            meshFor(floorMaterial, r.Col, r.Row).AddBox(center, size, theme.FloorTile, BoxFaces.Bottom);
             AddSolid(level, "Raised", center, size);
         }
     }

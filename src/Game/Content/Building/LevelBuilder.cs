@@ -2,15 +2,16 @@ using System.Numerics;
 using Engine.Loop;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Content.Models;
 using Game.Names;
 
 namespace Game.Content.Building;
 
 /// <summary>
-/// Turns a floor plan into a level shell: floor, wall and ceiling meshes merged per material, solid boxes on the
-/// "Default" layer (runs of wall squares merged into long boxes), lintels over doorways, pillars, raised parts, pits
-/// and ceiling lamps. A plan that cannot be read logs one error line and gives an empty level.
+/// Turns a floor plan into a level shell: floor, wall and ceiling meshes merged per material (darkened where walls
+/// meet floors and each other, each repeat of the texture one of its set's variants), solid boxes on the "Default"
+/// layer (runs of wall squares merged into long boxes), lintels over doorways, pillars, raised parts, pits, the marks
+/// of use and neglect on every surface, and ceiling lamps. A plan that cannot be read logs one error line and gives an
+/// empty level.
 /// <code>
 /// var level = LevelBuilder.FromPlan(runtime, Plan, LevelTheme.House);
 /// level.Place(ModelLibrary.Dresser, 'K');
@@ -19,6 +20,8 @@ namespace Game.Content.Building;
 public static partial class LevelBuilder
 {
     private const float SlabThickness = 0.3f;
+    /// <summary>The side, in squares, of the block each piece of the shell's meshes covers.</summary>
+    private const int PieceSquares = 8;
 
     public static Level FromPlan(Runtime runtime, string planText, LevelTheme? theme = null, string name = "Level")
     {
@@ -31,23 +34,39 @@ public static partial class LevelBuilder
         }
         var level = new Level(runtime, root, plan, theme, null);
         Grade(runtime, theme);
-        var meshes = new Dictionary<Material, MeshBuilder>();
-        MeshBuilder MeshFor(Material m)
+        // One mesh per material, in pieces of a block of squares each, so the renderer culls and lights it by pieces.
+        var meshes = new Dictionary<(Material Material, int Col, int Row), MeshBuilder>();
+        MeshBuilder MeshFor(Material m, int col, int row)
         {
-            if (!meshes.TryGetValue(m, out var b)) meshes[m] = b = new MeshBuilder();
+            var key = (m, Math.Max(0, col) / PieceSquares, Math.Max(0, row) / PieceSquares);
+            if (!meshes.TryGetValue(key, out var b)) meshes[key] = b = new MeshBuilder();
             return b;
         }
 
         ReadMarkers(level, plan!);
-        BuildFloorsAndCeilings(level, plan!, MeshFor);
-        BuildWalls(level, plan!, MeshFor(theme.Wall(Palette.Of(runtime))));
+        var shading = new ShellShading(level, plan!, name);
+        BuildSolids(level, plan!);
+        BuildFloorsAndCeilings(level, plan!, shading, MeshFor);
+        BuildWalls(level, plan!, shading, MeshFor);
         BuildFeatures(level, plan!, MeshFor);
-        foreach (var (material, builder) in meshes)
+        BuildDecals(level, plan!, shading, MeshFor);
+        var materials = new List<Material>();
+        foreach (var key in meshes.Keys)
+            if (!materials.Contains(key.Material)) materials.Add(key.Material);
+        foreach (var material in materials)
         {
-            if (builder.IsEmpty) continue;
+            var whole = new MeshBuilder();
+            foreach (var (key, builder) in meshes)
+            {
+                if (key.Material != material || builder.IsEmpty) continue;
+                whole.Append(builder);
+                whole.EndPart();
+            }
+            if (whole.IsEmpty) continue;
             var part = runtime.CreateObject(material.Name, root.Transform);
-            part.AddComponent<MeshRenderer>().Mesh = builder.ToMesh($"{name}/{material.Name}");
-            part.GetComponent<MeshRenderer>()!.Material = material;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = whole.ToMesh($"{name}/{material.Name}");
+            renderer.Material = material;
         }
         BuildLamps(level, plan!);
         return level;
@@ -153,52 +172,15 @@ public static partial class LevelBuilder
         return bestYaw;
     }
 
-    private static void BuildFloorsAndCeilings(Level level, FloorPlan plan, Func<Material, MeshBuilder> meshFor)
+    private static void BuildSolids(Level level, FloorPlan plan)
     {
         var theme = level.Theme;
-        var palette = Palette.Of(level.Runtime);
-        var floorMesh = meshFor(theme.Floor(palette));
-        var ceilingMesh = meshFor(theme.Ceiling(palette));
         // Floors run under everything that stands (pillars, raised parts), not under pits.
-        var floorRects = GreedyRects(plan, k => k is not (CellKind.Wall or CellKind.Void or CellKind.Pit));
-        foreach (var r in floorRects)
+        foreach (var r in GreedyRects(plan, k => k is not (CellKind.Wall or CellKind.Void or CellKind.Pit)))
         {
             var (min, max) = Extent(level, r);
-            floorMesh.AddTiledQuad(new Vector3(min.X, Metrics.FloorY, min.Z), new Vector3(max.X - min.X, 0, 0), new Vector3(0, 0, max.Z - min.Z), Vector3.UnitY, theme.FloorTile);
             AddSolid(level, "Floor", new Vector3((min.X + max.X) / 2, Metrics.FloorY - SlabThickness / 2, (min.Z + max.Z) / 2), new Vector3(max.X - min.X, SlabThickness, max.Z - min.Z));
         }
-        foreach (var r in GreedyRects(plan, k => k is not (CellKind.Wall or CellKind.Void)))
-        {
-            var (min, max) = Extent(level, r);
-            ceilingMesh.AddTiledQuad(new Vector3(min.X, theme.CeilingY, min.Z), new Vector3(max.X - min.X, 0, 0), new Vector3(0, 0, max.Z - min.Z), -Vector3.UnitY, theme.FloorTile);
-        }
-    }
-
-    private static void BuildWalls(Level level, FloorPlan plan, MeshBuilder walls)
-    {
-        var theme = level.Theme;
-        float cs = theme.CellSize;
-        for (int row = 0; row < plan.Height; row++)
-            for (int col = 0; col < plan.Width; col++)
-            {
-                if (plan.Kind(col, row) != CellKind.Wall) continue;
-                var c = level.CellCenter(col, row);
-                float x0 = c.X - cs / 2, x1 = c.X + cs / 2, z0 = c.Z - cs / 2, z1 = c.Z + cs / 2;
-                float bottom = Metrics.FloorY;
-                // A face wherever the neighbour is open; pits extend the face down to their bottom.
-                void Side(int dc, int dr, Vector3 origin, Vector3 along, Vector3 normal)
-                {
-                    var k = plan.Kind(col + dc, row + dr);
-                    if (k is CellKind.Wall or CellKind.Void) return;
-                    float low = k == CellKind.Pit ? bottom - theme.PitDepth : bottom;
-                    walls.AddTiledQuad(origin with { Y = low }, along, new Vector3(0, theme.CeilingY - low, 0), normal, theme.WallTile,
-                        new Vector2(Vector3.Dot(origin, Vector3.Normalize(along)) / theme.WallTile, 0));
-                }
-                Side(0, -1, new Vector3(x1, 0, z1), new Vector3(-cs, 0, 0), Vector3.UnitZ);  // north face
-                Side(0, 1, new Vector3(x0, 0, z0), new Vector3(cs, 0, 0), -Vector3.UnitZ);   // south face
-                Side(1, 0, new Vector3(x1, 0, z0), new Vector3(0, 0, cs), Vector3.UnitX);    // east face
-                Side(-1, 0, new Vector3(x0, 0, z1), new Vector3(0, 0, -cs), -Vector3.UnitX); // west face
-            }
         foreach (var r in GreedyRects(plan, k => k == CellKind.Wall))
         {
             var (min, max) = Extent(level, r);

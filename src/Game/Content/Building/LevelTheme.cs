@@ -28,6 +28,10 @@ public sealed record LevelTheme
     /// <summary>With no '%' in the plan, a lamp every this many squares over the floor.</summary>
     public int AutoLampSpacing { get; init; } = 5;
 
+    /// <summary>Whether the walls of each room show one variant of their set all round (telling the rooms apart)
+    /// rather than a variant picked at random for every repeat of the texture.</summary>
+    public bool WallsByRoom { get; init; }
+
     /// <summary>The colour of the picture in rooms of this kind.</summary>
     public ColorGrade Grade { get; init; } = ColorGrade.Neutral;
 
@@ -36,21 +40,21 @@ public sealed record LevelTheme
     /// <summary>Bare concrete test rooms.</summary>
     public static readonly LevelTheme Concrete = new()
     {
-        Name = "Concrete", Floor = p => p.Concrete, Wall = p => p.Concrete, Ceiling = p => p.Concrete,
+        Name = "Concrete", Floor = p => p.ConcreteShell, Wall = p => p.ConcreteShell, Ceiling = p => p.ConcreteShell,
         Grade = new ColorGrade(new Color(0.01f, 0.015f, 0.03f), new Color(0.95f, 1f, 1.05f), 0.8f, 1.08f),
     };
 
     /// <summary>Tiled floor, plaster walls: the main hall and the clinical rooms.</summary>
     public static readonly LevelTheme Tiled = new()
     {
-        Name = "Tiled", Floor = p => p.Tiles, Wall = p => p.Plaster, Ceiling = p => p.Plaster, FloorTile = 1f,
+        Name = "Tiled", Floor = p => p.TileShell, Wall = p => p.PlasterShell, Ceiling = p => p.PlasterShell, FloorTile = 1f,
         Grade = new ColorGrade(new Color(0f, 0.02f, 0.02f), new Color(0.96f, 1.02f, 0.98f), 0.75f, 1.1f),
     };
 
     /// <summary>A dwelling: wooden floor, wallpaper, low light.</summary>
     public static readonly LevelTheme House = new()
     {
-        Name = "House", Floor = p => p.Wood, Wall = p => p.Wallpaper, Ceiling = p => p.Plaster,
+        Name = "House", Floor = p => p.BoardShell, Wall = p => p.WallpaperShell, Ceiling = p => p.PlasterShell,
         WallHeight = 2.8f, LampColor = new Color(1f, 0.8f, 0.55f), LampIntensity = 1.1f,
         Grade = new ColorGrade(new Color(0.03f, 0.015f, 0f), new Color(1.06f, 0.98f, 0.86f), 0.85f, 1.1f),
     };
@@ -58,8 +62,8 @@ public sealed record LevelTheme
     /// <summary>Rusted basement and pipe halls.</summary>
     public static readonly LevelTheme Basement = new()
     {
-        Name = "Basement", Floor = p => p.Concrete, Wall = p => p.Rust, Ceiling = p => p.Concrete,
-        WallHeight = 3.4f, LampColor = new Color(0.8f, 0.9f, 1f), LampIntensity = 1.0f,
+        Name = "Basement", Floor = p => p.ConcreteShell, Wall = p => p.CellarShell, Ceiling = p => p.ConcreteShell,
+        WallHeight = 3.4f, LampColor = new Color(0.8f, 0.9f, 1f), LampIntensity = 1.0f, WallsByRoom = true,
         Grade = new ColorGrade(new Color(0f, 0.02f, 0.03f), new Color(1.02f, 0.97f, 0.9f), 0.9f, 1.12f),
     };
 }

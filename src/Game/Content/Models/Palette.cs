@@ -17,13 +17,28 @@ public sealed class Palette(TextureKit textures)
     /// <summary>The runtime's materials, installed by <see cref="ContentKits.Install"/>.</summary>
     public static Palette Of(Runtime runtime) => ContentKits.Of<Palette>(runtime, AssetPath);
 
-    public Material Concrete { get; } = Textured("Concrete", textures.Concrete, new Color(0.9f, 0.9f, 0.9f));
-    public Material Tiles { get; } = Textured("Tiles", textures.Tiles, Color.White);
-    public Material Wallpaper { get; } = Textured("Wallpaper", textures.Wallpaper, Color.White);
-    public Material Plaster { get; } = Textured("Plaster", textures.Plaster, Color.White);
-    public Material Wood { get; } = Textured("Wood", textures.Wood, Color.White);
-    public Material DarkWood { get; } = Textured("DarkWood", textures.Wood, new Color(0.55f, 0.45f, 0.4f));
-    public Material Rust { get; } = Textured("Rust", textures.RustedMetal, Color.White);
+    public Material Concrete { get; } = Surface("Concrete", textures.Concrete, new Color(0.9f, 0.9f, 0.9f), 0.012f, 0.2f);
+    public Material Tiles { get; } = Surface("Tiles", textures.Tiles, Color.White, 0.006f, 0.6f);
+    public Material Wallpaper { get; } = Surface("Wallpaper", textures.Wallpaper, Color.White, 0.004f, 0.1f);
+    public Material Plaster { get; } = Surface("Plaster", textures.Plaster, Color.White, 0.006f, 0.15f);
+    /// <summary>Wood of furniture, crates and planks: plain grain.</summary>
+    public Material Wood { get; } = Surface("Wood", textures.Timber, Color.White, 0.004f, 0.3f);
+    public Material DarkWood { get; } = Surface("DarkWood", textures.Timber, new Color(0.55f, 0.45f, 0.4f), 0.004f, 0.3f);
+    public Material Rust { get; } = Surface("Rust", textures.Rust, Color.White, 0.008f, 0.35f);
+    /// <summary>A wooden door leaf with two sunk panels; spans a leaf's face once.</summary>
+    public Material DoorLeaf { get; } = Surface("DoorLeaf", textures.DoorLeaf, Color.White, 0.012f, 0.3f);
+    public Material DarkDoorLeaf { get; } = Surface("DarkDoorLeaf", textures.DoorLeaf, new Color(0.6f, 0.5f, 0.45f), 0.012f, 0.3f);
+
+    // The rooms' shells: each a set of four variants that the level builder picks from per repeat of the texture.
+    public Material ConcreteShell { get; } = Shell("ConcreteShell", textures.ConcreteSet, new Color(0.9f, 0.9f, 0.9f), 0.012f, 0.25f);
+    public Material TileShell { get; } = Shell("TileShell", textures.TileSet, Color.White, 0.006f, 0.6f);
+    public Material WallpaperShell { get; } = Shell("WallpaperShell", textures.WallpaperSet, Color.White, 0.005f, 0.1f);
+    public Material PlasterShell { get; } = Shell("PlasterShell", textures.PlasterSet, Color.White, 0.006f, 0.15f);
+    public Material BoardShell { get; } = Shell("BoardShell", textures.BoardSet, Color.White, 0.008f, 0.3f);
+    public Material CellarShell { get; } = Shell("CellarShell", textures.CellarSet, Color.White, 0.015f, 0.35f);
+
+    /// <summary>The marks the level builder leaves on floors, walls and ceilings (<see cref="DecalKind"/>).</summary>
+    public Material Decals { get; } = new("Decals") { Texture = textures.Decals, Decal = true };
     public Material Stain { get; } = new("Stain") { Texture = textures.Stains, Transparent = true };
 
     public Material Metal { get; } = Plain("Metal", new Color(0.55f, 0.57f, 0.6f));
@@ -59,6 +74,14 @@ public sealed class Palette(TextureKit textures)
     public Material Arrow { get; } = new("Arrow") { Color = new Color(1f, 0.85f, 0.2f), Emission = new Color(0.9f, 0.7f, 0.1f), Unlit = true };
 
     public static Material Plain(string name, Color color) => new(name) { Color = color };
+
+    /// <summary>A room's shell: a set of four variants, picked per vertex by the alpha of its colour (see <see cref="Material.VariantSet"/>).</summary>
+    public static Material Shell(string name, Texture texture, Color tint, float relief, float shine) =>
+        new(name) { Texture = texture, Color = tint, Relief = relief, Shine = shine, VariantSet = true };
+
+    /// <summary>A surface of the rooms: its texture's alpha is its height, standing out by <paramref name="relief"/>.</summary>
+    public static Material Surface(string name, Texture texture, Color tint, float relief, float shine) =>
+        new(name) { Texture = texture, Color = tint, Relief = relief, Shine = shine };
 
     public static Material Textured(string name, Texture texture, Color tint, float scale = 1f) =>
         new(name) { Texture = texture, Color = tint, TextureScale = new Vector2(scale, scale) };

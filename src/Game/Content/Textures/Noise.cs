@@ -43,4 +43,29 @@ public static class Noise
         }
         return sum / norm;
     }
+
+    /// <summary>Tiling fractal noise folded about its middle: thin bright ridges where it crosses 0.5 (cracks, veins).</summary>
+    public static float Ridge(int px, int py, int size, int baseCells, int octaves, int seed) =>
+        1f - MathF.Abs(2f * Fractal(px, py, size, baseCells, octaves, seed) - 1f);
+
+    /// <summary>Cellular noise that tiles every <paramref name="cells"/> cells across <paramref name="size"/> pixels:
+    /// the distance to the nearest and second-nearest random point (in cell widths) and the nearest point's cell,
+    /// as one number in 0…1 for colouring cells apart.</summary>
+    public static (float Nearest, float Second, float Id) Cells(int px, int py, int size, int cells, int seed)
+    {
+        float x = px * cells / (float)size, y = py * cells / (float)size;
+        int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
+        float f1 = 9f, f2 = 9f, id = 0f;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int gx = cx + dx, gy = cy + dy;
+                int wx = ((gx % cells) + cells) % cells, wy = ((gy % cells) + cells) % cells;
+                float fx = gx + Value(wx, wy, seed), fy = gy + Value(wx, wy, seed + 1);
+                float d = MathF.Sqrt((fx - x) * (fx - x) + (fy - y) * (fy - y));
+                if (d < f1) { f2 = f1; f1 = d; id = Value(wx, wy, seed + 2); }
+                else if (d < f2) f2 = d;
+            }
+        return (f1, f2, id);
+    }
 }

@@ -3,8 +3,9 @@ using Engine.Rendering;
 namespace Game.Content.Textures;
 
 /// <summary>
-/// The game's surfaces painted in code from deterministic noise. Each texture tiles seamlessly, so the level builder
-/// can repeat it by world size. Each runtime paints its own set once, on first use, and never repaints it.
+/// The game's surfaces painted in code from deterministic noise (<see cref="SurfaceRecipes"/>). Each texture tiles
+/// seamlessly, so the level builder can repeat it by world size; its alpha is the surface's height, for relief. Each
+/// runtime holds its own copies, made on first use from pixels painted once per process (<see cref="PaintedSurfaces"/>).
 /// </summary>
 public sealed class TextureKit
 {
@@ -14,64 +15,62 @@ public sealed class TextureKit
     /// <summary>The runtime's textures, installed by <see cref="ContentKits.Install"/>.</summary>
     public static TextureKit Of(Runtime runtime) => ContentKits.Of<TextureKit>(runtime, AssetPath);
 
-    public Texture Concrete { get; } = Paint("Concrete", (x, y) =>
-    {
-        float n = Noise.Fractal(x, y, Size, 4, 5, 11);
-        float speck = Noise.Value(x, y, 12) > 0.97f ? -0.12f : 0f;
-        float v = 0.42f + (n - 0.5f) * 0.35f + speck;
-        return new Color(v, v * 0.98f, v * 0.95f);
-    });
+    /// <summary>The side of a set of four variants (two to a row).</summary>
+    public const int SetSize = SurfaceRecipes.Size * 2;
 
-    public Texture Tiles { get; } = Paint("Tiles", (x, y) =>
-    {
-        const int tile = 32;
-        bool grout = x % tile < 2 || y % tile < 2;
-        float n = Noise.Fractal(x, y, Size, 8, 3, 21);
-        float dirt = Noise.Fractal(x, y, Size, 2, 3, 22);
-        if (grout) return new Color(0.30f, 0.30f, 0.27f);
-        float shade = 0.78f + (Noise.Value(x / tile, y / tile, 23) - 0.5f) * 0.1f + (n - 0.5f) * 0.08f - dirt * 0.25f;
-        return new Color(shade * 0.92f, shade * 0.96f, shade);
-    });
+    /// <summary>Every painted surface: its name, its recipe and its size in pixels.</summary>
+    internal static readonly (string Name, Func<int, int, Color> Paint, int Size)[] Surfaces =
+    [
+        ("Concrete", SurfaceRecipes.Concrete, SurfaceRecipes.Size),
+        ("Tiles", SurfaceRecipes.Tiles, SurfaceRecipes.Size),
+        ("Wallpaper", SurfaceRecipes.Wallpaper, SurfaceRecipes.Size),
+        ("Plaster", SurfaceRecipes.Plaster, SurfaceRecipes.Size),
+        ("Rust", SurfaceRecipes.Rust, SurfaceRecipes.Size),
+        ("Timber", SurfaceRecipes.Timber, SurfaceRecipes.Size),
+        ("DoorLeaf", SurfaceRecipes.DoorLeaf, SurfaceRecipes.Size),
+        ("Decals", SurfaceRecipes.Decals, SurfaceRecipes.DecalSheet),
+        ("ConcreteSet", SurfaceRecipes.Set(SurfaceRecipes.Concrete, SurfaceRecipes.ConcreteCracked, SurfaceRecipes.ConcreteWet, SurfaceRecipes.ConcreteSooty), SetSize),
+        ("TileSet", SurfaceRecipes.Set(SurfaceRecipes.Tiles, SurfaceRecipes.TilesBroken, SurfaceRecipes.TilesStained, SurfaceRecipes.TilesGrimy), SetSize),
+        ("WallpaperSet", SurfaceRecipes.Set(SurfaceRecipes.Wallpaper, SurfaceRecipes.WallpaperDamp, SurfaceRecipes.WallpaperTorn, SurfaceRecipes.WallpaperPeeling), SetSize),
+        ("PlasterSet", SurfaceRecipes.Set(SurfaceRecipes.Plaster, SurfaceRecipes.PlasterStained, SurfaceRecipes.PlasterCracked, SurfaceRecipes.PlasterMouldy), SetSize),
+        ("BoardSet", SurfaceRecipes.Set(SurfaceRecipes.Wood, SurfaceRecipes.WoodWorn, SurfaceRecipes.WoodStained, SurfaceRecipes.WoodPatched), SetSize),
+        ("CellarSet", SurfaceRecipes.Set(SurfaceRecipes.RustedMetal, SurfaceRecipes.Brick, SurfaceRecipes.PaintedBlock, SurfaceRecipes.ConcreteCracked), SetSize),
+    ];
 
-    public Texture Wood { get; } = Paint("Wood", (x, y) =>
-    {
-        // Planks along x, grain as stretched noise rings.
-        const int plank = 32;
-        int row = y / plank;
-        float grain = Noise.Smooth(x / 8f + row * 7, y / 1.5f, Size / 8, 31 + row);
-        float ring = MathF.Abs(MathF.Sin((y % plank) * 0.5f + grain * 6f));
-        bool gap = y % plank == 0;
-        float v = gap ? 0.15f : 0.35f + ring * 0.12f + (Noise.Value(row, 0, 32) - 0.5f) * 0.08f;
-        return new Color(v * 1.35f, v * 0.9f, v * 0.55f);
-    });
+    public Texture Concrete { get; } = Surface(0);
+    public Texture Tiles { get; } = Surface(1);
+    public Texture Wallpaper { get; } = Surface(2);
+    public Texture Plaster { get; } = Surface(3);
+    public Texture Rust { get; } = Surface(4);
 
-    public Texture RustedMetal { get; } = Paint("RustedMetal", (x, y) =>
-    {
-        float rust = Noise.Fractal(x, y, Size, 4, 5, 41);
-        float pits = Noise.Value(x, y, 42);
-        float t = Math.Clamp((rust - 0.45f) * 4f, 0f, 1f);
-        var metal = new Color(0.45f, 0.47f, 0.5f) * (0.85f + pits * 0.15f);
-        var brown = new Color(0.45f, 0.22f, 0.09f) * (0.7f + pits * 0.4f);
-        return Color.Lerp(metal, brown, t).WithAlpha(1f);
-    });
+    /// <summary>Plain wood grain for furniture.</summary>
+    public Texture Timber { get; } = Surface(5);
 
-    public Texture Wallpaper { get; } = Paint("Wallpaper", (x, y) =>
-    {
-        // Faded vertical stripes with a small diamond, water stains running down.
-        float stripe = (x % 32) < 16 ? 1f : 0.9f;
-        int dx = Math.Abs(x % 32 - 8), dy = Math.Abs(y % 32 - 16);
-        bool diamond = dx + dy < 4;
-        float stain = Noise.Fractal(x, y / 4, Size, 4, 4, 51);
-        float v = stripe * (diamond ? 0.75f : 1f) * (1f - Math.Clamp((stain - 0.55f) * 2f, 0f, 0.4f));
-        return new Color(0.55f * v, 0.52f * v, 0.38f * v);
-    });
+    /// <summary>A door leaf: stiles and rails round two sunk panels.</summary>
+    public Texture DoorLeaf { get; } = Surface(6);
 
-    public Texture Plaster { get; } = Paint("Plaster", (x, y) =>
-    {
-        float n = Noise.Fractal(x, y, Size, 2, 5, 61);
-        float v = 0.62f + (n - 0.5f) * 0.2f;
-        return new Color(v, v, v * 0.96f);
-    });
+    /// <summary>Every mark the level builder leaves (<see cref="DecalKind"/>), each in its square of one sheet.</summary>
+    public Texture Decals { get; } = Surface(7);
+
+    // Sets of four variants of one kind of surface, the first the plain one: the level builder picks one per repeat.
+
+    /// <summary>Concrete: plain, cracked, wet, sooty.</summary>
+    public Texture ConcreteSet { get; } = Surface(8);
+
+    /// <summary>Floor tiles: clean, broken, stained, grimy.</summary>
+    public Texture TileSet { get; } = Surface(9);
+
+    /// <summary>Wallpaper: plain, damp, torn, peeling.</summary>
+    public Texture WallpaperSet { get; } = Surface(10);
+
+    /// <summary>Plaster: plain, stained, cracked, mouldy.</summary>
+    public Texture PlasterSet { get; } = Surface(11);
+
+    /// <summary>Floor boards: plain, worn, stained, patched with newer boards.</summary>
+    public Texture BoardSet { get; } = Surface(12);
+
+    /// <summary>Cellar walls: riveted rusting sheets, brick, painted blocks, cracked concrete.</summary>
+    public Texture CellarSet { get; } = Surface(13);
 
     /// <summary>Dark blotches on a clear background, for decals over walls and floors.</summary>
     public Texture Stains { get; } = Paint("Stains", (x, y) =>
@@ -85,6 +84,12 @@ public sealed class TextureKit
 
     /// <summary>Words daubed in red on a clear background.</summary>
     public static Texture Writing(string text) => TextPainter.Paint(text, new Color(0.6f, 0.05f, 0.04f), Color.Clear, 4, rough: true);
+
+    private static Texture Surface(int index)
+    {
+        var (name, paint, size) = Surfaces[index];
+        return PaintedSurfaces.Get(name, paint, size);
+    }
 
     /// <summary>Fills a square tiling texture from a colour function of pixel coordinates.</summary>
     public static Texture Paint(string name, Func<int, int, Color> colour, int size = Size)
