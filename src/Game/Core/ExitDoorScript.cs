@@ -13,5 +13,5 @@ public class ExitDoorScript : Behaviour
     }
 
     /// <summary>Whether every photograph of the run has been taken, so the door leads on.</summary>
-    internal bool Opens => Find<GameController>() is { } controller && controller.photos >= controller.max_photos;
+    internal bool Opens => Find<GameController>() is { } controller && controller.AllPhotosTaken;
 }

@@ -49,6 +49,6 @@ public class ExitGlow : Behaviour
         if (_pass != null && _pass.Exists && _pass.scenePass) return true;
         if (_keyLock != null && _keyLock.Exists && _hand != null && _hand.itemInHand == ItemCollection.ITEMS.FIRST_KEY) return true;
         if (_planks != null && _planks.Exists && _hand != null && _hand.itemInHand == ItemCollection.ITEMS.MONTIROVKA) return true;
-        return _photoDoor != null && _photoDoor.Exists && _run != null && _run.max_photos > 0 && _run.photos >= _run.max_photos;
+        return _photoDoor != null && _photoDoor.Exists && _run != null && _run.max_photos > 0 && _run.AllPhotosTaken;
     }
 }

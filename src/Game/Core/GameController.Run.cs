@@ -105,6 +105,9 @@ public partial class GameController
     /// slots), 1 one to take, 2 taken.</summary>
     public int PhotoSlot(int place) => (uint)place < (uint)_photoPosition.Length ? _photoPosition[place] : 0;
 
+    /// <summary>Every photograph the run placed has been taken: the door to the end opens.</summary>
+    public bool AllPhotosTaken => photos >= max_photos;
+
     /// <summary>The player took the photograph at a place; it counts once, and only where the run placed one.</summary>
     public void TakePhoto(int place)
     {
