@@ -71,15 +71,19 @@ public partial class GameController : Behaviour
 
     /// <summary>Keys taken in this run (<see cref="TakeKey"/>).</summary>
     public int keys { get; private set; }
+
     private bool start_count_time;
+
     /// <summary>The play timer's whole minutes (<see cref="StartCountTime"/>).</summary>
     public float time_minutes { get; private set; }
 
     /// <summary>The play timer's seconds within the minute.</summary>
     public float time_seconds { get; private set; }
+
     /// <summary>One slot per photograph place: 0 none this run, 1 placed, 2 taken (<see cref="TakePhoto"/>).</summary>
     public IReadOnlyList<int> photo_position { get; }
     private readonly int[] _photoPosition = new int[PhotoSlots];
+
     /// <summary>One slot per one-shot doll: 1 once it has appeared, for the rest of the game (<see cref="MomoAppeared"/>).</summary>
     public IReadOnlyList<int> momo_trigger { get; }
     private readonly int[] _momoTrigger = new int[2];
@@ -89,7 +93,7 @@ public partial class GameController : Behaviour
 
     /// <summary>The intro film has been seen (or skipped) in this game: a later way down skips it. A restart keeps it;
     /// a new game's controller shows it again.</summary>
-    internal bool introFilmSeen;
+    internal bool IntroFilmSeen { get; private set; }
 
     private RunDraws? _draws;
 
@@ -218,6 +222,9 @@ public partial class GameController : Behaviour
         hero_to_position = positionChange;
         check_scene_name = scene;
     }
+
+    /// <summary>The intro film has been seen or skipped: a later way down in this game goes without it.</summary>
+    internal void MarkIntroFilmSeen() => IntroFilmSeen = true;
 
     /// <summary>A one-shot doll has appeared (or been passed by): it does not come back in this game.</summary>
     public void MomoAppeared(int slot)

@@ -26,7 +26,7 @@ public class StoryText : Behaviour
     {
         controller = Find<GameController>();
         if (text_holder != null) text_holder.Value = Story;
-        if (controller == null || !controller.introFilmSeen) return;
+        if (controller == null || !controller.IntroFilmSeen) return;
         ready = true;
         StartGame();
     }
@@ -50,7 +50,7 @@ public class StoryText : Behaviour
     {
         if (!ready || _started) return;
         _started = true;
-        if (controller != null) controller.introFilmSeen = true;
+        controller?.MarkIntroFilmSeen();
         controller?.StartCountTime();
         Scenes.Load(SceneNames.Basement1);
     }
