@@ -51,7 +51,7 @@ public static partial class FurnitureRigs
         var shelf = drawer.Find("Shelf");
         var at = (shelf?.LocalPosition ?? Vector3.Zero) + new Vector3(0, 0.16f, 0.05f);
         var light = Parts.Pivot(drawer, "ShelfLight", at).AddComponent<Light>();
-        (light.Color, light.Intensity, light.Range) = (new Color(1f, 0.9f, 0.75f), 0.9f, 0.8f);
+        (light.Color, light.Intensity, light.Range) = (new Color(1f, 0.9f, 0.75f), 1.6f, 1.0f);
         light.Enabled = false;
         return light;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Loop;
 using Engine.Objects;
+using Engine.Rendering;
 using Game.Content.Building;
 using Game.Names;
 
@@ -33,12 +34,24 @@ public static partial class ModelLibrary
             var dt = drawer.Transform;
             var front = Parts.Box(dt, "Front", palette.Wood, V(0, 0, -0.01f), V(0.4f, 0.2f, 0.025f), solid: true);
             front.Layer = GameLayers.Interactable;
-            Parts.Box(dt, "Tray", palette.DarkWood, V(0, -0.02f, -0.22f), V(0.36f, 0.12f, 0.4f));
+            DrawerTray(dt, palette.DarkWood, V(0, -0.02f, -0.22f), V(0.36f, 0.12f, 0.4f), floorTop: -0.07f);
             Parts.Pivot(dt, "Shelf", V(0, -0.07f, -0.22f));
             Parts.Box(dt, "Handle", palette.Brass, V(0, 0, 0.015f), V(0.12f, 0.02f, 0.02f));
             ModelAnimations.Drawer(drawer, 0.3f);
         }
         return root;
+    }
+
+    /// <summary>A drawer's open tray: a floor whose top is the shelf a key or photograph lies on, two sides and a back,
+    /// so what lies in it shows from above once the drawer slides out.</summary>
+    private static void DrawerTray(Transform drawer, Material material, Vector3 centre, Vector3 size, float floorTop)
+    {
+        const float wall = 0.012f;
+        float bottom = centre.Y - size.Y / 2;
+        Parts.Box(drawer, "TrayFloor", material, V(centre.X, (bottom + floorTop) / 2, centre.Z), V(size.X, floorTop - bottom, size.Z));
+        Parts.Box(drawer, "TraySide", material, centre + V(-size.X / 2 + wall / 2, 0, 0), V(wall, size.Y, size.Z));
+        Parts.Box(drawer, "TraySide", material, centre + V(size.X / 2 - wall / 2, 0, 0), V(wall, size.Y, size.Z));
+        Parts.Box(drawer, "TrayBack", material, centre + V(0, 0, -size.Z / 2 + wall / 2), V(size.X, size.Y, wall));
     }
 
     /// <summary>A wardrobe the player can hide in: hollow, two doors on "Doors/HingeLeft" and "Doors/HingeRight"
@@ -90,7 +103,7 @@ public static partial class ModelLibrary
         var drawer = Parts.Pivot(t, "Drawer", V(0, 0.45f, d / 2));
         var dt = drawer.Transform;
         Parts.Box(dt, "Front", palette.Wood, V(0, 0, -0.01f), V(w - 0.04f, 0.14f, 0.02f));
-        Parts.Box(dt, "Tray", palette.DarkWood, V(0, -0.01f, -0.17f), V(w - 0.08f, 0.09f, 0.32f));
+        DrawerTray(dt, palette.DarkWood, V(0, -0.01f, -0.17f), V(w - 0.08f, 0.09f, 0.32f), floorTop: -0.05f);
         Parts.Pivot(dt, "Shelf", V(0, -0.05f, -0.17f));
         Parts.Sphere(dt, "Handle", palette.Brass, V(0, 0, 0.015f), V(0.035f, 0.035f, 0.035f));
         // From the drawer front up to a little above the interaction height (drawer pivot is 0.45 above the floor).
