@@ -18,13 +18,20 @@ public partial class GameController
     private readonly List<ChooseWeaponTrigger> _weaponBoxes = new();
     private readonly List<LevelSwitcher> _switchers = new();
 
-    /// <summary>A run begins: the play timer starts from zero, the room loads and the in-game ambience plays.</summary>
+    private bool _runBegun;
+
+    /// <summary>A run begins: the play timer starts from zero, the room loads and the in-game ambience plays. A run
+    /// begun again under this controller (the end screen's MAIN MENU keeps it, then START) starts fresh as a restart
+    /// does, keeping what a restart keeps: the weapon, the opened boxes and the advert flags.</summary>
     public void BeginRun(string scene)
     {
+        if (_runBegun) ResetValues();
+        _runBegun = true;
         StartCountTime();
         Scenes.Load(scene);
         Stop_audio();
-        Instantiate(Templates.Load(TemplateNames.IngameSound));
+        // The ambience the end screen's MAIN MENU kept plays on; a second copy would double its loop.
+        if (Find<ingame_sound_script>() == null) Instantiate(Templates.Load(TemplateNames.IngameSound));
     }
 
     /// <summary>A run begun from the start scene never passed the consent screen: the advert front takes the stored answer.</summary>

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Content.Screens;
 using Game.Core;
 using Game.Names;
+using Game.Services;
 using Game.Testing;
 using Game.UI;
 
@@ -111,6 +112,41 @@ public class EndGameTests
         Assert.Equal(SceneNames.Menu, host.ActiveScene);
         Assert.Same(old, host.Controller);
         Assert.NotNull(host.Find<ingame_sound_script>());
+    }
+
+    // MAIN MENU keeps the controller, so the start advert is not asked for again; the game begun from that menu must
+    // not carry the finished run's health, photographs, keys or time into the new one.
+    [Fact]
+    public void AGameStartedFromTheMenuTheEndLedToStartsFreshAndAsksForNoSecondStartAdvert()
+    {
+        using var host = GamePlay.AtMenu();
+        var c = host.Controller;
+        Assert.True(host.PressButton("StartButton"));
+        host.Step();
+        c.Arrange(health: 3, photos: 5, max_photos: 9, keys: 2, time_minutes: 6f, time_seconds: 12f);
+        var drawsBefore = c.Draws;
+        host.Runtime.Scenes.Load(SceneNames.EndGame);
+        host.Step(2);
+        host.StepSeconds(EndScene.EndTextAt + 0.1f);
+        Assert.True(host.PressButton("EndMenuButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 10));
+        host.Step(2);
+        Assert.True(host.PressButton("PlayOurGamesClose"));   // this menu shows the maker's other games first
+        host.Step();
+        int startAdverts = host.CountLog(AdsInit.InterstitialNotReady);
+
+        Assert.True(host.PressButton("StartButton"));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.MainHall, 10));
+        host.Step(2);
+        Assert.Same(c, host.Controller);
+        Assert.Equal((1, 0, 0, 0f, false), (c.health, c.photos, c.keys, c.time_minutes, c.Game_is_ended));
+        Assert.True(c.time_seconds < 1f);
+        Assert.True(c.IsCountingTime);
+        Assert.NotSame(drawsBefore, c.Draws);   // the new game draws rooms and photographs of its own
+        Assert.Equal(Enumerable.Range(0, GameController.PhotoSlots).Count(i => c.photo_position[i] == 1), c.max_photos);
+        Assert.Equal((true, 1), (c.first_ad_showed, c.check_games_status));
+        Assert.Equal(startAdverts, host.CountLog(AdsInit.InterstitialNotReady));
+        Assert.Equal(1, host.Count<ingame_sound_script>());
     }
 
     [Fact]

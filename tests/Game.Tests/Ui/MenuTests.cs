@@ -105,7 +105,7 @@ public class MenuTests
         Assert.True(host.PressButton("StartButton"));
         host.StepSeconds(2.2f);
         Assert.Equal(1, host.CountLog(AdsInit.InterstitialNotReady));
-        Assert.Equal(2, host.Runtime.CountOf<ingame_sound_script>()); // the old ambience is still there
+        Assert.Equal(1, host.Runtime.CountOf<ingame_sound_script>()); // the old ambience plays on, not doubled
     }
 
     [Fact]
