@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Loop;
 using Engine.Services;
 using Game;
+using Game.Content.Textures;
 using Game.Names;
 using Platform.Raylib;
 
@@ -53,6 +54,7 @@ public sealed class WindowBenchmark : IBenchmark
         runtime.Quality.Level = level;
         runtime.Boot(0);
         for (int i = 0; i < 60 && runtime.Scenes.ActiveName != SceneNames.Menu; i++) runtime.RunFrame();
+        PaintedSurfaces.WaitForAll();
 
         Console.WriteLine($"1280x720, quality {runtime.Quality.Name}, {settle} frames to settle, {frames} timed; load average {LoadAverage()}");
         Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"lights",7} {"B/frame",9} {"cpu/frame",10}");

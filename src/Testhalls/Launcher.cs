@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine.Loop;
 using Engine.Platform;
 using Engine.Services;
+using Game.Content.Textures;
 using Platform.Raylib;
 using Samples.Sandbox;
 
@@ -67,6 +68,8 @@ public static class Launcher
         var (width, height) = options.Windowed ?? replay?.Screen ?? (1280, 720);
         IPlatform platform;
         Runtime runtime;
+        // A window will draw the rooms' surfaces: they are painted on the thread pool while the first screens show.
+        if (!options.Headless) PaintedSurfaces.Prepare();
         try
         {
             platform = options.Headless

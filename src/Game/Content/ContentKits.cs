@@ -14,7 +14,6 @@ public static class ContentKits
 {
     public static void Install(Runtime runtime)
     {
-        PaintedSurfaces.Prepare();
         runtime.Assets.Register(TextureKit.AssetPath, () => new TextureKit());
         runtime.Assets.Register(Palette.AssetPath, () => new Palette(TextureKit.Of(runtime)));
         runtime.Assets.Register(MeshKit.AssetPath, () => new MeshKit());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Loop;
 using Engine.Rendering;
+using Engine.Services;
 using Engine.UI;
 using Raylib_cs;
 
@@ -12,16 +13,18 @@ internal sealed unsafe partial class SceneRenderer
     private Raylib_cs.Material _beamMaterial;
     private GpuMesh _cone = null!;
     private Engine.Rendering.Mesh _coneShape = null!;   // held so the GPU copy is never collected
-    private int _beamViewPos, _beamFog;
+    private int _beamViewPos, _beamFog, _beamToCone, _beamSamples;
     private Shader _decalShader;
     private int _decalViewPos, _decalFog, _decalUv;
     private const int GlSrcColor = 0x0300, GlDstColor = 0x0306, GlFuncAdd = 0x8006;
 
-    private void InitEffects()
+    private void InitEffects(Log log)
     {
         _beamShader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.BeamVertex, ShaderSources.BeamFragment);
         _beamViewPos = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "viewPos");
         _beamFog = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "fogDensity");
+        _beamToCone = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "toCone");
+        _beamSamples = Raylib_cs.Raylib.GetShaderLocation(_beamShader, "samples");
         _beamMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _beamMaterial.Shader = _beamShader;
         _coneShape = MeshBuilder.BeamCone(32);
@@ -30,6 +33,8 @@ internal sealed unsafe partial class SceneRenderer
         _decalViewPos = Raylib_cs.Raylib.GetShaderLocation(_decalShader, "viewPos");
         _decalFog = Raylib_cs.Raylib.GetShaderLocation(_decalShader, "fogDensity");
         _decalUv = Raylib_cs.Raylib.GetShaderLocation(_decalShader, "uvScale");
+        if (!Raylib_cs.Raylib.IsShaderValid(_beamShader) || !Raylib_cs.Raylib.IsShaderValid(_decalShader))
+            log.Error("Rendering: the beam or mark shader did not compile; lamp beams or marks are not drawn.");
     }
 
     /// <summary>Marks on the surfaces: each tints what is drawn under it (doubled, so mid grey changes nothing), which
@@ -60,7 +65,8 @@ internal sealed unsafe partial class SceneRenderer
         Raylib_cs.Raylib.EndBlendMode();
     }
 
-    /// <summary>Lamp beams: additive cones that brighten what is behind them and never hide it.</summary>
+    /// <summary>Lamp beams: lit air summed through each cone (fewer points at the lower quality levels), added over
+    /// what is behind it and never hiding it.</summary>
     private void DrawBeams(Runtime runtime, float fogDensity)
     {
         var beams = runtime.ComponentsOf(typeof(LightBeam));
@@ -78,19 +84,77 @@ internal sealed unsafe partial class SceneRenderer
                 var eye = RaylibConvert.Mirror(_eye);
                 Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamViewPos, &eye, ShaderUniformDataType.Vec3);
                 Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamFog, &fogDensity, ShaderUniformDataType.Float);
+                int samples = runtime.Quality.Level switch { QualityLevel.Low => 3, QualityLevel.Medium => 4, _ => 6 };
+                Raylib_cs.Raylib.SetShaderValue(_beamShader, _beamSamples, &samples, ShaderUniformDataType.Int);
                 Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
             }
             var world = Matrix4x4.CreateScale(radius, radius, b.Length) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            if (Matrix4x4.Invert(world * RaylibConvert.MirrorZ, out var toCone))
+                Raylib_cs.Raylib.SetShaderValueMatrix(_beamShader, _beamToCone, Matrix4x4.Transpose(toCone));
             _beamMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(b.Color);
             Raylib_cs.Raylib.DrawMesh(_cone.Mesh, _beamMaterial, RaylibConvert.Model(world));
+            if (_dustBeams < MaxDustBeams) _dustOf[_dustBeams++] = (world, b.Color, i);
         }
         if (!begun) return;
+        DrawDust(runtime);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib_cs.Raylib.EndBlendMode();
     }
+
+    private const int MaxDustBeams = 32;
+    private readonly (Matrix4x4 World, Engine.Rendering.Color Color, int Seed)[] _dustOf = new (Matrix4x4, Engine.Rendering.Color, int)[MaxDustBeams];
+    private int _dustBeams;
+
+    /// <summary>Dust hanging in the lamps' light: specks that drift slowly round inside each beam drawn this frame,
+    /// brightest near its axis and its lamp. Fewer at the lower quality levels; they never flash.</summary>
+    private void DrawDust(Runtime runtime)
+    {
+        int motes = (int)(runtime.Quality.ParticleFraction * 28f);
+        int beams = _dustBeams;
+        _dustBeams = 0;
+        if (motes == 0 || beams == 0) return;
+        float time = runtime.Time.TimeSinceStart;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(SoftDot().Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int b = 0; b < beams; b++)
+        {
+            var (world, color, seed) = _dustOf[b];
+            for (int m = 0; m < motes; m++)
+            {
+                uint h = Hash((uint)(seed * 977 + m));
+                float z = 0.12f + 0.8f * Unit(h), spin = Unit(h >> 8) * MathF.Tau + time * (0.03f + 0.05f * Unit(h >> 4));
+                float across = MathF.Sqrt(Unit(h >> 16)) * 0.85f;
+                z += 0.04f * MathF.Sin(time * 0.3f + m);
+                var local = new Vector3(MathF.Cos(spin) * across * z, MathF.Sin(spin) * across * z, z);
+                var p = Vector3.Transform(local, world);
+                float glow = (1f - across * across) * (1f - z) * 0.7f;
+                var c = RaylibConvert.ToRaylib(new Engine.Rendering.Color(color.R, color.G, color.B, Math.Clamp(glow, 0f, 1f)));
+                float half = 0.004f + 0.004f * Unit(h >> 12);
+                var r = _eyeRight * half;
+                var u = _eyeUp * half;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Corner(p - r + u, 0f, 0f);
+                Corner(p - r - u, 0f, 1f);
+                Corner(p + r - u, 1f, 1f);
+                Corner(p + r + u, 1f, 0f);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static uint Hash(uint x)
+    {
+        x ^= x >> 16; x *= 0x7feb352d; x ^= x >> 15; x *= 0x846ca68b; x ^= x >> 16;
+        return x;
+    }
+
+    private static float Unit(uint h) => (h & 0xFF) / 255f;
 
     /// <summary>World labels: text on a quad that turns to face the camera, hidden by what stands in front of it.</summary>
     private void DrawWorldLabels(Runtime runtime)

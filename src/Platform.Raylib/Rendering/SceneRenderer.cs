@@ -42,7 +42,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             if (!lit.Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
         _gpu = new GpuResources(log);
         _text = text;
-        InitEffects();
+        InitEffects(log);
     }
 
     public GpuResources Gpu => _gpu;

@@ -152,43 +152,75 @@ internal static class ShaderSources
     public const string BeamVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out float along;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            along = vertexTexCoord.y;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // Brightest along the axis and near the lamp; the rim and the far end fade out, and fog swallows it with distance.
+    // A lamp's beam as lit air: the light along the eye's ray through the cone, summed at a few points between where
+    // the ray enters and leaves it. The air is brightest on the axis and near the lamp, thins out to nothing at the
+    // rim and the far end, and fog swallows it with distance, so the beam has no hard side from any angle. Both sides
+    // of the open cone are drawn; the surface where the ray leaves counts only when the ray came in through the open
+    // end or starts inside (the near surface counts otherwise), so nothing is summed twice.
     public const string BeamFragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in float along;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform float fogDensity;
+        uniform mat4 toCone;   // the world into the cone's own space: tip at 0, axis +z, rim the unit circle at z = 1
+        uniform int samples;
         out vec4 finalColor;
+
+        float air(vec3 q)
+        {
+            if (q.z <= 0.0 || q.z >= 1.0) return 0.0;
+            float s = dot(q.xy, q.xy) / (q.z * q.z);
+            float across = max(1.0 - s, 0.0);
+            return across * across * pow(1.0 - q.z, 1.5) * smoothstep(0.0, 0.15, q.z);
+        }
+
         void main()
         {
-            vec3 v = normalize(viewPos - fragPosition);
-            float facing = abs(dot(normalize(fragNormal), v));
-            float rim = pow(facing, 1.5);
-            float fade = pow(1.0 - along, 1.6) * smoothstep(0.0, 0.08, along);
-            float f = fogDensity * length(viewPos - fragPosition);
-            float fog = exp(-f * f);
-            float a = colDiffuse.a * rim * fade * fog;
-            finalColor = vec4(colDiffuse.rgb * a, 1.0);
+            vec3 o = (toCone * vec4(viewPos, 1.0)).xyz;
+            vec3 d = (toCone * vec4(fragPosition, 1.0)).xyz - o;   // this fragment is at t = 1
+            float tIn = 1e9, tOut = -1e9, tCap = -1.0;
+            float a = dot(d.xy, d.xy) - d.z * d.z, b = 2.0 * (dot(o.xy, d.xy) - o.z * d.z), c = dot(o.xy, o.xy) - o.z * o.z;
+            float disc = b * b - 4.0 * a * c;
+            if (abs(a) > 1e-7 && disc >= 0.0) {
+                float r = sqrt(disc);
+                for (int k = 0; k < 2; k++) {
+                    float t = (-b + (k == 0 ? -r : r)) / (2.0 * a);
+                    float z = o.z + d.z * t;
+                    if (z > 0.0 && z < 1.0) { tIn = min(tIn, t); tOut = max(tOut, t); }
+                }
+            }
+            if (abs(d.z) > 1e-7) {
+                float t = (1.0 - o.z) / d.z;
+                vec2 p = o.xy + d.xy * t;
+                if (dot(p, p) <= 1.0) { tCap = t; tIn = min(tIn, t); tOut = max(tOut, t); }
+            }
+            if (tOut < tIn) discard;
+            float t0, t1;
+            if (abs(tIn - 1.0) <= abs(tOut - 1.0)) { t0 = 1.0; t1 = tOut; }   // the near surface: sum to where it leaves
+            else {
+                if (tIn > 0.0 && tIn != tCap) discard;   // the near surface was drawn and summed this ray
+                t0 = max(tIn, 0.0); t1 = 1.0;
+            }
+            if (t1 <= t0) discard;
+            float sum = 0.0;
+            for (int i = 0; i < samples; i++) sum += air(o + d * mix(t0, t1, (float(i) + 0.5) / float(samples)));
+            float span = length(fragPosition - viewPos) * (t1 - t0);
+            float mid = length(viewPos - fragPosition) * (t0 + t1) * 0.5;
+            float f = fogDensity * mid;
+            // A metre of the densest air shows four and a half times the beam's own alpha.
+            float a2 = 4.5 * colDiffuse.a * sum / float(samples) * span * exp(-f * f);
+            finalColor = vec4(colDiffuse.rgb * a2, 1.0);
         }
         """;
 

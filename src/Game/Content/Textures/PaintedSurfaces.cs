@@ -4,15 +4,24 @@ namespace Game.Content.Textures;
 
 /// <summary>
 /// The painted pixels of the surfaces, made once per process and copied into each runtime's textures: painting them
-/// takes a second or more of processor time, a copy a millisecond. <see cref="Prepare"/> starts painting
-/// on the thread pool as the game starts, so the first room does not wait for it; a texture asked for before its
-/// turn is painted at once on the asking thread. The cached pixels are never handed out, only copied.
+/// takes seconds of processor time, a copy a millisecond. A game with a window calls <see cref="Prepare"/> as it
+/// starts, so the painting happens on the thread pool while the first screens show and the first room does not wait
+/// for it; a game with no window never paints. A texture asked for before its turn is painted at once on the asking
+/// thread. The cached pixels are never handed out, only copied.
 /// </summary>
 public static class PaintedSurfaces
 {
     private static readonly Dictionary<string, Lazy<byte[]>> Paints = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static int _prepared;
+    private static Task _painting = Task.CompletedTask;
+
+    /// <summary>Waits until every surface is painted (the benchmarks time frames with no painting beside them).</summary>
+    public static void WaitForAll()
+    {
+        Prepare();
+        _painting.Wait();
+    }
 
     /// <summary>Starts painting every registered surface in the background (once per process).</summary>
     public static void Prepare()
@@ -24,7 +33,7 @@ public static class PaintedSurfaces
             foreach (var (name, paint, size) in TextureKit.Surfaces) Register(name, paint, size);
             all = Paints.ToArray();
         }
-        ThreadPool.QueueUserWorkItem(_ => Parallel.ForEach(all, p => _ = p.Value.Value));
+        _painting = Task.Run(() => Parallel.ForEach(all, p => _ = p.Value.Value));
     }
 
     /// <summary>A texture of its own for one runtime, painted by <paramref name="paint"/> at <paramref name="size"/>; its

@@ -22,9 +22,9 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Concrete split by cracks, with rust-brown water streaks running down from them.</summary>
-    public static Color ConcreteCracked(int x, int y)
+    public static Color ConcreteCracked(int x, int y, Color plain)
     {
-        var c = Concrete(x, y);
+        var c = plain;
         float keep = Inside(x, y);
         float crack = Step(0.982f, 0.995f, Noise.Ridge(x, y, Size, 3, 4, 14)) * Step(0.45f, 0.6f, Noise.Fractal(x, y, Size, 2, 2, 19)) * keep;
         float streak = Step(0.6f, 0.85f, Noise.Fractal(x, y / 6, Size, 8, 3, 15)) * Step(0.45f, 0.7f, Noise.Fractal(x, y, Size, 2, 3, 16)) * keep;
@@ -33,9 +33,9 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Concrete darkened in wet patches, smooth where the water lies.</summary>
-    public static Color ConcreteWet(int x, int y)
+    public static Color ConcreteWet(int x, int y, Color plain)
     {
-        var c = Concrete(x, y);
+        var c = plain;
         float wet = Step(0.5f, 0.62f, Noise.Fractal(x, y, Size, 3, 4, 17)) * Inside(x, y);
         var tone = Color.Lerp(c, c * new Color(0.55f, 0.58f, 0.6f), wet);
         return tone.WithAlpha(c.A + (0.5f - c.A) * wet);
@@ -50,9 +50,9 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Plaster with the brown rings a leak leaves, each with a darker tide line.</summary>
-    public static Color PlasterStained(int x, int y)
+    public static Color PlasterStained(int x, int y, Color plain)
     {
-        var c = Plaster(x, y);
+        var c = plain;
         float d = Noise.Fractal(x, y, Size, 3, 4, 64) * Inside(x, y);
         float inside = Step(0.55f, 0.6f, d), tide = Step(0.012f, 0f, MathF.Abs(d - 0.58f)) * Step(0.3f, 0.5f, d);
         var stain = Color.Lerp(c, c * new Color(0.82f, 0.7f, 0.5f), inside * 0.8f);
@@ -63,7 +63,7 @@ internal static partial class SurfaceRecipes
     public static Color Tiles(int x, int y) => Tile(x, y, broken: false);
 
     /// <summary>The same tiles with some cracked, some gone to the grey bed beneath, and brown stains.</summary>
-    public static Color TilesBroken(int x, int y) => Tile(x, y, broken: true);
+    public static Color TilesBroken(int x, int y, Color plain) => Tile(x, y, broken: true);
 
     private static Color Tile(int x, int y, bool broken)
     {
@@ -122,9 +122,9 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Wallpaper soaked by damp: brown blotches with tide lines and specks of mould.</summary>
-    public static Color WallpaperDamp(int x, int y)
+    public static Color WallpaperDamp(int x, int y, Color plain)
     {
-        var c = Wallpaper(x, y);
+        var c = plain;
         float d = Noise.Fractal(x, y, Size, 3, 4, 55) * (0.3f + 0.7f * Inside(x, y));
         float soaked = Step(0.55f, 0.62f, d), tide = Step(0.014f, 0f, MathF.Abs(d - 0.6f)) * Step(0.4f, 0.55f, d);
         float mould = soaked * (Noise.Value(x, y, 56) > 0.985f || Noise.Fractal(x, y, Size, 24, 2, 57) > 0.72f ? 1f : 0f);
@@ -134,9 +134,9 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Wallpaper torn off in patches: plaster with old paste beneath, a pale curled edge round each tear.</summary>
-    public static Color WallpaperTorn(int x, int y)
+    public static Color WallpaperTorn(int x, int y, Color plain)
     {
-        var c = Wallpaper(x, y);
+        var c = plain;
         float t = Noise.Fractal(x, y, Size, 3, 5, 58) * Inside(x, y);
         if (t < 0.58f) return c;
         if (t < 0.6f) return new Color(0.6f, 0.57f, 0.48f, 0.8f);   // the paper's pale back, lifting
@@ -246,46 +246,46 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Concrete blackened by old smoke in soft clouds.</summary>
-    public static Color ConcreteSooty(int x, int y)
+    public static Color ConcreteSooty(int x, int y, Color plain)
     {
-        var c = Concrete(x, y);
+        var c = plain;
         float soot = Step(0.5f, 0.75f, Noise.Fractal(x, y, Size, 3, 5, 18)) * Inside(x, y);
         return (c * (1f - soot * 0.7f)).WithAlpha(c.A);
     }
 
     /// <summary>Tiles with brown stains spread over them and into the grout.</summary>
-    public static Color TilesStained(int x, int y)
+    public static Color TilesStained(int x, int y, Color plain)
     {
-        var c = Tile(x, y, broken: false);
+        var c = plain;
         float stain = Step(0.52f, 0.68f, Noise.Fractal(x, y, Size, 3, 4, 30)) * Inside(x, y);
         return Color.Lerp(c, c * new Color(0.62f, 0.48f, 0.3f), stain).WithAlpha(c.A);
     }
 
     /// <summary>Tiles gone yellow with black grime in the grout and round the edges.</summary>
-    public static Color TilesGrimy(int x, int y)
+    public static Color TilesGrimy(int x, int y, Color plain)
     {
-        var c = Tile(x, y, broken: false);
+        var c = plain;
         float grime = Noise.Fractal(x, y, Size, 6, 3, 31) * Inside(x, y);
         var yellowed = c * new Color(1f, 0.93f, 0.75f);
         return (c.A < 0.2f ? c * (1f - grime * 0.6f) : Color.Lerp(c, yellowed, grime)).WithAlpha(c.A);
     }
 
     /// <summary>Wallpaper both soaked and tearing away.</summary>
-    public static Color WallpaperPeeling(int x, int y) =>
-        Noise.Fractal(x, y, Size, 2, 3, 60) > 0.5f ? WallpaperTorn(x, y) : WallpaperDamp(x, y);
+    public static Color WallpaperPeeling(int x, int y, Color plain) =>
+        Noise.Fractal(x, y, Size, 2, 3, 60) > 0.5f ? WallpaperTorn(x, y, plain) : WallpaperDamp(x, y, plain);
 
     /// <summary>Plaster split by long cracks.</summary>
-    public static Color PlasterCracked(int x, int y)
+    public static Color PlasterCracked(int x, int y, Color plain)
     {
-        var c = Plaster(x, y);
+        var c = plain;
         float crack = Step(0.985f, 0.996f, Noise.Ridge(x, y, Size, 2, 4, 66)) * Step(0.4f, 0.6f, Noise.Fractal(x, y, Size, 2, 2, 69)) * Inside(x, y);
         return (c * (1f - crack * 0.45f)).WithAlpha(c.A - crack * 0.4f);
     }
 
     /// <summary>Plaster speckled black with mould spreading from a corner of damp.</summary>
-    public static Color PlasterMouldy(int x, int y)
+    public static Color PlasterMouldy(int x, int y, Color plain)
     {
-        var c = Plaster(x, y);
+        var c = plain;
         float damp = Noise.Fractal(x, y, Size, 3, 4, 67) * Inside(x, y);
         float specks = Step(0.55f, 0.75f, damp) * Step(0.5f, 0.7f, Noise.Fractal(x, y, Size, 64, 2, 68));
         var wet = Color.Lerp(c, c * new Color(0.85f, 0.85f, 0.75f), Step(0.45f, 0.6f, damp));
@@ -293,25 +293,25 @@ internal static partial class SurfaceRecipes
     }
 
     /// <summary>Boards worn pale along a path down their middle.</summary>
-    public static Color WoodWorn(int x, int y)
+    public static Color WoodWorn(int x, int y, Color plain)
     {
-        var c = Wood(x, y);
+        var c = plain;
         float worn = Step(0.45f, 0.65f, Noise.Fractal(x, y, Size, 2, 3, 70)) * Inside(x, y);
         return Color.Lerp(c, c * new Color(1.3f, 1.25f, 1.15f), worn * 0.6f).WithAlpha(c.A - worn * 0.1f);
     }
 
     /// <summary>Boards with a dark spill soaked into them.</summary>
-    public static Color WoodStained(int x, int y)
+    public static Color WoodStained(int x, int y, Color plain)
     {
-        var c = Wood(x, y);
+        var c = plain;
         float spill = Step(0.55f, 0.62f, Noise.Fractal(x, y, Size, 3, 4, 71)) * Inside(x, y);
         return Color.Lerp(c, new Color(0.12f, 0.05f, 0.03f), spill * 0.75f).WithAlpha(c.A);
     }
 
     /// <summary>Boards with a few replaced by newer, paler ones that never took the old stain.</summary>
-    public static Color WoodPatched(int x, int y)
+    public static Color WoodPatched(int x, int y, Color plain)
     {
-        var c = Wood(x, y);
+        var c = plain;
         const int row = Size / 8;
         int r = y / row;
         bool patch = (r is 2 or 5) && x > Size / 8 && x < Size * 7 / 8 && y % row >= 2;
@@ -329,7 +329,26 @@ internal static partial class SurfaceRecipes
         return Color.Lerp(metal, brown, t).WithAlpha(0.6f - t * 0.2f + pits * 0.1f);
     }
 
-    /// <summary>Four surfaces side by side in one texture, two to a row (the variants of a set).</summary>
+    /// <summary>A set: the plain surface and three worn ways of it side by side in one texture, two to a row. The
+    /// plain one is painted first and handed to each wear, which paints only what it changes.</summary>
+    public static Func<int, int, Color> Set(Func<int, int, Color> plain, Func<int, int, Color, Color> a, Func<int, int, Color, Color> b, Func<int, int, Color, Color> c)
+    {
+        var wear = new[] { a, b, c };
+        var plainPixels = new Lazy<Color[]>(() =>
+        {
+            var px = new Color[Size * Size];
+            Parallel.For(0, Size, y => { for (int x = 0; x < Size; x++) px[y * Size + x] = plain(x, y); });
+            return px;
+        });
+        return (x, y) =>
+        {
+            int k = y / Size * 2 + x / Size, lx = x % Size, ly = y % Size;
+            var p = plainPixels.Value[ly * Size + lx];
+            return k == 0 ? p : wear[k - 1](lx, ly, p);
+        };
+    }
+
+    /// <summary>Four surfaces of their own side by side (the cellar's walls: each room one of them).</summary>
     public static Func<int, int, Color> Set(Func<int, int, Color> a, Func<int, int, Color> b, Func<int, int, Color> c, Func<int, int, Color> d)
     {
         var all = new[] { a, b, c, d };

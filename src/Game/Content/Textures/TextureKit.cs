@@ -34,7 +34,7 @@ public sealed class TextureKit
         ("WallpaperSet", SurfaceRecipes.Set(SurfaceRecipes.Wallpaper, SurfaceRecipes.WallpaperDamp, SurfaceRecipes.WallpaperTorn, SurfaceRecipes.WallpaperPeeling), SetSize),
         ("PlasterSet", SurfaceRecipes.Set(SurfaceRecipes.Plaster, SurfaceRecipes.PlasterStained, SurfaceRecipes.PlasterCracked, SurfaceRecipes.PlasterMouldy), SetSize),
         ("BoardSet", SurfaceRecipes.Set(SurfaceRecipes.Wood, SurfaceRecipes.WoodWorn, SurfaceRecipes.WoodStained, SurfaceRecipes.WoodPatched), SetSize),
-        ("CellarSet", SurfaceRecipes.Set(SurfaceRecipes.RustedMetal, SurfaceRecipes.Brick, SurfaceRecipes.PaintedBlock, SurfaceRecipes.ConcreteCracked), SetSize),
+        ("CellarSet", SurfaceRecipes.Set(SurfaceRecipes.RustedMetal, SurfaceRecipes.Brick, SurfaceRecipes.PaintedBlock, (x, y) => SurfaceRecipes.ConcreteCracked(x, y, SurfaceRecipes.Concrete(x, y))), SetSize),
     ];
 
     public Texture Concrete { get; } = Surface(0);
