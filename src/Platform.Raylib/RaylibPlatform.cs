@@ -91,6 +91,7 @@ public sealed partial class RaylibPlatform : IPlatform
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetConfigFlags(flags);
+        var fonts = FontBake.Start();   // on the thread pool while the window opens
         int width = Math.Max(MinWidth, _options.Width), height = Math.Max(MinHeight, _options.Height);
         // A remembered size may not fit this screen, which is known only once the window is open: it opens no larger
         // than the default (a huge first frame takes seconds) and is fitted right after.
@@ -112,7 +113,7 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!_input.RawButtons) runtime.Log.Info("Input: no raw X button events here; a click shorter than a frame may be missed.");
         GamepadMappings.Load(runtime.Log, _options.GamepadMappingsPath);
         _audio = new RaylibAudio(runtime.Log, runtime.Mixer, _options.Audio);
-        _text = new TextRenderer(runtime.Log);
+        _text = new TextRenderer(runtime.Log, fonts);
         _scene = new SceneRenderer(runtime.Log, _text);
         _post = new PostPass();
         if (!_post.Valid) runtime.Log.Error("Rendering: the finishing shader did not compile; the picture goes to the window as drawn.");

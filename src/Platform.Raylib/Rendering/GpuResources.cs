@@ -142,27 +142,25 @@ internal sealed unsafe class GpuResources : IDisposable
             }
         }
         if (image.Data == null && texture.Width > 0 && texture.Height > 0 && texture.Pixels.Length == texture.Width * texture.Height * 4)
-        {
-            fixed (byte* p = texture.Pixels)
-            {
-                var view = new Raylib_cs.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu.Texture = Raylib_cs.Raylib.LoadTextureFromImage(view);
-            }
-        }
+            gpu.Texture = Load(texture.Pixels, texture.Width, texture.Height, texture.Smooth);
         else if (image.Data != null)
         {
-            gpu.Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            gpu.Texture = Load(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, texture.Smooth);
             Raylib_cs.Raylib.UnloadImage(image);
         }
         gpu.Valid = gpu.Texture.Id != 0;
         if (!gpu.Valid) return;
-        if (texture.Smooth)
-        {
-            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
-        }
-        else Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(gpu.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    // A smooth texture goes up with its mipmaps.
+    private static Texture2D Load(ReadOnlySpan<byte> pixels, int width, int height, bool smooth)
+    {
+        if (smooth) return MipChain.Upload(MipChain.Build(pixels, width, height, 4), width, height, PixelFormat.UncompressedR8G8B8A8);
+        fixed (byte* p = pixels)
+            return Raylib_cs.Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>The Raylib material of an engine material drawn with <paramref name="shader"/> (a build of the lit

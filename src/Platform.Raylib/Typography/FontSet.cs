@@ -1,4 +1,5 @@
 using Engine.Services;
+using Platform.Raylib.Rendering;
 using Raylib_cs;
 
 namespace Platform.Raylib.Typography;
@@ -9,21 +10,21 @@ namespace Platform.Raylib.Typography;
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = { 20, 40, 80 };
+    private static readonly int[] Sizes = FontBake.Sizes;
     private readonly Font[] _regular = new Font[Sizes.Length];
     private readonly Font[] _bold = new Font[Sizes.Length];
     private readonly bool _owned;
     private readonly short[] _glyphOf = new short[0x2200];   // codepoint → glyph index, -1 when not baked
     private readonly int _fallback;                           // '?'
 
-    public FontSet(Log log)
+    /// <summary>Uploads the atlases <paramref name="bake"/> made (waiting for them if they are not done).</summary>
+    public FontSet(Log log, FontBake bake)
     {
-        var codepoints = Codepoints();
+        var codepoints = bake.Codepoints;
         Array.Fill(_glyphOf, (short)-1);
         for (int i = 0; i < codepoints.Length; i++) _glyphOf[codepoints[i]] = (short)i;
         _fallback = _glyphOf['?'];
-        string? regular = FindFont("DejaVuSans.ttf"), bold = FindFont("DejaVuSans-Bold.ttf") ?? regular;
-        if (regular == null)
+        if (!bake.Found)
         {
             log.Warning("Fonts: DejaVuSans.ttf not found next to the game; using the built-in pixel font.");
             var def = Raylib_cs.Raylib.GetFontDefault();
@@ -36,10 +37,11 @@ internal sealed unsafe class FontSet : IDisposable
             return;
         }
         _owned = true;
+        var (regular, bold) = bake.Wait();
         for (int s = 0; s < Sizes.Length; s++)
         {
-            _regular[s] = Load(regular, Sizes[s], codepoints);
-            _bold[s] = Load(bold!, Sizes[s], codepoints);
+            _regular[s] = Upload(regular[s]);
+            _bold[s] = Upload(bold[s]);
         }
     }
 
@@ -67,33 +69,14 @@ internal sealed unsafe class FontSet : IDisposable
         return adv * px / font.BaseSize;
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
+    // A face that could not be read draws with Raylib's built-in font, as Raylib's own loading falls back.
+    private static Font Upload(FontBake.Face? face)
     {
-        var font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        if (face == null) return Raylib_cs.Raylib.GetFontDefault();
+        var font = face.Glyphs;
+        font.Texture = MipChain.Upload(face.Levels, face.Width, face.Height, PixelFormat.UncompressedGrayAlpha);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
-    }
-
-    private static string? FindFont(string file)
-    {
-        foreach (var dir in new[] { Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), "/usr/share/fonts/truetype/dejavu" })
-        {
-            var path = Path.Combine(dir, file);
-            if (File.Exists(path)) return path;
-        }
-        return null;
-    }
-
-    /// <summary>ASCII, Latin-1, Cyrillic, and the typographic marks the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x401; c <= 0x451; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116, 0x2190, 0x2191, 0x2192, 0x2193 });
-        return list.ToArray();
     }
 
     public void Dispose()

@@ -13,7 +13,7 @@ internal sealed unsafe class TextRenderer : IDisposable
     private readonly TextLayout _scratch = new();
     private readonly ConditionalWeakTable<object, TextLayout> _layouts = new();
 
-    public TextRenderer(Log log) => Fonts = new FontSet(log);
+    public TextRenderer(Log log, FontBake fonts) => Fonts = new FontSet(log, fonts);
 
     public FontSet Fonts { get; }
 
