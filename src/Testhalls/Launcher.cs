@@ -68,8 +68,6 @@ public static class Launcher
         var (width, height) = options.Windowed ?? replay?.Screen ?? (1280, 720);
         IPlatform platform;
         Runtime runtime;
-        // A window will draw the rooms' surfaces: they are painted on the thread pool while the first screens show.
-        if (!options.Headless) PaintedSurfaces.Prepare();
         try
         {
             platform = options.Headless
@@ -92,6 +90,8 @@ public static class Launcher
                 ErrorOut = stderr,
                 LogHeader = $"Testhalls {BuildInfo.Version} on {host.Description}",
                 Notice = shared ? SharedFolderNotice : lastCrash == null ? null : $"The last run stopped on an error. Its report: {lastCrash}",
+                // In a window the content made ahead (surfaces, sounds) waits until the first screen is drawn.
+                HoldBackgroundWork = !options.Headless,
             });
         }
         catch (Exception e)
@@ -101,6 +101,8 @@ public static class Launcher
             return Failed;
         }
         using var _ = runtime;
+        // A window will draw the rooms' surfaces: they are painted on the thread pool once the first screen shows.
+        if (!options.Headless) runtime.Background.Start(PaintedSurfaces.Prepare);
         if (replay?.Settings != null) runtime.Prefs.ReplaceWith(replay.Settings);
         if (lastCrash != null) runtime.Log.Warning($"The last run stopped on an error; its report is {lastCrash}.");
         if (shared) runtime.Log.Warning($"Another game is running on the data folder {dataDir}: this one keeps its settings as they are, so what is changed here is not saved.");
@@ -132,6 +134,8 @@ public static class Launcher
                 // A room of the game plays as a run: the start scene makes the controller and leads straight there.
                 if (Game.GameSetup.StartRunIn(runtime, sceneName)) sceneIndex = 0;
             }
+            // A run that starts in a room needs its content at once; one that starts at the menu draws it first.
+            if (sceneName is not (null or Game.Names.SceneNames.Start or Game.Names.SceneNames.Menu)) runtime.Background.Release();
 
             if (options.RecordPath != null)
             {
@@ -179,6 +183,7 @@ public static class Launcher
                 {
                     menuDrawn = true;
                     runtime.Log.Info($"{FirstMenuFrameLine} {SinceLaunch().TotalMilliseconds:F0} ms");
+                    runtime.Background.Release();
                 }
                 // Full screen switched on or off (the game's key, Alt+Enter) is a setting: saved at once, as the others are.
                 if (window != null && window.IsFullscreen != fullscreen)

@@ -49,6 +49,7 @@ public sealed class Runtime : IDisposable
         Navigation = AddSystem(new NavigationSystem(this));
         Particles = AddSystem(new ParticleSystem(this));
         Mixer = new AudioMixer(this);
+        Background = new BackgroundWork(options.HoldBackgroundWork);
         Scenes.Loaded += scene => { foreach (var s in _systems) s.SceneLoaded(scene); };
     }
 
@@ -73,6 +74,9 @@ public sealed class Runtime : IDisposable
     public ParticleSystem Particles { get; }
     public Quality Quality { get; } = new();
     public AudioMixer Mixer { get; }
+
+    /// <summary>Content made ahead of its use on the thread pool.</summary>
+    public BackgroundWork Background { get; }
     public IAudioDevice Audio => Platform.Audio;
     public int ScreenWidth => Platform.ScreenWidth;
     public int ScreenHeight => Platform.ScreenHeight;

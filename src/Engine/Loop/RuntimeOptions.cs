@@ -20,6 +20,10 @@ public sealed record RuntimeOptions
     /// <summary>A line for the player to read on the menu during this run (that the last run crashed).</summary>
     public string? Notice { get; init; }
 
+    /// <summary>Hold the runtime's <see cref="BackgroundWork"/> until it is released (a game in a window releases it once
+    /// its first screen is drawn).</summary>
+    public bool HoldBackgroundWork { get; init; }
+
     /// <summary>Echo log lines to the console.</summary>
     public bool EchoLog { get; init; } = true;
 

@@ -16,7 +16,10 @@ public static class SoundLibrary
 {
     public static void Install(Runtime runtime)
     {
-        SoundRecipes.PrepareAll();
+        // The menu's music plays on the menu's first frame, so it is made at once; the rest when the runtime's
+        // background work starts.
+        SoundRecipes.Prepare(Sounds.Menu.Path);
+        runtime.Background.Start(SoundRecipes.PrepareAll);
         var folders = AssetFolders();
         foreach (var sound in Sounds.All)
         {

@@ -27,11 +27,11 @@ public static partial class SoundRecipes
     {
         if (Interlocked.Exchange(ref _prepareStarted, 1) == 1) return;
         var paths = new List<string>(ByPath.Keys);
-        // The menu's music plays on the first menu frame: make it first.
-        paths.Remove(Sounds.Menu.Path);
-        paths.Insert(0, Sounds.Menu.Path);
         Task.Run(() => Parallel.ForEach(paths, path => Samples(path)));
     }
+
+    /// <summary>Starts making one recipe on the thread pool now, ahead of the rest (a sound the first screen plays).</summary>
+    public static void Prepare(string path) => Task.Run(() => Samples(path));
 
     /// <summary>Every recipe by path.</summary>
     public static readonly IReadOnlyDictionary<string, Func<float[]>> ByPath = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
