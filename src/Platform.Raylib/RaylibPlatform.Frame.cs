@@ -1,4 +1,5 @@
 using Engine.Loop;
+using Platform.Raylib.Rendering;
 using Raylib_cs;
 
 namespace Platform.Raylib;
@@ -17,10 +18,12 @@ public sealed partial class RaylibPlatform
         float scale = quality.RenderScale;
         Raylib_cs.Raylib.BeginDrawing();
         // A screen that hides the whole window (the menu's wall, a full-screen notice) spares drawing the world and
-        // the UI under it: on a CPU renderer every full-window layer costs milliseconds.
+        // the UI under it: on a CPU renderer every full-window layer costs milliseconds. A scene with no camera (the
+        // start, before the menu) is black, with nothing for the last pass to finish.
         int firstUi = _ui.LayOut(runtime.Ui, w, h);
-        if (firstUi >= 0)
+        if (firstUi >= 0 || SceneRenderer.MainCamera(runtime) == null)
         {
+            if (firstUi < 0) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             _scene.Skip();
             _post.Skip();
             _worldPixels = 0;

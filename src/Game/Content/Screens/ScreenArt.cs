@@ -67,6 +67,7 @@ internal static class ScreenArt
                 float along = px * dx + py * dy;
                 if (along < 0f || along > len) continue;
                 float across = MathF.Abs(px * -dy + py * dx);
+                if (across >= width + 1.5f) continue;   // past the widest the edge gets: nothing to draw
                 // Thin at both ends, widest a third of the way in, ragged along the edge.
                 float taper = MathF.Sin(MathF.PI * MathF.Pow(along / len, 0.7f));
                 float edge = width * taper * (0.85f + 0.15f * MathF.Sin(along * 0.12f));
