@@ -3,9 +3,10 @@ using Engine.Rendering;
 using Game.Interactables;
 namespace Game.Core;
 
-/// <summary>The sign over a room's way out: red while the way is shut, green while it opens for the player — the room's
-/// pass is set (the main hall's door once a weapon is taken), the key its lock wants or the crowbar its planks want is in hand, or every photograph
-/// of the run has been taken for the cellar's last door — so an opened way reads from across the room.</summary>
+/// <summary>The sign over a room's way out: red while the way is shut, green once it is really open — the room's pass is
+/// set (the main hall's door once a weapon is taken), its lock has taken the key, its planks are broken, or every
+/// photograph of the run has been taken for the cellar's last door — so an opened way reads from across the room, and a
+/// door still to unlock never looks open. Holding the key is not enough: the door still has to be used.</summary>
 public class ExitGlow : Behaviour
 {
     public Light? glow;
@@ -17,7 +18,6 @@ public class ExitGlow : Behaviour
     private KeyLockedDoorTrigger? _keyLock;
     private WoodLockedDoorTrigger? _planks;
     private ExitDoorScript? _photoDoor;
-    private ItemCollection? _hand;
     private GameController? _run;
     private Material? _shutBulb;
     private Color _shutColor;
@@ -29,7 +29,6 @@ public class ExitGlow : Behaviour
         _keyLock = Find<KeyLockedDoorTrigger>();
         _planks = Find<WoodLockedDoorTrigger>();
         _photoDoor = Find<ExitDoorScript>();
-        _hand = Find<ItemCollection>();
         _run = Find<GameController>();
         _shutBulb = bulb?.Material;
         _shutColor = glow?.Color ?? default;
@@ -47,8 +46,9 @@ public class ExitGlow : Behaviour
     private bool IsOpen()
     {
         if (_pass != null && _pass.Exists && _pass.scenePass) return true;
-        if (_keyLock != null && _keyLock.Exists && _hand != null && _hand.itemInHand == ItemCollection.ITEMS.FIRST_KEY) return true;
-        if (_planks != null && _planks.Exists && _hand != null && _hand.itemInHand == ItemCollection.ITEMS.MONTIROVKA) return true;
+        // A lock that took its key goes with the door's opening.
+        if (_keyLock != null && (!_keyLock.Exists || _keyLock.Object.IsDestroyRequested)) return true;
+        if (_planks != null && (!_planks.Exists || _planks.Broken)) return true;
         return _photoDoor != null && _photoDoor.Exists && _run != null && _run.max_photos > 0 && _run.AllPhotosTaken;
     }
 }

@@ -26,11 +26,18 @@ public class ChooseWeaponTrigger : Trigger
     /// <summary>The lock shown while this box's weapon is not opened.</summary>
     public SceneObject? _lockUI;
 
-    /// <summary>What marks an open box from across the hall (a lamp over it, a label), shown once it is opened.</summary>
+    /// <summary>What marks an open box from across the hall (a label), shown once it is opened; it goes with the box.</summary>
     public SceneObject? _openedUI;
+
+    /// <summary>The lamp over an open box, lit once it is opened; it stays lit when the boxes go.</summary>
+    public SceneObject? _openedLamp;
+
+    /// <summary>Where the crate this box is drawn with stays when the box goes: the hall keeps its furniture.</summary>
+    public Transform? _stand;
 
     private GameController? controller;
     private readonly List<ChooseWeaponTrigger> _boxes = new();
+    private readonly List<Transform> _parts = new();
 
     protected override void OnEnterPlay()
     {
@@ -44,6 +51,7 @@ public class ChooseWeaponTrigger : Trigger
         if (!IsOpened()) return;
         Destroy(_lockUI);
         _openedUI?.SetActive(true);
+        _openedLamp?.SetActive(true);
     }
 
     public override void InteractMessage()
@@ -63,10 +71,25 @@ public class ChooseWeaponTrigger : Trigger
         foreach (var o in _sceneObjects) Destroy(o);
         _boxes.Clear();
         FindAll(_boxes);
-        foreach (var box in _boxes) Destroy(box.Object);
+        foreach (var box in _boxes)
+        {
+            box.LeaveCrate();
+            Destroy(box.Object);
+        }
         Destroy(Find<ClassShower>()?.Object);
         Find<GUIScript>()?.ActivateHeroUI();
         Find<WeaponIcon>()?.UpdateIcons();
+    }
+
+    /// <summary>Hands the crate's parts to the stand, all but the "OPEN" label: the box can no longer be used, but
+    /// the crate stays where it stood.</summary>
+    private void LeaveCrate()
+    {
+        if (_stand == null) return;
+        _parts.Clear();
+        foreach (var part in Transform.Children)
+            if (part.Object != _openedUI) _parts.Add(part);
+        foreach (var part in _parts) part.SetParent(_stand);
     }
 
     // The weapon is handed over first, then the controller learns its number and magazine.
@@ -83,6 +106,16 @@ public class ChooseWeaponTrigger : Trigger
         items?.TakeWeapon(weapon);
         game.TakeWeapon(weapon, magazine);
     }
+
+    /// <summary>A weapon as the player reads it on prompts and offers.</summary>
+    public static string NameOf(WEAPON_IN_BOX weapon) => weapon switch
+    {
+        WEAPON_IN_BOX.SURIKEN => "shuriken",
+        WEAPON_IN_BOX.PISTOL => "pistol",
+        WEAPON_IN_BOX.AK74 => "AK74",
+        WEAPON_IN_BOX.BAZOOKA => "bazooka",
+        _ => "laser",
+    };
 
     public bool IsOpened()
     {

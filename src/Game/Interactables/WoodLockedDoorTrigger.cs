@@ -9,6 +9,9 @@ public class WoodLockedDoorTrigger : Trigger
 {
     public SceneObject? _woodenObstacle;
 
+    /// <summary>True once the crowbar has been used here: the planks are broken and the way opens.</summary>
+    public bool Broken { get; private set; }
+
     public override void InteractMessage()
     {
         var items = Find<ItemCollection>();
@@ -23,6 +26,7 @@ public class WoodLockedDoorTrigger : Trigger
             Instantiate(Templates.Load(TemplateNames.DustExplode), _woodenObstacle.Transform.Position, System.Numerics.Quaternion.Identity);
             Destroy(_woodenObstacle);
         }
+        Broken = true;
         GetComponent<TriggerAnimationPlayer>()?.PlayAnimation();
         items.ItemReset();
         Invoke(nameof(GoNext), 1.5f);

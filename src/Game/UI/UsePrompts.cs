@@ -39,6 +39,10 @@ public static class UsePrompts
         (typeof(ChooseWeaponTrigger), "take AK74", (c, _) => Opened(c, ChooseWeaponTrigger.WEAPON_IN_BOX.AK74)),
         (typeof(ChooseWeaponTrigger), "take bazooka", (c, _) => Opened(c, ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA)),
         (typeof(ChooseWeaponTrigger), "take laser", (c, _) => Opened(c, ChooseWeaponTrigger.WEAPON_IN_BOX.LASER)),
+        (typeof(ChooseWeaponTrigger), "pistol locked: watch a video", (c, _) => Holds(c, ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL)),
+        (typeof(ChooseWeaponTrigger), "AK74 locked: watch a video", (c, _) => Holds(c, ChooseWeaponTrigger.WEAPON_IN_BOX.AK74)),
+        (typeof(ChooseWeaponTrigger), "bazooka locked: watch a video", (c, _) => Holds(c, ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA)),
+        (typeof(ChooseWeaponTrigger), "laser locked: watch a video", (c, _) => Holds(c, ChooseWeaponTrigger.WEAPON_IN_BOX.LASER)),
         (typeof(ChooseWeaponTrigger), "locked: watch a video", null),
         (typeof(StartGameDoor), "open door", null),
         (typeof(ScenePasserDoor), "open door", null),
@@ -76,7 +80,10 @@ public static class UsePrompts
     private static bool Full(ItemCollection? hand) => hand != null && !hand.HandIsEmpty();
 
     private static bool Opened(Component box, ChooseWeaponTrigger.WEAPON_IN_BOX weapon) =>
-        box is ChooseWeaponTrigger b && b._weaponInBox == weapon && b.IsOpened();
+        Holds(box, weapon) && ((ChooseWeaponTrigger)box).IsOpened();
+
+    private static bool Holds(Component box, ChooseWeaponTrigger.WEAPON_IN_BOX weapon) =>
+        box is ChooseWeaponTrigger b && b._weaponInBox == weapon;
 
     private static readonly ConcurrentDictionary<(string Key, string Action), string> Made = new();
 

@@ -193,14 +193,15 @@ public class LevelExitTests
         Assert.NotNull(host.Find<DeathSplashScript>());
     }
 
-    // The sign over a way out turns green while that way opens for the player, whatever the room asks of him.
+    // The sign over a way out turns green once that way is really open, whatever the room asks of the player: a key or
+    // a crowbar in hand is not yet an open door, so the sign stays red until it has been used there.
     [Theory]
     [InlineData(SceneNames.TestHall01, "key")]
     [InlineData(SceneNames.TestHall01Scene2, "key")]
     [InlineData(SceneNames.TestHall03, "pass")]
     [InlineData(SceneNames.TestHall04, "crowbar")]
     [InlineData(SceneNames.Basement2, "photographs")]
-    public void TheExitSignTurnsGreenOnceTheWayOpensForThePlayer(string room, string opener)
+    public void TheExitSignTurnsGreenOnceTheWayIsReallyOpen(string room, string opener)
     {
         using var host = GamePlay.InScene(room);
         var sign = host.Only<ExitGlow>();
@@ -209,20 +210,31 @@ public class LevelExitTests
         Assert.Same(shut, sign.bulb.Material);
 
         var run = host.Controller;
+        var hand = host.Only<ItemCollection>();
         switch (opener)
         {
-            case "key": host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.FIRST_KEY); break;
+            case "key": hand.ItemSet(ItemCollection.ITEMS.FIRST_KEY); break;
             case "pass": host.Only<ScenePass>().scenePass = true; break;
-            case "crowbar": host.Only<ItemCollection>().ItemSet(ItemCollection.ITEMS.MONTIROVKA); break;
+            case "crowbar": hand.ItemSet(ItemCollection.ITEMS.MONTIROVKA); break;
             default: run.Arrange(photos: run.max_photos - 1); break;
         }
         host.Step(2);
-        if (opener == "photographs")
+        switch (opener)
         {
-            Assert.Same(shut, sign.bulb.Material); // one photograph short, the door still does not move
-            run.Arrange(photos: run.max_photos);
-            host.Step(2);
+            case "photographs":
+                Assert.Same(shut, sign.bulb.Material); // one photograph short, the door still does not move
+                run.Arrange(photos: run.max_photos);
+                break;
+            case "key":
+                Assert.Same(shut, sign.bulb.Material); // the key in hand, the door still locked
+                host.Only<KeyLockedDoorTrigger>().InteractMessage();
+                break;
+            case "crowbar":
+                Assert.Same(shut, sign.bulb.Material);
+                host.Only<WoodLockedDoorTrigger>().InteractMessage();
+                break;
         }
+        host.Step(2);
         Assert.Same(sign.openBulb, sign.bulb.Material);
         Assert.Equal(sign.openColor, sign.glow!.Color);
     }

@@ -228,27 +228,38 @@ public class WeaponRoomTests
         Assert.Same(glow.openBulb, glow.bulb!.Material);
     }
 
-    // The boxes go once a weapon is taken; the stands they stood on and the lamps over them stay.
+    // The boxes go once a weapon is taken, but the hall stays as it was: every crate still stands, shut, on its
+    // trestles, the other weapons still on show, and every corner as brightly lit as before.
     [Fact]
-    public void TakingAWeaponLeavesTheStandsAndTheirLampsInTheHall()
+    public void TakingAWeaponLeavesTheCratesStandingAndTheHallLit()
     {
         using var host = GamePlay.InScene(SceneNames.MainHall);
         host.Step();
         var boxes = new List<ChooseWeaponTrigger>();
         host.Runtime.FindAll(boxes);
         var places = boxes.Select(b => b.Transform.Position).ToList();
-        host.Only<ChooseWeaponTrigger>().InteractMessage();
+        var lights = new List<Light>();
+        float LightAt(System.Numerics.Vector3 place)
+        {
+            lights.Clear();
+            host.Runtime.FindAll(lights);
+            return lights.Where(l => l.IsActiveAndEnabled && System.Numerics.Vector3.Distance(l.Transform.Position, place) < 2.5f).Sum(l => l.Intensity);
+        }
+        var before = places.Select(LightAt).ToList();
+        host.Only<ChooseWeaponTrigger>().InteractMessage(); // the shuriken's, open on every install
         host.Step(2);
 
         Assert.Null(host.Find<ChooseWeaponTrigger>());
-        var lights = new List<Light>();
-        host.Runtime.FindAll(lights);
         for (int i = 0; i < places.Count; i++)
         {
             var stand = host.Obj($"WeaponBox{i + 1}Stand");
             Assert.Equal(places[i], stand.Transform.Position);
-            Assert.Equal(2, stand.Transform.Children.Count(c => c.Object.Name == "Trestle"));
-            Assert.Contains(lights, l => l.Enabled && l.Intensity > 0.5f && System.Numerics.Vector3.Distance(l.Transform.Position, places[i]) < 2.5f);
+            foreach (var part in new[] { "Trestle", "Crate", "Lid", "Band" })
+                Assert.True(stand.Transform.Children.Any(c => c.Object.Name == part && c.Object.ActiveInHierarchy), $"crate {i + 1} keeps its {part}");
+            // The shuriken went with the player; the other weapons still lie on their crates.
+            Assert.Equal(i != 0, stand.Transform.Children.Any(c => c.Object.Name == "Display" && !c.Object.IsDestroyRequested && c.Object.Exists));
+            Assert.True(LightAt(places[i]) >= before[i] - 0.01f, $"crate {i + 1}'s corner is as lit as before");
         }
+        Assert.Null(host.FindDeep("OpenMark")); // nothing is offered any more
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Objects;
 using Engine.Services;
+using Engine.UI;
 using Game.Content.Levels;
 using Game.Core;
 using Game.Interactables;
@@ -67,11 +68,16 @@ public class LevelTests
         walker.Walk((3, 7));
         walker.Face(270);
         Assert.True(walker.Use());
-        host.Step();
+        host.Step(2);
+        // The locked crate and its offer say which weapon the video opens.
         Assert.Equal(1, host.Runtime.Find<WeaponADLocked>()?.index);
+        Assert.Contains("unlock the pistol", host.Obj("WeaponOfferText").GetComponent<Text>()!.Value);
         Assert.True(host.PressButton("DeclineButton"));
         host.Step();
         Assert.Null(host.Runtime.Find<WeaponADLocked>());
+        var prompt = host.Obj("UsePrompt").GetComponent<Text>()!;
+        host.StepUntil(() => prompt.Value.Contains("locked"), 30);
+        Assert.Equal("E — pistol locked: watch a video", prompt.Value);
 
         // Esc declines an offer as well.
         Assert.True(walker.Use());

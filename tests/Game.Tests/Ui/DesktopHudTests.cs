@@ -91,7 +91,7 @@ public class DesktopHudTests
         var crate = box.AddComponent<ChooseWeaponTrigger>();
         crate._weaponInBox = ChooseWeaponTrigger.WEAPON_IN_BOX.AK74;
         crate.index = 2;
-        Assert.Equal("E — locked: watch a video", UsePrompts.For(boxMarker, "E"));
+        Assert.Equal("E — AK74 locked: watch a video", UsePrompts.For(boxMarker, "E")); // the prompt names what the video opens
         rt.Find<GameController>()!.OpenedWeaponFlags()[2] = true;
         Assert.Equal("E — take AK74", UsePrompts.For(boxMarker, "E"));
     }

@@ -327,4 +327,26 @@ public class HudTests
         }
         Assert.True(seen.Count > 1);
     }
+
+    // The number is announced across the top as the hall opens, then keeps to the top left corner until a weapon is
+    // taken, so it hides no crate in the middle of the view.
+    [Fact]
+    public void TheClassNumberSettlesIntoTheCornerAfterItsFirstSeconds()
+    {
+        using var host = GamePlay.InHud();
+        host.Step();
+        var big = host.Obj("ClassNumberText").GetComponent<Text>()!;
+        var corner = host.Obj("ClassNumberCorner").GetComponent<Text>()!;
+        Assert.True(big.Object.ActiveInHierarchy);
+        Assert.False(corner.Object.ActiveInHierarchy);
+        host.StepSeconds(2f);
+        Assert.True(big.Object.ActiveInHierarchy, "still announced two seconds in");
+
+        host.StepSeconds(4f);
+        Assert.False(big.Object.ActiveInHierarchy);
+        Assert.True(corner.Object.ActiveInHierarchy);
+        Assert.Equal(big.Value, corner.Value);
+        var place = corner.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(place.Y + place.Height <= 80f && place.X < 100f, $"the corner line sits top left, not at {place}");
+    }
 }

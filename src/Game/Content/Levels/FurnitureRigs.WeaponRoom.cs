@@ -12,7 +12,8 @@ namespace Game.Content.Levels;
 // The main hall's weapon boxes.
 public static partial class FurnitureRigs
 {
-    /// <summary>A weapon box of the hall; the box as a whole is what goes once a weapon is taken.</summary>
+    /// <summary>A weapon box of the hall. The box goes once a weapon is taken, but the crate it is drawn with stays on
+    /// its stand (<see cref="ChooseWeaponTrigger._stand"/>), shut, with the other weapons still on show.</summary>
     public static ChooseWeaponTrigger WeaponBox(SceneObject box, int index, SceneObject[] display)
     {
         box.Layer = GameLayers.Interactable;
@@ -25,15 +26,19 @@ public static partial class FurnitureRigs
         trigger.index = index;
         trigger._weaponInBox = (ChooseWeaponTrigger.WEAPON_IN_BOX)index;
         trigger._lockUI = box.Transform.Find("Lock")?.Object;
-        trigger._sceneObjects = display;
+        var onShow = box.Transform.Find("Display")?.Object;
+        // The weapon taken leaves its crate with the player; the other crates keep theirs.
+        trigger._sceneObjects = onShow != null ? [.. display, onShow] : display;
+        var stand = KeepStand(box);
+        trigger._stand = stand.Transform;
         trigger._openedUI = OpenMark(box);
-        KeepStand(box);
+        trigger._openedLamp = OpenLamp(stand);
         return trigger;
     }
 
-    /// <summary>Taking a weapon removes every box; its trestles are furniture of the hall and stay, with a lamp over
-    /// them on the wall, so the hall's walls still read as the armoury the player has just left.</summary>
-    private static void KeepStand(SceneObject box)
+    /// <summary>Taking a weapon removes every box, but the hall must stay the armoury the player has just stood in: the
+    /// trestles are furniture of the hall and hold the crate once its box is gone, with a lamp over each on the wall.</summary>
+    private static SceneObject KeepStand(SceneObject box)
     {
         var rt = box.Runtime;
         var stand = Parts.Root(rt, null, box.Name + "Stand");
@@ -46,26 +51,38 @@ public static partial class FurnitureRigs
         var lamp = ModelLibrary.WallLamp(rt, stand.Transform);
         lamp.Transform.LocalPosition = new Vector3(0, 2.2f, -0.49f);
         var light = lamp.GetComponentInChildren<Light>();
-        if (light == null) return;
-        light.Color = new Color(1f, 0.86f, 0.62f);
-        light.Intensity = 0.7f;
-        light.Range = 3.2f;
+        if (light != null)
+        {
+            light.Color = new Color(1f, 0.86f, 0.62f);
+            light.Intensity = 0.7f;
+            light.Range = 3.2f;
+        }
+        return stand;
     }
 
-    /// <summary>A warm lamp low over the box and "OPEN" above it: which box can be taken reads from the door.</summary>
+    /// <summary>"OPEN" above an open box, so which box can be taken reads from the door; it goes with the box.</summary>
     private static SceneObject OpenMark(SceneObject box)
     {
-        var mark = Parts.Pivot(box.Transform, "OpenMark", new Vector3(0, 1.5f, 0.2f));
-        var light = mark.AddComponent<Light>();
-        light.Color = new Color(1f, 0.86f, 0.6f);
-        light.Intensity = 1.4f;
-        light.Range = 1.8f;
-        var label = Parts.Pivot(mark.Transform, "OpenLabel", new Vector3(0, -0.15f, 0)).AddComponent<WorldLabel>();
+        var mark = Parts.Pivot(box.Transform, "OpenMark", new Vector3(0, 1.35f, 0.2f));
+        var label = mark.AddComponent<WorldLabel>();
         label.Value = "OPEN";
         label.Size = 0.12f;
         label.Color = new Color(0.75f, 0.95f, 0.6f);
         label.Bold = true;
         mark.SetActive(false);
         return mark;
+    }
+
+    /// <summary>A warm lamp low over an open box; it belongs to the crate's stand, so the corner stays lit once the
+    /// weapon is taken.</summary>
+    private static SceneObject OpenLamp(SceneObject stand)
+    {
+        var lamp = Parts.Pivot(stand.Transform, "OpenLamp", new Vector3(0, 1.5f, 0.2f));
+        var light = lamp.AddComponent<Light>();
+        light.Color = new Color(1f, 0.86f, 0.6f);
+        light.Intensity = 1.4f;
+        light.Range = 1.8f;
+        lamp.SetActive(false);
+        return lamp;
     }
 }

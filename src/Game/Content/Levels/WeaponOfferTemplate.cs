@@ -16,6 +16,9 @@ public static class WeaponOfferTemplate
     public const string Heading = "WEAPON LOCKED";
     public const string Body = "Watch a short video to unlock a new weapon for every test to come.";
 
+    /// <summary>The text once the box that asked is known: the video opens that box's weapon.</summary>
+    public const string BodyNamed = "Watch a short video to unlock the {0} for every test to come.";
+
     public static void Register(Runtime runtime) => runtime.Templates.Register(Name, Build);
 
     private static void Build(SceneObject root)
@@ -26,7 +29,8 @@ public static class WeaponOfferTemplate
         UiKit.Dim(root);
         var panel = UiKit.Panel(root, "WeaponOfferPanel", UiPlace.Centered(0.5f, 0.5f, 1080f, 560f));
         UiKit.Heading(panel, Heading);
-        UiKit.Label(panel, "WeaponOfferText", UiPlace.Row(140f, 220f, 70f), Body, 48f, UiKit.Bone);
+        offer.body = UiKit.Label(panel, "WeaponOfferText", UiPlace.Row(140f, 220f, 70f), Body, 48f, UiKit.Bone);
+        offer.bodyFormat = BodyNamed;
         UiKit.Button(panel, "AcceptButton", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: -240f, dy: -110f), "WATCH VIDEO", offer.Accept);
         UiKit.Button(panel, "DeclineButton", UiPlace.Centered(0.5f, 1f, 440f, UiKit.ButtonHeight, dx: 240f, dy: -110f), "NO THANKS", offer.Decline, UiKit.DarkBlood);
     }

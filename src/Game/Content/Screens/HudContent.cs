@@ -111,9 +111,12 @@ public static class HudContent
 
     public static ClassShower AttachClassNumber(Runtime rt, SceneObject hud)
     {
-        var obj = UiKit.Node(hud, "ClassNumber", UiPlace.At(0.5f, 0f, -600f, 150f, 1200f, 120f));
+        var obj = UiKit.Node(hud, "ClassNumber", UiPlace.Fill());
         var shower = obj.AddComponent<ClassShower>();
-        shower.classNumber = UiKit.Label(obj, "ClassNumberText", UiPlace.Fill(), "", 78f, UiKit.Bone, bold: true);
+        shower.classNumber = UiKit.Label(obj, "ClassNumberText", UiPlace.At(0.5f, 0f, -600f, 150f, 1200f, 120f), "", 78f, UiKit.Bone, bold: true);
+        // Top left, where the vitals come once armed: nothing of the hall is behind it.
+        shower.cornerNumber = UiKit.Label(obj, "ClassNumberCorner", UiPlace.At(0f, 0f, 28f, 22f, 640f, 44f), "", 30f, UiKit.Bone,
+            TextAnchor.MiddleLeft, bold: true);
         return shower;
     }
 
