@@ -89,6 +89,7 @@ public sealed class AdvertTour : IDisposable
         using var run = new WindowRun(_ => { }, 1280, 720,
             install: rt => GameSetup.Install(rt, new ServiceOptions { WebRoot = _server.Root }));
         var rt = run.Runtime;
+        rt.GetSystem<LocalAdService>()!.InterstitialSpacingSeconds = 0f; // a tour of the screens, not of their pace
         Assert.True(rt.Boot(0));
         Assert.True(run.StepUntil(() => rt.Scenes.Active.Name == SceneNames.Menu, 600, draw: false));
         run.Step(2);

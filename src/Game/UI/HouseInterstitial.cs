@@ -53,10 +53,13 @@ public class HouseInterstitial : Behaviour
         if (left != _shownSeconds && closeCountdown != null)
         {
             _shownSeconds = left;
-            closeCountdown.Value = left > 0 ? $"You can close this in {left}" : "";
+            closeCountdown.Value = CountdownText(left);
         }
         if (CanClose) closeButton?.SetActive(true);
     }
+
+    /// <summary>What the card says while its close button waits; nothing once it can close.</summary>
+    public static string CountdownText(int secondsLeft) => secondsLeft > 0 ? $"You can close this in {secondsLeft}" : "";
 
     public void Close()
     {

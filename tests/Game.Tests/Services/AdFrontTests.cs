@@ -191,4 +191,39 @@ public class AdFrontTests
         Assert.Null(host.Find<HouseInterstitial>());
         Assert.Equal(1, Service(host).ShownCount(AdKind.Interstitial));
     }
+
+    // The start's card and the hall's door came within 30 s of each other: interstitials are paced, so the first door
+    // after the start's card leads straight on, and the pace counts from the close. A card is shut from its first frame.
+    [Fact]
+    public void InterstitialsArePacedFromTheLastCardsClose()
+    {
+        using var host = GamePlay.AtMenu(install: rt => rt.GetSystem<LocalAdService>()!.NothingReady = false, silentSounds: true);
+        host.StepSeconds(LocalAdService.InterstitialLoadSeconds);
+        Assert.True(host.PressButton("StartButton"));
+        Assert.True(host.StepUntil(() => host.Find<HouseInterstitial>() != null, 300));
+        // The very frame it is put up, before its behaviour has run, the card can neither be closed nor played.
+        Assert.False(host.Obj("AdvertClose").ActiveSelf);
+        Assert.False(host.Obj("AdvertPlay").ActiveSelf);
+        Assert.Equal(HouseInterstitial.CountdownText(3), host.Obj("AdvertCloseCountdown").GetComponent<Text>()!.Value);
+        host.StepSeconds(HouseInterstitial.CloseDelaySeconds + 0.1f);
+        Assert.True(host.PressButton("AdvertClose"));
+        host.Step();
+
+        void Leave()
+        {
+            string from = host.ActiveScene;
+            host.Controller.ChangeLevel();
+            Assert.True(host.StepUntil(() => host.ActiveScene != from, 300));
+            host.StepSeconds(3f);
+        }
+        host.StepSeconds(15f); // a quick weapon, then the hall's door
+        Leave();
+        Assert.Null(host.Find<HouseInterstitial>());
+        Assert.Equal(1, Service(host).ShownCount(AdKind.Interstitial));
+
+        host.StepSeconds(OnlineServices.InterstitialSpacingSeconds);
+        Leave();
+        Assert.NotNull(host.Find<HouseInterstitial>());
+        Assert.Equal(2, Service(host).ShownCount(AdKind.Interstitial));
+    }
 }

@@ -33,6 +33,11 @@ internal static class AdvertTemplates
         card.caption = UiKit.Label(panel, "AdvertCaption", UiPlace.At(0f, 0f, 540f, 390f, 720f, 160f),
             "The facility thanks you for your patience. The next room is being prepared.", 46f, UiKit.Bone, TextAnchor.UpperLeft);
         card.playButton = UiKit.Button(panel, "AdvertPlay", UiPlace.At(0f, 0f, 540f, 570f, 420f, UiKit.ButtonHeight), "PLAY", card.Play).Object;
+        // Shut from the card's first frame, before its behaviour has run: a live CLOSE or PLAY drawn for one frame
+        // reads as a card that can be dismissed at once, and a click on it as opening a second card.
+        card.closeButton.SetActive(false);
+        card.playButton.SetActive(false);
+        card.closeCountdown.Value = HouseInterstitial.CountdownText((int)HouseInterstitial.CloseDelaySeconds);
     }
 
     public static void BuildRewardedVideo(SceneObject root)
