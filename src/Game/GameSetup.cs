@@ -5,6 +5,7 @@ using Game.Content.Player;
 using Game.Content.Screens;
 using Game.Content.TestScenes;
 using Game.Core;
+using Game.Interactables;
 using Game.Services;
 
 namespace Game;
@@ -31,10 +32,11 @@ public static class GameSetup
     /// one that plays as a run; the caller then boots the start scene. False for the menu, the test scenes (which bring
     /// their own controller) and scenes that are not the game's, which are booted as they are.
     /// </summary>
-    public static bool StartRunIn(Runtime runtime, string scene)
+    /// <param name="weapon">The box whose weapon the player carries in, as if taken in the main hall; null: unarmed.</param>
+    public static bool StartRunIn(Runtime runtime, string scene, ChooseWeaponTrigger.WEAPON_IN_BOX? weapon = null)
     {
         if (!SceneList.PlaysAsRun(scene)) return false;
-        RunStart.Of(runtime).BeginIn(scene);
+        RunStart.Of(runtime).BeginIn(scene, weapon);
         return true;
     }
 }

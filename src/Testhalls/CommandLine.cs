@@ -13,6 +13,8 @@ public static class CommandLine
 
           --scene NAME|INDEX   start in this scene instead of scene 0; a room of the game starts a run there, as the
                                sequence plays it (--help lists the scenes after the options)
+          --weapon W           the weapon carried into a room started with --scene: shuriken, pistol, ak74, bazooka
+                               or laser (default: the shuriken on the main route after the main hall, none elsewhere)
           --seed N             seed of the game's random source (a random seed when not given)
           --headless           run with no window and no sound device
           --frames N           quit after N frames, exit code 0
@@ -97,7 +99,7 @@ public static class CommandLine
 
     private static bool TakesValue(string name) => name is "--scene" or "--seed" or "--frames" or "--dt" or "--data-dir"
         or "--record" or "--replay" or "--log-file" or "--windowed" or "--screenshot" or "--ads" or "--web-root"
-        or "--autopilot-weapon";
+        or "--autopilot-weapon" or "--weapon";
 
     private static bool TryApply(LaunchOptions o, string name, string value, out LaunchOptions result, out string error)
     {
@@ -133,6 +135,11 @@ public static class CommandLine
                 if (!Uri.TryCreate(value, UriKind.Absolute, out var root) || (root.Scheme != Uri.UriSchemeHttp && root.Scheme != Uri.UriSchemeHttps))
                     return Fail($"--web-root needs an http or https address, not '{value}'", out error);
                 result = o with { WebRoot = value };
+                return true;
+            case "--weapon":
+                if (!TryParseWeapon(value, out var carried))
+                    return Fail($"--weapon needs shuriken, pistol, ak74, bazooka or laser, not '{value}'", out error);
+                result = o with { Weapon = carried };
                 return true;
             case "--autopilot-weapon":
                 if (!TryParseWeapon(value, out var weapon))
@@ -173,7 +180,8 @@ public static class CommandLine
         return true;
     }
 
-    private static bool TryParseWeapon(string value, out Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
+    /// <summary>A weapon by the name the options and recordings give it.</summary>
+    internal static bool TryParseWeapon(string value, out Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX weapon)
     {
         weapon = value switch
         {
@@ -187,6 +195,16 @@ public static class CommandLine
         return weapon >= 0;
     }
 
+    /// <summary>The name <see cref="TryParseWeapon"/> reads back.</summary>
+    internal static string WeaponName(Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX weapon) => weapon switch
+    {
+        Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.SURIKEN => "shuriken",
+        Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.PISTOL => "pistol",
+        Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.AK74 => "ak74",
+        Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.BAZOOKA => "bazooka",
+        _ => "laser",
+    };
+
     private static bool Check(LaunchOptions o, out string error)
     {
         error = "";
@@ -195,6 +213,7 @@ public static class CommandLine
         if (o.Headless && o.Fullscreen) return Fail("--fullscreen needs a window; drop --headless", out error);
         if (o.Headless && o.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless", out error);
         bool piloted = o.Autopilot || o.AutopilotSighted;
+        if (o.Weapon != null && o.Scene == null) return Fail("--weapon needs --scene", out error);
         if (o.AutopilotWeapon != null && !piloted) return Fail("--autopilot-weapon needs --autopilot or --autopilot-sighted", out error);
         if (o.AutopilotBasement && !piloted) return Fail("--autopilot-basement needs --autopilot or --autopilot-sighted", out error);
         if (o.AutopilotPad && !o.Autopilot) return Fail("--autopilot-pad needs --autopilot", out error);

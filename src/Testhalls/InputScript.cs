@@ -32,6 +32,9 @@ public sealed class InputScript
     /// <summary>The scene the play was started in by name; null when it started at the start scene.</summary>
     public string? Scene { get; private set; }
 
+    /// <summary>The weapon carried into the room the play was started in by name; null: none.</summary>
+    public Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? Weapon { get; private set; }
+
     /// <summary>The settings the play started with, as the settings file's JSON; null when the script carries none.</summary>
     public string? Settings { get; private set; }
 
@@ -111,6 +114,9 @@ public sealed class InputScript
                 return true;
             case "scene" when t.Length == 2:
                 Scene = t[1];
+                return true;
+            case "weapon" when t.Length == 2 && CommandLine.TryParseWeapon(t[1], out var weapon):
+                Weapon = weapon;
                 return true;
             case "end" when t.Length == 2 && long.TryParse(t[1], NumberStyles.None, inv, out long end):
                 EndFrame = end;

@@ -13,9 +13,11 @@ public sealed class InputScriptWriter : IDisposable
 
     /// <summary>Opens the script and writes its header; null with a one-line reason when the file cannot be made.</summary>
     /// <param name="scene">The scene the play was started in by name, so the replay starts there too; null for the start.</param>
+    /// <param name="weapon">The weapon carried into that scene; null for none.</param>
     /// <param name="settings">The settings the play starts with (<c>Prefs.ToJson</c>), so a replay does not depend on the
     /// recording player's settings folder; null for none.</param>
-    public static InputScriptWriter? Open(string path, int seed, float frameTime, string? scene, string? settings, out string error)
+    public static InputScriptWriter? Open(string path, int seed, float frameTime, string? scene,
+        Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? weapon, string? settings, out string error)
     {
         error = "";
         // A pipe would hold the start until something reads it.
@@ -33,6 +35,7 @@ public sealed class InputScriptWriter : IDisposable
             w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
             w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"dt {frameTime}"));
             if (scene != null) w.WriteLine($"scene {scene}");
+            if (weapon != null) w.WriteLine($"weapon {CommandLine.WeaponName(weapon.Value)}");
             if (settings != null) w.WriteLine($"{InputScript.SettingsLine}{settings}");
             return new InputScriptWriter(w);
         }

@@ -27,6 +27,10 @@ public sealed record LaunchOptions
     public bool AutopilotBasement { get; init; }
     public bool AutopilotPad { get; init; }
 
+    /// <summary>The weapon carried into a room started by name; null: the one the sequence would bring (the shuriken
+    /// on the main route after the hall, none elsewhere).</summary>
+    public Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? Weapon { get; init; }
+
     /// <summary>The weapon the autopilot takes; null lets the seed choose.</summary>
     public Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? AutopilotWeapon { get; init; }
 }

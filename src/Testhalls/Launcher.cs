@@ -126,20 +126,24 @@ public static class Launcher
 
             int sceneIndex = 0;
             string? sceneName = null;
+            Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? carried = null;
             string? scene = options.Scene ?? replay?.Scene;
             if (scene != null)
             {
                 if (!TryFindScene(runtime, scene, out sceneIndex, out error)) return Usage(stderr, error);
                 sceneName = runtime.Scenes.NameOf(sceneIndex);
-                // A room of the game plays as a run: the start scene makes the controller and leads straight there.
-                if (Game.GameSetup.StartRunIn(runtime, sceneName)) sceneIndex = 0;
+                // A room of the game plays as a run: the start scene makes the controller and leads straight there,
+                // with the weapon the sequence would have put in hand (a replay carries the one it was recorded with).
+                carried = options.Weapon ?? (replay != null ? replay.Weapon : CarriedInto(sceneName));
+                if (Game.GameSetup.StartRunIn(runtime, sceneName, carried)) sceneIndex = 0;
+                else carried = null;
             }
             // A run that starts in a room needs its content at once; one that starts at the menu draws it first.
             if (sceneName is not (null or Game.Names.SceneNames.Start or Game.Names.SceneNames.Menu)) runtime.Background.Release();
 
             if (options.RecordPath != null)
             {
-                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, sceneName, runtime.Prefs.ToJson(), out error);
+                recorder = InputScriptWriter.Open(options.RecordPath, seed, frameTime!.Value, sceneName, carried, runtime.Prefs.ToJson(), out error);
                 if (recorder == null) return Usage(stderr, error);
                 runtime.Input.Recorder = recorder.Write;
             }
@@ -242,6 +246,11 @@ public static class Launcher
         Game.GameSetup.Install(runtime, services);
         SandboxScene.Register(runtime);
     }
+
+    /// <summary>The weapon a room started by name is entered with when none is asked for: the main hall's open box on
+    /// the main route past the hall, as the sequence brings the player in; none in the hall and the cellars.</summary>
+    private static Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX? CarriedInto(string scene) =>
+        Game.Content.SceneList.ReachedArmed(scene) ? Game.Interactables.ChooseWeaponTrigger.WEAPON_IN_BOX.SURIKEN : null;
 
     /// <summary>The scene names <c>--scene</c> takes, wrapped for a terminal.</summary>
     private static string SceneHelp()

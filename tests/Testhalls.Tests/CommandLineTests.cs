@@ -51,6 +51,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autopilot", "--autopilot-weapon", "sword")]
     [InlineData("--autopilot-weapon", "laser")]
     [InlineData("--autopilot-basement")]
+    [InlineData("--scene", "TestHall_03_Scene", "--weapon", "sword")]
+    [InlineData("--weapon", "pistol")]
     [InlineData("--autopilot-pad")]
     [InlineData("--autopilot-sighted", "--autopilot-pad")]
     [InlineData("--headless", "--autopilot", "--replay", "missing-script.txt")]
@@ -71,7 +73,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run(null, "--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-sighted", "--autopilot-weapon", "--autopilot-basement", "--autopilot-pad" })
+        foreach (var option in new[] { "--scene", "--seed", "--headless", "--frames", "--dt", "--data-dir", "--state", "--record", "--replay", "--log-file", "--verbose", "--windowed", "--fullscreen", "--screenshot", "--autopilot", "--autopilot-sighted", "--autopilot-weapon", "--autopilot-basement", "--autopilot-pad", "--weapon" })
             Assert.Contains(option, output);
     }
 
@@ -122,6 +124,29 @@ public sealed class CommandLineTests : IDisposable
         var replayed = Run(null, "--headless", "--replay", script, "--state");
         Assert.Equal(0, replayed.Code);
         Assert.Equal(LastLine(recorded.Out), LastLine(replayed.Out));
+    }
+
+    /// <summary>A room started by name is entered as the sequence enters it: past the main hall with the weapon in hand
+    /// (its HUD shows only when armed), the one asked for if any, and the recording replays with the same.</summary>
+    [Theory]
+    [InlineData("TestHall_03_Scene", null, 1, "shuriken")]
+    [InlineData("PipeHall_Scene", "pistol", 2, "pistol")]
+    [InlineData("BasementScene1", null, 0, null)]
+    public void ARoomStartedByNameCarriesTheWeaponTheSequenceWouldBring(string scene, string? asked, int weaponIndex, string? recorded)
+    {
+        string script = Path.Combine(_dir, "armed.txt");
+        string[] args = ["--headless", "--scene", scene, "--seed", "5", "--frames", "60", "--record", script, "--state"];
+        if (asked != null) args = [.. args, "--weapon", asked];
+        var run = Run(null, args);
+        Assert.Equal(0, run.Code);
+        using (var state = System.Text.Json.JsonDocument.Parse(LastLine(run.Out)))
+            Assert.Equal(weaponIndex, state.RootElement.GetProperty("weapon_index").GetInt32());
+        var header = File.ReadAllLines(script);
+        if (recorded == null) Assert.DoesNotContain(header, l => l.StartsWith("weapon ", StringComparison.Ordinal));
+        else Assert.Contains($"weapon {recorded}", header);
+
+        var replayed = Run(null, "--headless", "--replay", script, "--state");
+        Assert.Equal(LastLine(run.Out), LastLine(replayed.Out));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class InputScriptTests : IDisposable
             (7, InputEvent.GamepadUp(GamepadButton.Start)), (8, InputEvent.ScreenSize(1600, 900)),
         };
         string path = Path.Combine(_dir, "all.txt");
-        using (var writer = InputScriptWriter.Open(path, -12, 0.025f, null, null, out _)!)
+        using (var writer = InputScriptWriter.Open(path, -12, 0.025f, null, null, null, out _)!)
         {
             writer.Screen(1600, 900);
             foreach (var (frame, e) in events) writer.Write(frame, e);

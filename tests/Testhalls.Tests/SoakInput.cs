@@ -22,7 +22,7 @@ internal static class SoakInput
 
     public static void Write(string path, int seed, int frames, int width, int height)
     {
-        using var writer = InputScriptWriter.Open(path, seed, FrameTime, null, null, out string error) ?? throw new IOException(error);
+        using var writer = InputScriptWriter.Open(path, seed, FrameTime, null, null, null, out string error) ?? throw new IOException(error);
         writer.Screen(width, height);
         var random = new System.Random(seed);
         var keys = new HashSet<Key>();

@@ -39,6 +39,20 @@ public static class SceneList
         foreach (var (name, build) in Rows) runtime.Scenes.Register(name, build);
     }
 
+    /// <summary>Whether the sequence reaches this room with a weapon in hand: the main route's rooms after the hall.</summary>
+    public static bool ReachedArmed(string scene)
+    {
+        int i = IndexOf(scene);
+        return i > IndexOf(SceneNames.MainHall) && i < IndexOf(SceneNames.EndGame);
+    }
+
+    private static int IndexOf(string scene)
+    {
+        for (int i = 0; i < Rows.Length; i++)
+            if (Rows[i].Name == scene) return i;
+        return -1;
+    }
+
     /// <summary>
     /// Whether a game started in this scene plays it as a run (a controller with health, hints and adverts, reached
     /// through the start scene): every scene of the list but the start scene and the menu.

@@ -1,6 +1,7 @@
 using Engine.Loop;
 using Engine.Objects;
 using Engine.Services;
+using Game.Interactables;
 using Game.Names;
 using Game.Player;
 using Game.UI;
@@ -171,9 +172,14 @@ public partial class GameController : Behaviour
     /// <summary>A fresh game goes on to the menu, or straight into the room its run was asked to begin in.</summary>
     private void LeaveStartScene()
     {
-        var room = RunStart.Of(Runtime).Take();
-        if (room == null) Scenes.Load(1);
-        else BeginRunWithoutMenu(room);
+        var (room, weapon) = RunStart.Of(Runtime).Take();
+        if (room == null) { Scenes.Load(1); return; }
+        if (weapon != null)
+        {
+            var (kind, magazine) = ChooseWeaponTrigger.Loadout(weapon.Value);
+            TakeWeapon(kind, magazine);
+        }
+        BeginRunWithoutMenu(room);
     }
 
     private void MovePlayerToMarker()

@@ -1,4 +1,5 @@
 using Engine.Loop;
+using Game.Interactables;
 namespace Game.Core;
 
 /// <summary>
@@ -9,6 +10,7 @@ namespace Game.Core;
 public sealed class RunStart
 {
     private string? _scene;
+    private ChooseWeaponTrigger.WEAPON_IN_BOX? _weapon;
 
     public static RunStart Of(Runtime runtime)
     {
@@ -21,14 +23,20 @@ public sealed class RunStart
         return start;
     }
 
-    /// <summary>The next fresh game begins its run in <paramref name="scene"/> instead of at the menu.</summary>
-    public void BeginIn(string scene) => _scene = scene;
-
-    /// <summary>The room asked for, once; null means the menu.</summary>
-    internal string? Take()
+    /// <summary>The next fresh game begins its run in <paramref name="scene"/> instead of at the menu, carrying the weapon
+    /// of <paramref name="weapon"/>'s box in as if it had been taken in the main hall (none: unarmed).</summary>
+    public void BeginIn(string scene, ChooseWeaponTrigger.WEAPON_IN_BOX? weapon = null)
     {
-        var scene = _scene;
+        _scene = scene;
+        _weapon = weapon;
+    }
+
+    /// <summary>The room asked for and the weapon carried into it, once; a null room means the menu.</summary>
+    internal (string? Scene, ChooseWeaponTrigger.WEAPON_IN_BOX? Weapon) Take()
+    {
+        var start = (_scene, _weapon);
         _scene = null;
-        return scene;
+        _weapon = null;
+        return start;
     }
 }

@@ -95,14 +95,7 @@ public class ChooseWeaponTrigger : Trigger
     // The weapon is handed over first, then the controller learns its number and magazine.
     private void Arm(ItemCollection? items, GameController game)
     {
-        var (weapon, magazine) = _weaponInBox switch
-        {
-            WEAPON_IN_BOX.SURIKEN => (ItemCollection.WEAPONS.SURIKEN, 8),
-            WEAPON_IN_BOX.PISTOL => (ItemCollection.WEAPONS.PISTOL, 12),
-            WEAPON_IN_BOX.AK74 => (ItemCollection.WEAPONS.AK74, 30),
-            WEAPON_IN_BOX.BAZOOKA => (ItemCollection.WEAPONS.BAZOOKA, 3),
-            _ => (ItemCollection.WEAPONS.LASER, 0), // the laser has no magazine
-        };
+        var (weapon, magazine) = Loadout(_weaponInBox);
         items?.TakeWeapon(weapon);
         game.TakeWeapon(weapon, magazine);
     }
@@ -115,6 +108,16 @@ public class ChooseWeaponTrigger : Trigger
         WEAPON_IN_BOX.AK74 => "AK74",
         WEAPON_IN_BOX.BAZOOKA => "bazooka",
         _ => "laser",
+    };
+
+    /// <summary>The weapon a box holds and the magazine it comes with.</summary>
+    public static (ItemCollection.WEAPONS Weapon, int Magazine) Loadout(WEAPON_IN_BOX box) => box switch
+    {
+        WEAPON_IN_BOX.SURIKEN => (ItemCollection.WEAPONS.SURIKEN, 8),
+        WEAPON_IN_BOX.PISTOL => (ItemCollection.WEAPONS.PISTOL, 12),
+        WEAPON_IN_BOX.AK74 => (ItemCollection.WEAPONS.AK74, 30),
+        WEAPON_IN_BOX.BAZOOKA => (ItemCollection.WEAPONS.BAZOOKA, 3),
+        _ => (ItemCollection.WEAPONS.LASER, 0), // the laser has no magazine
     };
 
     public bool IsOpened()
