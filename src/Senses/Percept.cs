@@ -23,6 +23,8 @@ public sealed class Percept
     public int AtCentre;
     public readonly List<ScreenText> Texts = new(32);
     public readonly List<HeardSound> Heard = new(8);
+    /// <summary>The music has turned to the chase's: something is after the player, as a player hears it.</summary>
+    public bool ChaseMusic;
     /// <summary>A screen that wants the pointer is up (a pop-up, a menu, an advert): mouse-look is off.</summary>
     public bool PointerFree;
     public Memory Memory { get; } = new();

@@ -68,8 +68,13 @@ internal sealed class Explorer
         return true;
     }
 
-    /// <summary>One frame of exploring: walks to the nearest edge; false when there is none left.</summary>
-    public bool Step(Percept p, Legs legs, IControls controls)
+    /// <summary>Whether the only edges left lie where a monster is or walks (a player sees down the doll's beat from
+    /// off it, and needs nothing from the floor it walks).</summary>
+    public bool OnlyWhereItIs { get; private set; }
+
+    /// <summary>One frame of exploring: walks to the nearest edge away from the places <paramref name="shun"/> names;
+    /// false when there is none left.</summary>
+    public bool Step(Percept p, Legs legs, IControls controls, Func<Vector3, bool>? shun = null)
     {
         var map = p.Memory.Floor;
         if (LookRound(p, controls))
@@ -86,9 +91,12 @@ internal sealed class Explorer
             legs.Stop(controls);
             return true;
         }
-        if (_target < 0 || !IsEdge(map, _target) || _spent[_target]) _target = NearestEdge(map, p.Body.Position);
-        Done = _target < 0;
-        if (Done) return false;
+        if (_target >= 0 && shun != null && shun(map.CenterOf(_target))) _target = -1;
+        if (_target < 0 || !IsEdge(map, _target) || _spent[_target])
+            _target = NearestEdge(map, p.Body.Position, shun);
+        OnlyWhereItIs = _target < 0 && shun != null && NearestEdge(map, p.Body.Position, null) >= 0;
+        Done = _target < 0 && !OnlyWhereItIs;
+        if (_target < 0) return false;
         var goal = map.CenterOf(_target) with { Y = p.Body.Position.Y };
         switch (legs.To(p, goal, controls))
         {
@@ -125,7 +133,7 @@ internal sealed class Explorer
 
     private static bool Unknown(FloorMap map, int x, int z) => map.InBounds(x, z) && map[x, z] == Cell.Unknown;
 
-    private int NearestEdge(FloorMap map, Vector3 from)
+    private int NearestEdge(FloorMap map, Vector3 from, Func<Vector3, bool>? shun)
     {
         int start = map.CellOf(from);
         if (start < 0 || _queue.Length == 0) return -1;
@@ -137,7 +145,7 @@ internal sealed class Explorer
         while (head < tail)
         {
             int cell = _queue[head++];
-            if (cell != start && !_spent[cell] && IsEdge(map, cell)) return cell;
+            if (cell != start && !_spent[cell] && IsEdge(map, cell) && (shun == null || !shun(map.CenterOf(cell)))) return cell;
             int x = cell % w, z = cell / w;
             for (int k = 0; k < 4; k++)
             {

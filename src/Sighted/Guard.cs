@@ -6,8 +6,11 @@ namespace Sighted;
 /// <summary>
 /// Monsters first, as a frightened player plays: a siren in sight sends the pilot into a wardrobe nearer than the
 /// monster (out again once it has not been seen or heard for a while), or, with none, draws fire while the pilot backs
-/// off, or is run from; a doll in sight is outrun, since it follows into hiding places; a monster's steps heard from a
-/// side turn the head that way. Routes keep a berth round a monster seen.
+/// off, or is run from. The doll smells a player through walls, so it is kept track of by ear as much as by eye: while
+/// its small steps come near, or it is seen near, the pilot steps into a wardrobe close by or keeps out of its reach;
+/// once the chase music says it is hunting, a wardrobe is no use (it follows into hiding places) and the pilot runs
+/// for the part of the known floor farthest from it, the long way round. A monster's steps heard from a side turn the
+/// head that way. Routes keep a berth round a monster.
 /// </summary>
 internal sealed class Guard
 {
@@ -15,6 +18,11 @@ internal sealed class Guard
     private const float SirenFar = 16f;
     private const float SirenWary = 10f;
     private const float DollNear = 10f;
+    /// <summary>A doll nearer than this (as far as the pilot can tell) could soon smell it: it keeps away.</summary>
+    private const float DollWary = 12.5f;
+    /// <summary>A wardrobe this close is reached before a doll heard coming is near enough to smell the pilot.</summary>
+    private const float HideReach = 3f;
+    private const float RepickSeconds = 0.5f;
     private const float Recent = 1.5f;
     private const float CalmBeforeLeaving = 4f;
     private const float LongestHiding = 12f;
@@ -33,7 +41,12 @@ internal sealed class Guard
     private Vector3 _fleeTo, _fleeFrom;
     private bool _fleeing, _fleeingDoll;
     private readonly Func<string, bool> _hide = prompt => prompt.Contains("hide", StringComparison.OrdinalIgnoreCase);
-    private int _noHide = -1;
+    private readonly HashSet<int> _noHide = new();
+    private readonly DollWatch _doll = new();
+    private readonly Escape _escape = new();
+    private float _picked = -100f;
+    private Vector3 _refuge, _refugeFrom;
+    private bool _hasRefuge, _passing;
     private Remembered? _hiding;
     private float _hiddenSince = -1f;
 
@@ -44,16 +57,30 @@ internal sealed class Guard
         _lastThreat = -100f;
         _alarm = -100f;
         _fleeing = false;
-        _noHide = -1;
+        _noHide.Clear();
         _hiding = null;
         _turnUntil = 0f;
+        _doll.Reset();
+        _hasRefuge = false;
     }
+
+    /// <summary>Whether a place lies on the beat the doll has been seen walking: errands there come last.</summary>
+    public bool OnDollsBeat(Vector3 place) => _doll.OnBeat(place);
+
+    /// <summary>Whether a place lies where the doll is now taken to be, within reach of its nose: errands there wait.</summary>
+    public bool Threatens(Percept p, Vector3 place) => _doll.Where(p, out var doll) && Angles.Flat(doll, place) < DollWary;
 
     /// <summary>One frame of keeping alive; false when no monster needs the pilot now.</summary>
     public bool Step(Percept p, Legs legs, Reacher reacher, IControls controls)
     {
+        _doll.Update(p);
+        legs.Hurry = false;
+        // Errands keep off the doll's beat where the floor allows; a flight takes whatever way is quickest.
+        legs.GoRound(_doll.Chasing ? null : _doll.Beat);
         var threat = Nearest(p, out float distance);
-        legs.Avoid(threat?.Position ?? default, threat != null ? Berth : 0f);
+        bool dollKnown = _doll.Where(p, out var doll);
+        if (threat == null && dollKnown) legs.Avoid(doll, Berth);
+        else legs.Avoid(threat?.Position ?? default, threat != null ? Berth : 0f);
         if (threat != null && distance < SirenFar) _lastThreat = p.Time;
         Listen(p);
 
@@ -73,9 +100,10 @@ internal sealed class Guard
             return true;
         }
         _hiddenSince = -1f;
+        if (dollKnown && KeepFromDoll(p, legs, reacher, controls, doll)) return true;
         // On the way to a hiding place the monster is often out of sight behind: the pilot keeps going while it was
         // seen or heard a moment ago. A siren's wail unseen sends it to the nearest wardrobe all the same.
-        if (threat == null && p.Time - _alarm < Committed && _hiding == null && SeenLately(p) && p.Time - _leftHiding > Committed) _hiding = Hideout(p, null);
+        if (threat == null && p.Time - _alarm < Committed && _hiding == null && SeenLately(p) && p.Time - _leftHiding > Committed) _hiding = Hideout(p, null, 9f);
         if (threat == null && _hiding != null && p.Time - _lastThreat < Committed) return Hide(p, reacher, controls);
         // Running from a doll that is behind, out of sight: on while its steps were heard or it was seen a moment ago.
         if (threat == null && _fleeing && _fleeingDoll && p.Time - _lastThreat < Committed)
@@ -102,8 +130,12 @@ internal sealed class Guard
         if (threat.Look == Look.Siren && distance < SirenFar)
         {
             // Into a wardrobe nearer than the siren when there is one; the choice holds until the pilot is in.
-            _hiding ??= Hideout(p, threat);
-            if (_hiding != null) return Hide(p, reacher, controls);
+            _hiding ??= Hideout(p, threat.Position, 9f);
+            if (_hiding != null)
+            {
+                Goal = "hiding from the siren";
+                return Hide(p, reacher, controls);
+            }
             if (Armed(p))
             {
                 Goal = "shooting the siren";
@@ -120,21 +152,88 @@ internal sealed class Guard
                 return true;
             }
         }
-        if (distance > (threat.Look == Look.Doll ? DollNear : SirenNear)) return false;
-        Goal = threat.Look == Look.Doll ? "running from the doll" : "running from the siren";
+        if (distance > SirenNear) return false;
+        Goal = "running from the siren";
         _fleeFrom = threat.Position;
-        _fleeingDoll = threat.Look == Look.Doll;
+        _fleeingDoll = false;
         if (legs.To(p, FleePoint(p, legs, threat.Position), controls) != Walk.Going) _fleeing = false;
+        return true;
+    }
+
+    // The doll: hunting, it is run from; coming near unaware, it is hidden from or kept away from.
+    private bool KeepFromDoll(Percept p, Legs legs, Reacher reacher, IControls controls, Vector3 doll)
+    {
+        var me = p.Body.Position;
+        float distance = Angles.Flat(doll, me);
+        if (_doll.Chasing)
+        {
+            _hiding = null;
+            Goal = "running from the doll";
+            return RunFrom(p, legs, controls, doll, float.MaxValue);
+        }
+        // Its steps heard, or itself seen, within reach of its nose soon; steps heard from the back of a room far off
+        // its beat are let be, as a player learns where it walks.
+        bool coming = (_doll.Heard(p) || _doll.Seen(p, 1f)) && distance < DollWary;
+        if (!coming && _hiding == null)
+        {
+            _hasRefuge = false;
+            return false;
+        }
+        // Into a wardrobe close by, on this side of the doll: it passes a player it cannot smell.
+        _hiding ??= Hideout(p, doll, HideReach);
+        if (_hiding != null && p.Time - _leftHiding > 1f)
+        {
+            Goal = "hiding from the doll";
+            return Hide(p, reacher, controls);
+        }
+        _hiding = null;
+        if (distance > DollWary) return false;
+        Goal = "keeping away from the doll";
+        return RunFrom(p, legs, controls, doll, DollWary + 1f);
+    }
+
+    // Runs for the refuge the known floor offers, chosen afresh every moment as the doll moves; once far enough
+    // (as far as the pilot can tell), or with nowhere better, it stands and watches.
+    private bool RunFrom(Percept p, Legs legs, IControls controls, Vector3 doll, float enough)
+    {
+        var me = p.Body.Position;
+        if (Angles.Flat(me, doll) >= enough)
+        {
+            _hasRefuge = false;
+            return false;
+        }
+        float standing = _doll.Standing(p);
+        if (!_hasRefuge || p.Time - _picked > RepickSeconds || Angles.Flat(doll, _refugeFrom) > 2f || (standing > 0f && !_passing))
+        {
+            _picked = p.Time;
+            _refugeFrom = doll;
+            _passing = standing > 0f;
+            bool had = _hasRefuge;
+            _hasRefuge = _escape.Pick(p.Memory.Floor, me, doll, out var refuge, standing);
+            if (_hasRefuge && (!had || Angles.Flat(refuge, _refuge) > 1.5f))
+            {
+                _refuge = refuge;
+                legs.Reset();
+            }
+        }
+        legs.Hurry = true;
+        if (!_hasRefuge || legs.To(p, _refuge, controls) != Walk.Going)
+        {
+            // Nowhere better: face it, ready to dodge.
+            legs.Stop(controls);
+            Gaze.At(p.Body, doll, p.Dt, controls);
+            _hasRefuge = false;
+        }
         return true;
     }
 
     private bool Hide(Percept p, Reacher reacher, IControls controls)
     {
-        Goal = "hiding from the siren";
+        if (!Goal.StartsWith("hiding", StringComparison.Ordinal)) Goal = "hiding from the siren";
         var use = reacher.Step(p, _hiding!, _hide, controls);
         if (use is Use.Refused or Use.Unreachable)
         {
-            _noHide = _hiding!.Id;
+            _noHide.Add(_hiding!.Id);
             _hiding = null;
             reacher.Reset();
         }
@@ -203,7 +302,7 @@ internal sealed class Guard
         caption.Contains("footsteps", StringComparison.OrdinalIgnoreCase) || caption.Contains("siren", StringComparison.OrdinalIgnoreCase)
         || caption.Contains("Laughter", StringComparison.OrdinalIgnoreCase) || caption.Contains("Claws", StringComparison.OrdinalIgnoreCase);
 
-    // The nearest monster seen a moment ago.
+    // The nearest siren seen a moment ago (the doll is kept track of apart).
     private static Remembered? Nearest(Percept p, out float distance)
     {
         Remembered? best = null;
@@ -212,7 +311,7 @@ internal sealed class Guard
         for (int i = 0; i < things.Count; i++)
         {
             var t = things[i];
-            if (t.Look is not (Look.Siren or Look.Doll) || t.Gone || p.Time - t.LastSeen > Recent) continue;
+            if (t.Look != Look.Siren || t.Gone || p.Time - t.LastSeen > Recent) continue;
             float d = Angles.Flat(t.Position, p.Body.Position);
             if (d < distance)
             {
@@ -231,18 +330,18 @@ internal sealed class Guard
         return false;
     }
 
-    // A wardrobe nearer the pilot than the monster is (when it is seen), not already found to hide nothing.
-    private Remembered? Hideout(Percept p, Remembered? monster)
+    // A wardrobe within reach, nearer the pilot than the monster is (when it is known), not already found to hide nothing.
+    private Remembered? Hideout(Percept p, Vector3? monster, float reach)
     {
         Remembered? best = null;
-        float bestDistance = 9f;
+        float bestDistance = reach;
         var things = p.Memory.Things;
         for (int i = 0; i < things.Count; i++)
         {
             var t = things[i];
-            if (t.Look != Look.Wardrobe || t.Id == _noHide) continue;
+            if (t.Look != Look.Wardrobe || _noHide.Contains(t.Id)) continue;
             float d = Angles.Flat(t.Position, p.Body.Position);
-            if (d < bestDistance && (monster == null || Angles.Flat(t.Position, monster.Position) > d))
+            if (d < bestDistance && (monster is not { } m || Angles.Flat(t.Position, m) > d))
             {
                 bestDistance = d;
                 best = t;

@@ -50,6 +50,9 @@ internal sealed class Legs
     private Vector3 _avoided;
     private bool _replan;
 
+    /// <summary>Squares routes go round where they can (the doll's beat), by the floor map's numbering; null for none.</summary>
+    public void GoRound(bool[]? dear) => _finder.Dear = dear;
+
     /// <summary>Forgets the route (a new room, a new errand).</summary>
     public void Reset()
     {
@@ -98,9 +101,30 @@ internal sealed class Legs
         float error = Angles.Delta(body.Yaw, yaw);
         // Level eyes while walking, as a person looks where they go.
         Gaze.Toward(body, yaw, 0f, p.Dt, controls);
-        bool walk = MathF.Abs(error) < WalkCone && (!last || distance > 0.8f || ((int)(p.Time * 30f) & 1) == 0);
-        controls.Hold(Control.Forward, walk);
+        if (Hurry) Run(controls, error);
+        else
+        {
+            bool walk = MathF.Abs(error) < WalkCone && (!last || distance > 0.8f || ((int)(p.Time * 30f) & 1) == 0);
+            controls.Hold(Control.Forward, walk);
+            controls.Hold(Control.Back, false);
+            controls.Hold(Control.Left, false);
+            controls.Hold(Control.Right, false);
+        }
         return Watch(p, Angles.Flat(goal, pos) + (_corners.Count - _corner), controls);
+    }
+
+    /// <summary>Running for it: the keys move the body the way it must go at once, aslant or backwards while the
+    /// view still turns, as a player in a hurry does, instead of turning first and then walking on.</summary>
+    public bool Hurry { get; set; }
+
+    // The keys of the eight ways nearest the way to go, the way given in degrees off the view (right positive).
+    private static void Run(IControls controls, float off)
+    {
+        float a = MathF.Abs(off);
+        controls.Hold(Control.Forward, a < 67.5f);
+        controls.Hold(Control.Back, a > 112.5f);
+        controls.Hold(Control.Right, off > 22.5f && off < 157.5f);
+        controls.Hold(Control.Left, off < -22.5f && off > -157.5f);
     }
 
     private bool Plan(Percept p)

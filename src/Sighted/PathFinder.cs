@@ -20,6 +20,12 @@ internal sealed class PathFinder
     private Vector3 _avoid;
     private float _avoidRadius;
 
+    /// <summary>Squares a route crosses only where it must (a monster's beat): a step onto one costs this many.</summary>
+    private const float DearStep = 4f;
+
+    /// <summary>The squares to go round where a way round exists, by the floor map's numbering; null for none.</summary>
+    public bool[]? Dear { get; set; }
+
     /// <summary>Keeps routes out of a circle (round a monster) until lifted with radius 0.</summary>
     public void Avoid(Vector3 centre, float radius)
     {
@@ -57,7 +63,9 @@ internal sealed class PathFinder
                     if (dx != 0 && dz != 0 && (map[cx + dx, cz] != Cell.Floor || map[cx, cz + dz] != Cell.Floor)) continue;
                     int next = nz * w + nx;
                     if (_avoidRadius > 0f && next != goal && Angles.Flat(map.CenterOf(next), _avoid) < _avoidRadius) continue;
-                    float cost = here + (dx != 0 && dz != 0 ? 1.4142f : 1f);
+                    float step = dx != 0 && dz != 0 ? 1.4142f : 1f;
+                    if (Dear != null && next < Dear.Length && Dear[next]) step *= DearStep;
+                    float cost = here + step;
                     if (_seen[next] == _generation && _cost[next] <= cost) continue;
                     Visit(next, cost, cell);
                     _open.Enqueue(next, cost + Heuristic(map, next, goal));

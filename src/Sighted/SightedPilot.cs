@@ -35,6 +35,8 @@ public sealed class SightedPilot
     // What each errand looks for among the things remembered; made once, so a frame builds no delegate.
     private readonly Func<Remembered, bool> _untried, _litWay, _brokenUntried, _keypadLeft, _shutDrawer, _untriedWardrobe,
         _unread, _allowedWay, _any;
+    // Floor where the doll is now taken to be, or walks its round: exploring keeps off it.
+    private readonly Func<Vector3, bool> _shun;
     private readonly string _takeWeapon, _tookWeapon;
     private Percept _now = new();
     private int _room;
@@ -79,6 +81,7 @@ public sealed class SightedPilot
         _unread = t => t.Text == null && Note(t).Tries < UnreadTries && Reachable(t);
         _allowedWay = t => Untried(t) && WayAllowed(_now, t);
         _any = _ => true;
+        _shun = place => _guard.Threatens(_now, place) || _guard.OnDollsBeat(place);
     }
 
     /// <summary>What the pilot is at now, in a few words.</summary>
@@ -299,7 +302,8 @@ public sealed class SightedPilot
     private bool OpenContainers(Percept p, IControls c)
     {
         // Wardrobes last, once the floor is explored: one may be a way on, and the room is searched before leaving it.
-        var box = Nearest(p, Look.Drawer, _shutDrawer) ?? (_explorer.Done ? Nearest(p, Look.Wardrobe, _untriedWardrobe) : null);
+        bool searched = _explorer.Done || _explorer.OnlyWhereItIs;
+        var box = Nearest(p, Look.Drawer, _shutDrawer) ?? (searched ? Nearest(p, Look.Wardrobe, _untriedWardrobe) : null);
         if (box == null) return false;
         return UseThing(p, c, box, _open, box.Look == Look.Drawer ? "opening a drawer" : "opening a wardrobe");
     }
@@ -329,7 +333,7 @@ public sealed class SightedPilot
 
     private bool Explore(Percept p, IControls c)
     {
-        if (!_explorer.Step(p, _legs, c)) return false;
+        if (!_explorer.Step(p, _legs, c, _shun)) return false;
         Goal = "exploring";
         if (_legs.Stuck > 3) _legs.Reset();
         return true;
@@ -445,7 +449,11 @@ public sealed class SightedPilot
         return false;
     }
 
-    private static Remembered? Nearest(Percept p, Look look, Func<Remembered, bool> where)
+    // The nearest thing of a look that suits, off the doll's beat if any is; never where the doll is now.
+    private Remembered? Nearest(Percept p, Look look, Func<Remembered, bool> where) =>
+        Nearest(p, look, where, offBeat: true) ?? Nearest(p, look, where, offBeat: false);
+
+    private Remembered? Nearest(Percept p, Look look, Func<Remembered, bool> where, bool offBeat)
     {
         Remembered? best = null;
         float bestDistance = float.MaxValue;
@@ -453,7 +461,7 @@ public sealed class SightedPilot
         for (int i = 0; i < things.Count; i++)
         {
             var t = things[i];
-            if (t.Look != look || t.Gone || !where(t)) continue;
+            if (t.Look != look || t.Gone || !where(t) || _guard.Threatens(p, t.Position) || (offBeat && _guard.OnDollsBeat(t.Position))) continue;
             float d = Angles.Flat(t.Position, p.Body.Position);
             if (d < bestDistance)
             {

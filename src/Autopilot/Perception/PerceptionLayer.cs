@@ -3,6 +3,7 @@ using Engine.Loop;
 using Engine.Objects;
 using Engine.Rendering;
 using Game.Core;
+using Game.Monsters;
 using Game.Player;
 using Senses;
 
@@ -31,6 +32,9 @@ public sealed class PerceptionLayer : IDisposable
     private object? _scene;
     private float _glanceClock;
     private float _refreshClock;
+    private ChaseMusic? _chase;
+    private readonly List<int> _missing = new(16);
+    private bool _rebornRefresh;
 
     public PerceptionLayer(Runtime runtime)
     {
@@ -59,6 +63,8 @@ public sealed class PerceptionLayer : IDisposable
             p.Room++;
             p.Time = 0f;
             p.AtCentre = 0;
+            _missing.Clear();
+            _rebornRefresh = p.Reborn;
             if (p.Reborn)
             {
                 p.Memory.Return();
@@ -80,6 +86,8 @@ public sealed class PerceptionLayer : IDisposable
         SenseBody(camera, ref p.Body);
         ScreenReader.Read(_runtime, p.Texts);
         _ears.Drain(p.Heard);
+        if (_chase is not { Exists: true }) _chase = _runtime.Find<ChaseMusic>();
+        p.ChaseMusic = _chase is { IsPlaying: true };
 
         p.Glanced = false;
         _refreshClock += dt;
@@ -90,6 +98,11 @@ public sealed class PerceptionLayer : IDisposable
         {
             _refreshClock = 0f;
             _catalog.Refresh(_runtime);
+            if (_rebornRefresh)
+            {
+                _rebornRefresh = false;
+                _catalog.Unclaimed(_missing);
+            }
         }
         var view = new View(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Right, camera.Transform.Up,
             camera.FieldOfView, _runtime.ScreenWidth, _runtime.ScreenHeight);
@@ -111,9 +124,17 @@ public sealed class PerceptionLayer : IDisposable
         p.Glanced = true;
     }
 
-    // A thing that left (taken, destroyed) is missed once the place it was remembered at comes into view.
+    // A thing that left (taken, destroyed), or one remembered from before a rebirth and not there again, is missed
+    // once the place it was remembered at comes into view.
     private void NoticeGone(in View view)
     {
+        for (int i = _missing.Count - 1; i >= 0; i--)
+        {
+            var remembered = Percept.Memory.Get(_missing[i]);
+            if (remembered != null && !remembered.Gone && !view.InView(remembered.Position)) continue;
+            Percept.Memory.NoteGone(_missing[i]);
+            _missing.RemoveAt(i);
+        }
         var gone = _catalog.Gone;
         for (int i = gone.Count - 1; i >= 0; i--)
         {

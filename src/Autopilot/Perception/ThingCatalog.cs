@@ -116,6 +116,17 @@ internal sealed class ThingCatalog
         thing.RefreshMark = _mark;
     }
 
+    /// <summary>After the first refresh in a room reborn into: the things remembered there that were not found again
+    /// (a photograph taken before dying stays taken); their places are looked for like those of things that left.</summary>
+    public void Unclaimed(List<int> into)
+    {
+        into.Clear();
+        if (_returnTo == null) return;
+        foreach (var t in _returnTo.Things)
+            if (!_reclaimed.Contains(t.Id)) into.Add(t.Id);
+        _returnTo = null;
+    }
+
     private int? Reclaim(Look look, Thing thing)
     {
         if (!thing.HasParts || _returnTo?.At(look, thing.Middle, 0.45f, _reclaimed) is not { } before) return null;

@@ -36,6 +36,9 @@ public class WalkingMomo : Behaviour
     /// <summary>A first strike waits this long after the doll gave itself away, so the player could have run.</summary>
     public const float WarningTime = 1f;
 
+    /// <summary>How far above its feet the doll reaches from: the height a wall must cover to keep its claws off.</summary>
+    private const float ReachHeight = 0.9f;
+
     /// <summary>The shortest and longest wait between giggles on its round.</summary>
     public const float GiggleMin = 9f, GiggleMax = 18f;
 
@@ -154,6 +157,7 @@ public class WalkingMomo : Behaviour
         }
         if (!(h > -1.5f && h < 0f) || dH >= 11f || state is not (STATE.IDLE or STATE.WALK) || controller == null) return;
         if (_sinceSpotted < WarningTime) return; // the laugh and the sting came first: the player still has a moment
+        if (WallBetween()) return; // within reach, but on the other side of a wall: it has to come round
         if (controller.health >= 1)
         {
             state = STATE.ATTACK;
@@ -181,6 +185,17 @@ public class WalkingMomo : Behaviour
         var character = target?.Object.GetComponent<CharacterScript>();
         if (character != null) character.isControlled = false;
         controller.GameEnd();
+    }
+
+    /// <summary>Whether a wall stands between the doll and the hero it would strike (its reach is its arms', not its
+    /// nose's: it smells the hero through walls, but must come round to strike).</summary>
+    private bool WallBetween()
+    {
+        if (hero == null) return false;
+        var from = Transform.Position + ReachHeight * Vector3.UnitY;
+        var to = hero.Position - from;
+        float length = to.Length();
+        return length > 1e-4f && Runtime.Physics.Raycast(from, to, out _, length, 1 << GameLayers.Default);
     }
 
     /// <summary>Its steps while it walks, a giggle now and then on its round, the chase music while it hunts.</summary>

@@ -18,14 +18,14 @@ public class BasementTests
 
     private static readonly Stop[] Upper =
     [
-        new([(3, 8), (3, 7), (3, 6), (3, 5), (3, 4)], 2, "DresserWest"),
-        new([(5, 4)], 1),
-        new([(5, 3), (2, 3), (2, 2)], 0),
-        new([(2, 3), (7, 3), (9, 3), (9, 2)], 3),
-        new([(9, 4)], 4),
-        new([(11, 4)], 5, "DresserMiddle"),
-        new([(14, 4), (14, 3), (18, 3), (18, 4)], 6),
-        new([(18, 3), (22, 2)]),
+        new([(3, 11), (3, 10), (3, 9), (3, 8), (3, 7)], 2, "DresserWest"),
+        new([(7, 7)], 1),
+        new([(5, 4), (2, 3), (2, 2)], 0),
+        new([(9, 2), (10, 2), (11, 2), (12, 2)], 3),
+        new([(12, 7)], 4),
+        new([(16, 3), (17, 3)], 5, "DresserMiddle"),
+        new([(22, 2), (23, 2), (24, 2), (25, 3), (33, 3)], 6),
+        new([(33, 2)]),
     ];
 
     private static readonly Stop[] Lower =
@@ -131,7 +131,7 @@ public class BasementTests
         var body = host.Only<Game.Player.CharacterScript>().Transform;
         var walker = host.Walker(Basement1Level.Plan);
         Assert.Equal(0f, Engine.Objects.MathUtil.DeltaAngle(0f, Engine.Objects.MathUtil.ToEuler(body.Rotation).Y), 1f); // north, at the door
-        Assert.True(System.Numerics.Vector3.Distance(body.Position, walker.Square(3, 6)) < 2.1f, "the west store room's door is right ahead");
+        Assert.True(System.Numerics.Vector3.Distance(body.Position, walker.Square(3, 9)) < 2.1f, "the west store room's door is right ahead");
 
         // Standing still on arrival: the doll is heard within a few seconds and never comes for the player.
         var doll = host.Only<WalkingMomo>();
@@ -147,7 +147,7 @@ public class BasementTests
 
         // Walking straight down the hall at it: the laugh and the sting, then a second before the claws.
         host.ClearSounds();
-        for (int col = 4; col <= 14 && !doll.HeroIsSpotted; col++) walker.Walk((col, 8));
+        for (int col = 4; col <= 24 && !doll.HeroIsSpotted; col++) walker.Walk((col, 11));
         Assert.True(host.StepUntil(() => host.CountSound(Sounds.MomoHit.Path) > 0, 60 * 10), "the doll came for the player walking at it");
         var sting = host.Sounds.First(s => s.Clip == Sounds.ChaseSting.Path);
         var strike = host.Sounds.First(s => s.Clip == Sounds.MomoHit.Path);

@@ -97,6 +97,25 @@ public class WalkingDollTests
         Assert.Equal(strikes ? 1 : 0, arena.Sounds(Sounds.Claws.Path));
     }
 
+    // It smells the hero through the wall between the arena's rooms, but its claws reach only a hero it has come
+    // round to, through the doorway.
+    [Fact]
+    public void TheDollDoesNotStrikeThroughAWallButComesRoundToStrike()
+    {
+        var (arena, doll) = Open();
+        using var _ = arena;
+        doll.agent!.IsStopped = true;
+        doll.Transform.Position = arena.Level.Marker('2');
+        arena.PinHero(arena.AtPivot('2', dx: 2f)); // the other side of the wall, two steps away
+        arena.Host.StepSeconds(WalkingMomo.WarningTime + 1f);
+        Assert.True(doll.HeroIsSpotted);
+        Assert.Equal((3, 0), (arena.Controller.health, arena.Sounds(Sounds.Claws.Path)));
+
+        doll.agent.IsStopped = false;
+        Assert.True(arena.Host.StepUntil(() => arena.Controller.health < 3, 60 * 8), "it came round through the doorway");
+        Assert.True(doll.Transform.Position.X > arena.Level.Marker('d').X - 1.5f, $"struck from {doll.Transform.Position}, not from behind the wall");
+    }
+
     [Fact]
     public void TheDollIsHeardOnItsRoundAndItsChaseAnnouncesItselfASecondBeforeTheFirstStrike()
     {
