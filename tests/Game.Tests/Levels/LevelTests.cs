@@ -112,6 +112,42 @@ public class LevelTests
         Assert.Null(host.Runtime.Find<LevelSwitcher>());
     }
 
+    // The key room's first view holds its way out: the exit stands in the middle of the view from the start, with
+    // nothing between the eye and its door, so the dark split hall never hides where the player is going.
+    [Fact]
+    public void TheKeyRoomStartsLookingAtItsExit()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall01Scene2);
+        host.Step(2);
+        var body = host.Only<CharacterScript>().Transform;
+        var door = host.Only<KeyLockedDoorTrigger>().Transform;
+        var eye = body.Position + CameraControll.EyeHeight * System.Numerics.Vector3.UnitY;
+        var toDoor = door.Position with { Y = eye.Y } - eye;
+        var facing = body.Forward with { Y = 0 };
+        float off = MathUtil.Deg(MathF.Acos(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(facing), System.Numerics.Vector3.Normalize(toDoor))));
+        Assert.True(off < 15f, $"the exit is {off:0}° off the start's view");
+        Assert.True(host.Runtime.Physics.Raycast(eye, System.Numerics.Vector3.Normalize(toDoor), out var hit, toDoor.Length() + 1f));
+        Assert.True(hit.ColliderObject.Transform.IsChildOf(host.Obj("ExitDoor").Transform), $"the view to the exit is blocked by {hit.ColliderObject.Name}");
+    }
+
+    // A bought hint tells the player something true to act on: the dresser it names is the one nearest the door, and
+    // the key is in it.
+    [Fact]
+    public void TheKeyRoomsHintNamesTheDresserThatHoldsTheKey()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall01Scene2);
+        host.Hud.tip_type = GUIScript.TIP_TYPE.KEYLOCKED_DOOR;
+        host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage));
+        host.Step();
+        Assert.Equal(TestHall01Scene2Level.Hint, host.Only<TipMessage>().tipTMP!.Value);
+
+        var door = host.Only<KeyLockedDoorTrigger>().Transform.Position;
+        var dressers = new[] { "DresserWest", "DresserNorth", "KeyDresser" }.Select(host.Obj).ToList();
+        var nearest = dressers.MinBy(d => System.Numerics.Vector3.Distance(d.Transform.Position, door))!;
+        var key = host.Only<KeyTriggerScript>().Transform;
+        Assert.True(key.IsChildOf(nearest.Transform), $"the key lies in {nearest.Name}, the dresser nearest the door");
+    }
+
     [Fact]
     public void AWardrobeHidesThePlayerUntilTheEscapeButton()
     {
@@ -177,6 +213,12 @@ public class LevelTests
         Assert.Null(commode.Transform.Find("Doors/Hinge/Use"));
         Assert.Equal(260f, MathUtil.ToEuler(commode.Transform.Find("Doors/Hinge")!.LocalRotation).Y, 1f);
         Assert.False(walker.Use());
+
+        // Open, it shows a hollow: a look in at its front meets its back wall, not a solid block behind the door.
+        var t = commode.Transform;
+        var from = t.TransformPoint(new System.Numerics.Vector3(0, 0.25f, 0.8f));
+        Assert.True(host.Runtime.Physics.Raycast(from, -t.Forward, out var hit, 2f));
+        Assert.Equal("Back", hit.ColliderObject.Name);
     }
 
     [Fact]

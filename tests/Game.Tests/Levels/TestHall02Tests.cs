@@ -21,7 +21,7 @@ public class TestHall02Tests
         Assert.Empty(host.Errors());
         Assert.Matches("^[0-9]{4}$", host.Only<PassLockTrigger>().door_pass);
         Assert.Equal(TipTrigger.TYPE.PASSLOCKED_DOOR, host.Only<TipTrigger>().type);
-        Assert.Equal(5, host.Count<HideObjectScript>());
+        Assert.Equal(6, host.Count<HideObjectScript>());
         // One walking doll on its round, the real one held back; one number of pop-up dolls left.
         var dolls = PuzzlePlay.All<WalkingMomo>(host);
         Assert.Single(dolls);
@@ -30,6 +30,34 @@ public class TestHall02Tests
         Assert.False(spawner._realMomo!.ActiveSelf);
         Assert.Equal(4, spawner._realMomo.GetComponent<WalkingMomo>()!.path_point.Count);
         Assert.All(PuzzlePlay.All<MomoPopped>(host), p => Assert.Equal(spawner._momoIndex, p.index));
+    }
+
+    // Every wardrobe of the ward offers "hide" to a player a metre from its doors, wherever on the doors the centre dot
+    // rests: one that looked the same and offered nothing (or only opened) left the player standing in the doll's way.
+    [Theory]
+    [InlineData("WardrobeNorth0")]
+    [InlineData("WardrobeNorth1")]
+    [InlineData("WardrobeNorth2")]
+    [InlineData("WardrobeByTheDoor")]
+    [InlineData("WardrobeEast")]
+    [InlineData("WardrobeSouthEast")]
+    public void EachWardrobeOfTheWardOffersHidingFromAMetreAnywhereOnItsDoors(string name)
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02);
+        host.Step();
+        var wardrobe = host.Obj(name).Transform;
+        var prompt = host.Obj("UsePrompt").GetComponent<Engine.UI.Text>()!;
+        var body = host.Only<Game.Player.CharacterScript>().Transform;
+        foreach (var (across, up) in new[] { (0f, 1.1f), (-0.35f, 1.1f), (0.35f, 1.1f), (0f, 0.5f), (0f, 1.8f) })
+        {
+            host.StandBefore(wardrobe, 1.35f); // a metre from the doors
+            var point = wardrobe.TransformPoint(new Vector3(across, up, 0.35f));
+            var flat = point - body.Position;
+            body.Rotation = Engine.Objects.MathUtil.Heading(Engine.Objects.MathUtil.LookRotation(new Vector3(flat.X, 0, flat.Z), Vector3.UnitY));
+            PlayerPlacement.LookAt(host.Runtime, point);
+            host.Step(3);
+            Assert.True(prompt.Object.ActiveInHierarchy && prompt.Value == "E — hide", $"{name}, dot at ({across}, {up}): \"{prompt.Value}\"");
+        }
     }
 
     [Fact]

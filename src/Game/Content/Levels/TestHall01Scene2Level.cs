@@ -10,7 +10,9 @@ namespace Game.Content.Levels;
 
 /// <summary>
 /// "TestHall_01_Scene2": a split storage hall of bare concrete. Dressers stand along the walls of both halves and a
-/// pillar breaks the view; the key lies in the middle drawer of the dresser nearest the locked exit.
+/// pillar breaks the view; the key lies in the middle drawer of the dresser nearest the locked exit. The player starts
+/// in the west half looking east through the gap between the halves, at the exit's red sign: the room's way out is
+/// the first thing seen, so its dark corners never hide where the player is going.
 /// </summary>
 public static class TestHall01Scene2Level
 {
@@ -19,14 +21,17 @@ public static class TestHall01Scene2Level
         #.w..F..##.......v.#
         #.......##...%.....#
         #..%...............####
-        #...........o......+..#
-        #.......##.........####
+        #.@................+..#
+        #.......##..o......####
         #D......##..k.%....#
         #.......##.........#
         #.......##........E#
-        #...@...##c........#
+        #.......##c........#
         ####################
         """;
+
+    /// <summary>The bought key hint of this room.</summary>
+    public const string Hint = "You can find a key in one of the dressers: the one nearest the door.";
 
     /// <summary>The drawer of dresser E that holds the key.</summary>
     public const int KeyDrawer = 2;
@@ -50,6 +55,8 @@ public static class TestHall01Scene2Level
         FurnitureRigs.KeyLockedExit(exit);
         RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(-2f, Metrics.PivotAboveFloor, 0), new Vector3(3f, 2f, 4f), TipTrigger.TYPE.KEYLOCKED_DOOR);
+        // The general words leave both ends of the room open; here the key is always in the dresser by the door.
+        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.KEYLOCKED_DOOR, Hint);
 
         RoomDressing.Writing(level, 'F', "DO NOT LOOK BACK", 2.6f, 1.8f);
         RoomDressing.FloorStain(rt, level.Marker('k') + new Vector3(-2.5f, 0, 0.3f), 1.6f, 10f);

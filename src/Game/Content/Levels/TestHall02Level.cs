@@ -76,7 +76,8 @@ public static class TestHall02Level
             FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, wardrobes[i], 180f, "WardrobeNorth" + i), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'v', "WardrobeByTheDoor"), rig);
         FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'h', "WardrobeEast"), rig);
-        FurnitureRigs.OpeningWardrobe(level.Place(ModelLibrary.Wardrobe, 'u', "WardrobeSouthEast"));
+        // Every wardrobe of the ward takes the player in: one that looked the same but only opened was a trap.
+        FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, 'u', "WardrobeSouthEast"), rig);
         var round = new List<Vector3>();
         foreach (var point in "12345678") round.Add(level.Marker(point));
         MonsterRigs.Doll(level, level.Marker('8'), 0f, round);

@@ -120,9 +120,15 @@ public static partial class ModelLibrary
         var palette = Palette.Of(runtime);
         var root = Parts.Root(runtime, parent, "Commode");
         var t = root.Transform;
-        const float w = 0.8f, h = 0.8f, d = 0.45f;
-        Parts.Box(t, "Body", palette.Wood, V(0, h / 2, -0.01f), V(w, h, d - 0.02f), solid: true);
-        Parts.Box(t, "Top", palette.DarkWood, V(0, h + 0.015f, 0), V(w + 0.04f, 0.03f, d + 0.04f));
+        const float w = 0.8f, h = 0.8f, d = 0.45f, wall = 0.03f;
+        // A carcass with a room inside it, so the open door shows a shelf in a hollow rather than a solid block.
+        Parts.Box(t, "SideLeft", palette.Wood, V(-w / 2 + wall / 2, h / 2, -0.01f), V(wall, h, d - 0.02f), solid: true);
+        Parts.Box(t, "SideRight", palette.Wood, V(w / 2 - wall / 2, h / 2, -0.01f), V(wall, h, d - 0.02f), solid: true);
+        // The inside is darker than the outside, so the open door shows a hollow and not another face.
+        Parts.Box(t, "Back", palette.Black, V(0, h / 2, -d / 2 + wall / 2), V(w, h, wall), solid: true);
+        Parts.Box(t, "Bottom", palette.DarkWood, V(0, 0.04f, -0.01f), V(w, 0.08f, d - 0.02f), solid: true);
+        Parts.Box(t, "Shelf", palette.Wood, V(0, h / 2, -0.02f), V(w - 2 * wall, 0.02f, d - 0.08f));
+        Parts.Box(t, "Top", palette.DarkWood, V(0, h + 0.015f, 0), V(w + 0.04f, 0.03f, d + 0.04f), solid: true);
         var doorGroup = Parts.Pivot(t, "Doors", Vector3.Zero);
         var hinge = Parts.Pivot(doorGroup.Transform, "Hinge", V(-w / 2 + 0.03f, 0, d / 2));
         Parts.Box(hinge.Transform, "Leaf", palette.DarkWood, V(w / 2 - 0.03f, h / 2, 0), V(w - 0.06f, h - 0.12f, 0.02f));

@@ -28,7 +28,9 @@ internal static class HandModels
         (ModelLibrary.Wire, Carried, new(0, 0, 0)),
         (ModelLibrary.Crowbar, Carried, new(-20, -70, 0)),  // across the view, tip raised
         (ModelLibrary.Accumulator, Carried, new(0, -20, 0)),
-        (ModelLibrary.Shuriken, Held, new(-70, 0, 15)),  // the star stood up to show its face
+        // The star stood up to show its face, lower and further out than a gun's grip: it is all face, and at a gun's
+        // place it sat over whatever the centre dot was on (the inside of an opened cupboard, a drawer's shelf).
+        (ModelLibrary.Shuriken, new(-0.1f, 0.0f, 0.15f), new(-70, 0, 15)),
         (ModelLibrary.Pistol, Held, new(0, 0, 0)),
         (ModelLibrary.AK74, Held, new(0, 0, 0)),
         (ModelLibrary.Bazooka, new(-0.1f, 0.02f, 0.4f), new(0, 0, 0)), // on the shoulder: the tube runs back past the grip
