@@ -33,8 +33,10 @@ public sealed partial class RaylibPlatform
             // The window itself is multisampled (the UI's edges need it). A multisampled view is drawn straight into it
             // and resolved into the post pass's target; any other is drawn into that target at the quality's scale.
             int rw = Raylib_cs.Raylib.GetRenderWidth(), rh = Raylib_cs.Raylib.GetRenderHeight();
+            _scene.PrepareShadows(runtime);
             if (quality.Multisample && scale >= 0.999f)
             {
+                Rlgl.Viewport(0, 0, rw, rh);
                 _scene.Draw(runtime, w, h);
                 _post.Resolve(rw, rh);
                 _worldPixels = (long)rw * rh * 4;   // four samples a pixel

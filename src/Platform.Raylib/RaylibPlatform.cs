@@ -72,7 +72,7 @@ public sealed partial class RaylibPlatform : IPlatform
     public int RenderersCulled => _scene?.CulledLastFrame ?? 0;
 
     /// <summary>What the last frame's world cost to draw, counted (tests compare the quality levels with it).</summary>
-    public FrameWork LastFrameWork => new(_worldPixels, _scene?.LightsLastFrame ?? 0, 0, _post?.PixelsLastFrame ?? 0);
+    public FrameWork LastFrameWork => new(_worldPixels, _scene?.LightsLastFrame ?? 0, _scene?.ShadowReadsLastFrame ?? 0, _post?.PixelsLastFrame ?? 0);
 
     /// <summary>Voices the audio device started (0 before the first sound).</summary>
     public int VoicesStarted => _audio?.VoicesStarted ?? 0;

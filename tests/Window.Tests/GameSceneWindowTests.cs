@@ -56,7 +56,7 @@ public class GameSceneWindowTests
     }
 
     /// <summary>Each quality level draws the same room with less work than the level above it: fewer world pixels,
-    /// fewer lights a surface, no bloom passes or shadow maps at the low end (counted, not timed).</summary>
+    /// fewer lights a surface, fewer shadow reads, no bloom passes or shadows at the low end (counted, not timed).</summary>
     [WindowFact]
     public void EachQualityLevelCostsLessThanTheOneAbove()
     {
@@ -73,5 +73,7 @@ public class GameSceneWindowTests
         for (int i = 0; i + 1 < work.Count; i++)
             Assert.True(work[i].IsCheaperThan(work[i + 1]), $"{Quality.Names[i]} {work[i]} is not cheaper than {Quality.Names[i + 1]} {work[i + 1]}");
         Assert.True(work[0].LightsPerDraw < work[2].LightsPerDraw && work[0].WorldPixels < work[2].WorldPixels, $"Low {work[0]} against High {work[2]}");
+        // The hanging lamps cast their shadows from Medium up; Low reads no shadow map at all.
+        Assert.True(work[0].ShadowReads == 0 && work[1].ShadowReads > 0, $"Low {work[0]} against Medium {work[1]}");
     }
 }

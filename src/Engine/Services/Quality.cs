@@ -49,6 +49,15 @@ public sealed class Quality
     /// of every frame.</summary>
     public bool Glow => _level >= QualityLevel.High;
 
+    /// <summary>How many lamps cast shadows at once (the nearest of those that can), and the side of each one's map.</summary>
+    public int ShadowMaps => _level switch { QualityLevel.Low => 0, QualityLevel.Medium => 2, QualityLevel.High => 4, _ => 6 };
+    public int ShadowMapSize => _level == QualityLevel.Ultra ? 1024 : 512;
+
+    /// <summary>How many of a surface's lamps darken it with their shadow (the nearest ones): each costs a lookup in
+    /// every pixel of it. Soft shadows look four times.</summary>
+    public int ShadowsPerSurface => _level == QualityLevel.Ultra ? 2 : ShadowMaps > 0 ? 1 : 0;
+    public bool SoftShadows => _level == QualityLevel.Ultra;
+
     /// <summary>Whether surfaces show their relief (grout, cracks, board gaps) under the lamps.</summary>
     public bool Relief => _level >= QualityLevel.High;
 

@@ -10,19 +10,24 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader Shader;
     private readonly int _viewPos, _ambient, _baked, _emission, _unlit, _fogColor, _fogDensity, _uvScale, _surface;
+    private readonly int _shadowMatrix0, _shadowMatrix1, _shadowLight, _shadowTexel;
+    private readonly Matrix4x4[] _maps = new Matrix4x4[2];
+    private readonly int[] _mapLights = new int[2];
     private readonly int _lightCount, _spotStart, _lightPos, _lightColor, _lightRange, _lightDir, _lightCone;
     private Vector3 _lastBaked = new(float.NaN), _lastEmission = new(float.NaN);
     private Vector2 _lastUv = new(float.NaN);
     private Vector3 _lastSurface = new(float.NaN);
     private int _lastUnlit = -1;
+    private float _lastTexel = float.NaN;
 
-    public LitShader(bool variants = false, bool relief = false)
+    public LitShader(bool variants = false, bool relief = false, int shadows = 0, bool softShadows = false)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(variants, relief));
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(variants, relief, shadows, softShadows));
         Valid = Raylib_cs.Raylib.IsShaderValid(Shader);
         _viewPos = Loc("viewPos"); _ambient = Loc("ambient"); _baked = Loc("baked"); _emission = Loc("emission");
         _unlit = Loc("unlit"); _fogColor = Loc("fogColor"); _fogDensity = Loc("fogDensity"); _uvScale = Loc("uvScale");
         _surface = Loc("surface");
+        _shadowMatrix0 = Loc("shadowMatrix0"); _shadowMatrix1 = Loc("shadowMatrix1"); _shadowLight = Loc("shadowLight"); _shadowTexel = Loc("shadowTexel");
         _lightCount = Loc("lightCount"); _spotStart = Loc("spotStart"); _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor");
         _lightRange = Loc("lightRange"); _lightDir = Loc("lightDir"); _lightCone = Loc("lightCone");
         Shader.Locs[(int)ShaderLocationIndex.VectorView] = _viewPos;
@@ -43,6 +48,8 @@ internal sealed unsafe class LitShader : IDisposable
         _lastSurface = new Vector3(float.NaN);
         _lastUnlit = -1;
         UploadedCount = -1;
+        _mapLights[0] = _mapLights[1] = -2;
+        _lastTexel = float.NaN;
     }
 
     /// <summary>The lights this program holds (indices into the renderer's list of the frame); -1 before any.</summary>
@@ -60,6 +67,20 @@ internal sealed unsafe class LitShader : IDisposable
         int u = unlit ? 1 : 0;
         if (u != _lastUnlit) { _lastUnlit = u; Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Int); }
         if (uvScale != _lastUv) { _lastUv = uvScale; Raylib_cs.Raylib.SetShaderValue(Shader, _uvScale, &uvScale, ShaderUniformDataType.Vec2); }
+    }
+
+    /// <summary>The shadow maps of the next surfaces: the lights at <paramref name="first"/> and <paramref name="second"/>
+    /// (-1: none) in the set of lights, read through <paramref name="firstMap"/> and <paramref name="secondMap"/>.</summary>
+    public void SetShadows(int first, int second, Matrix4x4 firstMap, Matrix4x4 secondMap, float texel)
+    {
+        if (_mapLights[0] != first || _mapLights[1] != second || _maps[0] != firstMap || _maps[1] != secondMap)
+        {
+            _mapLights[0] = first; _mapLights[1] = second; _maps[0] = firstMap; _maps[1] = secondMap;
+            fixed (int* l = _mapLights) Raylib_cs.Raylib.SetShaderValueV(Shader, _shadowLight, l, ShaderUniformDataType.Int, 2);
+            Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _shadowMatrix0, firstMap);
+            if (_shadowMatrix1 >= 0) Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _shadowMatrix1, secondMap);
+        }
+        if (texel != _lastTexel) { _lastTexel = texel; Raylib_cs.Raylib.SetShaderValue(Shader, _shadowTexel, &texel, ShaderUniformDataType.Float); }
     }
 
     /// <summary>The lights of the next surfaces: the first <paramref name="points"/> are point lights, the rest spots.</summary>

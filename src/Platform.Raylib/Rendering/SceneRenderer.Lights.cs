@@ -16,6 +16,9 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Vector3[] _lightWorld = new Vector3[MaxSceneLights];   // engine space, for distances
     private readonly float[] _lightStrength = new float[MaxSceneLights];    // its brightest channel
     private readonly bool[] _lightSpot = new bool[MaxSceneLights];
+    private readonly int[] _lightShadow = new int[MaxSceneLights];          // its shadow map this frame, or -1
+    private readonly int[] _shadowAt = new int[2];                           // where in the chosen set the maps' lights are
+    private int _shadowsPerSurface;
     /// <summary>A light that adds less than this at the nearest point of a surface is left out of its lighting.</summary>
     private const float LeastContribution = 0.015f;
     private readonly int[] _chosen = new int[ShaderSources.MaxLights];
@@ -44,6 +47,7 @@ internal sealed unsafe partial class SceneRenderer
             _lightColor[n] = RaylibConvert.Rgb(l.Color) * l.Intensity;
             _lightStrength[n] = MathF.Max(_lightColor[n].X, MathF.Max(_lightColor[n].Y, _lightColor[n].Z));
             _lightSpot[n] = l.Type == LightType.Spot;
+            _lightShadow[n] = l.Shadows ? _shadows.SlotOf(l) : -1;
             _lightRange[n] = l.Range;
             _lightDir[n] = RaylibConvert.Mirror(t.Forward);
             if (l.Type == LightType.Spot)
@@ -55,9 +59,9 @@ internal sealed unsafe partial class SceneRenderer
         }
     }
 
-    /// <summary>Picks the nearest lights that can reach a bounding sphere and uploads them to the program if they differ
-    /// from the set it holds.</summary>
-    private void SelectLights(Vector3 centre, float radius, LitShader lit)
+    /// <summary>Picks the nearest lights that can reach a bounding sphere, points first; answers how many there are and
+    /// how many of them (the nearest, as many as the quality level lets a surface have) cast their shadow here.</summary>
+    private (int Count, int Points, int Shadows) ChooseLights(Vector3 centre, float radius)
     {
         int count = 0;
         for (int i = 0; i < _lightCount; i++)
@@ -87,8 +91,23 @@ internal sealed unsafe partial class SceneRenderer
             else _chosen[k - spots] = i;
         }
         for (int k = 0; k < spots; k++) _chosen[count - spots + k] = _spotsChosen[k];
+        int shadows = 0;
+        for (int k = 0; k < count && shadows < _shadowsPerSurface; k++)
+            if (_lightShadow[_chosen[k]] >= 0) _shadowAt[shadows++] = k;
+        return (count, count - spots, shadows);
+    }
+
+    /// <summary>Hands the chosen lights (and the shadow maps of the first <paramref name="shadows"/> that have one) to
+    /// the program, unless it holds them already.</summary>
+    private void UploadLights(int count, int points, int shadows, LitShader lit)
+    {
+        if (shadows > 0)
+        {
+            int a = _lightShadow[_chosen[_shadowAt[0]]], b = shadows > 1 ? _lightShadow[_chosen[_shadowAt[1]]] : a;
+            lit.SetShadows(_shadowAt[0], shadows > 1 ? _shadowAt[1] : -1, _shadows.ToMapOf(a), _shadows.ToMapOf(b), _shadows.Texel);
+        }
         if (count == lit.UploadedCount && SameSet(count, lit)) return;
-        UploadChosen(count, count - spots, lit);
+        UploadChosen(count, points, lit);
     }
 
     /// <summary>What light <paramref name="i"/> adds at <paramref name="distance"/>, at most (the shader's fall-off).</summary>

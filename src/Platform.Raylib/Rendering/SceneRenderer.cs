@@ -17,8 +17,10 @@ namespace Platform.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
-    // The lit shader's builds: plain, with a set of variants, with relief, with both (index: variants | relief << 1).
-    private readonly LitShader[] _lit = [new(), new(variants: true), new(relief: true), new(variants: true, relief: true)];
+    // The lit shader's builds by what they draw (see Program): a set of variants, relief, none or one or two shadow
+    // maps, read once or softly. Each is compiled when a surface first needs it.
+    private readonly LitShader?[] _lit = new LitShader?[32];
+    private readonly ShadowMaps _shadows;
     private readonly GpuResources _gpu;
     private readonly TextRenderer _text;
     private readonly List<Visible> _transparent = new();
@@ -33,19 +35,39 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private Frustum _frustum;
     private Vector3 _eye, _eyeForward, _eyeRight, _eyeUp;
     private SceneLighting? _lighting;
-    private bool _relief;
+    private bool _relief, _softShadows;
+    private readonly Log _log;
+    private Vector3 _ambient, _fogColor;
+    private float _fogDensity;
     private int _warmedCount = -1;
 
     public SceneRenderer(Log log, TextRenderer text)
     {
-        foreach (var lit in _lit)
-            if (!lit.Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
+        _log = log;
+        if (!Program(false, false, 0).Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
         _gpu = new GpuResources(log);
+        _shadows = new ShadowMaps(_gpu);
+        if (!_shadows.Valid) log.Error("Rendering: the shadow shader did not compile; lamps cast no shadows.");
         _text = text;
         InitEffects(log);
     }
 
     public GpuResources Gpu => _gpu;
+
+    /// <summary>Brings the lamps' shadow maps up to date for the coming frame; called before the world's target is bound.</summary>
+    public void PrepareShadows(Runtime runtime) =>
+        _shadows.Prepare(runtime, MainCamera(runtime), runtime.Quality.ShadowMaps, runtime.Quality.ShadowMapSize);
+
+    private LitShader Program(bool variants, bool relief, int shadows)
+    {
+        bool soft = shadows > 0 && _softShadows;
+        int index = (variants ? 1 : 0) | (relief ? 2 : 0) | (shadows << 2) | (soft ? 16 : 0);
+        if (_lit[index] is { } built) return built;
+        var lit = new LitShader(variants, relief, shadows, soft);
+        if (!lit.Valid) _log.Error($"Rendering: a build of the lit shader did not compile ({index}).");
+        lit.SetFrame(RaylibConvert.Mirror(_eye), _ambient, _fogColor, _fogDensity);
+        return _lit[index] = lit;
+    }
 
     /// <summary>Renderers drawn and skipped in the last frame (benchmarks and tests read these).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -54,11 +76,14 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>The lights of every lit renderer drawn in the last frame, summed.</summary>
     public int LightsLastFrame { get; private set; }
 
+    /// <summary>Shadow-map reads summed over the renderers drawn in the last frame (a pass over each one's pixels).</summary>
+    public int ShadowReadsLastFrame { get; private set; }
+
     /// <summary>How the last drawn frame is finished on its way to the window: its place's grade and the camera's film look.</summary>
     public FrameLook Look { get; private set; } = FrameLook.Plain;
 
     /// <summary>A frame whose world is hidden under the UI: nothing drawn, nothing counted.</summary>
-    public void Skip() => DrawnLastFrame = CulledLastFrame = LightsLastFrame = 0;
+    public void Skip() => DrawnLastFrame = CulledLastFrame = LightsLastFrame = ShadowReadsLastFrame = 0;
 
     /// <summary>The first live main camera (any live camera when none is marked main).</summary>
     public static ECamera? MainCamera(Runtime runtime)
@@ -78,7 +103,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Draws the world into the current target of the given size; clears to black when there is no camera.</summary>
     public void Draw(Runtime runtime, int width, int height)
     {
-        DrawnLastFrame = CulledLastFrame = LightsLastFrame = 0;
+        DrawnLastFrame = CulledLastFrame = LightsLastFrame = ShadowReadsLastFrame = 0;
         var camera = MainCamera(runtime);
         Look = FrameLook.Plain;
         if (camera == null || width <= 0 || height <= 0)
@@ -105,10 +130,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(near, far);
         Raylib_cs.Raylib.BeginMode3D(cam3);
-        foreach (var lit in _lit) lit.SetFrame(RaylibConvert.Mirror(_eye), RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity);
+        (_ambient, _fogColor, _fogDensity) = (RaylibConvert.Rgb(ambient), RaylibConvert.Rgb(fogColor), fogDensity);
+        foreach (var lit in _lit) lit?.SetFrame(RaylibConvert.Mirror(_eye), _ambient, _fogColor, _fogDensity);
         Look = new FrameLook(_lighting?.Grade ?? ColorGrade.Neutral, camera.Vignette, camera.Grain, camera.LensDirt, camera.SteadyGrain);
         GatherLights(runtime, runtime.Quality.MaxLights);
         _relief = runtime.Quality.Relief;
+        _shadowsPerSurface = Math.Min(runtime.Quality.ShadowsPerSurface, 2);
+        _softShadows = runtime.Quality.SoftShadows;
 
         _opaque.Clear();
         _transparent.Clear();
@@ -218,11 +246,16 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var material = r.Material!;
         var baked = _lighting != null ? RaylibConvert.Rgb(r.BakedLight(_lighting)) : Vector3.Zero;
         bool relief = _relief && material.Relief > 0f && !material.Unlit;
-        var lit = _lit[(material.VariantSet ? 1 : 0) | (relief ? 2 : 0)];
+        var (count, points, shadows) = material.Unlit ? (0, 0, 0) : ChooseLights(centre, radius);
+        var lit = Program(material.VariantSet, relief, shadows);
+        ShadowReadsLastFrame += _softShadows ? shadows * 4 : shadows;
         lit.SetSurface(baked, RaylibConvert.Rgb(material.Emission), material.Unlit, material.TextureScale,
             material.Relief, !material.Transparent, material.Shine);
-        if (!material.Unlit) SelectLights(centre, radius, lit);
+        if (!material.Unlit) UploadLights(count, points, shadows, lit);
         var rmat = _gpu.Material(material, lit.Shader);
+        // The maps ride in the material's second and third slots, which the lit shader reads as its shadows.
+        rmat.Maps[(int)MaterialMapIndex.Metalness].Texture = shadows > 0 ? _shadows.DepthOf(_lightShadow[_chosen[_shadowAt[0]]]) : default;
+        rmat.Maps[(int)MaterialMapIndex.Normal].Texture = shadows > 1 ? _shadows.DepthOf(_lightShadow[_chosen[_shadowAt[1]]]) : default;
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.DrawMesh(mesh, rmat, RaylibConvert.Model(world));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -243,7 +276,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         DisposeEffects();
+        _shadows.Dispose();
         _gpu.Dispose();
-        foreach (var lit in _lit) lit.Dispose();
+        foreach (var lit in _lit) lit?.Dispose();
     }
 }

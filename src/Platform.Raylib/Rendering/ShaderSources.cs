@@ -30,12 +30,14 @@ internal static class ShaderSources
         """;
 
     // Light = ambient + the renderer's baked preset + nearest dynamic lights (smooth windowed inverse-square falloff,
-    // spot cones), then exp² fog by distance. A little noise hides banding in the dark gradients.
+    // spot cones, the nearest lamps' shadows), then exp² fog by distance. A little noise hides banding in the dark gradients.
     /// <summary>The lit surface shader with the features a material needs compiled in: a set of four variants in one
-    /// texture, relief from the texture's alpha. A software renderer runs both sides of every branch, so a feature a
+    /// texture, relief from the texture's alpha, the shadows of one or two lamps (read once, or four times for a soft
+    /// edge). A software renderer runs both sides of every branch, so a feature a
     /// surface does not use must not be in its program at all.</summary>
-    public static string LitFragment(bool variants, bool relief) =>
-        "#version 330\n" + (variants ? "#define VARIANTS\n" : "") + (relief ? "#define RELIEF\n" : "") + LitFragmentBody;
+    public static string LitFragment(bool variants, bool relief, int shadows = 0, bool softShadows = false) =>
+        "#version 330\n" + (variants ? "#define VARIANTS\n" : "") + (relief ? "#define RELIEF\n" : "") +
+        (shadows > 0 ? "#define SHADOWS " + shadows + "\n" : "") + (softShadows ? "#define SOFT_SHADOWS\n" : "") + LitFragmentBody;
 
     private const string LitFragmentBody = """
         in vec3 fragPosition;
@@ -59,7 +61,42 @@ internal static class ShaderSources
         uniform float lightRange[8];
         uniform vec3 lightDir[8];
         uniform vec2 lightCone[8];
+        #ifdef SHADOWS
+        // Up to two lamps' depth maps, read compared and filtered; which of the lights above each one belongs to.
+        uniform sampler2DShadow texture1;
+        uniform sampler2DShadow texture2;
+        uniform mat4 shadowMatrix0;
+        uniform mat4 shadowMatrix1;
+        uniform int shadowLight[2];
+        uniform float shadowTexel;   // one texel of a map
+        #endif
         out vec4 finalColor;
+
+        #ifdef SHADOWS
+        // The share of a lamp's light that reaches this point: four filtered reads round it give a soft edge, and the
+        // shadow fades out near the rim of the map. The maps hold the distance from the lamp over its range, so the comparison is in metres, not in a
+        // perspective depth; the point is pushed off its surface by about a texel so a lit surface never shades itself.
+        float lit(sampler2DShadow map, mat4 toMap, int k, vec3 n)
+        {
+            vec3 lamp = lightPos[k];
+            float range = lightRange[k];
+            float far = length(fragPosition - lamp);
+            vec3 at = fragPosition + n * (0.02 + far * shadowTexel * 3.0);
+            vec4 p = toMap * vec4(at, 1.0);
+            vec2 m = p.xy / max(p.w, 1e-4);
+            vec2 edge = min(m, 1.0 - m);
+            float inside = smoothstep(0.0, 0.05, min(edge.x, edge.y)) * step(0.0, p.w);
+            float d = min(length(at - lamp) / range, 0.999) - 0.004;
+        #ifdef SOFT_SHADOWS
+            float o = shadowTexel * 1.5;
+            float s = 0.25 * (texture(map, vec3(m + vec2(-o, -o), d)) + texture(map, vec3(m + vec2(o, -o), d))
+                    + texture(map, vec3(m + vec2(-o, o), d)) + texture(map, vec3(m + vec2(o, o), d)));
+        #else
+            float s = texture(map, vec3(m, d));
+        #endif
+            return mix(1.0, s, inside);
+        }
+        #endif
 
         // Interleaved gradient noise: a cheap per-pixel dither.
         float hash(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
@@ -114,11 +151,26 @@ internal static class ShaderSources
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 light = ambient + baked;
                 vec3 L;
+            #ifdef SHADOWS
+                float s0 = lit(texture1, shadowMatrix0, shadowLight[0], n);
+                #if SHADOWS > 1
+                float s1 = lit(texture2, shadowMatrix1, shadowLight[1], n);
+                #else
+                float s1 = 1.0;
+                #endif
+                for (int i = 0; i < spotStart; i++)
+                    light += shade(i, n, v, L) * (i == shadowLight[0] ? s0 : i == shadowLight[1] ? s1 : 1.0);
+                for (int i = spotStart; i < lightCount; i++) {
+                    vec3 c = shade(i, n, v, L) * (i == shadowLight[0] ? s0 : i == shadowLight[1] ? s1 : 1.0);
+                    light += c * smoothstep(lightCone[i].y, lightCone[i].x, dot(-L, lightDir[i]));
+                }
+            #else
                 for (int i = 0; i < spotStart; i++) light += shade(i, n, v, L);
                 for (int i = spotStart; i < lightCount; i++) {
-                    vec3 lit = shade(i, n, v, L);
-                    light += lit * smoothstep(lightCone[i].y, lightCone[i].x, dot(-L, lightDir[i]));
+                    vec3 c = shade(i, n, v, L);
+                    light += c * smoothstep(lightCone[i].y, lightCone[i].x, dot(-L, lightDir[i]));
                 }
+            #endif
                 rgb = albedo.rgb * light + emission;
             }
             float f = fogDensity * length(viewPos - fragPosition);
@@ -146,6 +198,33 @@ internal static class ShaderSources
             float f = fogDensity * length(viewPos - fragPosition);
             float fog = clamp(1.0 - exp(-f * f), 0.0, 1.0);
             finalColor = vec4(mix(vec3(0.5), t.rgb, t.a * (1.0 - fog)), 1.0);
+        }
+        """;
+
+    // The shadow maps' pass: each map holds the distance from its lamp over the lamp's range.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 lampPos;
+        out vec3 fromLamp;
+        void main()
+        {
+            fromLamp = vec3(matModel * vec4(vertexPosition, 1.0)) - lampPos;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        in vec3 fromLamp;
+        uniform float lampRange;
+        out vec4 finalColor;
+        void main()
+        {
+            gl_FragDepth = min(length(fromLamp) / lampRange, 1.0);
+            finalColor = vec4(1.0);
         }
         """;
 

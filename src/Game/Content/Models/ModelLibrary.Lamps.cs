@@ -6,7 +6,7 @@ namespace Game.Content.Models;
 public static partial class ModelLibrary
 {
     /// <summary>A lamp hanging from the ceiling (origin at the ceiling): cord, metal shade, glowing bulb, a point
-    /// light "Light" and a downward beam "Beam".</summary>
+    /// light "Light" that casts shadows on the room beneath, and a downward beam "Beam".</summary>
     public static SceneObject CeilingLamp(Runtime runtime, Transform? parent = null)
     {
         var palette = Palette.Of(runtime);
@@ -17,7 +17,9 @@ public static partial class ModelLibrary
         Parts.Cone(t, "Shade", palette.DarkMetal, V(0, -0.38f, 0), V(0.4f, 0.18f, 0.4f));
         Parts.Sphere(t, "Bulb", palette.LampGlow, V(0, -0.46f, 0), V(0.09f, 0.11f, 0.09f));
         var light = Parts.Pivot(t, "Light", V(0, -0.55f, 0));
-        light.AddComponent<Light>().Range = 7f;
+        var lamp = light.AddComponent<Light>();
+        lamp.Range = 7f;
+        lamp.Shadows = true;
         var beam = Parts.Pivot(t, "Beam", V(0, -0.42f, 0), V(90, 0, 0));
         var b = beam.AddComponent<LightBeam>();
         b.Length = 2.0f;
