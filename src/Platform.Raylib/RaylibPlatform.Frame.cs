@@ -8,6 +8,7 @@ public sealed partial class RaylibPlatform
 {
     private string? _screenshotPath;
     private bool _screenshotSaved;
+    private bool _drawnOnce;
 
     /// <summary>One frame: the world (at the quality's render scale) through its last pass, the UI, the overlay; then present.</summary>
     private void DrawFrame(Runtime runtime, string? capturePath)
@@ -16,12 +17,25 @@ public sealed partial class RaylibPlatform
         int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
         var quality = runtime.Quality;
         float scale = quality.RenderScale;
+        int firstUi = _ui.LayOut(runtime.Ui, w, h);
+        bool noCamera = SceneRenderer.MainCamera(runtime) == null, first = !_drawnOnce;
+        _drawnOnce = true;
+        // A first frame with nothing in it (the start scene's, before the menu is built) is not presented: the window
+        // keeps the black it opened with, and the first screen with something on it is the first swap, a frame sooner.
+        // Only the first: frames that are presented keep the clock and the pace.
+        if (first && noCamera && capturePath == null && runtime.Ui.DrawItems.IsEmpty && !runtime.HasOverlay)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+            _scene.Skip();
+            _post.Skip();
+            _worldPixels = 0;
+            return;
+        }
         Raylib_cs.Raylib.BeginDrawing();
         // A screen that hides the whole window (the menu's wall, a full-screen notice) spares drawing the world and
-        // the UI under it: on a CPU renderer every full-window layer costs milliseconds. A scene with no camera (the
-        // start, before the menu) is black, with nothing for the last pass to finish.
-        int firstUi = _ui.LayOut(runtime.Ui, w, h);
-        if (firstUi >= 0 || SceneRenderer.MainCamera(runtime) == null)
+        // the UI under it: on a CPU renderer every full-window layer costs milliseconds. A scene with no camera is
+        // black, with nothing for the last pass to finish.
+        if (firstUi >= 0 || noCamera)
         {
             if (firstUi < 0) Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             _scene.Skip();

@@ -26,6 +26,7 @@ internal sealed class Lifecycle
 
     public bool IsBuilding => _buildDepth > 0;
     public int PendingDestroyCount => _destroyQueue.Count + _componentDestroyQueue.Count;
+    public bool HasOverlay => _overlay.Count > 0;
 
     public void BeginBuild() => _buildDepth++;
 

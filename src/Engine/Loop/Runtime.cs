@@ -236,6 +236,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Draws every behaviour's overlay; the platform calls this after the UI.</summary>
     public void DrawOverlay(IGui gui) => Lifecycle.DispatchOverlay(gui);
 
+    /// <summary>Whether a behaviour in play draws on the overlay.</summary>
+    public bool HasOverlay => Lifecycle.HasOverlay;
+
     /// <summary>Delivers a trigger contact to the behaviours of <paramref name="obj"/> (physics calls this).</summary>
     public void DeliverTrigger(SceneObject obj, Collider other, bool enter) => Lifecycle.SendTrigger(obj, other, enter);
 
