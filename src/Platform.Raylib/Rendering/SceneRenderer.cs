@@ -44,12 +44,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public SceneRenderer(Log log, TextRenderer text)
     {
         _log = log;
-        if (!Program(false, false, 0).Valid) log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
         _gpu = new GpuResources(log);
         _shadows = new ShadowMaps(_gpu);
         if (!_shadows.Valid) log.Error("Rendering: the shadow shader did not compile; lamps cast no shadows.");
         _text = text;
-        InitEffects(log);
+    }
+
+    // The plain lit program and the effects' are compiled for the first frame that shows the world, not as the window
+    // opens: the screens before it (the menu) need none, and a software GL driver takes milliseconds a program.
+    private bool _compiledForWorld;
+
+    private void CompileForWorld()
+    {
+        _compiledForWorld = true;
+        if (!Program(false, false, 0).Valid) _log.Error("Rendering: the lit shader did not compile; surfaces fall back to Raylib's default look.");
+        InitEffects(_log);
     }
 
     public GpuResources Gpu => _gpu;
@@ -111,6 +120,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+        if (!_compiledForWorld) CompileForWorld();
         Raylib_cs.Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor));
         var t = camera.Transform;
         _eye = t.Position; _eyeForward = t.Forward; _eyeRight = t.Right; _eyeUp = t.Up;
@@ -275,7 +285,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        DisposeEffects();
+        if (_compiledForWorld) DisposeEffects();
         _shadows.Dispose();
         _gpu.Dispose();
         foreach (var lit in _lit) lit?.Dispose();
