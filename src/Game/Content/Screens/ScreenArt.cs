@@ -60,14 +60,18 @@ internal static class ScreenArt
     private static void Stroke(Texture t, float x0, float y0, float x1, float y1, float width, float strength)
     {
         float len = MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0));
-        for (int y = 0; y < t.Height; y++)
-            for (int x = 0; x < t.Width; x++)
+        // Only the pixels near the stroke can be touched: within its widest edge of the line between its ends.
+        float reach = width + 1.5f;
+        int left = Math.Max(0, (int)MathF.Floor(MathF.Min(x0, x1) - reach)), right = Math.Min(t.Width - 1, (int)MathF.Ceiling(MathF.Max(x0, x1) + reach));
+        int top = Math.Max(0, (int)MathF.Floor(MathF.Min(y0, y1) - reach)), bottom = Math.Min(t.Height - 1, (int)MathF.Ceiling(MathF.Max(y0, y1) + reach));
+        for (int y = top; y <= bottom; y++)
+            for (int x = left; x <= right; x++)
             {
                 float px = x - x0, py = y - y0, dx = (x1 - x0) / len, dy = (y1 - y0) / len;
                 float along = px * dx + py * dy;
                 if (along < 0f || along > len) continue;
                 float across = MathF.Abs(px * -dy + py * dx);
-                if (across >= width + 1.5f) continue;   // past the widest the edge gets: nothing to draw
+                if (across >= reach) continue;   // past the widest the edge gets: nothing to draw
                 // Thin at both ends, widest a third of the way in, ragged along the edge.
                 float taper = MathF.Sin(MathF.PI * MathF.Pow(along / len, 0.7f));
                 float edge = width * taper * (0.85f + 0.15f * MathF.Sin(along * 0.12f));
