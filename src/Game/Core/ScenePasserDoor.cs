@@ -8,6 +8,11 @@ public class ScenePasserDoor : Trigger
     /// <summary>The message shown while the door is still shut; set by the level.</summary>
     internal Message.MESSAGE_TYPE messageType;
 
+    private ScenePass? _pass;
+
+    /// <summary>Whether the door still waits for the room's power (its prompt says so before it is tried).</summary>
+    internal bool WaitsForPower => messageType == Message.MESSAGE_TYPE.RUBILNIK_DOOR && !((_pass ??= Find<ScenePass>())?.scenePass ?? false);
+
     public override void InteractMessage()
     {
         var pass = Find<ScenePass>();

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 using Game.Names;
+using Game.UI;
 namespace Game.Interactables;
 
 /// <summary>
@@ -58,6 +59,8 @@ public class CountEventWatcher : Behaviour
             {
                 var pass = Find<ScenePass>();
                 if (pass != null) pass.scenePass = true;
+                // The exit stands far from most switches: the HUD says the last throw worked.
+                DesktopHud.Notify(Runtime, UsePrompts.ExitPowered);
             }
         }
         else

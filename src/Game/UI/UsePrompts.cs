@@ -26,6 +26,9 @@ public static class UsePrompts
     /// <summary>What the HUD says when the mended wiring powers the room's screen.</summary>
     public const string ScreenLit = "The power is back: a screen lights up.";
 
+    /// <summary>What the HUD says when the last switch of the order gives the exit its power.</summary>
+    public const string ExitPowered = "The power is back: the exit door can open.";
+
     private static readonly (Type Kind, string Text, Func<Component, ItemCollection?, bool>? When)[] Table =
     [
         (typeof(DrawerTriggerScript), "close drawer", (c, _) => ((DrawerTriggerScript)c).opened),
@@ -45,6 +48,7 @@ public static class UsePrompts
         (typeof(ChooseWeaponTrigger), "laser locked: watch a video", (c, _) => Holds(c, ChooseWeaponTrigger.WEAPON_IN_BOX.LASER)),
         (typeof(ChooseWeaponTrigger), "locked: watch a video", null),
         (typeof(StartGameDoor), "open door", null),
+        (typeof(ScenePasserDoor), "open door (needs power)", (c, _) => ((ScenePasserDoor)c).WaitsForPower),
         (typeof(ScenePasserDoor), "open door", null),
         (typeof(KeyLockedDoorTrigger), "unlock door (needs the key)", (_, hand) => Lacks(hand, ItemCollection.ITEMS.FIRST_KEY)),
         (typeof(KeyLockedDoorTrigger), "unlock door", null),

@@ -36,9 +36,12 @@ public class TestHall03Tests
         var walker = host.Walker(TestHall03Level.Plan);
         var watcher = host.Only<CountEventWatcher>();
 
-        // The door refuses until the hall has power.
+        // The door refuses until the hall has power, and its prompt says so before it is tried.
         walker.Walk((10, 7), (10, 4));
         walker.Face(0);
+        var hud = host.Only<DesktopHud>();
+        host.Step();
+        Assert.Equal("E — open door (needs power)", hud.prompt!.Value);
         Assert.True(walker.Use(), "the use button showed at the exit");
         host.Step();
         Assert.Equal("Electric power is needed to open this door.", host.Only<Message>()._textbox!.Value);
@@ -56,9 +59,14 @@ public class TestHall03Tests
             at = spot;
         }
         Assert.True(host.Only<ScenePass>().scenePass);
+        // The exit is out of sight of the last switch: the HUD says the throw gave it power.
+        Assert.True(hud.noticeLine!.Object.ActiveInHierarchy);
+        Assert.Equal(UsePrompts.ExitPowered, hud.noticeLine.Value);
 
         walker.Walk((at.Col, 7), (10, 7), (10, 4));
         walker.Face(0);
+        host.Step();
+        Assert.Equal("E — open door", hud.prompt!.Value);
         Assert.True(walker.Use(), "the use button showed at the powered exit");
         host.Step();
         var switcher = host.Runtime.Find<LevelSwitcher>();

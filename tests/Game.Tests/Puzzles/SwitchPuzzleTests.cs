@@ -1,3 +1,4 @@
+using Game.Content.Puzzles;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
@@ -137,6 +138,10 @@ public class SwitchPuzzleTests
         play.Hud.tip_type = GUIScript.TIP_TYPE.RUBILNIK_DOOR;
         play.Controller.RewardGetHelp();
         play.Step();
+        // The words say what the numbers mean: the general "press all the switches" reads as any order.
+        Assert.True(play.StepUntil(() => play.Runtime.Find<TipMessage>() != null, 60));
+        play.Step();
+        Assert.Equal(PuzzleRigs.SwitchOrderHint, play.Runtime.Find<TipMessage>()!.tipTMP!.Value);
         for (int i = 0; i < order.Count; i++)
         {
             var label = order[i].Object.GetComponentInChildren<WorldLabel>(true)!;

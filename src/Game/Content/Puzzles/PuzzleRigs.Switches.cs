@@ -27,6 +27,9 @@ public static partial class PuzzleRigs
         return knife;
     }
 
+    /// <summary>The switch room's hint, shown as the numbers come up over the switches.</summary>
+    public const string SwitchOrderHint = "Throw the switches in the order of the numbers now shown over them.";
+
     /// <summary>The switch-order room: knife switches at the markers a–e with their watcher, and the exit of the switch
     /// kind in <paramref name="doorway"/>, glowing, with the hint zone about its power over the floor the switches are
     /// thrown from (<paramref name="tipCell"/> at its centre).</summary>
@@ -41,6 +44,8 @@ public static partial class PuzzleRigs
         RoomDressing.ExitGlow(exit);
         FurnitureRigs.TipZone(level.Runtime, level.CellCenter(tipCell.Col, tipCell.Row) + new Vector3(0, Metrics.PivotAboveFloor, 0),
             tipSize, TipTrigger.TYPE.RUBILNIK_DOOR);
+        // The bought hint numbers the switches; "press all the switches" alone reads as any order.
+        FurnitureRigs.RoomHint(level.Runtime, GUIScript.TIP_TYPE.RUBILNIK_DOOR, SwitchOrderHint);
         return exit;
     }
 }
