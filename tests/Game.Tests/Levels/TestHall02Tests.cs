@@ -32,6 +32,31 @@ public class TestHall02Tests
         Assert.All(PuzzlePlay.All<MomoPopped>(host), p => Assert.Equal(spawner._momoIndex, p.index));
     }
 
+    // A shuriken thrown at the ward's doll from a few metres shows the doll shrugging it off, with its sound, and spends
+    // one star: the player learns the doll cannot be hurt.
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(4f)]
+    public void AShurikenThrownAtTheWardsDollShowsItShrugsItOff(float metres)
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall02);
+        host.Step(2);
+        var doll = host.Only<WalkingMomo>();
+        host.Controller.Arrange(weapon_index: (int)ItemCollection.WEAPONS.SURIKEN, bullets: 8, maxbullets: 8);
+        var body = host.Only<Game.Player.CharacterScript>();
+        doll.Enabled = false; // stands still to be aimed at
+        PlayerPlacement.StandBefore(host.Runtime, doll.Transform, metres, Vector3.UnitX);
+        PlayerPlacement.LookAt(host.Runtime, doll.Transform.Position + new Vector3(0, 0.6f, 0));
+        host.Step(2);
+        host.ClearSounds();
+        body.Shoot();
+        host.Step(2);
+        Assert.Equal(7, host.Controller.bullets);
+        Assert.NotNull(host.FindDeep(TemplateNames.HitPuff));
+        Assert.Equal(1, host.CountSound(Sounds.HitShrug.Path));
+        Assert.True(doll.GetComponent<Game.Player.HitFlinch>() is { Flinching: true });
+    }
+
     // Every wardrobe of the ward offers "hide" to a player a metre from its doors, wherever on the doors the centre dot
     // rests: one that looked the same and offered nothing (or only opened) left the player standing in the doll's way.
     [Theory]
