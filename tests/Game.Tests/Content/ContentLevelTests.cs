@@ -95,6 +95,71 @@ public class ContentLevelTests
         Assert.Single(host.Logs, x => x.Level == LogLevel.Error && x.Text.Contains("'Z'"));
     }
 
+    /// <summary>The pipes, boxes, vents and pictures on the walls are drawn only: none has a collider, every point of
+    /// them lies within reach of a wall's face, and none is in a marked square, a doorway or a square beside one.</summary>
+    [Theory]
+    [InlineData("Basement")]
+    [InlineData("Concrete")]
+    [InlineData("House")]
+    public void WallFittingsHugTheWallsAndKeepClearOfWhatARoomShows(string themeName)
+    {
+        var theme = themeName switch { "Basement" => LevelTheme.Basement, "House" => LevelTheme.House, _ => LevelTheme.Concrete };
+        const string Plan = """
+            ####################
+            #........K...#.....#
+            #............#.....#
+            #..@.........+.....#
+            #............#.....#
+            #.........#..#.....#
+            #.........#..#.....#
+            ####################
+            """;
+        using var host = GamePlay.Create();
+        Level? level = null;
+        host.Runtime.Scenes.Register("Fitted", rt => level = LevelBuilder.FromPlan(rt, Plan, theme, "Fitted"));
+        Assert.True(host.Boot("Fitted"));
+        var l = level!;
+        Assert.True(l.IsValid);
+        var palette = Palette.Of(host.Runtime);
+        var shell = new[] { theme.Floor(palette), theme.Wall(palette), theme.Ceiling(palette), palette.Decals };
+        var renderers = new List<MeshRenderer>();
+        l.Root.GetComponentsInChildren(renderers);
+        var fittings = renderers.Where(r => r.Object.Transform.Parent == l.Root.Transform && !shell.Contains(r.Material)).ToList();
+        Assert.NotEmpty(fittings);
+        var plan = l.Plan!;
+        var door = Assert.Single(l.Doorways).Position;
+        var marker = l.Marker('K');
+        foreach (var r in fittings)
+        {
+            Assert.Null(r.Object.GetComponent<Collider>());
+            foreach (var p in r.Mesh!.Positions)
+            {
+                Assert.True(NearestWall(l, plan, p) <= LevelBuilder.FittingReach + 0.001f, $"{r.Material!.Name} at {p} stands out into the room");
+                Assert.False(Within(p, marker, 0.5f), $"{r.Material!.Name} at {p} is in the marked square");
+                Assert.False(Within(p, door, 1.5f), $"{r.Material!.Name} at {p} is by the doorway");
+            }
+        }
+    }
+
+    /// <summary>Whether a point lies inside the squares round a centre (its edges not included).</summary>
+    private static bool Within(Vector3 p, Vector3 centre, float half) =>
+        MathF.Abs(p.X - centre.X) < half - 0.01f && MathF.Abs(p.Z - centre.Z) < half - 0.01f;
+
+    /// <summary>How far a point lies from the nearest wall square, across the floor.</summary>
+    private static float NearestWall(Level level, FloorPlan plan, Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int row = 0; row < plan.Height; row++)
+            for (int col = 0; col < plan.Width; col++)
+            {
+                if (plan.Kind(col, row) != CellKind.Wall) continue;
+                var c = level.CellCenter(col, row);
+                float dx = MathF.Max(0, MathF.Abs(p.X - c.X) - 0.5f), dz = MathF.Max(0, MathF.Abs(p.Z - c.Z) - 0.5f);
+                best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+            }
+        return best;
+    }
+
     [Fact]
     public void ThePlayerStandsOnTheFloorAndWalksUpToAWall()
     {

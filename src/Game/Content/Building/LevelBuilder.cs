@@ -10,8 +10,8 @@ namespace Game.Content.Building;
 /// Turns a floor plan into a level shell: floor, wall and ceiling meshes merged per material (darkened where walls
 /// meet floors and each other, each repeat of the texture one of its set's variants), solid boxes on the "Default"
 /// layer (runs of wall squares merged into long boxes), lintels over doorways, pillars, raised parts, pits, the marks
-/// of use and neglect on every surface, and ceiling lamps. A plan that cannot be read logs one error line and gives an
-/// empty level.
+/// of use and neglect on every surface, the fittings on the walls (pipes, boxes, vents, pictures), and ceiling lamps.
+/// A plan that cannot be read logs one error line and gives an empty level.
 /// <code>
 /// var level = LevelBuilder.FromPlan(runtime, Plan, LevelTheme.House);
 /// level.Place(ModelLibrary.Dresser, 'K');
@@ -50,6 +50,7 @@ public static partial class LevelBuilder
         BuildWalls(level, plan!, shading, MeshFor);
         BuildFeatures(level, plan!, MeshFor);
         BuildDecals(level, plan!, shading, MeshFor);
+        BuildFittings(level, plan!, shading, MeshFor);
         var materials = new List<Material>();
         foreach (var key in meshes.Keys)
             if (!materials.Contains(key.Material)) materials.Add(key.Material);
