@@ -89,7 +89,6 @@ public sealed class AdvertTour : IDisposable
         using var run = new WindowRun(_ => { }, 1280, 720,
             install: rt => GameSetup.Install(rt, new ServiceOptions { WebRoot = _server.Root }));
         var rt = run.Runtime;
-        rt.GetSystem<LocalAdService>()!.InterstitialSpacingSeconds = 0f; // a tour of the screens, not of their pace
         Assert.True(rt.Boot(0));
         Assert.True(run.StepUntil(() => rt.Scenes.Active.Name == SceneNames.Menu, 600, draw: false));
         run.Step(2);
@@ -110,6 +109,7 @@ public sealed class AdvertTour : IDisposable
         var loader = JsonLoader.Of(rt)!;
         Assert.True(run.StepUntil(() => loader.textures.Length == 3 && Array.TrueForAll(loader.textures, t => t != null), 1000, draw: false));
         var ads = AdsInit.ads(rt)!;
+        ads.interstitialSpacing = 0f; // a tour of the screens, not of their pace
         WaitReady(run, AdKind.Interstitial);
         ads.ShowInterstitialAd();
         run.Step(30);

@@ -30,10 +30,20 @@ public class AdsInit : Behaviour
     public IAdManager? manager;
     private AdReward _asked = AdReward.Rebirth;
     private bool _showOnArrival;
+    private double _lastInterstitialAt = double.NegativeInfinity;
     private Action<Scene>? _onSceneLoaded;
 
     public const string RewardedNotReady = "Rewarded Video Ad are not ready. Please try again later.";
     public const string InterstitialNotReady = "Interstitial Ad are not ready. Please try again later.";
+    public const string InterstitialPaced = "Interstitial skipped: the last one was shown less than a minute ago.";
+
+    /// <summary>The least time between two interstitials, as a mediation network paces them: a player who has just
+    /// closed one (the start's, say) does not meet another at the first door. Rewarded videos, which the player asks
+    /// for, are not paced.</summary>
+    public const float InterstitialSpacingSeconds = 60f;
+
+    /// <summary>The pace in real seconds (<see cref="InterstitialSpacingSeconds"/>); 0 paces nothing.</summary>
+    public float interstitialSpacing = InterstitialSpacingSeconds;
 
     /// <summary>What the last rewarded video was asked for (kept after its reward).</summary>
     public REWARD_TYPE reward_type => _asked.Kind;
@@ -88,7 +98,17 @@ public class AdsInit : Behaviour
     public void ShowInterstitialAd()
     {
         _showOnArrival = false;
-        if (manager != null && manager.IsReady(AdKind.Interstitial)) manager.Show(AdKind.Interstitial);
+        double now = Time.RealTimeSinceStart;
+        if (now - _lastInterstitialAt < interstitialSpacing)
+        {
+            Log.Info(InterstitialPaced);
+            return;
+        }
+        if (manager != null && manager.IsReady(AdKind.Interstitial))
+        {
+            _lastInterstitialAt = now;
+            manager.Show(AdKind.Interstitial);
+        }
         else Log.Error(InterstitialNotReady);
     }
 

@@ -13,16 +13,11 @@ public static class OnlineServices
     public const string AdsNone = "none";
     public const string AdsHouse = "house";
 
-    /// <summary>The least time between two interstitials: a player who has just closed one (the start's, say) does not
-    /// meet another at the first door. Rewarded videos, which the player asks for, are not paced.</summary>
-    public const float InterstitialSpacingSeconds = 60f;
-
     public static void Install(Runtime runtime, ServiceOptions? options)
     {
         options ??= new ServiceOptions();
         var ads = runtime.AddSystem(new LocalAdService(runtime));
         ads.Presenter = new HouseAdverts(runtime);
-        ads.InterstitialSpacingSeconds = InterstitialSpacingSeconds;
         ads.NothingReady = (options.Ads ?? StoredAds(runtime)) == AdsNone;
         runtime.SetService<IAdService>(ads);
 

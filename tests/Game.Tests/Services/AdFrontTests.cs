@@ -193,9 +193,10 @@ public class AdFrontTests
     }
 
     // The start's card and the hall's door came within 30 s of each other: interstitials are paced, so the first door
-    // after the start's card leads straight on, and the pace counts from the close. A card is shut from its first frame.
+    // after the start's card leads straight on, quietly (no error line), and the next switch after the pace shows one.
+    // A card is shut from its first frame.
     [Fact]
-    public void InterstitialsArePacedFromTheLastCardsClose()
+    public void InterstitialsArePacedFromTheLastCard()
     {
         using var host = GamePlay.AtMenu(install: rt => rt.GetSystem<LocalAdService>()!.NothingReady = false, silentSounds: true);
         host.StepSeconds(LocalAdService.InterstitialLoadSeconds);
@@ -220,8 +221,10 @@ public class AdFrontTests
         Leave();
         Assert.Null(host.Find<HouseInterstitial>());
         Assert.Equal(1, Service(host).ShownCount(AdKind.Interstitial));
+        Assert.True(host.HasLog(AdsInit.InterstitialPaced));
+        Assert.Empty(host.Errors());
 
-        host.StepSeconds(OnlineServices.InterstitialSpacingSeconds);
+        host.StepSeconds(AdsInit.InterstitialSpacingSeconds);
         Leave();
         Assert.NotNull(host.Find<HouseInterstitial>());
         Assert.Equal(2, Service(host).ShownCount(AdKind.Interstitial));

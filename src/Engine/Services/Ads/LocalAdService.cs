@@ -4,8 +4,7 @@ namespace Engine.Services.Ads;
 /// <summary>
 /// The advert service of the desktop, which has no mediation network: adverts are the game's own screens, put up by
 /// its <see cref="Presenter"/>. Each kind becomes ready a short load after the manager is built and after each show;
-/// with <see cref="NothingReady"/> nothing ever is. As a mediation network paces its interstitials, one is not ready again
-/// until <see cref="InterstitialSpacingSeconds"/> after the last one closed. Game time stands still while an advert is up. The service has no
+/// with <see cref="NothingReady"/> nothing ever is. Game time stands still while an advert is up. The service has no
 /// thread of its own, so its events are always raised by the loop, at the start of the frame after the advert closed.
 /// </summary>
 public sealed class LocalAdService : EngineSystem, IAdService, IAdManager
@@ -28,9 +27,6 @@ public sealed class LocalAdService : EngineSystem, IAdService, IAdManager
 
     /// <summary>For players who want no adverts, and for tests: every readiness check answers no.</summary>
     public bool NothingReady { get; set; }
-
-    /// <summary>The least time, in real seconds, from an interstitial's close to the next one being ready; 0 paces nothing.</summary>
-    public float InterstitialSpacingSeconds { get; set; }
 
     public AdConsentStatus Consent { get; private set; }
     public int UserAge { get; private set; }
@@ -73,8 +69,6 @@ public sealed class LocalAdService : EngineSystem, IAdService, IAdManager
         _current = null;
         Runtime.Time.TimeScale = _scaleBeforeShow;
         StartLoad(showing.Kind);
-        if (showing.Kind == AdKind.Interstitial)
-            _readyAt[(int)AdKind.Interstitial] = Math.Max(_readyAt[(int)AdKind.Interstitial], Runtime.Time.RealTimeSinceStart + InterstitialSpacingSeconds);
         if (watchedToEnd && showing.Kind == AdKind.RewardedVideo) _pendingCompletions++;
     }
 
