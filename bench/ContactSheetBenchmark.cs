@@ -4,6 +4,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Services;
 using Game;
+using Game.Core;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
@@ -69,9 +70,11 @@ public sealed class ContactSheetBenchmark : IBenchmark
         var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
         using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 3, EchoLog = false });
         GameSetup.Install(runtime);
-        runtime.Quality.Level = level;
         runtime.Boot(0);
         for (int i = 0; i < 60 && runtime.Scenes.ActiveName != SceneNames.Menu; i++) runtime.RunFrame();
+        // The stored settings set the quality when they are first read: read them first, then choose.
+        ComfortSettings.Of(runtime);
+        runtime.Quality.Level = level;
 
         var pictures = new List<(string Label, string Path)>();
         foreach (var scene in chosen)

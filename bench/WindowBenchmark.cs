@@ -3,6 +3,7 @@ using Engine.Loop;
 using Engine.Services;
 using Game;
 using Game.Content.Textures;
+using Game.Core;
 using Game.Names;
 using Platform.Raylib;
 
@@ -51,9 +52,11 @@ public sealed class WindowBenchmark : IBenchmark
         var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
         using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 3, EchoLog = false });
         GameSetup.Install(runtime);
-        runtime.Quality.Level = level;
         runtime.Boot(0);
         for (int i = 0; i < 60 && runtime.Scenes.ActiveName != SceneNames.Menu; i++) runtime.RunFrame();
+        // The stored settings set the quality when they are first read: read them first, then choose.
+        ComfortSettings.Of(runtime);
+        runtime.Quality.Level = level;
         PaintedSurfaces.WaitForAll();
 
         Console.WriteLine($"1280x720, quality {runtime.Quality.Name}, {settle} frames to settle, {frames} timed; load average {LoadAverage()}");

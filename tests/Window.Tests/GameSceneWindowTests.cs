@@ -1,5 +1,6 @@
 using Engine.Services;
 using Game;
+using Game.Core;
 using Platform.Raylib.Rendering;
 
 namespace Window.Tests;
@@ -45,9 +46,12 @@ public class GameSceneWindowTests
     private static void RoomReadsAndStaysDark(string scene, QualityLevel quality)
     {
         using var run = new WindowRun(_ => { }, install: GameSetup.Install);
-        run.Runtime.Quality.Level = quality;
         Assert.True(run.Runtime.Boot(scene));
+        // The stored settings set the quality when they are first read: read them first, then choose.
+        ComfortSettings.Of(run.Runtime);
+        run.Runtime.Quality.Level = quality;
         run.Step(30);
+        Assert.Equal(quality, run.Runtime.Quality.Level);
         var px = run.Capture(out _, out _);
         double mean = px.Average(c => WindowRun.Luminance(c));
         double nearBlack = px.Count(c => WindowRun.Luminance(c) < 12f) / (double)px.Length;
