@@ -62,7 +62,8 @@ public static class TestHall01Scene2Level
         RoomDressing.FloorStain(rt, level.Marker('k') + new Vector3(-2.5f, 0, 0.3f), 1.6f, 10f);
         RoomDressing.FloorStain(rt, level.Marker('E') + new Vector3(-1.5f, 0, 2.5f), 0.9f, 50f);
         RoomDressing.Darkness(rt, new Color(0.11f, 0.12f, 0.15f), new Color(0.02f, 0.024f, 0.03f), 0.06f);
-        RoomDressing.Lamps(level, 1.0f, 1, 2);
+        // The west half, where the player starts, keeps its lamp steady; the east half's far lamp fails over its screamer.
+        RoomDressing.Lamps(level, 1.0f, 2);
         RoomDressing.ScreamerUnder(level, 2);
         RoomDressing.Noises(rt, level.Marker('F'), Sounds.Claws.Path, Sounds.Footstep.Path, Sounds.Laugh.Path);
     }
