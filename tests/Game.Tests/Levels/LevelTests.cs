@@ -221,6 +221,24 @@ public class LevelTests
         Assert.Equal("Back", hit.ColliderObject.Name);
     }
 
+    // A player who walks up to a bedside table looks down at its top: the drawer is offered there too, not only with
+    // the centre dot on its narrow face.
+    [Theory]
+    [InlineData("BedsideNorth")]
+    [InlineData("KeyBedside")]
+    public void ABedsideTableOffersItsDrawerSeenFromAbove(string name)
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall01);
+        host.Step();
+        var table = host.Obj(name).Transform;
+        var prompt = host.Obj("UsePrompt").GetComponent<Text>()!;
+        host.StandBefore(table, 0.6f);
+        PlayerPlacement.LookAt(host.Runtime, table.TransformPoint(new System.Numerics.Vector3(0, 0.6f, -0.1f)));
+        host.Step(3);
+        Assert.True(prompt.Object.ActiveInHierarchy, "no prompt over the table top");
+        Assert.Equal("E — open drawer", prompt.Value);
+    }
+
     [Fact]
     public void AFullWardrobeSwingsBothDoorsOpenOnce()
     {

@@ -107,8 +107,12 @@ public static partial class ModelLibrary
         Parts.Pivot(dt, "Shelf", V(0, -0.05f, -0.17f));
         Parts.Sphere(dt, "Handle", palette.Brass, V(0, 0, 0.015f), V(0.035f, 0.035f, 0.035f));
         // From the drawer front up to a little above the interaction height (drawer pivot is 0.45 above the floor).
-        float useTop = Metrics.UseHeight + 0.15f - 0.45f, useBottom = -0.07f;
-        Parts.UseZone(dt, "Use", V(0, (useTop + useBottom) / 2, 0.02f), V(w, useTop - useBottom, 0.06f));
+        float useTop = Metrics.UseHeight + 0.15f - 0.45f, useBottom = -0.07f, useMiddle = (useTop + useBottom) / 2;
+        var use = Parts.UseZone(dt, "Use", V(0, useMiddle, 0.02f), V(w, useTop - useBottom, 0.06f));
+        // And over the back half of the table top: a player standing at the table looks down at its top, not at the
+        // drawer's face. Only the back half, which stays over the part of the drawer still inside once it slides out,
+        // so nothing covers what lies in the open drawer.
+        Parts.Solid(use, V(0, h - 0.45f + 0.02f - useMiddle, -0.02f - 0.75f * d), V(w, 0.04f, d / 2));
         ModelAnimations.Drawer(drawer, 0.22f);
         return root;
     }
