@@ -13,7 +13,8 @@ namespace Game.UI;
 
 /// <summary>
 /// The caption line at the bottom of the view: while captions are on, every sound of the caption table that starts
-/// shows as a line, with the side it comes from for a sound placed in the room, and fades after a few seconds. Newer
+/// shows as a line, with the side it comes from for a sound placed in the room, and fades after a few seconds. The side
+/// follows the sound's place and the view while the line shows, so a player who turns round reads where it is now. Newer
 /// lines stack under older ones; the same sound again refreshes its line instead of adding one. Captions belong to
 /// play: they clear when the scene changes and stay away while a screen is up that is not play (the death screen,
 /// a pop-up, the settings, the film, the menu), so they never cover that screen's text or buttons.
@@ -29,9 +30,12 @@ public class CaptionLine : Behaviour
 
     private struct Entry
     {
-        public string Caption;
+        public SoundCaptions.Caption Caption;
         public string Shown;
         public float Age;
+        /// <summary>What the sound came from (null for a sound with no place), and where it was last.</summary>
+        public Transform? Origin;
+        public Vector3 At;
     }
 
     private readonly List<Entry> _entries = new();
@@ -71,19 +75,43 @@ public class CaptionLine : Behaviour
     {
         if (_comfort is not { Captions: true } || lines.Length == 0 || !InPlay) return;
         if (SoundCaptions.Of(clip.Name) is not { } caption) return;
-        string shown = caption.Text;
+        var entry = new Entry { Caption = caption, Shown = caption.Text };
         if (origin != null && MainCamera.Find(Runtime) is { } view)
         {
-            var offset = origin.Position - view.Position;
-            if (offset.Length() > caption.Reach) return;
-            var camera = view.Object.GetComponent<Camera>();
-            shown = caption.From(Side(view, offset, camera?.FieldOfView ?? 60f, Runtime.ScreenWidth / (float)Math.Max(1, Runtime.ScreenHeight)));
+            if ((origin.Position - view.Position).Length() > caption.Reach) return;
+            entry.Origin = origin;
+            entry.At = origin.Position;
+            entry.Shown = SidedLine(caption, view, entry.At);
         }
         for (int i = 0; i < _entries.Count; i++)
-            if (_entries[i].Caption == caption.Text) { _entries.RemoveAt(i); break; }
+            if (_entries[i].Caption == caption) { _entries.RemoveAt(i); break; }
         if (_entries.Count == lines.Length) _entries.RemoveAt(0);
-        _entries.Add(new Entry { Caption = caption.Text, Shown = shown });
+        _entries.Add(entry);
         Show();
+    }
+
+    private string SidedLine(SoundCaptions.Caption caption, Transform view, Vector3 at)
+    {
+        var camera = view.Object.GetComponent<Camera>();
+        return caption.From(Side(view, at - view.Position, camera?.FieldOfView ?? 60f, Runtime.ScreenWidth / (float)Math.Max(1, Runtime.ScreenHeight)));
+    }
+
+    /// <summary>Turns each placed line to the side its sound lies on now; true when a line changed.</summary>
+    private bool FollowSides()
+    {
+        if (MainCamera.Find(Runtime) is not { } view) return false;
+        bool changed = false;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Origin == null) continue;
+            if (e.Origin.Object.Exists) e.At = e.Origin.Position;
+            string shown = SidedLine(e.Caption, view, e.At);
+            changed |= !ReferenceEquals(shown, e.Shown);
+            e.Shown = shown;
+            _entries[i] = e;
+        }
+        return changed;
     }
 
     /// <summary>Where a sound lies as the player sees it: "ahead" only in the middle third of the picture (a thing
@@ -124,7 +152,7 @@ public class CaptionLine : Behaviour
             if (e.Age >= ShowSeconds) { _entries.RemoveAt(i); expired = true; continue; }
             _entries[i] = e;
         }
-        if (expired || _comfort is { Captions: false })
+        if (FollowSides() || expired || _comfort is { Captions: false })
         {
             if (_comfort is { Captions: false }) _entries.Clear();
             Show();

@@ -110,6 +110,34 @@ public class CaptionTests
         Assert.Equal([$"The doll strikes ({side})"], host.Only<CaptionLine>().Shown);
     }
 
+    // A line read after the player turned said where the sound had been: the side follows the sound and the view
+    // while the line shows, and stays where it was last heard once what made it is gone.
+    [Fact]
+    public void ACaptionsSideFollowsItsSoundWhileItShows()
+    {
+        using var host = GamePlay.WithPlayer();
+        ComfortSettings.Of(host.Runtime).Captions = true;
+        var camera = host.Camera.GetComponent<Engine.Rendering.Camera>()!;
+        Vector3 Towards(float across) => camera.Transform.Position + 6f * camera.ScreenDirection(
+            new Vector2(across * host.Runtime.ScreenWidth, host.Runtime.ScreenHeight / 2f), host.Runtime.ScreenWidth, host.Runtime.ScreenHeight);
+        var doll = host.Runtime.CreateObject("Doll");
+        doll.Transform.Position = Towards(0.95f);
+        host.Controller.Play_sfx(Sounds.MomoHit.Name, doll.Transform);
+        var line = host.Only<CaptionLine>();
+        Assert.Equal(["The doll strikes (right)"], line.Shown);
+
+        doll.Transform.Position = Towards(0.5f);
+        host.Step();
+        Assert.Equal(["The doll strikes (ahead)"], line.Shown);
+        Assert.Equal("The doll strikes (ahead)", host.Obj("Caption2").GetComponent<Text>()!.Value);
+
+        doll.Transform.Position = Towards(0.05f);
+        host.Step();
+        host.Runtime.Destroy(doll);
+        host.Step(2);
+        Assert.Equal(["The doll strikes (left)"], line.Shown);
+    }
+
     [Fact]
     public void CaptionsClearWhenTheSceneChanges()
     {
