@@ -52,11 +52,36 @@ public static class SightedTrial
         {
             if (frame != null) frame(runtime, step);
             else runtime.RunFrame();
-            if (flight.Rooms.Count > 0 && flight.Rooms[0].Solved) break;
+            if (GotThrough(flight.Rooms, scene)) break;
         }
-        var record = flight.Rooms.Count > 0 ? flight.Rooms[0] : new RoomRecord { Scene = scene };
+        var record = Whole(flight.Rooms, scene);
         if (!record.Solved && record.Missing == null) record.Missing = flight.Failure ?? $"stopped after {clock.Elapsed.TotalSeconds:0} s of wall time; goal: {flight.Goal}";
         return record;
+    }
+
+    private static bool GotThrough(IReadOnlyList<RoomRecord> rooms, string scene)
+    {
+        for (int i = 0; i < rooms.Count; i++)
+            if (rooms[i].Scene == scene && rooms[i].Solved) return true;
+        return false;
+    }
+
+    // A room may send the pilot elsewhere and back before it lets it through (the lower cellar's door wants the upper
+    // cellar's photographs): everything played until it got through counts to the room.
+    private static RoomRecord Whole(IReadOnlyList<RoomRecord> rooms, string scene)
+    {
+        if (rooms.Count == 1) return rooms[0];
+        var whole = new RoomRecord { Scene = scene, Solved = GotThrough(rooms, scene) };
+        foreach (var r in rooms)
+        {
+            whole.Seconds += r.Seconds;
+            whole.Deaths += r.Deaths;
+            whole.Rebirths += r.Rebirths;
+            whole.Hints += r.Hints;
+            whole.Missing ??= r.Missing;
+            if (r.Scene == scene) whole.FloorSeen = r.FloorSeen;
+        }
+        return whole;
     }
 
     /// <summary>The game on the null platform: no window, no sound device, a fixed 1/60 s frame at 1280x720.</summary>

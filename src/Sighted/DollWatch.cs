@@ -23,11 +23,14 @@ internal sealed class DollWatch
     /// <summary>How far off a laugh heard before the doll was ever seen is taken to come from.</summary>
     private const float LaughGuess = 14f;
     /// <summary>Within this of where the doll has been seen walking is its beat.</summary>
-    private const float BeatWidth = 3.5f;
+    private const float BeatWidth = 5f;
+    /// <summary>Within this of where it was seen walking it may come on the player unheard, through a wall: a player
+    /// who has learnt its round goes there for what they need, not to look about.</summary>
+    private const float ReachWidth = 9f;
 
     private Vector3 _seenAt, _heardFrom, _laughFrom, _lastBeat;
     private float _seenTime = -100f, _heardTime = -100f, _laughTime = -100f, _struckTime = -100f;
-    private bool[] _beat = [];
+    private bool[] _beat = [], _reach = [];
     private bool _anyBeat;
     private FloorMap? _map;
 
@@ -49,11 +52,16 @@ internal sealed class DollWatch
     }
 
     /// <summary>Whether a place lies on the doll's beat.</summary>
-    public bool OnBeat(Vector3 place)
+    public bool OnBeat(Vector3 place) => Marked(_beat, place);
+
+    /// <summary>Whether a place lies within the doll's reach from where it has been seen walking.</summary>
+    public bool InReach(Vector3 place) => Marked(_reach, place);
+
+    private bool Marked(bool[] cells, Vector3 place)
     {
         if (!_anyBeat || _map == null) return false;
         int cell = _map.CellOf(place);
-        return cell >= 0 && _beat[cell];
+        return cell >= 0 && cells[cell];
     }
 
     public void Update(Percept p)
@@ -62,8 +70,16 @@ internal sealed class DollWatch
         if (!ReferenceEquals(map, _map) || _beat.Length != map.Width * map.Depth)
         {
             _map = map;
-            if (_beat.Length != map.Width * map.Depth) _beat = new bool[map.Width * map.Depth];
-            else Array.Clear(_beat);
+            if (_beat.Length != map.Width * map.Depth)
+            {
+                _beat = new bool[map.Width * map.Depth];
+                _reach = new bool[map.Width * map.Depth];
+            }
+            else
+            {
+                Array.Clear(_beat);
+                Array.Clear(_reach);
+            }
             _anyBeat = false;
         }
         var things = p.Memory.Things;
@@ -75,7 +91,7 @@ internal sealed class DollWatch
             _seenAt = t.Position;
             Met = true;
             // Hunting, it goes where the player went: only its own round is its beat.
-            if (!Chasing) AddBeat(t.Position);
+            if (!Chasing) AddBeat(t.Position, seen: true);
         }
         for (int i = 0; i < p.Heard.Count; i++)
         {
@@ -85,7 +101,7 @@ internal sealed class DollWatch
             {
                 // Laughter from a side before it was ever seen: somewhere off that way is where it walks, a player
                 // guesses; the laugh that goes with the chase music says which way the hunter is.
-                if (!Met) AddBeat(p.Body.Position + Angles.Ahead(p.Body.Yaw + turn) * LaughGuess);
+                if (!Met) AddBeat(p.Body.Position + Angles.Ahead(p.Body.Yaw + turn) * LaughGuess, seen: false);
                 _laughFrom = p.Body.Position + Angles.Ahead(p.Body.Yaw + turn) * HeardDistance;
                 _laughTime = p.Time;
                 Met = true;
@@ -131,17 +147,25 @@ internal sealed class DollWatch
         return true;
     }
 
-    // Marks the floor within the beat's width of a place the doll walked (once it has moved on a little).
-    private void AddBeat(Vector3 at)
+    // Marks the floor within the beat's width of a place the doll walked (once it has moved on a little), and, where
+    // it was seen there, the floor within its reach.
+    private void AddBeat(Vector3 at, bool seen)
     {
         if (_map == null || (_anyBeat && Angles.Flat(at, _lastBeat) < 1f)) return;
         _lastBeat = at;
         _anyBeat = true;
-        int r = (int)MathF.Ceiling(BeatWidth / _map.CellSize);
+        float width = seen ? ReachWidth : BeatWidth;
+        int r = (int)MathF.Ceiling(width / _map.CellSize);
         int cx = _map.CellX(at.X), cz = _map.CellZ(at.Z);
         for (int z = cz - r; z <= cz + r; z++)
             for (int x = cx - r; x <= cx + r; x++)
-                if (_map.InBounds(x, z) && Angles.Flat(_map.CenterOf(z * _map.Width + x), at) < BeatWidth) _beat[z * _map.Width + x] = true;
+            {
+                if (!_map.InBounds(x, z)) continue;
+                int cell = z * _map.Width + x;
+                float d = Angles.Flat(_map.CenterOf(cell), at);
+                if (d < BeatWidth) _beat[cell] = true;
+                if (seen && d < ReachWidth) _reach[cell] = true;
+            }
     }
 
     // Steps heard from a side come from the doll's beat, where it walks, if its beat lies that way within earshot.

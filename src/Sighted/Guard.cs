@@ -67,6 +67,9 @@ internal sealed class Guard
     /// <summary>Whether a place lies on the beat the doll has been seen walking: errands there come last.</summary>
     public bool OnDollsBeat(Vector3 place) => _doll.OnBeat(place);
 
+    /// <summary>Whether a place lies within the doll's reach from its beat: nothing is looked for there.</summary>
+    public bool InDollsReach(Vector3 place) => _doll.InReach(place);
+
     /// <summary>Whether a place lies where the doll is now taken to be, within reach of its nose: errands there wait.</summary>
     public bool Threatens(Percept p, Vector3 place) => _doll.Where(p, out var doll) && Angles.Flat(doll, place) < DollWary;
 

@@ -18,6 +18,8 @@ public sealed class SightedPilot
     private const int RetriesBeforeHint = 3;
     private const float LookIntoSeconds = 0.8f;
     private const float UnreadTries = 3f;
+    /// <summary>How near a thing a writing is its sign.</summary>
+    private const float SignReach = 1.5f;
 
     private readonly SightedOptions _options;
     private readonly Legs _legs = new();
@@ -33,9 +35,9 @@ public sealed class SightedPilot
     private readonly List<string> _noCodes = new(0);
     private readonly Func<string, bool> _anyUse, _open, _take, _throw, _enterCode, _weapon;
     // What each errand looks for among the things remembered; made once, so a frame builds no delegate.
-    private readonly Func<Remembered, bool> _untried, _litWay, _brokenUntried, _keypadLeft, _shutDrawer, _untriedWardrobe,
-        _unread, _allowedWay, _any;
-    // Floor where the doll is now taken to be, or walks its round: exploring keeps off it.
+    private readonly Func<Remembered, bool> _untried, _litWay, _brokenUntried, _keypadLeft, _shutDrawer, _untriedWardrobe, _signedWardrobe,
+        _unread, _unreadOffBeat, _allowedWay, _any;
+    // Floor where the doll is now taken to be, or within its reach from its round: exploring keeps off it.
     private readonly Func<Vector3, bool> _shun;
     private readonly string _takeWeapon, _tookWeapon;
     private Percept _now = new();
@@ -78,10 +80,12 @@ public sealed class SightedPilot
         // A drawer still shut after a press was missed (the one beside it opened): it is tried again.
         _shutDrawer = t => (t.State & ThingState.Open) == 0 && Note(t).Tries < 3 && Reachable(t);
         _untriedWardrobe = t => Note(t).Tries == 0 && Reachable(t);
+        _signedWardrobe = t => _untriedWardrobe(t) && Signed(_now, t);
         _unread = t => t.Text == null && Note(t).Tries < UnreadTries && Reachable(t);
+        _unreadOffBeat = t => _unread(t) && !_guard.InDollsReach(t.Position);
         _allowedWay = t => Untried(t) && WayAllowed(_now, t);
         _any = _ => true;
-        _shun = place => _guard.Threatens(_now, place) || _guard.OnDollsBeat(place);
+        _shun = place => _guard.Threatens(_now, place) || _guard.InDollsReach(place);
     }
 
     /// <summary>What the pilot is at now, in a few words.</summary>
@@ -303,7 +307,9 @@ public sealed class SightedPilot
     {
         // Wardrobes last, once the floor is explored: one may be a way on, and the room is searched before leaving it.
         bool searched = _explorer.Done || _explorer.OnlyWhereItIs;
-        var box = Nearest(p, Look.Drawer, _shutDrawer) ?? (searched ? Nearest(p, Look.Wardrobe, _untriedWardrobe) : null);
+        // A wardrobe under a sign read first: a player tries the one that says where it leads before the others.
+        var box = Nearest(p, Look.Drawer, _shutDrawer)
+            ?? (searched ? Nearest(p, Look.Wardrobe, _signedWardrobe) ?? Nearest(p, Look.Wardrobe, _untriedWardrobe) : null);
         if (box == null) return false;
         return UseThing(p, c, box, _open, box.Look == Look.Drawer ? "opening a drawer" : "opening a wardrobe");
     }
@@ -311,7 +317,8 @@ public sealed class SightedPilot
     // A writing seen from afar: walk up to it until its letters can be read.
     private bool ReadWritings(Percept p, IControls c)
     {
-        var writing = Nearest(p, Look.Writing, _unread);
+        // Not within the doll's reach: a sign there is read from off it, or not at all.
+        var writing = Nearest(p, Look.Writing, _unreadOffBeat);
         if (writing == null) return false;
         Goal = "going to read a writing";
         if (!ReferenceEquals(_errand, writing))
@@ -415,6 +422,18 @@ public sealed class SightedPilot
     }
 
     private bool Reachable(Remembered t) => Note(t).UnreachableEpoch != _epoch;
+
+    // A writing read just above or beside a thing: its sign.
+    private static bool Signed(Percept p, Remembered thing)
+    {
+        var things = p.Memory.Things;
+        for (int i = 0; i < things.Count; i++)
+        {
+            var t = things[i];
+            if (t.Look == Look.Writing && !string.IsNullOrEmpty(t.Text) && Angles.Flat(t.Position, thing.Position) < SignReach) return true;
+        }
+        return false;
+    }
 
     private List<string> RefusedAt(int keypad)
     {

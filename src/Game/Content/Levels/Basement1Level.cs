@@ -14,7 +14,7 @@ namespace Game.Content.Levels;
 /// <summary>
 /// "BasementScene1": the upper cellar under the test halls. A long hall along the south joins the west and east store
 /// rooms, and a door at the back of each store room leads on to the next. The doll walks its round up and down the
-/// east part of the hall while dolls crouch in its corners, and after five minutes the real one comes. The doll smells
+/// middle of the hall while dolls crouch in its corners, and after five minutes the real one comes. The doll smells
 /// the hero through walls within its reach, so the store rooms are deep: their backs lie beyond it wherever the doll
 /// walks, and their fronts, where it passes, each have a wardrobe to hide in; what a player must reach lies mostly
 /// off its nose's reach (a photograph or two by the fronts, to be fetched as it walks away). Photographs 0–6 lie about the store
@@ -36,12 +36,12 @@ public static class Basement1Level
         #.........#............#...........#
         #2...h..1.#4.h.........#.....h.....#
         ###+############################+###
-        #n.....w..........................n#
+        #n................................n#
         #..@...........%..........%........#
+        #w.................................#
         #..................................#
         #..................................#
-        #..................................#
-        #k...........................R..M.k#
+        #k....................M......R....k#
         ####################################
         """;
 
@@ -76,10 +76,10 @@ public static class Basement1Level
         for (int i = 0; i < hiding.Count; i++)
             FurnitureRigs.HidingWardrobe(level.Place(ModelLibrary.Wardrobe, hiding[i], i == 0 ? 180f : 0f, hidingNames[i]), rig);
 
-        // The doll's round walks the far side of the hall's east part, past the store rooms' fronts, heard from the
+        // The doll's round walks the far side of the hall's middle, past the middle store room's front, heard from the
         // start and in sight down the hall, and turns back well before it could smell the hero there. The hall is
         // wide, so the store rooms' backs lie out of its nose's reach and out of earshot of its steps.
-        var doll = MonsterRigs.Doll(level, level.Marker('M'), 270f, [level.CellCenter(33, 15), level.CellCenter(10, 15)]);
+        var doll = MonsterRigs.Doll(level, level.Marker('M'), 270f, [level.CellCenter(27, 15), level.CellCenter(9, 15)]);
         doll.GetComponent<NavAgent>()!.Speed = PatrolSpeed;
         var nooks = level.Markers('n');
         ScareRigs.PopUpDoll(rt, nooks[0], 90f, 0);
