@@ -56,7 +56,7 @@ internal sealed class Escape
         for (int c = 0; c < n; c++)
         {
             if (_fromMe[c] == int.MaxValue || c == start) continue;
-            float mine = _fromMe[c] / 2f, theirs = _fromIt[c] == int.MaxValue ? 1000f : _fromIt[c] / 2f;
+            float mine = Metres(map, _fromMe[c]), theirs = _fromIt[c] == int.MaxValue ? 1000f : Metres(map, _fromIt[c]);
             // Reached with the monster still well behind on its own way there.
             if (theirs + standing < mine / PaceRatio + 3f) continue;
             float score = Score(map, c, monster) - mine * 0.15f;
@@ -74,9 +74,12 @@ internal sealed class Escape
     private float Score(FloorMap map, int cell, Vector3 monster)
     {
         float air = MathF.Min(Angles.Flat(map.CenterOf(cell), monster), FarEnough);
-        float walk = _fromIt[cell] == int.MaxValue ? FarEnough * 3f : MathF.Min(_fromIt[cell] / 2f, FarEnough * 3f);
+        float walk = _fromIt[cell] == int.MaxValue ? FarEnough * 3f : MathF.Min(Metres(map, _fromIt[cell]), FarEnough * 3f);
         return walk + 0.5f * air;
     }
+
+    // A walk counted in half squares, in metres.
+    private static float Metres(FloorMap map, int halfSquares) => halfSquares * 0.5f * map.CellSize;
 
     private static int NearestFloor(FloorMap map, Vector3 at)
     {

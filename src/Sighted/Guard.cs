@@ -7,9 +7,9 @@ namespace Sighted;
 /// Monsters first, as a frightened player plays: a siren in sight sends the pilot into a wardrobe nearer than the
 /// monster (out again once it has not been seen or heard for a while), or, with none, draws fire while the pilot backs
 /// off, or is run from. The doll smells a player through walls, so it is kept track of by ear as much as by eye: while
-/// its small steps come near, or it is seen near, the pilot steps into a wardrobe close by or keeps out of its reach;
-/// once the chase music says it is hunting, a wardrobe is no use (it follows into hiding places) and the pilot runs
-/// for the part of the known floor farthest from it, the long way round. A monster's steps heard from a side turn the
+/// its small steps come near, or it is seen near, the pilot keeps out of its reach; once the chase music says it is
+/// hunting, a wardrobe is no use (it follows into hiding places) and the pilot runs for the part of the known floor
+/// farthest from it, the long way round. A monster's steps heard from a side turn the
 /// head that way. Routes keep a berth round a monster.
 /// </summary>
 internal sealed class Guard
@@ -20,8 +20,6 @@ internal sealed class Guard
     private const float DollNear = 10f;
     /// <summary>A doll nearer than this (as far as the pilot can tell) could soon smell it: it keeps away.</summary>
     private const float DollWary = 12.5f;
-    /// <summary>A wardrobe this close is reached before a doll heard coming is near enough to smell the pilot.</summary>
-    private const float HideReach = 3f;
     private const float RepickSeconds = 0.5f;
     private const float Recent = 1.5f;
     private const float CalmBeforeLeaving = 4f;
@@ -103,7 +101,7 @@ internal sealed class Guard
             return true;
         }
         _hiddenSince = -1f;
-        if (dollKnown && KeepFromDoll(p, legs, reacher, controls, doll)) return true;
+        if (dollKnown && KeepFromDoll(p, legs, controls, doll)) return true;
         // On the way to a hiding place the monster is often out of sight behind: the pilot keeps going while it was
         // seen or heard a moment ago. A siren's wail unseen sends it to the nearest wardrobe all the same.
         if (threat == null && p.Time - _alarm < Committed && _hiding == null && SeenLately(p) && p.Time - _leftHiding > Committed) _hiding = Hideout(p, null, 9f);
@@ -134,11 +132,7 @@ internal sealed class Guard
         {
             // Into a wardrobe nearer than the siren when there is one; the choice holds until the pilot is in.
             _hiding ??= Hideout(p, threat.Position, 9f);
-            if (_hiding != null)
-            {
-                Goal = "hiding from the siren";
-                return Hide(p, reacher, controls);
-            }
+            if (_hiding != null) return Hide(p, reacher, controls);
             if (Armed(p))
             {
                 Goal = "shooting the siren";
@@ -163,8 +157,8 @@ internal sealed class Guard
         return true;
     }
 
-    // The doll: hunting, it is run from; coming near unaware, it is hidden from or kept away from.
-    private bool KeepFromDoll(Percept p, Legs legs, Reacher reacher, IControls controls, Vector3 doll)
+    // The doll: hunting, it is run from; coming near unaware, it is kept away from.
+    private bool KeepFromDoll(Percept p, Legs legs, IControls controls, Vector3 doll)
     {
         var me = p.Body.Position;
         float distance = Angles.Flat(doll, me);
@@ -174,23 +168,16 @@ internal sealed class Guard
             Goal = "running from the doll";
             return RunFrom(p, legs, controls, doll, float.MaxValue);
         }
-        // Its steps heard, or itself seen, within reach of its nose soon; steps heard from the back of a room far off
-        // its beat are let be, as a player learns where it walks.
+        // Its steps heard, or itself seen, within reach of its nose soon: the pilot gets out of its way. (A wardrobe
+        // on its round is no help: the doll walks past it back and forth, and a player who steps out while it is
+        // near is smelt.) Steps heard from the back of a room far off its beat are let be, as a player learns where
+        // it walks.
         bool coming = (_doll.Heard(p) || _doll.Seen(p, 1f)) && distance < DollWary;
-        if (!coming && _hiding == null)
+        if (!coming)
         {
             _hasRefuge = false;
             return false;
         }
-        // Into a wardrobe close by, on this side of the doll: it passes a player it cannot smell.
-        _hiding ??= Hideout(p, doll, HideReach);
-        if (_hiding != null && p.Time - _leftHiding > 1f)
-        {
-            Goal = "hiding from the doll";
-            return Hide(p, reacher, controls);
-        }
-        _hiding = null;
-        if (distance > DollWary) return false;
         Goal = "keeping away from the doll";
         return RunFrom(p, legs, controls, doll, DollWary + 1f);
     }
@@ -232,7 +219,7 @@ internal sealed class Guard
 
     private bool Hide(Percept p, Reacher reacher, IControls controls)
     {
-        if (!Goal.StartsWith("hiding", StringComparison.Ordinal)) Goal = "hiding from the siren";
+        Goal = "hiding from the siren";
         var use = reacher.Step(p, _hiding!, _hide, controls);
         if (use is Use.Refused or Use.Unreachable)
         {

@@ -34,8 +34,11 @@ public class SightedRoomTests
     [InlineData(SceneNames.Labirinth, 2)]
     [InlineData(SceneNames.PipeHall, 1)]
     [InlineData(SceneNames.PipeHall, 2)]
-    [InlineData(SceneNames.Basement1, 1, Skip = "known unfinished: the doll catches the pilot; the way down is not found")]
-    [InlineData(SceneNames.Basement2, 1, Skip = "known unfinished on its own: its door opens once the upper cellar's photographs are taken too (the basement route plays it)")]
+    [InlineData(SceneNames.Basement1, 1)]
+    [InlineData(SceneNames.Basement1, 2)]
+    // On its own the lower cellar's door wants the upper cellar's photographs too: the pilot goes up for them.
+    [InlineData(SceneNames.Basement2, 1)]
+    [InlineData(SceneNames.Basement2, 2)]
     public void ThePilotFindsTheWayOutBySightAlone(string room, int seed)
     {
         var weapon = SightedRooms.All.First(r => r.Scene == room).Weapon;

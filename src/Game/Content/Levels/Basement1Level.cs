@@ -16,9 +16,9 @@ namespace Game.Content.Levels;
 /// rooms, and a door at the back of each store room leads on to the next. The doll walks its round up and down the
 /// middle of the hall while dolls crouch in its corners, and after five minutes the real one comes. The doll smells
 /// the hero through walls within its reach, so the store rooms are deep: their backs lie beyond it wherever the doll
-/// walks, and their fronts, where it passes, each have a wardrobe to hide in; what a player must reach lies mostly
-/// off its nose's reach (a photograph or two by the fronts, to be fetched as it walks away). Photographs 0–6 lie about the store
-/// rooms (on crates, pinned up, in two dressers' drawers). The wardrobe in the north-east corner is the way down:
+/// walks, and their fronts, where it passes, each have a wardrobe to hide in; what a player must reach lies off its
+/// nose's reach, where a player who keeps to the backs can see it. Photographs 0–6 lie about the store rooms (on
+/// crates, pinned up, in two dressers' drawers). The wardrobe in the north-east corner is the way down:
 /// once its doors stand open the lower cellar loads.
 /// </summary>
 public static class Basement1Level
@@ -27,14 +27,14 @@ public static class Basement1Level
     // start, R the real doll's, @ the start.
     public const string Plan = """
         ####################################
-        #0........#3.....5.....#....h.....W#
+        #0........#3.....5.....#....h.6...W#
         #.........+............+...........#
-        #.........#............#..........6#
+        #.........#............#...........#
         #...%.....#.....%......#.....%.....#
+        #.........#.4..........#...........#
+        #........1#............#...........#
         #.........#............#...........#
-        #.........#............#...........#
-        #.........#............#...........#
-        #2...h..1.#4.h.........#.....h.....#
+        #2...h....#..h.........#.....h.....#
         ###+############################+###
         #n................................n#
         #..@...........%..........%........#
@@ -79,7 +79,7 @@ public static class Basement1Level
         // The doll's round walks the far side of the hall's middle, past the middle store room's front, heard from the
         // start and in sight down the hall, and turns back well before it could smell the hero there. The hall is
         // wide, so the store rooms' backs lie out of its nose's reach and out of earshot of its steps.
-        var doll = MonsterRigs.Doll(level, level.Marker('M'), 270f, [level.CellCenter(27, 15), level.CellCenter(9, 15)]);
+        var doll = MonsterRigs.Doll(level, level.Marker('M'), 270f, [level.CellCenter(27, 15), level.CellCenter(12, 15)]);
         doll.GetComponent<NavAgent>()!.Speed = PatrolSpeed;
         var nooks = level.Markers('n');
         ScareRigs.PopUpDoll(rt, nooks[0], 90f, 0);
