@@ -130,22 +130,26 @@ public class LevelTests
         Assert.True(hit.ColliderObject.Transform.IsChildOf(host.Obj("ExitDoor").Transform), $"the view to the exit is blocked by {hit.ColliderObject.Name}");
     }
 
-    // A bought hint tells the player something true to act on: the dresser it names is the one nearest the door, and
-    // the key is in it.
-    [Fact]
-    public void TheKeyRoomsHintNamesTheDresserThatHoldsTheKey()
+    // A bought hint tells the player something true to act on: the piece of furniture it names (the nearest to the door
+    // or the farthest of its kind) holds the key.
+    [Theory]
+    [InlineData(SceneNames.TestHall01Scene2, TestHall01Scene2Level.Hint, "DresserWest DresserNorth KeyDresser", false)]
+    [InlineData(SceneNames.TestHall01, TestHall01Level.Hint, "BedsideNorth BedsideMiddle KeyBedside", true)]
+    public void TheKeyRoomsHintNamesTheFurnitureThatHoldsTheKey(string scene, string hint, string kind, bool farthest)
     {
-        using var host = GamePlay.InScene(SceneNames.TestHall01Scene2);
+        using var host = GamePlay.InScene(scene);
         host.Hud.tip_type = GUIScript.TIP_TYPE.KEYLOCKED_DOOR;
         host.Runtime.Instantiate(host.Runtime.Templates.Load(TemplateNames.TipMessage));
         host.Step();
-        Assert.Equal(TestHall01Scene2Level.Hint, host.Only<TipMessage>().tipTMP!.Value);
+        Assert.Equal(hint, host.Only<TipMessage>().tipTMP!.Value);
+        Assert.Contains(farthest ? "farthest from the door" : "nearest the door", hint);
 
         var door = host.Only<KeyLockedDoorTrigger>().Transform.Position;
-        var dressers = new[] { "DresserWest", "DresserNorth", "KeyDresser" }.Select(host.Obj).ToList();
-        var nearest = dressers.MinBy(d => System.Numerics.Vector3.Distance(d.Transform.Position, door))!;
-        var key = host.Only<KeyTriggerScript>().Transform;
-        Assert.True(key.IsChildOf(nearest.Transform), $"the key lies in {nearest.Name}, the dresser nearest the door");
+        var pieces = kind.Split(' ').Select(host.Obj).OrderBy(d => System.Numerics.Vector3.Distance(d.Transform.Position, door)).ToList();
+        var named = farthest ? pieces[^1] : pieces[0];
+        // The key lies in a drawer as a pick-up, or (in a bedside table) as the model the opening hands over.
+        static bool HoldsKey(Transform t) => t.Object.GetComponent<KeyTriggerScript>() != null || t.Object.Name == "Key" || t.Children.Any(HoldsKey);
+        Assert.All(pieces, p => Assert.Equal(p == named, HoldsKey(p.Transform)));
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public static class TestHall01Level
         ##############
         """;
 
+    /// <summary>The bought key hint of this room: the general words, with their choice filled by where the key is.</summary>
+    public const string Hint = "You can find a key in one of the bedside tables by the beds: the one farthest from the door.";
+
     public static void Build(Runtime rt)
     {
         var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.House, SceneNames.TestHall01);
@@ -53,7 +56,7 @@ public static class TestHall01Level
         // Waiting behind the exit, seen only once the door swings open.
         level.Place(ModelLibrary.WalkingDoll, doorway.Position + new Vector3(0.3f, 0, 2.1f), 190f, "DollBehindTheDoor");
         FurnitureRigs.TipZone(rt, doorway.Position + new Vector3(0, Metrics.PivotAboveFloor, -2f), new Vector3(4f, 2f, 3f), TipTrigger.TYPE.KEYLOCKED_DOOR);
-        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.KEYLOCKED_DOOR, "You can find a key in one of the bedside tables by the beds, mostly near or mostly far from the door.");
+        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.KEYLOCKED_DOOR, Hint);
 
         RoomDressing.Writing(level, 'x', "IT SEES YOU", 2.2f, 1.6f);
         RoomDressing.FloorStain(rt, level.Marker('c') + new Vector3(3.2f, 0, -0.6f), 1.4f, 35f);
