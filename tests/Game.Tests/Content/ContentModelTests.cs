@@ -163,4 +163,45 @@ public class ContentModelTests
                 Assert.False(overlap, $"hand models {item} and {weapon} overlap");
             }
     }
+
+    // A new player could not see the lift's box for the accumulator carried over the middle of the view: a carried
+    // item keeps clear of the centre dot and the use prompt under it.
+    [Fact]
+    public void ACarriedItemKeepsClearOfTheCentreDotAndThePrompt()
+    {
+        using var room = GamePlay.WithPlayer();
+        room.Step(30);
+        var camera = room.Camera.GetComponent<Camera>()!;
+        var view = camera.Transform;
+        float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f), aspect = 16f / 9f;
+        var renderers = new List<MeshRenderer>();
+        for (int item = 0; item < 4; item++) // key, wire, crowbar, accumulator
+        {
+            var model = room.Rig.ItemShow.items[item]!;
+            model.SetActive(true);
+            renderers.Clear();
+            model.GetComponentsInChildren(renderers);
+            float left = float.MaxValue, right = float.MinValue, top = float.MinValue;
+            foreach (var r in renderers)
+            {
+                if (r.Mesh == null) continue;
+                var m = r.Object.Transform.LocalToWorld;
+                for (int c = 0; c < 8; c++)
+                {
+                    var corner = Vector3.Transform(new Vector3((c & 1) == 0 ? r.Mesh.BoundsMin.X : r.Mesh.BoundsMax.X,
+                        (c & 2) == 0 ? r.Mesh.BoundsMin.Y : r.Mesh.BoundsMax.Y, (c & 4) == 0 ? r.Mesh.BoundsMin.Z : r.Mesh.BoundsMax.Z), m) - view.Position;
+                    float ahead = Vector3.Dot(corner, view.Forward);
+                    float x = Vector3.Dot(corner, view.Right) / (ahead * tanHalf * aspect);
+                    float y = Vector3.Dot(corner, view.Up) / (ahead * tanHalf);
+                    left = MathF.Min(left, x);
+                    right = MathF.Max(right, x);
+                    top = MathF.Max(top, y);
+                }
+            }
+            model.SetActive(false);
+            // The middle fifth across, from the dot down to under the prompt (an eighth of the height below the middle).
+            bool overMiddle = left < 0.2f && right > -0.2f && top > -0.25f;
+            Assert.False(overMiddle, $"carried item {item} spans x {left:0.00}..{right:0.00}, top {top:0.00}");
+        }
+    }
 }

@@ -27,7 +27,9 @@ internal static class HandModels
         (ModelLibrary.Key, new(-0.6f, 0.1f, 0.05f), new(30, 90, 90)), // held up by the bow, face to the eye: never a key lying on the floor
         (ModelLibrary.Wire, Carried, new(0, 0, 0)),
         (ModelLibrary.Crowbar, Carried, new(-20, -70, 0)),  // across the view, tip raised
-        (ModelLibrary.Accumulator, Carried, new(0, -20, 0)),
+        // Low at the left edge: carried at the others' place the box filled the middle of the view and hid the socket
+        // it was being carried to.
+        (ModelLibrary.Accumulator, new(-0.85f, -0.14f, 0.2f), new(0, -25, 0)),
         // The star stood up to show its face, lower and further out than a gun's grip: it is all face, and at a gun's
         // place it sat over whatever the centre dot was on (the inside of an opened cupboard, a drawer's shelf).
         (ModelLibrary.Shuriken, new(-0.1f, 0.0f, 0.15f), new(-70, 0, 15)),
