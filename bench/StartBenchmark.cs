@@ -50,7 +50,7 @@ public sealed class StartBenchmark : IBenchmark
                 observed.Add(seen);
             }
             double min = reported.Min(), max = reported.Max();
-            Console.WriteLine($"launch to first menu frame in a window: {Stats.Median(reported):F0} ms median of {runs} starts (fastest {min:F0}, slowest {max:F0})  (goal < 1000 ms)");
+            Console.WriteLine($"launch to first menu frame in a window: {Stats.Median(reported):F0} ms median of {runs} starts (fastest {min:F0}, slowest {max:F0})  (goal < 300 ms for the packaged game)");
             Console.WriteLine($"  as seen from the launching process: {Stats.Median(observed):F0} ms median");
         }
         finally
