@@ -14,7 +14,7 @@ internal sealed unsafe class FontBake
     public static readonly int[] Sizes = { 20, 40, 80 };
 
     /// <summary>One size of one face: Raylib's glyphs and their places in the atlas (freed with the font), and the
-    /// atlas's levels, two bytes a pixel (grey and alpha).</summary>
+    /// atlas's levels, one byte a pixel: its coverage (Raylib's atlas is white throughout, so alpha is all it holds).</summary>
     public sealed record Face(Font Glyphs, int Width, int Height, byte[] Levels);
 
     private readonly Task<Face?[]>? _regular, _bold;
@@ -63,7 +63,10 @@ internal sealed unsafe class FontBake
         const int padding = 4;   // what Raylib leaves round each glyph of a font it loads
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
-        var levels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+        var greyAlpha = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        var alpha = new byte[atlas.Width * atlas.Height];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = greyAlpha[2 * i + 1];
+        var levels = MipChain.Build(alpha, atlas.Width, atlas.Height, 1);
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs };
         var face = new Face(font, atlas.Width, atlas.Height, levels);
         Raylib_cs.Raylib.UnloadImage(atlas);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Services;
 using Platform.Raylib.Rendering;
 using Raylib_cs;
@@ -74,10 +75,53 @@ internal sealed unsafe class FontSet : IDisposable
     {
         if (face == null) return Raylib_cs.Raylib.GetFontDefault();
         var font = face.Glyphs;
-        font.Texture = MipChain.Upload(face.Levels, face.Width, face.Height, PixelFormat.UncompressedGrayAlpha);
+        // One byte a texel read as white with that alpha: half what grey and alpha take to upload, and the same text.
+        font.Texture = MipChain.Upload(face.Levels, face.Width, face.Height, PixelFormat.UncompressedGrayscale);
+        if (!WhiteWithAlpha(font.Texture.Id))
+        {
+            Raylib_cs.Raylib.UnloadTexture(font.Texture);
+            font.Texture = MipChain.Upload(WithGrey(face.Levels), face.Width, face.Height, PixelFormat.UncompressedGrayAlpha);
+        }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
+
+    private const int GlTexture2D = 0x0DE1, GlSwizzleR = 0x8E42, GlSwizzleG = 0x8E43, GlSwizzleB = 0x8E44, GlSwizzleA = 0x8E45;
+    private const int GlRed = 0x1903, GlOne = 1;
+
+    // Raylib reads a one-channel texture as grey; the atlas's channel is its alpha. Where GL cannot be called from
+    // here (another system's library name), the atlas goes up as grey and alpha instead.
+    private static bool WhiteWithAlpha(uint texture)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            glBindTexture(GlTexture2D, texture);
+            glTexParameteri(GlTexture2D, GlSwizzleR, GlOne);
+            glTexParameteri(GlTexture2D, GlSwizzleG, GlOne);
+            glTexParameteri(GlTexture2D, GlSwizzleB, GlOne);
+            glTexParameteri(GlTexture2D, GlSwizzleA, GlRed);
+            glBindTexture(GlTexture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static byte[] WithGrey(byte[] alpha)
+    {
+        var levels = new byte[alpha.Length * 2];
+        for (int i = 0; i < alpha.Length; i++) (levels[2 * i], levels[2 * i + 1]) = (255, alpha[i]);
+        return levels;
+    }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glBindTexture(int target, uint texture);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glTexParameteri(int target, int pname, int param);
 
     public void Dispose()
     {
