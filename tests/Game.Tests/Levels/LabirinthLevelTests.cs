@@ -58,6 +58,10 @@ public class LabirinthLevelTests
         host.StepSeconds(2.1f);
         Assert.True(host.Hud.tip_button!.ActiveSelf);
         Assert.Equal(GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION, host.Hud.tip_type);
+        // The bought hint names the thing the arrow points to.
+        host.Controller.RewardGetHelp();
+        host.StepSeconds(0.3f);
+        Assert.Equal(LabirinthLevel.CrowbarHint, host.Only<TipMessage>().tipTMP!.Value);
         Assert.Empty(host.Errors());
     }
 

@@ -8,6 +8,8 @@ using Game.Content.Scares;
 using Game.Interactables;
 using Game.Names;
 
+using Game.UI;
+
 namespace Game.Content.Levels;
 
 /// <summary>
@@ -43,6 +45,9 @@ public static class LabirinthLevel
         #########################
         """;
 
+    /// <summary>The maze's hint while the crowbar is still to be found, shown with the arrow that points to it.</summary>
+    public const string CrowbarHint = "The crowbar lies in a dead end of the maze: follow the yellow arrow to it.";
+
     public static void Build(Runtime rt)
     {
         var (level, rig) = RoomSetup.BeginChainRoom(rt, Plan, LevelTheme.House, SceneNames.Labirinth, startYaw: 0f);
@@ -51,6 +56,8 @@ public static class LabirinthLevel
         var exit = level.Place(ModelLibrary.PlankedDoor, doorway.Position, doorway.Yaw, "ExitDoor");
         FurnitureRigs.PlankedExit(exit);
         RoomDressing.ExitGlow(exit);
+        // The general words ask for "an mount"; the thing is the crowbar, and the hint's arrow points to it.
+        FurnitureRigs.RoomHint(rt, GUIScript.TIP_TYPE.MONTIROVKA_DIRECTION, CrowbarHint);
 
         var labirinth = rt.CreateObject("LabirinthController").AddComponent<LabirinthController>();
         labirinth.navigator = ScareRigs.Arrow(rt, rig, exit.Transform);
