@@ -19,7 +19,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
     public const int MaxMaps = 6;
     private const int RedrawsPerFrame = 1;
     private const float FieldOfView = 150f, Near = 0.1f;
-    private const int GlTexture2D = 0x0DE1, GlCompareMode = 0x884C, GlCompareRefToTexture = 0x884E, GlCompareFunc = 0x884D, GlLequal = 0x0203;
+    private const int GlCompareMode = 0x884C, GlCompareRefToTexture = 0x884E, GlCompareFunc = 0x884D, GlLequal = 0x0203;
     private const int GlMinFilter = 0x2801, GlMagFilter = 0x2800, GlLinear = 0x2601;
 
     private readonly GpuResources _gpu;
@@ -52,7 +52,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
         for (int i = 0; i < MaxMaps; i++) _slots[i] = new Slot();
     }
 
-    public bool Valid => Raylib_cs.Raylib.IsShaderValid(_depth);
+    public bool Valid => GlTexture.Available && Raylib_cs.Raylib.IsShaderValid(_depth);
 
     /// <summary>The map slot a light has this frame, or -1.</summary>
     public int SlotOf(Light light)
@@ -231,12 +231,12 @@ internal sealed unsafe class ShadowMaps : IDisposable
             Rlgl.FramebufferAttach(slot.Framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             Rlgl.DisableFramebuffer();
             // Compared as it is read, filtered across the four nearest texels: soft edges from one read.
-            glBindTexture(GlTexture2D, depth);
-            glTexParameteri(GlTexture2D, GlCompareMode, GlCompareRefToTexture);
-            glTexParameteri(GlTexture2D, GlCompareFunc, GlLequal);
-            glTexParameteri(GlTexture2D, GlMinFilter, GlLinear);
-            glTexParameteri(GlTexture2D, GlMagFilter, GlLinear);
-            glBindTexture(GlTexture2D, 0);
+            GlTexture.Bind(depth);
+            GlTexture.Parameter(GlCompareMode, GlCompareRefToTexture);
+            GlTexture.Parameter(GlCompareFunc, GlLequal);
+            GlTexture.Parameter(GlMinFilter, GlLinear);
+            GlTexture.Parameter(GlMagFilter, GlLinear);
+            GlTexture.Bind(0);
             slot.Stamp = -1;
         }
     }
@@ -259,11 +259,4 @@ internal sealed unsafe class ShadowMaps : IDisposable
     // Raylib-cs 7.0.2 leaves this call of raylib's unbound.
     [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlSetMatrixModelview", CallingConvention = CallingConvention.Cdecl)]
     private static extern void SetMatrixModelview(Matrix4x4 view);
-
-    // Raylib sets no depth-compare mode on a texture; these two GL calls are the whole of what is needed of GL itself.
-    [DllImport("libGL.so.1")]
-    private static extern void glBindTexture(int target, uint texture);
-
-    [DllImport("libGL.so.1")]
-    private static extern void glTexParameteri(int target, int pname, int param);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Engine.Services;
 using Platform.Raylib.Rendering;
 using Raylib_cs;
@@ -86,28 +85,21 @@ internal sealed unsafe class FontSet : IDisposable
         return font;
     }
 
-    private const int GlTexture2D = 0x0DE1, GlSwizzleR = 0x8E42, GlSwizzleG = 0x8E43, GlSwizzleB = 0x8E44, GlSwizzleA = 0x8E45;
+    private const int GlSwizzleR = 0x8E42, GlSwizzleG = 0x8E43, GlSwizzleB = 0x8E44, GlSwizzleA = 0x8E45;
     private const int GlRed = 0x1903, GlOne = 1;
 
     // Raylib reads a one-channel texture as grey; the atlas's channel is its alpha. Where GL cannot be called from
-    // here (another system's library name), the atlas goes up as grey and alpha instead.
+    // here (another system, where the swizzle is untried), the atlas goes up as grey and alpha instead.
     private static bool WhiteWithAlpha(uint texture)
     {
-        if (!OperatingSystem.IsLinux()) return false;
-        try
-        {
-            glBindTexture(GlTexture2D, texture);
-            glTexParameteri(GlTexture2D, GlSwizzleR, GlOne);
-            glTexParameteri(GlTexture2D, GlSwizzleG, GlOne);
-            glTexParameteri(GlTexture2D, GlSwizzleB, GlOne);
-            glTexParameteri(GlTexture2D, GlSwizzleA, GlRed);
-            glBindTexture(GlTexture2D, 0);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
+        if (!OperatingSystem.IsLinux() || !GlTexture.Available) return false;
+        GlTexture.Bind(texture);
+        GlTexture.Parameter(GlSwizzleR, GlOne);
+        GlTexture.Parameter(GlSwizzleG, GlOne);
+        GlTexture.Parameter(GlSwizzleB, GlOne);
+        GlTexture.Parameter(GlSwizzleA, GlRed);
+        GlTexture.Bind(0);
+        return true;
     }
 
     private static byte[] WithGrey(byte[] alpha)
@@ -116,12 +108,6 @@ internal sealed unsafe class FontSet : IDisposable
         for (int i = 0; i < alpha.Length; i++) (levels[2 * i], levels[2 * i + 1]) = (255, alpha[i]);
         return levels;
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern void glBindTexture(int target, uint texture);
-
-    [DllImport("libGL.so.1")]
-    private static extern void glTexParameteri(int target, int pname, int param);
 
     public void Dispose()
     {
