@@ -103,6 +103,7 @@ public sealed partial class RaylibPlatform : IPlatform
         // Raylib keeps the flags of an earlier window in this process; a visible window must not inherit "hidden".
         if (!_options.Hidden && Raylib_cs.Raylib.IsWindowHidden()) Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (_options.Icon != null) SetIcon(_options.Icon);
         if (_options.FitToScreen) FitWindow(runtime, width, height);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         int fps = _options.TargetFps ?? Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());
@@ -119,6 +120,18 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!_post.Valid) runtime.Log.Error("Rendering: the finishing shader did not compile; the picture goes to the window as drawn.");
         _ui = new UiRenderer(_scene.Gpu, _text);
         _gui = new RaylibGui(_text);
+    }
+
+    // The desktop copies the pixels; raylib reads them only during the call.
+    private static unsafe void SetIcon(Engine.Rendering.Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib_cs.Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     public float NextFrameTime() => _options.FixedFrameTime ?? (_open ? Raylib_cs.Raylib.GetFrameTime() : 1f / 60f);

@@ -26,4 +26,7 @@ public sealed record RaylibPlatformOptions
     /// <summary>A file of extra gamepad mappings in the common controller-database format (one pad a line), read when
     /// the window opens if it is there: a pad newer than the window library's own table then maps by position too.</summary>
     public string? GamepadMappingsPath { get; init; }
+
+    /// <summary>The window's icon (RGBA, rows from the top), shown by the desktop's task bar and window switcher.</summary>
+    public Engine.Rendering.Texture? Icon { get; init; }
 }

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Engine.Loop;
 using Engine.Platform;
 using Engine.Services;
+using Game.Content.Icons;
 using Game.Content.Textures;
 using Platform.Raylib;
 using Samples.Sandbox;
@@ -76,6 +77,7 @@ public static class Launcher
                 {
                     Width = width, Height = height, Fullscreen = options.Fullscreen, FixedFrameTime = frameTime,
                     GamepadMappingsPath = Path.Combine(dataDir, DataFolder.GamepadMappingsFile),
+                    Icon = GameIcon.Draw(64),
                 });
             runtime = new Runtime(platform, new RuntimeOptions
             {
