@@ -194,6 +194,7 @@ public sealed class Runtime : IDisposable
     public void RunFrame()
     {
         Time.BeginFrame(Platform.NextFrameTime());
+        Background.ReportFailures(Log);
 
         Platform.PollInput(Input);
         BeforeInput?.Invoke(Time.FrameCount);

@@ -1,4 +1,5 @@
 using Engine.Loop;
+using Engine.Services;
 
 namespace Engine.Tests;
 
@@ -29,5 +30,29 @@ public class BackgroundWorkTests
         var free = new ManualResetEventSlim();
         new BackgroundWork(held: false).Start(free.Set);
         Assert.True(free.Wait(Bound), "work of a runtime that holds nothing never ran");
+    }
+
+    /// <summary>Work that throws on the pool would end the process with no report: its error is logged on the main
+    /// loop instead, once, and the work after it still runs.</summary>
+    [Fact]
+    public void FailedWorkIsLoggedOnTheMainLoopAndTheRestGoesOn()
+    {
+        var log = new Log(() => 0) { Echo = false };
+        var work = new BackgroundWork(held: false);
+        var after = new ManualResetEventSlim();
+        work.Start(() => throw new InvalidOperationException("no paint"));
+        work.Start(after.Set);
+        Assert.True(after.Wait(Bound), "work after a failure never ran");
+        var deadline = DateTime.UtcNow + Bound;
+        while (log.Lines.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            work.ReportFailures(log);
+            Thread.Sleep(10);
+        }
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("no paint", line.Text);
+        work.ReportFailures(log);
+        Assert.Single(log.Lines);
     }
 }
