@@ -45,8 +45,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         _log = log;
         _gpu = new GpuResources(log);
-        _shadows = new ShadowMaps(_gpu);
-        if (!_shadows.Valid) log.Error("Rendering: the shadow shader did not compile; lamps cast no shadows.");
+        _shadows = new ShadowMaps(_gpu, log);
         _text = text;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Loop;
 using Engine.Rendering;
+using Engine.Services;
 using Raylib_cs;
 using ECamera = Engine.Rendering.Camera;
 
@@ -23,9 +24,12 @@ internal sealed unsafe class ShadowMaps : IDisposable
     private const int GlMinFilter = 0x2801, GlMagFilter = 0x2800, GlLinear = 0x2601;
 
     private readonly GpuResources _gpu;
-    private readonly Shader _depth;
-    private readonly Raylib_cs.Material _depthMaterial;
-    private readonly int _lampPos, _lampRange;
+    private readonly Log _log;
+    // The depth program is compiled when a frame first wants a map: at Low, and on screens before the world, never.
+    private bool _compiled;
+    private Shader _depth;
+    private Raylib_cs.Material _depthMaterial;
+    private int _lampPos, _lampRange;
     private readonly Slot[] _slots = new Slot[MaxMaps];
     private readonly Light?[] _wanted = new Light?[MaxMaps];
     private readonly float[] _wantedScore = new float[MaxMaps];
@@ -41,18 +45,26 @@ internal sealed unsafe class ShadowMaps : IDisposable
         public Matrix4x4 ToMap;         // Raylib's world to the map's [0,1] square and depth, for the lit shader
     }
 
-    public ShadowMaps(GpuResources gpu)
+    public ShadowMaps(GpuResources gpu, Log log)
     {
         _gpu = gpu;
+        _log = log;
+        for (int i = 0; i < MaxMaps; i++) _slots[i] = new Slot();
+    }
+
+    private bool Valid => _compiled && GlTexture.Available && Raylib_cs.Raylib.IsShaderValid(_depth);
+
+    private void Compile()
+    {
+        _compiled = true;
         _depth = Raylib_cs.Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth;
         _lampPos = Raylib_cs.Raylib.GetShaderLocation(_depth, "lampPos");
         _lampRange = Raylib_cs.Raylib.GetShaderLocation(_depth, "lampRange");
-        for (int i = 0; i < MaxMaps; i++) _slots[i] = new Slot();
+        if (!Raylib_cs.Raylib.IsShaderValid(_depth)) _log.Error("Rendering: the shadow shader did not compile; lamps cast no shadows.");
+        else if (!GlTexture.Available) _log.Error("Rendering: GL's texture calls were not found; lamps cast no shadows.");
     }
-
-    public bool Valid => GlTexture.Available && Raylib_cs.Raylib.IsShaderValid(_depth);
 
     /// <summary>The map slot a light has this frame, or -1.</summary>
     public int SlotOf(Light light)
@@ -74,6 +86,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
     {
         _frame++;
         maps = Math.Clamp(maps, 0, MaxMaps);
+        if (maps > 0 && camera != null && !_compiled) Compile();
         if (maps == 0 || camera == null || !Valid)
         {
             for (int i = 0; i < MaxMaps; i++) _slots[i].Light = null;
@@ -252,6 +265,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
     public void Dispose()
     {
         foreach (var slot in _slots) Unload(slot);
+        if (!_compiled) return;
         Raylib_cs.Raylib.MemFree(_depthMaterial.Maps);
         Raylib_cs.Raylib.UnloadShader(_depth);
     }
