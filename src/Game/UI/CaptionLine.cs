@@ -23,6 +23,7 @@ public class CaptionLine : Behaviour
 {
     public const float ShowSeconds = 4f;
     public const float FadeSeconds = 1f;
+    private const float CloseBy = 1.5f;
 
     /// <summary>The lines from the top down, and the dark band behind each; set by the template.</summary>
     public Text[] lines = [];
@@ -106,6 +107,9 @@ public class CaptionLine : Behaviour
             var e = _entries[i];
             if (e.Origin == null) continue;
             if (e.Origin.Object.Exists) e.At = e.Origin.Position;
+            // A thing at arm's length (a figure lunging at the face) keeps the side it was first heard from: its
+            // middle passing the eye would flip "ahead" to "behind" while it fills the view.
+            if (Vector3.DistanceSquared(e.At, view.Position) < CloseBy * CloseBy) continue;
             string shown = SidedLine(e.Caption, view, e.At);
             changed |= !ReferenceEquals(shown, e.Shown);
             e.Shown = shown;

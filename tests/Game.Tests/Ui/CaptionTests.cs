@@ -111,7 +111,8 @@ public class CaptionTests
     }
 
     // A line read after the player turned said where the sound had been: the side follows the sound and the view
-    // while the line shows, and stays where it was last heard once what made it is gone.
+    // while the line shows, stays where it was last heard once what made it is gone, and holds for a thing at arm's
+    // length.
     [Fact]
     public void ACaptionsSideFollowsItsSoundWhileItShows()
     {
@@ -136,6 +137,41 @@ public class CaptionTests
         host.Runtime.Destroy(doll);
         host.Step(2);
         Assert.Equal(["The doll strikes (left)"], line.Shown);
+
+        // A figure lunging at the face, whose middle passes the eye, stays ahead.
+        var face = host.Runtime.CreateObject("Screamer");
+        var eye = camera.Transform;
+        face.Transform.Position = eye.Position + 0.6f * eye.Forward;
+        host.Controller.Play_sfx(Sounds.Scream.Name, face.Transform);
+        face.Transform.Position = eye.Position - 0.4f * eye.Forward;
+        host.Step();
+        Assert.Contains("A scream (ahead)", line.Shown);
+    }
+
+    // Two captions covered the HUD's notice line: three captions, a notice, a taken line and a prompt all read.
+    [Fact]
+    public void CaptionsLieClearOfTheLinesUnderTheCentreDot()
+    {
+        using var host = GamePlay.InHud();
+        ComfortSettings.Of(host.Runtime).Captions = true;
+        host.Controller.Play_sfx(Sounds.DoorOpen.Name);
+        host.Controller.Play_sfx(Sounds.Claws.Name);
+        host.Controller.Play_sfx(Sounds.Scream.Name);
+        string[] lines = ["NoticeLine", "TakenLine", "UsePromptBacking"];
+        foreach (var name in lines) host.Obj(name).SetActive(true);
+        host.Step();
+        foreach (var name in lines)
+        {
+            var line = host.Obj(name).GetComponent<RectTransform>()!.ScreenRect;
+            for (int i = 0; i < 3; i++)
+            {
+                var band = host.Obj("CaptionBand" + i);
+                Assert.True(band.ActiveSelf);
+                var r = band.GetComponent<RectTransform>()!.ScreenRect;
+                bool overlap = r.X < line.X + line.Width && line.X < r.X + r.Width && r.Y < line.Y + line.Height && line.Y < r.Y + r.Height;
+                Assert.False(overlap, $"caption band {i} at {r} covers {name} at {line}");
+            }
+        }
     }
 
     [Fact]

@@ -5,12 +5,13 @@ using Game.Content.Player;
 using Game.UI;
 namespace Game.Content.Screens;
 
-/// <summary>The caption line's canvas: three lines at the bottom of the view, above the HUD and under every pop-up.
-/// It hangs under the controller, so it lasts as long as the game does.</summary>
+/// <summary>The caption line's canvas: three lines at the bottom of the view, above the HUD and under every pop-up,
+/// below the lines the HUD writes under the centre dot (the prompt, what was taken, a notice), so a caption never
+/// covers them. It hangs under the controller, so it lasts as long as the game does.</summary>
 internal static class CaptionContent
 {
     private const int Lines = 3;
-    private const float LineHeight = 62f, Bottom = 250f;
+    private const float LineHeight = 62f, Bottom = 120f;
 
     public static CaptionLine Attach(SceneObject controller)
     {
