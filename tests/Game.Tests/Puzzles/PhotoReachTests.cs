@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
+using Game.Content.Puzzles;
 using Game.Interactables;
 using Game.Names;
 using Game.Player;
@@ -65,6 +66,50 @@ public class PhotoReachTests
                 missed ??= UseRay.Cast(host.Runtime.Physics, eye.Position, eye.Forward, out var hit) ? $"{hit.ColliderObject.Name} at {hit.Distance:0.00}" : "nothing";
             }
             if (missed != null) problems.Add($"{photo.Object.Name}: no take prompt from {EyeDistance:0.0} m (straight out front the ray meets {missed})");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>A print propped on a crate is seen edge-on or from behind by a player who comes at the crate from its
+    /// side: the dot on the crate's top beside it, on the near half from the front, left or right, takes it too.</summary>
+    [Theory]
+    [InlineData(SceneNames.Basement1)]
+    [InlineData(SceneNames.Basement2)]
+    public void APrintOnACrateIsTakenWithTheDotAnywhereOnTheCratesTop(string cellar)
+    {
+        using var host = GamePlay.Create();
+        host.Boot(0);
+        host.Step(2);
+        var run = host.Controller;
+        Array.Fill(run.PhotoSlots(), 1);
+        run.Arrange(max_photos: run.photo_position.Count);
+        host.Runtime.Scenes.Load(cellar);
+        host.Step(3);
+        var photos = new List<PhotoTriggerScript>();
+        host.Runtime.FindAll(photos);
+        var onCrates = photos.Where(p => p.Transform.Parent?.Object.Name.EndsWith("Crate") == true).ToList();
+        Assert.NotEmpty(onCrates);
+        var face = host.Only<DesktopHud>();
+        var problems = new List<string>();
+        foreach (var photo in onCrates)
+        {
+            var crate = photo.Transform.Parent!;
+            var top = crate.Position + PuzzleRigs.CrateHeight * Vector3.UnitY;
+            foreach (var (side, name) in new[] { (crate.Forward, "front"), (crate.Right, "right"), (-crate.Right, "left") })
+            {
+                var aim = top + side * 0.25f;
+                var at = (top + side * 0.95f) with { Y = 0 };
+                var body = host.Only<CharacterScript>();
+                body.Transform.SetPositionAndRotation(at, MathUtil.Heading(MathUtil.LookRotation(-side, Vector3.UnitY)));
+                body.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+                host.Only<CameraControll>().UpdatePositions();
+                PlayerPlacement.LookAt(host.Runtime, aim);
+                host.Step(4);
+                if (face.prompt!.Object.ActiveInHierarchy && face.prompt.Value == "E — take photo") continue;
+                var eye = host.Only<CameraControll>().Transform;
+                string met = UseRay.Cast(host.Runtime.Physics, eye.Position, eye.Forward, out var hit) ? $"{hit.ColliderObject.Name} at {hit.Distance:0.00}" : "nothing";
+                problems.Add($"{photo.Object.Name}: no take prompt looking down at the crate's top from its {name} (the ray meets {met})");
+            }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -51,10 +51,16 @@ public static partial class PuzzleRigs
     {
         var crate = Crate(level, floor, $"Photo{index}Crate");
         var photo = ModelLibrary.Photograph(level.Runtime, crate.Transform, index);
-        photo.Transform.LocalPosition = new Vector3(0.05f, CrateHeight, -0.1f);
-        photo.Transform.LocalEulerAngles = new Vector3(-14f, 8f, 0);
-        // The print stands below the ray; its tap box reaches up to it and out over the crate's front.
-        return Photo(photo, index, new Vector3(0, 0.17f, 0.15f), new Vector3(0.5f, 0.34f, 0.4f));
+        var at = new Vector3(0.05f, CrateHeight, -0.1f);
+        var leaning = MathUtil.FromEuler(new Vector3(-14f, 8f, 0));
+        photo.Transform.LocalPosition = at;
+        photo.Transform.LocalRotation = leaning;
+        // The print stands below the ray and shows only its edge to a player who comes at the crate from the side:
+        // its tap box covers the crate's whole top, up past the print (given in the crate's axes, turned into the print's).
+        var back = Quaternion.Inverse(leaning);
+        var centre = new Vector3(0, CrateHeight + 0.17f, 0) - at;
+        var size = new Vector3(0.74f, 0.44f, 0.74f);
+        return Photo(photo, index, Vector3.Transform(centre, back), size);
     }
 
     /// <summary>A print lying in a drawer of a dresser (whose other drawers are rigged as empty ones): shown as the
