@@ -173,7 +173,7 @@ public static class Launcher
             using var _sighted = sighted;
             var flying = pilot != null ? () => pilot.State : sighted != null ? () => sighted.State : (Func<Autopilot.PilotState>?)null;
 
-            using var quitOnSignal = QuitOnSignal(runtime);
+            using var quitOnSignal = new QuitOnSignal(runtime);
             if (!runtime.Boot(sceneIndex)) return Failed;
             recorder?.Screen(platform.ScreenWidth, platform.ScreenHeight);
             bool menuDrawn = false;
@@ -201,6 +201,8 @@ public static class Launcher
             }
 
             recorder?.End(runtime.Time.FrameCount);
+            if (quitOnSignal.Reason is { } reason) runtime.Log.Info(reason);
+            else if (platform.QuitRequested) runtime.Log.Info("Quit: the window was closed.");
             if (window != null) WindowMemory.Remember(runtime.Prefs, window.WindowedSize.Width, window.WindowedSize.Height, window.IsFullscreen);
             int code = flying?.Invoke() == Autopilot.PilotState.Failed ? Failed : Ok;
             if (sighted != null)
@@ -311,27 +313,43 @@ public static class Launcher
         return path;
     }
 
-    /// <summary>Ctrl+C, a closed terminal or a polite kill ask the game to quit at the end of the frame, so settings are still written.</summary>
-    private static IDisposable QuitOnSignal(Runtime runtime)
+    /// <summary>Ctrl+C, a closed terminal or a polite kill ask the game to quit at the end of the frame, so settings are
+    /// still written; the log says which it was once the loop has ended.</summary>
+    private sealed class QuitOnSignal : IDisposable
     {
-        Action<PosixSignalContext> quit = context =>
-        {
-            context.Cancel = true;
-            runtime.Quit();
-        };
-        return new Registrations(
-        [
-            PosixSignalRegistration.Create(PosixSignal.SIGINT, quit),
-            PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit),
-            PosixSignalRegistration.Create(PosixSignal.SIGHUP, quit),
-        ]);
-    }
+        private readonly PosixSignalRegistration[] _all;
+        // 0 until a signal comes (no signal has that number; the named ones are negative).
+        private int _received;
 
-    private sealed class Registrations(PosixSignalRegistration[] all) : IDisposable
-    {
+        public QuitOnSignal(Runtime runtime)
+        {
+            Action<PosixSignalContext> quit = context =>
+            {
+                context.Cancel = true;
+                Interlocked.CompareExchange(ref _received, (int)context.Signal, 0);
+                runtime.Quit();
+            };
+            _all =
+            [
+                PosixSignalRegistration.Create(PosixSignal.SIGINT, quit),
+                PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit),
+                PosixSignalRegistration.Create(PosixSignal.SIGHUP, quit),
+            ];
+        }
+
+        /// <summary>Why the game was told to quit, for the log; null when no signal came.</summary>
+        public string? Reason => (PosixSignal)Volatile.Read(ref _received) switch
+        {
+            PosixSignal.SIGINT => "Quit on SIGINT (Ctrl+C).",
+            PosixSignal.SIGTERM => "Quit on SIGTERM: the game was asked to end.",
+            // A stopped game is sent this too when the shell that started it exits (its process group is orphaned).
+            PosixSignal.SIGHUP => "Quit on SIGHUP: the terminal or session that started the game went away.",
+            _ => null,
+        };
+
         public void Dispose()
         {
-            foreach (var r in all) r.Dispose();
+            foreach (var r in _all) r.Dispose();
         }
     }
 

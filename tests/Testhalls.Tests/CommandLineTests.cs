@@ -375,6 +375,41 @@ public sealed class CommandLineTests : IDisposable
             File.ReadAllLines(Path.Combine(_dir, DataFolder.LogFile)));
     }
 
+    /// <summary>A signal ends the game cleanly and the log says which: a game stopped while the shell that started it
+    /// exits is sent SIGHUP, and a log without the line reads as a game that quit on its own.</summary>
+    [Theory]
+    [InlineData("HUP", "Quit on SIGHUP")]
+    [InlineData("TERM", "Quit on SIGTERM")]
+    public async Task ASignalEndsTheGameCleanlyAndTheLogSaysWhich(string signal, string line)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "testhalls.dll"), "--headless", "--seed", "3", "--data-dir", _dir })
+            start.ArgumentList.Add(arg);
+        using var game = System.Diagnostics.Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        string log = Path.Combine(_dir, DataFolder.LogFile);
+        // The signals are taken before the first scene loads: once its line is written the game is playing.
+        var until = DateTime.UtcNow.AddSeconds(120);
+        while (!game.HasExited && DateTime.UtcNow < until && !ReadShared(log).Contains("loaded at frame")) await Task.Delay(100);
+        Assert.False(game.HasExited, "the game ended before it was signalled");
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString()])!) await kill.WaitForExitAsync();
+        using var bound = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+        await game.WaitForExitAsync(bound.Token);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains(line, ReadShared(log));
+    }
+
+    // The game holds its log open while the test reads it.
+    private static string ReadShared(string path)
+    {
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     private sealed class BrokenSystem(Runtime runtime) : EngineSystem(runtime)
     {
         public override void Animate(float dt)
