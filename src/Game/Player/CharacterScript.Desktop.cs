@@ -26,7 +26,7 @@ public partial class CharacterScript
 
     private void DesktopInteraction()
     {
-        if (usable == null) return;
+        if (usable == null && LastOffered() == null) return;
         if (camera_controll != null && camera_controll.isHidden) return;
         // Under a pop-up the key belongs to it: pressing the use key again at a locked door must not pile up notices.
         if (ClosesOnEscape.AnyOpen(Runtime)) return;

@@ -36,6 +36,15 @@ public partial class CharacterScript : Behaviour
     public bool isMoving;
     /// <summary>The marker the use button offers now (in reach ahead and active), or none.</summary>
     public TriggerObject? usable;
+    /// <summary>How long after its prompt has gone a press still uses what it offered: about a hand's reaction to
+    /// the prompt it read.</summary>
+    public const float OfferGraceSeconds = 0.3f;
+    /// <summary>How far off the centre dot the point the prompt was offered on may have slid for that press.</summary>
+    public const float OfferConeDegrees = 10f;
+    private static readonly float OfferCone = MathF.Cos(MathUtil.Rad(OfferConeDegrees));
+    private TriggerObject? _offered;
+    private Vector3 _offeredAt;
+    private float _offerLeft;
     private Vector3 start_position;
     private Quaternion start_rotation = Quaternion.Identity;
     private float wall_detection;
@@ -146,18 +155,30 @@ public partial class CharacterScript : Behaviour
 
     private void UpdateInteractionButton()
     {
-        usable = UsableAhead();
+        usable = UsableAhead(out var at);
+        if (usable != null)
+        {
+            _offered = usable;
+            _offeredAt = at;
+            _offerLeft = OfferGraceSeconds;
+        }
+        else _offerLeft -= Time.RealDeltaTime;
         if (InteractionButton == null) return;
         if (usable != null) InteractionButton.SetActive(true);
         else if (InteractionButton.ActiveSelf) InteractionButton.SetActive(false);
     }
 
     /// <summary>What a use now would work on: the marker under the centre dot, within reach and switched on.</summary>
-    private TriggerObject? UsableAhead()
+    private TriggerObject? UsableAhead() => UsableAhead(out _);
+
+    private TriggerObject? UsableAhead(out Vector3 at)
     {
+        at = default;
         if (!isControlled) return null;
         UseRayFrom(out var eye, out var view);
-        return UseRay.Cast(Runtime.Physics, eye, view, out var hit) ? UseRay.UsableAt(hit) : null;
+        if (!UseRay.Cast(Runtime.Physics, eye, view, out var hit)) return null;
+        at = hit.Point;
+        return UseRay.UsableAt(hit);
     }
 
     /// <summary>Where the use ray starts and where it points: the eye along the view, as the centre dot shows (the
@@ -169,10 +190,25 @@ public partial class CharacterScript : Behaviour
         view = camera?.Forward ?? Transform.Forward;
     }
 
-    /// <summary>The interaction button (or E) was pressed: uses what the centre dot is on.</summary>
+    /// <summary>The marker the prompt offered a moment ago, when the centre dot has only just slid off it: the view
+    /// glides on after the body stops, so a prompt can go as the press made on it lands. Still there, switched on,
+    /// solid and next to the dot, it is what the press meant; a view turned away from it means something else.</summary>
+    private TriggerObject? LastOffered()
+    {
+        if (_offerLeft <= 0f || !isControlled || _offered is not { Exists: true, active_event: true } marker) return null;
+        if (marker.Object.IsDestroyRequested || !marker.Object.ActiveInHierarchy) return null;
+        if (marker.GetComponent<Collider>() is { Enabled: false }) return null;
+        UseRayFrom(out var eye, out var view);
+        var to = _offeredAt - eye;
+        float distance = to.Length();
+        return distance > 1e-4f && distance < UseRay.Reach && Vector3.Dot(to / distance, view) >= OfferCone ? marker : null;
+    }
+
+    /// <summary>The interaction button (or E) was pressed: uses what the centre dot is on, or what the prompt offered
+    /// a moment ago.</summary>
     public void Interaction()
     {
-        var marker = UsableAhead();
+        var marker = UsableAhead() ?? LastOffered();
         if (marker == null) return;
         marker.Interact();
         Log.Info("Interact Send");

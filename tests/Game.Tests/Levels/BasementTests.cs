@@ -1,8 +1,11 @@
+using System.Numerics;
+using Engine.Input;
 using Engine.UI;
 using Game.Content.Levels;
 using Game.Interactables;
 using Game.Monsters;
 using Game.Names;
+using Game.Player;
 using Game.Testing;
 using Game.UI;
 
@@ -235,6 +238,70 @@ public class BasementTests
         host.Step(3);
         Assert.DoesNotContain(PuzzlePlay.All<PhotoTriggerScript>(host), p => p.myIndex == taken.myIndex);
         Assert.Equal(1, run.photos);
+    }
+
+    // The view glides on after the body to where it stopped, so the centre dot can slide off a pinned print while its
+    // prompt still shows: the press made on that prompt takes the print, however the player came into the room (by
+    // name, or down to the lower cellar and back up its stairs); a press well after the prompt has gone takes nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APressOnAPrintsPromptTakesItWhileTheViewSettlesOffIt(bool backUpTheStairs)
+    {
+        using var host = GamePlay.AsRun(SceneNames.Basement1, seed: 2);
+        var run = host.Controller;
+        run.Arrange(health: 3);
+        if (backUpTheStairs)
+        {
+            var upper = host.Walker(Basement1Level.Plan);
+            upper.Walk((3, 11), (20, 11), (32, 11), (32, 9), (32, 8), (33, 3), (33, 2));
+            upper.TurnTowards(host.Obj("WardrobeDown").Transform.Position);
+            Assert.True(upper.Use(), "the wardrobe down");
+            Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement2, 300));
+            host.Step(3);
+            var lower = host.Walker(Basement2Level.Plan);
+            lower.Walk((1, 8));
+            lower.TurnTowards(host.Obj("DoorUp").Transform.Position);
+            Assert.True(lower.Use(), "the stair door");
+            Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Basement1, 300));
+            host.Step(3);
+        }
+        int[] pinned = [1, 3, 6];
+        var photo = PuzzlePlay.All<PhotoTriggerScript>(host).First(p => pinned.Contains(p.myIndex));
+        var marker = photo.GetComponent<TriggerObject>();
+        var body = host.Only<CharacterScript>();
+        var side = Vector3.Normalize(photo.Transform.Right with { Y = 0 });
+
+        // Squarely before the print, then the body half a step aside: the view follows it off the print.
+        void StepAsideFromThePrint()
+        {
+            host.StandBefore(photo.Transform);
+            Assert.Same(marker, body.usable);
+            body.Transform.Position += side * 0.5f;
+            Assert.True(host.StepUntil(() => body.usable == null, 60), "the view settles off the print");
+        }
+
+        StepAsideFromThePrint();
+        host.StepSeconds(0.6f);
+        host.TapKey(Key.E);
+        Assert.True(photo.Exists, "a press long after the prompt has gone");
+
+        StepAsideFromThePrint();
+        // The frame on which the dot left the print still shows its prompt; E lands on the next.
+        Assert.True(Shows(host, "E — take photo"));
+        int before = run.photos;
+        host.TapKey(Key.E);
+        host.Step();
+        Assert.False(photo.Exists);
+        Assert.Equal(before + 1, run.photos);
+        Assert.True(host.HasLog("Interact Send"));
+    }
+
+    private static bool Shows(GamePlay host, string text)
+    {
+        foreach (var item in host.Runtime.Ui.DrawItems)
+            if (item.Element is Text t && t.Value == text) return true;
+        return false;
     }
 
     // Walks the stops; the last one ends before the level's exit, which is used there.
