@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Platform;
+using Engine.Services;
 using Platform.Raylib.Rendering;
 using Platform.Raylib.Typography;
 using Platform.Raylib.UI;
@@ -60,6 +61,10 @@ public sealed partial class RaylibPlatform : IPlatform
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public bool QuitRequested => _open && Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <summary>High on a graphics card; Low where the processor draws the window (a software rasteriser draws the
+    /// rooms at High a few times a second under load), until the player chooses.</summary>
+    public QualityLevel SuggestedQuality { get; private set; } = QualityLevel.High;
     public int ScreenWidth => _open ? Raylib_cs.Raylib.GetScreenWidth() : _options.Width;
     public int ScreenHeight => _open ? Raylib_cs.Raylib.GetScreenHeight() : _options.Height;
     public IAudioDevice Audio => (IAudioDevice?)_audio ?? NullFallback;
@@ -104,6 +109,12 @@ public sealed partial class RaylibPlatform : IPlatform
         if (!_options.Hidden && Raylib_cs.Raylib.IsWindowHidden()) Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (_options.Icon != null) SetIcon(_options.Icon);
+        string renderer = GlRenderer.Name();
+        if (GlRenderer.IsSoftware(renderer))
+        {
+            SuggestedQuality = QualityLevel.Low;
+            runtime.Log.Info($"Rendering: {renderer} draws on the processor; the graphics start at Low unless the settings say otherwise.");
+        }
         if (_options.FitToScreen) FitWindow(runtime, width, height);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         int fps = _options.TargetFps ?? Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Services;
 using Game;
 using Game.Content.Models;
 using Game.Names;
@@ -44,6 +45,9 @@ public class CodeReadingWindowTests
             Assert.True(rt.Boot(0));
             for (int i = 0; i < 30 && rt.Scenes.ActiveName != scene; i++) run.Step();
             run.Step(5);
+            // Measured at High, as the bounds were set: a machine drawing on the processor starts at Low, whose
+            // half-size view smears the strokes' edges (the codes still read there, but this mean step falls to 43).
+            rt.Quality.Level = QualityLevel.High;
             if (powered) rt.Find<Game.Interactables.Monitor>()!.TurnOnMonitor();
 
             var holder = Find(rt, digits.Split('/')[0]);

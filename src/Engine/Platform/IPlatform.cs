@@ -21,6 +21,9 @@ public interface IPlatform : IDisposable
     /// <summary>Real seconds since the previous frame (the fixed frame time when running with one).</summary>
     float NextFrameTime();
 
+    /// <summary>The graphics quality this host draws smoothly, for a player who has not chosen one (known once started).</summary>
+    QualityLevel SuggestedQuality { get; }
+
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 

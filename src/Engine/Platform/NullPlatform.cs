@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Rendering;
+using Engine.Services;
 namespace Engine.Platform;
 
 /// <summary>
@@ -25,6 +26,7 @@ public sealed class NullPlatform : IPlatform
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public bool QuitRequested { get; set; }
+    public QualityLevel SuggestedQuality { get; set; } = QualityLevel.High;
     public RecordingGui Gui { get; } = new();
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
     public NullAudio NullAudio => _audio ?? throw new InvalidOperationException("The platform has not started.");

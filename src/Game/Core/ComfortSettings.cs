@@ -53,7 +53,7 @@ public sealed class ComfortSettings
         InvertLook = runtime.Prefs.GetFlag(InvertLookKey);
         FieldOfView = Stored(FieldOfViewKey, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
         MouseSensitivity = Stored(MouseSensitivityKey, DefaultMouseSensitivity, MinMouseSensitivity, MaxMouseSensitivity);
-        runtime.Quality.Level = (QualityLevel)runtime.Prefs.GetInt(QualityKey, (int)QualityLevel.High, (int)QualityLevel.Low, (int)QualityLevel.Ultra);
+        runtime.Quality.Level = (QualityLevel)runtime.Prefs.GetInt(QualityKey, (int)runtime.Platform.SuggestedQuality, (int)QualityLevel.Low, (int)QualityLevel.Ultra);
         GameSpeed = Stored(GameSpeedKey, MaxGameSpeed, MinGameSpeed, MaxGameSpeed);
     }
 

@@ -1,11 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// The two texture calls of GL itself that raylib does not make for us (a depth-compare mode for shadow maps, a
-/// swizzle for one-channel text), looked up in the system's GL library by its name on each system. Where the library
-/// or a call is missing, <see cref="Available"/> is false and the callers draw without what needs them.
+/// swizzle for one-channel text), from <see cref="GlLibrary"/>. Where the library or a call is missing,
+/// <see cref="Available"/> is false and the callers draw without what needs them.
 /// </summary>
 internal static unsafe class GlTexture
 {
@@ -16,19 +14,11 @@ internal static unsafe class GlTexture
 
     static GlTexture()
     {
-        if (!NativeLibrary.TryLoad(LibraryName, out var gl)) return;
-        if (!NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)
-            || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter)) return;
-        _bind = (delegate* unmanaged<int, uint, void>)bind;
-        _parameter = (delegate* unmanaged<int, int, int, void>)parameter;
+        _bind = (delegate* unmanaged<int, uint, void>)GlLibrary.Export("glBindTexture");
+        _parameter = (delegate* unmanaged<int, int, int, void>)GlLibrary.Export("glTexParameteri");
     }
 
     public static bool Available => _bind != null && _parameter != null;
-
-    private static string LibraryName =>
-        OperatingSystem.IsWindows() ? "opengl32.dll"
-        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-        : "libGL.so.1";
 
     /// <summary>Binds a 2D texture (0 unbinds); only when <see cref="Available"/>.</summary>
     public static void Bind(uint texture) => _bind(Texture2D, texture);

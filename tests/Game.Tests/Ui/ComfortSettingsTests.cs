@@ -143,6 +143,31 @@ public class ComfortSettingsTests
         finally { Directory.Delete(dir, recursive: true); }
     }
 
+    /// <summary>A player who never chose a quality gets the one the machine draws smoothly (Low where the processor
+    /// draws the window); a stored choice is kept whatever the machine.</summary>
+    [Theory]
+    [InlineData(null, QualityLevel.Low, QualityLevel.Low)]
+    [InlineData(null, QualityLevel.High, QualityLevel.High)]
+    [InlineData(QualityLevel.High, QualityLevel.Low, QualityLevel.High)]
+    [InlineData(QualityLevel.Medium, QualityLevel.High, QualityLevel.Medium)]
+    public void AQualityNeverChosenFollowsWhatTheMachineDrawsSmoothly(QualityLevel? stored, QualityLevel suggested, QualityLevel expected)
+    {
+        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "settings.json");
+            if (stored is { } level)
+                File.WriteAllText(file, $"{{\"graphics_quality\": {{\"int\": {(int)level}}}}}");
+            using var host = GamePlay.Create(prefsPath: file, silentSounds: true);
+            host.Platform.SuggestedQuality = suggested;
+            Assert.True(host.Boot(0));
+            Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
+            host.Step(2);
+            Assert.Equal(expected, host.Runtime.Quality.Level);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void ASettingsFileFromBeforeTheComfortSettingsLoadsUnchanged()
     {
