@@ -40,6 +40,7 @@ public class CaptionLine : Behaviour
     }
 
     private readonly List<Entry> _entries = new();
+    private RectTransform?[] _bandRects = [];
     private Action<AudioSource, AudioClip, Transform?>? _onStarted;
     private Action<Scene>? _onSceneLoaded;
     private ComfortSettings? _comfort;
@@ -56,6 +57,8 @@ public class CaptionLine : Behaviour
     protected override void OnEnterPlay()
     {
         _comfort = ComfortSettings.Of(Runtime);
+        _bandRects = new RectTransform?[bands.Length];
+        for (int i = 0; i < bands.Length; i++) _bandRects[i] = bands[i].Object.GetComponent<RectTransform>();
         _onStarted = OnSoundStarted;
         Runtime.Mixer.Started += _onStarted;
         _onSceneLoaded = _ => Clear();
@@ -173,9 +176,23 @@ public class CaptionLine : Behaviour
             bool used = i >= first;
             lines[i].Value = used ? _entries[i - first].Shown : "";
             if (i < bands.Length) bands[i].Object.SetActive(used);
+            if (used) FitBand(i, lines[i]);
         }
         Fade();
     }
+
+    // A band as wide as its words, not the whole line: what comes at the player across the floor shows round it. The
+    // width is reckoned from the length, as the prompt's backing is, with room to spare.
+    private void FitBand(int i, Text line)
+    {
+        if (i >= _bandRects.Length || _bandRects[i] is not { } band) return;
+        float half = (line.Value.Length * line.FontSize * BandLetterWidth + BandPadding) / 2f;
+        band.OffsetMin = band.OffsetMin with { X = -half };
+        band.OffsetMax = band.OffsetMax with { X = half };
+    }
+
+    private const float BandLetterWidth = 0.5f;
+    private const float BandPadding = 48f;
 
     private void Fade()
     {

@@ -148,7 +148,8 @@ public class CaptionTests
         Assert.Contains("A scream (ahead)", line.Shown);
     }
 
-    // Two captions covered the HUD's notice line: three captions, a notice, a taken line and a prompt all read.
+    // Two captions covered the HUD's notice line, and full-width bands hid a doll coming across the floor: three
+    // captions, a notice, a taken line and a prompt all read, each band as wide as its words.
     [Fact]
     public void CaptionsLieClearOfTheLinesUnderTheCentreDot()
     {
@@ -168,6 +169,8 @@ public class CaptionTests
                 var band = host.Obj("CaptionBand" + i);
                 Assert.True(band.ActiveSelf);
                 var r = band.GetComponent<RectTransform>()!.ScreenRect;
+                // As wide as its words: a doll coming across the floor shows round a short line.
+                Assert.InRange(r.Width, 1f, host.Runtime.ScreenWidth * 0.35f);
                 bool overlap = r.X < line.X + line.Width && line.X < r.X + r.Width && r.Y < line.Y + line.Height && line.Y < r.Y + r.Height;
                 Assert.False(overlap, $"caption band {i} at {r} covers {name} at {line}");
             }
