@@ -8,7 +8,7 @@ namespace Window.Tests;
 public class MipmapWindowTests
 {
     /// <summary>Each level halves the one above, an odd side losing its last row or column and a side of one pixel
-    /// staying one, down to 1x1; a texel is the average of the four under it.</summary>
+    /// staying one, down to 1x1; a texel is the average of the four under it, whatever buffer the levels are made in.</summary>
     [Fact]
     public void LevelsHalveDownToOnePixelAveragingFourTexels()
     {
@@ -24,6 +24,11 @@ public class MipmapWindowTests
         Assert.Equal(top, levels[..15]);
         Assert.Equal(new byte[] { 40, 120 }, levels[15..17]);   // 2x1: the bottom row and the last column fall away
         Assert.Equal(80, levels[17]);                            // 1x1 from a row of one
+        // Made again in a longer buffer still holding another texture's bytes (as a pooled one does): the same levels.
+        var reused = Enumerable.Repeat((byte)7, 32).ToArray();
+        MipChain.Build(top, 5, 3, 1, reused);
+        Assert.Equal(levels.Length, MipChain.Length(5, 3, 1));
+        Assert.Equal(levels, reused[..levels.Length]);
         Assert.Equal(11, MipChain.Levels(1024, 512));
         Assert.Equal(1, MipChain.Levels(1, 1));
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine.Services;
@@ -155,10 +156,24 @@ internal sealed unsafe class GpuResources : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(gpu.Texture, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    // A smooth texture goes up with its mipmaps.
+    // A smooth texture goes up with its mipmaps. Its levels live only until the upload, so they are made in a pooled
+    // buffer: a picture first shown in play (a film's next shot, an icon) then costs the garbage collector nothing.
     private static Texture2D Load(ReadOnlySpan<byte> pixels, int width, int height, bool smooth)
     {
-        if (smooth) return MipChain.Upload(MipChain.Build(pixels, width, height, 4), width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (smooth)
+        {
+            int length = MipChain.Length(width, height, 4);
+            var levels = ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                MipChain.Build(pixels, width, height, 4, levels);
+                return MipChain.Upload(levels.AsSpan(0, length), width, height, PixelFormat.UncompressedR8G8B8A8);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(levels);
+            }
+        }
         fixed (byte* p = pixels)
             return Raylib_cs.Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
