@@ -187,16 +187,27 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Uploads what every renderer of the scene draws with, seen or not, when renderers come or go (a scene
-    /// loads): the first look at a far corner then costs no upload in the middle of play.</summary>
+    /// loads), and makes the frame's lists room for all of them: the first look at a far corner or down the longest
+    /// view then costs no upload and no list growth in the middle of play.</summary>
     private void Warm(IReadOnlyList<Engine.Objects.Component> renderers)
     {
         _warmedCount = renderers.Count;
+        int opaque = 0, transparent = 0, decals = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = (MeshRenderer)renderers[i];
             if (r.Mesh != null) _gpu.Mesh(r.Mesh);
             if (r.Material?.Texture is { } texture) _gpu.Texture(texture);
+            if (r.Mesh == null || r.Material == null) continue;
+            int pieces = Math.Max(1, r.Mesh.Parts.Count);
+            if (r.Material.Decal) decals += pieces;
+            else if (r.Material.Transparent) transparent += pieces;
+            else opaque += pieces;
         }
+        // Half as much again: what a room makes in play (a spawned monster, a dropped thing) fits without growing.
+        _opaque.EnsureCapacity(opaque * 3 / 2);
+        _transparent.EnsureCapacity(transparent * 3 / 2);
+        _decals.EnsureCapacity(decals * 3 / 2);
     }
 
     /// <summary>A renderer (or one piece of its mesh) for this frame's lists, unless it lies outside the view.</summary>
