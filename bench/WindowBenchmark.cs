@@ -14,7 +14,8 @@ namespace Bench;
 /// level sequence and the basement route loaded in turn from the start scene's controller, as a game would. Each scene
 /// settles, then is timed while the player turns once on the spot, so every side of the room is drawn. Prints per scene
 /// the frame that loaded it, the median and 95th-percentile frame, renderers drawn and culled, the lights a drawn
-/// renderer had on average, and the bytes allocated per frame. Goal: median at most 16.7 ms (60 fps). Run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
+/// renderer had on average, and the bytes allocated per frame, in that turn and in a second one (first sight of a
+/// picture or of a crowded view costs once; steady play should cost nothing). Goal: median at most 16.7 ms (60 fps). Run it under <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>.
 /// The processor time the whole process spent per frame (the software renderer's threads included) is printed beside
 /// it: on a machine others are busy on, the wall-clock frame grows with their load, the work per frame does not.
 /// </summary>
@@ -60,7 +61,7 @@ public sealed class WindowBenchmark : IBenchmark
         PaintedSurfaces.WaitForAll();
 
         Console.WriteLine($"1280x720, quality {runtime.Quality.Name}, {settle} frames to settle, {frames} timed; load average {LoadAverage()}");
-        Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"lights",7} {"B/frame",9} {"cpu/frame",10}");
+        Console.WriteLine($"{"scene",-20} {"load frame",11} {"median",9} {"p95",9} {"fps",5} {"drawn",6} {"culled",7} {"lights",7} {"B/frame",9} {"B/frame 2nd",12} {"cpu/frame",10}");
         var times = new List<double>(frames);
         var watch = new Stopwatch();
         using var process = Process.GetCurrentProcess();
@@ -92,9 +93,17 @@ public sealed class WindowBenchmark : IBenchmark
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             process.Refresh();
             double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+            // A second turn over what has all been seen once: what the first allocated only on first sight is gone here.
+            long steady = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                look?.Turn(i / (float)frames);
+                runtime.RunFrame();
+            }
+            steady = GC.GetAllocatedBytesForCurrentThread() - steady;
             string left = runtime.Scenes.ActiveName == scene ? "" : $"  (left for {runtime.Scenes.ActiveName})";
             double median = Stats.Median(times), p95 = times[(int)(times.Count * 0.95)];
-            Console.WriteLine($"{scene,-20} {loadMs,8:F1} ms {median,6:F2} ms {p95,6:F2} ms {1000 / median,5:F0} {drawn / frames,6} {culled / frames,7} {lights / (double)Math.Max(1, drawn),7:F1} {bytes / (double)frames,9:F1} {cpu,7:F1} ms{left}");
+            Console.WriteLine($"{scene,-20} {loadMs,8:F1} ms {median,6:F2} ms {p95,6:F2} ms {1000 / median,5:F0} {drawn / frames,6} {culled / frames,7} {lights / (double)Math.Max(1, drawn),7:F1} {bytes / (double)frames,9:F1} {steady / (double)frames,12:F1} {cpu,7:F1} ms{left}");
         }
         runtime.Shutdown();
     }
