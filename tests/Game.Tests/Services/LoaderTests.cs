@@ -299,7 +299,8 @@ public sealed class LoaderTests : IDisposable
         _server.Redirect("/hop/1", _server.Root + "/hop/2");   // an absolute hop, then the one under test
         _server.Redirect("/hop/2", target.Replace("{port}", port));
         _server.Answer("/elsewhere", 200, List(1));
-        using var play = Online(timeoutSeconds: 5);
+        // A timeout with room for a busy machine's three hops: the refusal's own line comes long before it.
+        using var play = Online(timeoutSeconds: 15);
         var loader = WaitForWeb(play);
         var error = Assert.Single(ListErrors(play));
         Assert.StartsWith("Murkwillow.json: Error: ", error);
