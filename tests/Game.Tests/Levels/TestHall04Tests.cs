@@ -28,6 +28,34 @@ public class TestHall04Tests
         Assert.Null(host.Find<TipTrigger>()); // nothing here to hint at
     }
 
+    // A bed whose foot met a wall block's corner made a notch below the view that held a new player until the siren
+    // came: between a bed and a wall block there is no gap narrower than the player's body (0.6) with room to spare.
+    [Fact]
+    public void NoWardBedMakesAPocketAgainstAWallBlock()
+    {
+        using var host = GamePlay.InScene(SceneNames.TestHall04);
+        var rows = TestHall04Level.Plan.Split('\n');
+        const float HalfWidth = 0.475f, HalfLength = 1f, Clear = 0.7f;
+        int beds = 0;
+        foreach (var bed in host.Runtime.Scenes.Active.AllObjects)
+        {
+            if (bed.Name != "WardBed") continue;
+            beds++;
+            var at = bed.Transform.Position;
+            for (int row = 1; row < rows.Length - 1; row++)
+                for (int col = 1; col < rows[row].Length - 1; col++)
+                {
+                    // The wall squares with floor above or below (the south wall the beds stand against is the last row).
+                    if (rows[row][col] != '#' || rows[row + 1][col] == '#' && rows[row - 1][col] == '#') continue;
+                    float x = col, z = rows.Length - 1 - row;
+                    float dx = MathF.Max(0f, MathF.Max(x - (at.X + HalfWidth), at.X - HalfWidth - (x + 1)));
+                    float dz = MathF.Max(0f, MathF.Max(z - (at.Z + HalfLength), at.Z - HalfLength - (z + 1)));
+                    Assert.False(MathF.Sqrt(dx * dx + dz * dz) < Clear, $"the bed at {at} stands {MathF.Sqrt(dx * dx + dz * dz):0.00} from the wall square ({col},{row})");
+                }
+        }
+        Assert.Equal(2, beds);
+    }
+
     [Fact]
     public void TheCrowbarFromTheLinenStoreBreaksThePlanksAndTheWardLeadsOn()
     {
