@@ -21,15 +21,6 @@ namespace Bench;
 /// </summary>
 public sealed class ContactSheetBenchmark : IBenchmark
 {
-    private static readonly string[] Scenes =
-    [
-        SceneNames.Menu, SceneNames.MainHall,
-        SceneNames.TestHall01, SceneNames.TestHall01Scene2, SceneNames.TestHall02, SceneNames.TestHall02Scene2,
-        SceneNames.TestHall03, SceneNames.TestHall03Scene2, SceneNames.TestHall04, SceneNames.TestHall04Scene2,
-        SceneNames.Labirinth, SceneNames.PipeHall,
-        SceneNames.Cutscene, SceneNames.Basement1, SceneNames.Basement2, SceneNames.EndGame,
-    ];
-
     // What a room's puzzle is, in the order a room is looked at: the first kind the scene holds is the one shown.
     private static readonly Type[] PuzzleKinds =
     [
@@ -64,8 +55,7 @@ public sealed class ContactSheetBenchmark : IBenchmark
             Console.WriteLine($"sheet: unknown quality '{args[at + 1]}' ({string.Join(", ", Quality.Names)})");
             return;
         }
-        at = Array.IndexOf(args, "--scene");
-        var chosen = at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',') : Scenes;
+        var chosen = RouteScenes.Chosen(args);
 
         var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
         using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 3, EchoLog = false });

@@ -3,7 +3,6 @@ using Engine.Testing;
 using Game;
 using Game.Content;
 using Game.Interactables;
-using Game.Names;
 
 namespace Bench;
 
@@ -17,22 +16,12 @@ namespace Bench;
 /// </summary>
 public sealed class ScenesBenchmark : IBenchmark
 {
-    private static readonly string[] Scenes =
-    [
-        SceneNames.Menu, SceneNames.MainHall,
-        SceneNames.TestHall01, SceneNames.TestHall01Scene2, SceneNames.TestHall02, SceneNames.TestHall02Scene2,
-        SceneNames.TestHall03, SceneNames.TestHall03Scene2, SceneNames.TestHall04, SceneNames.TestHall04Scene2,
-        SceneNames.Labirinth, SceneNames.PipeHall,
-        SceneNames.Cutscene, SceneNames.Basement1, SceneNames.Basement2, SceneNames.EndGame,
-    ];
-
     public string Name => "scenes";
 
     public void Run(string[] args)
     {
-        int settle = IntArg(args, "--settle", 300), frames = IntArg(args, "--frames", 200);
-        int at = Array.IndexOf(args, "--scene");
-        var chosen = at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',') : Scenes;
+        int settle = BenchArgs.Int(args, "--settle", 300), frames = BenchArgs.Int(args, "--frames", 200);
+        var chosen = RouteScenes.Chosen(args);
         Console.WriteLine($"headless, seed 1, {settle} frames to settle, then two turns of {frames} frames");
         Console.WriteLine($"{"scene",-20} {"B/frame",9} {"B/frame 2nd",12}");
         foreach (var scene in chosen)
@@ -66,11 +55,5 @@ public sealed class ScenesBenchmark : IBenchmark
             runtime.RunFrame();
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    private static int IntArg(string[] args, string name, int fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     }
 }

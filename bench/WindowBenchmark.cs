@@ -21,15 +21,6 @@ namespace Bench;
 /// </summary>
 public sealed class WindowBenchmark : IBenchmark
 {
-    private static readonly string[] Scenes =
-    [
-        SceneNames.Menu, SceneNames.MainHall,
-        SceneNames.TestHall01, SceneNames.TestHall01Scene2, SceneNames.TestHall02, SceneNames.TestHall02Scene2,
-        SceneNames.TestHall03, SceneNames.TestHall03Scene2, SceneNames.TestHall04, SceneNames.TestHall04Scene2,
-        SceneNames.Labirinth, SceneNames.PipeHall,
-        SceneNames.Cutscene, SceneNames.Basement1, SceneNames.Basement2, SceneNames.EndGame,
-    ];
-
     public string Name => "window";
 
     public void Run(string[] args)
@@ -39,7 +30,7 @@ public sealed class WindowBenchmark : IBenchmark
             Console.WriteLine("window: no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
             return;
         }
-        int settle = IntArg(args, "--settle", 90), frames = IntArg(args, "--frames", 300);
+        int settle = BenchArgs.Int(args, "--settle", 90), frames = BenchArgs.Int(args, "--frames", 300);
         var level = QualityLevel.High;
         int at = Array.IndexOf(args, "--quality");
         if (at >= 0 && at + 1 < args.Length && !Enum.TryParse(args[at + 1], ignoreCase: true, out level))
@@ -47,8 +38,7 @@ public sealed class WindowBenchmark : IBenchmark
             Console.WriteLine($"window: unknown quality '{args[at + 1]}' ({string.Join(", ", Quality.Names)})");
             return;
         }
-        at = Array.IndexOf(args, "--scene");
-        var chosen = at >= 0 && at + 1 < args.Length ? args[at + 1].Split(',') : Scenes;
+        var chosen = RouteScenes.Chosen(args);
 
         var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false });
         using var runtime = new Runtime(platform, new RuntimeOptions { Seed = 3, EchoLog = false });
@@ -106,12 +96,6 @@ public sealed class WindowBenchmark : IBenchmark
             Console.WriteLine($"{scene,-20} {loadMs,8:F1} ms {median,6:F2} ms {p95,6:F2} ms {1000 / median,5:F0} {drawn / frames,6} {culled / frames,7} {lights / (double)Math.Max(1, drawn),7:F1} {bytes / (double)frames,9:F1} {steady / (double)frames,12:F1} {cpu,7:F1} ms{left}");
         }
         runtime.Shutdown();
-    }
-
-    private static int IntArg(string[] args, string name, int fallback)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : fallback;
     }
 
     private static string LoadAverage()

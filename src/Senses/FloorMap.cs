@@ -47,6 +47,11 @@ public sealed class FloorMap
 
     public Cell this[int x, int z] => InBounds(x, z) ? At(z * Width + x) : Cell.Blocked;
 
+    /// <summary>Whether a walker on square (x, z) can step by (dx, dz) onto floor: a diagonal step also needs both
+    /// squares beside it free, so no corner is cut.</summary>
+    public bool CanStep(int x, int z, int dx, int dz) =>
+        this[x + dx, z + dz] == Cell.Floor && (dx == 0 || dz == 0 || this[x + dx, z] == Cell.Floor && this[x, z + dz] == Cell.Floor);
+
     public Cell At(int cell) => (uint)cell >= (uint)_cells.Length ? Cell.Blocked : _felt[cell] ? Cell.Blocked : _cells[cell];
 
     public int CellX(float x) => (int)MathF.Floor((x - Origin.X) / CellSize);

@@ -138,10 +138,8 @@ internal sealed class Escape
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (map[nx, nz] != Cell.Floor) continue;
-                    if (dx != 0 && dz != 0 && (map[cx + dx, cz] != Cell.Floor || map[cx, cz + dz] != Cell.Floor)) continue;
-                    int next = nz * w + nx;
+                    if (!map.CanStep(cx, cz, dx, dz)) continue;
+                    int next = (cz + dz) * w + cx + dx;
                     int d = distance[cell] + (dx != 0 && dz != 0 ? 3 : 2);
                     if (d >= distance[next]) continue;
                     if (clearance > 0f && Angles.Flat(map.CenterOf(next), monster) < clearance) continue;

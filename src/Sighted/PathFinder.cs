@@ -58,10 +58,8 @@ internal sealed class PathFinder
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
-                    int nx = cx + dx, nz = cz + dz;
-                    if (map[nx, nz] != Cell.Floor) continue;
-                    if (dx != 0 && dz != 0 && (map[cx + dx, cz] != Cell.Floor || map[cx, cz + dz] != Cell.Floor)) continue;
-                    int next = nz * w + nx;
+                    if (!map.CanStep(cx, cz, dx, dz)) continue;
+                    int next = (cz + dz) * w + cx + dx;
                     if (_avoidRadius > 0f && next != goal && Angles.Flat(map.CenterOf(next), _avoid) < _avoidRadius) continue;
                     float step = dx != 0 && dz != 0 ? 1.4142f : 1f;
                     if (Dear != null && next < Dear.Length && Dear[next]) step *= DearStep;

@@ -20,9 +20,11 @@ internal static unsafe class GlTexture
 
     public static bool Available => _bind != null && _parameter != null;
 
-    /// <summary>Binds a 2D texture (0 unbinds); only when <see cref="Available"/>.</summary>
-    public static void Bind(uint texture) => _bind(Texture2D, texture);
-
-    /// <summary>Sets one parameter of the bound 2D texture; only when <see cref="Available"/>.</summary>
-    public static void Parameter(int name, int value) => _parameter(Texture2D, name, value);
+    /// <summary>Sets parameters of a 2D texture, given as name, value, name, value …; only when <see cref="Available"/>.</summary>
+    public static void Configure(uint texture, ReadOnlySpan<int> namesAndValues)
+    {
+        _bind(Texture2D, texture);
+        for (int i = 0; i + 1 < namesAndValues.Length; i += 2) _parameter(Texture2D, namesAndValues[i], namesAndValues[i + 1]);
+        _bind(Texture2D, 0);
+    }
 }

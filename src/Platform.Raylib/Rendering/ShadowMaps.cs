@@ -244,12 +244,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
             Rlgl.FramebufferAttach(slot.Framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             Rlgl.DisableFramebuffer();
             // Compared as it is read, filtered across the four nearest texels: soft edges from one read.
-            GlTexture.Bind(depth);
-            GlTexture.Parameter(GlCompareMode, GlCompareRefToTexture);
-            GlTexture.Parameter(GlCompareFunc, GlLequal);
-            GlTexture.Parameter(GlMinFilter, GlLinear);
-            GlTexture.Parameter(GlMagFilter, GlLinear);
-            GlTexture.Bind(0);
+            GlTexture.Configure(depth, [GlCompareMode, GlCompareRefToTexture, GlCompareFunc, GlLequal, GlMinFilter, GlLinear, GlMagFilter, GlLinear]);
             slot.Stamp = -1;
         }
     }

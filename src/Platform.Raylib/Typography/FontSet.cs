@@ -93,12 +93,7 @@ internal sealed unsafe class FontSet : IDisposable
     private static bool WhiteWithAlpha(uint texture)
     {
         if (!OperatingSystem.IsLinux() || !GlTexture.Available) return false;
-        GlTexture.Bind(texture);
-        GlTexture.Parameter(GlSwizzleR, GlOne);
-        GlTexture.Parameter(GlSwizzleG, GlOne);
-        GlTexture.Parameter(GlSwizzleB, GlOne);
-        GlTexture.Parameter(GlSwizzleA, GlRed);
-        GlTexture.Bind(0);
+        GlTexture.Configure(texture, [GlSwizzleR, GlOne, GlSwizzleG, GlOne, GlSwizzleB, GlOne, GlSwizzleA, GlRed]);
         return true;
     }
 

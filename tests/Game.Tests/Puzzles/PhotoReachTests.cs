@@ -16,12 +16,10 @@ public class PhotoReachTests
     /// <summary>How far the eye stands from a print: just inside the use ray's reach.</summary>
     private const float EyeDistance = UseRay.Reach - 0.25f;
 
-    [Theory]
-    [InlineData(SceneNames.Basement1)]
-    [InlineData(SceneNames.Basement2)]
-    public void EveryPhotographOffersItsPromptFromTheUseRaysReach(string cellar)
+    /// <summary>A cellar entered with every photograph of the run placed, and its prints.</summary>
+    private static GamePlay InCellarWithEveryPrint(string cellar, out List<PhotoTriggerScript> photos)
     {
-        using var host = GamePlay.Create();
+        var host = GamePlay.Create();
         host.Boot(0);
         host.Step(2);
         var run = host.Controller;
@@ -29,8 +27,17 @@ public class PhotoReachTests
         run.Arrange(max_photos: run.photo_position.Count);
         host.Runtime.Scenes.Load(cellar);
         host.Step(3);
-        var photos = new List<PhotoTriggerScript>();
+        photos = new List<PhotoTriggerScript>();
         host.Runtime.FindAll(photos);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Basement1)]
+    [InlineData(SceneNames.Basement2)]
+    public void EveryPhotographOffersItsPromptFromTheUseRaysReach(string cellar)
+    {
+        using var host = InCellarWithEveryPrint(cellar, out var photos);
         Assert.NotEmpty(photos);
         var face = host.Only<DesktopHud>();
         var drawers = new List<DrawerTriggerScript>();
@@ -77,16 +84,7 @@ public class PhotoReachTests
     [InlineData(SceneNames.Basement2)]
     public void APrintOnACrateIsTakenWithTheDotAnywhereOnTheCratesTop(string cellar)
     {
-        using var host = GamePlay.Create();
-        host.Boot(0);
-        host.Step(2);
-        var run = host.Controller;
-        Array.Fill(run.PhotoSlots(), 1);
-        run.Arrange(max_photos: run.photo_position.Count);
-        host.Runtime.Scenes.Load(cellar);
-        host.Step(3);
-        var photos = new List<PhotoTriggerScript>();
-        host.Runtime.FindAll(photos);
+        using var host = InCellarWithEveryPrint(cellar, out var photos);
         var onCrates = photos.Where(p => p.Transform.Parent?.Object.Name.EndsWith("Crate") == true).ToList();
         Assert.NotEmpty(onCrates);
         var face = host.Only<DesktopHud>();

@@ -12,8 +12,15 @@ using Game.UI;
 
 namespace Game.Tests;
 
-public class ComfortSettingsTests
+public class ComfortSettingsTests : IDisposable
 {
+    private readonly string _dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
+
+    /// <summary>The settings file of a test that keeps one (in a folder of its own, removed after).</summary>
+    private string SettingsFile => Path.Combine(_dir, "settings.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
     private static SettingsMenuScript OpenSettings(GamePlay host)
     {
         Assert.True(host.PressButton("SettingsButton"));
@@ -68,44 +75,38 @@ public class ComfortSettingsTests
     [Fact]
     public void StoredComfortSettingsLoadBackIntoTheScreenAndTheLook()
     {
-        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
-        try
+        using (var host = MenuWithFile(SettingsFile))
         {
-            string file = Path.Combine(dir, "settings.json");
-            using (var host = MenuWithFile(file))
-            {
-                var settings = OpenSettings(host);
-                settings.masterVolumeSlider!.Value = 0.8f;
-                settings.musicVolumeSlider!.Value = 0.3f;
-                settings.effectsVolumeSlider!.Value = 0f;
-                settings.fieldOfViewSlider!.Value = 90f;
-                settings.mouseSensitivitySlider!.Value = 2.5f;
-                settings.gameSpeedSlider!.Value = 0.7f;
-                Assert.Equal(0.7f, host.Runtime.Time.TimeScale); // at once
-                Assert.True(host.PressButton("CaptionsSwitch"));
-                Assert.True(host.PressButton("InvertLookSwitch"));
-                Assert.Equal("ON", host.Obj("CaptionsSwitchState").GetComponent<Text>()!.Value);
-                Assert.True(host.PressButton("SettingsClose"));
-                host.Step();
-                host.Runtime.Shutdown();
-            }
-
-            using var again = MenuWithFile(file);
-            var mixer = again.Runtime.Mixer;
-            Assert.Equal((0.8f, 0.3f, 0f), (mixer.Master, mixer.Music, mixer.Effects));
-            var comfort = ComfortSettings.Of(again.Runtime);
-            Assert.True(comfort.Captions);
-            Assert.True(comfort.InvertLook);
-            var screen = OpenSettings(again);
-            Assert.Equal(90f, screen.fieldOfViewSlider!.Value);
-            Assert.Equal(2.5f, comfort.MouseSensitivity);
-            Assert.Equal(2.5f, screen.mouseSensitivitySlider!.Value);
-            Assert.Equal(0.3f, screen.musicVolumeSlider!.Value);
-            Assert.Equal((0.7f, 0.7f, 0.7f), (comfort.GameSpeed, screen.gameSpeedSlider!.Value, again.Runtime.Time.TimeScale));
-            Assert.Equal("ON", again.Obj("InvertLookSwitchState").GetComponent<Text>()!.Value);
-            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
+            var settings = OpenSettings(host);
+            settings.masterVolumeSlider!.Value = 0.8f;
+            settings.musicVolumeSlider!.Value = 0.3f;
+            settings.effectsVolumeSlider!.Value = 0f;
+            settings.fieldOfViewSlider!.Value = 90f;
+            settings.mouseSensitivitySlider!.Value = 2.5f;
+            settings.gameSpeedSlider!.Value = 0.7f;
+            Assert.Equal(0.7f, host.Runtime.Time.TimeScale); // at once
+            Assert.True(host.PressButton("CaptionsSwitch"));
+            Assert.True(host.PressButton("InvertLookSwitch"));
+            Assert.Equal("ON", host.Obj("CaptionsSwitchState").GetComponent<Text>()!.Value);
+            Assert.True(host.PressButton("SettingsClose"));
+            host.Step();
+            host.Runtime.Shutdown();
         }
-        finally { Directory.Delete(dir, recursive: true); }
+
+        using var again = MenuWithFile(SettingsFile);
+        var mixer = again.Runtime.Mixer;
+        Assert.Equal((0.8f, 0.3f, 0f), (mixer.Master, mixer.Music, mixer.Effects));
+        var comfort = ComfortSettings.Of(again.Runtime);
+        Assert.True(comfort.Captions);
+        Assert.True(comfort.InvertLook);
+        var screen = OpenSettings(again);
+        Assert.Equal(90f, screen.fieldOfViewSlider!.Value);
+        Assert.Equal(2.5f, comfort.MouseSensitivity);
+        Assert.Equal(2.5f, screen.mouseSensitivitySlider!.Value);
+        Assert.Equal(0.3f, screen.musicVolumeSlider!.Value);
+        Assert.Equal((0.7f, 0.7f, 0.7f), (comfort.GameSpeed, screen.gameSpeedSlider!.Value, again.Runtime.Time.TimeScale));
+        Assert.Equal("ON", again.Obj("InvertLookSwitchState").GetComponent<Text>()!.Value);
+        Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
     }
 
     /// <summary>A game that is killed after the settings screen closed (no quit, no save at the end) keeps every
@@ -113,34 +114,28 @@ public class ComfortSettingsTests
     [Fact]
     public void EverySettingChangedOnTheScreenIsOnDiskOnceItClosesAndTheQualityComesBack()
     {
-        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
-        try
+        using (var host = MenuWithFile(SettingsFile))
         {
-            string file = Path.Combine(dir, "settings.json");
-            using (var host = MenuWithFile(file))
-            {
-                var settings = OpenSettings(host);
-                settings.camera_speed_slider!.Value = 6f;
-                settings.mouseSensitivitySlider!.Value = 2.5f;
-                settings.musicVolumeSlider!.Value = 0.4f;
-                settings.qualitySlider!.Value = (int)QualityLevel.Low;
-                Assert.True(host.PressButton("InvertLookSwitch"));
-                Assert.True(host.PressButton("ReducedFlashingSwitch"));
-                host.Step();
-                Assert.True(host.PressButton("SettingsClose"));
-                host.Step();
-                // The process dies here: the runtime is dropped without its quit.
-            }
-            var stored = new Prefs(file, new Log(() => 0) { Echo = false });
-            Assert.Equal((6f, 2.5f, 0.4f), (stored.GetFloat("cam_speed"), stored.GetFloat("mouse_sensitivity"), stored.GetFloat("volume_music")));
-            Assert.Equal((1, 1, (int)QualityLevel.Low), (stored.GetInt("invert_look"), stored.GetInt("reduced_flashing"), stored.GetInt("graphics_quality")));
-
-            using var again = MenuWithFile(file);
-            Assert.Equal(QualityLevel.Low, again.Runtime.Quality.Level);
-            Assert.Equal(QualityLevel.Low, (QualityLevel)OpenSettings(again).qualitySlider!.Value);
-            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
+            var settings = OpenSettings(host);
+            settings.camera_speed_slider!.Value = 6f;
+            settings.mouseSensitivitySlider!.Value = 2.5f;
+            settings.musicVolumeSlider!.Value = 0.4f;
+            settings.qualitySlider!.Value = (int)QualityLevel.Low;
+            Assert.True(host.PressButton("InvertLookSwitch"));
+            Assert.True(host.PressButton("ReducedFlashingSwitch"));
+            host.Step();
+            Assert.True(host.PressButton("SettingsClose"));
+            host.Step();
+            // The process dies here: the runtime is dropped without its quit.
         }
-        finally { Directory.Delete(dir, recursive: true); }
+        var stored = new Prefs(SettingsFile, new Log(() => 0) { Echo = false });
+        Assert.Equal((6f, 2.5f, 0.4f), (stored.GetFloat("cam_speed"), stored.GetFloat("mouse_sensitivity"), stored.GetFloat("volume_music")));
+        Assert.Equal((1, 1, (int)QualityLevel.Low), (stored.GetInt("invert_look"), stored.GetInt("reduced_flashing"), stored.GetInt("graphics_quality")));
+
+        using var again = MenuWithFile(SettingsFile);
+        Assert.Equal(QualityLevel.Low, again.Runtime.Quality.Level);
+        Assert.Equal(QualityLevel.Low, (QualityLevel)OpenSettings(again).qualitySlider!.Value);
+        Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
     }
 
     /// <summary>A player who never chose a quality gets the one the machine draws smoothly (Low where the processor
@@ -152,57 +147,45 @@ public class ComfortSettingsTests
     [InlineData(QualityLevel.Medium, QualityLevel.High, QualityLevel.Medium)]
     public void AQualityNeverChosenFollowsWhatTheMachineDrawsSmoothly(QualityLevel? stored, QualityLevel suggested, QualityLevel expected)
     {
-        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
-        try
-        {
-            string file = Path.Combine(dir, "settings.json");
-            if (stored is { } level)
-                File.WriteAllText(file, $"{{\"graphics_quality\": {{\"int\": {(int)level}}}}}");
-            using var host = GamePlay.Create(prefsPath: file, silentSounds: true);
-            host.Platform.SuggestedQuality = suggested;
-            Assert.True(host.Boot(0));
-            Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
-            host.Step(2);
-            Assert.Equal(expected, host.Runtime.Quality.Level);
-        }
-        finally { Directory.Delete(dir, recursive: true); }
+        if (stored is { } level)
+            File.WriteAllText(SettingsFile, $"{{\"graphics_quality\": {{\"int\": {(int)level}}}}}");
+        using var host = GamePlay.Create(prefsPath: SettingsFile, silentSounds: true);
+        host.Platform.SuggestedQuality = suggested;
+        Assert.True(host.Boot(0));
+        Assert.True(host.StepUntil(() => host.ActiveScene == SceneNames.Menu, 30));
+        host.Step(2);
+        Assert.Equal(expected, host.Runtime.Quality.Level);
     }
 
     [Fact]
     public void ASettingsFileFromBeforeTheComfortSettingsLoadsUnchanged()
     {
-        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
-        try
+        const string old = """
+            {"cam_speed": {"float": 4.5}, "opened_weapon[0]": {"int": 1}, "opened_weapon[3]": {"int": 1},
+             "consentAgree": {"int": 1}, "ageOfUser": {"int": 30}, "show_frame_time": {"int": 1}}
+            """;
+        File.WriteAllText(SettingsFile, old);
+        using (var host = MenuWithFile(SettingsFile))
         {
-            string file = Path.Combine(dir, "settings.json");
-            const string old = """
-                {"cam_speed": {"float": 4.5}, "opened_weapon[0]": {"int": 1}, "opened_weapon[3]": {"int": 1},
-                 "consentAgree": {"int": 1}, "ageOfUser": {"int": 30}, "show_frame_time": {"int": 1}}
-                """;
-            File.WriteAllText(file, old);
-            using (var host = MenuWithFile(file))
-            {
-                Assert.Equal(4.5f, host.Controller.cam_speed);
-                Assert.True(host.Controller.opened_weapon[3]);
-                var mixer = host.Runtime.Mixer;
-                Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
-                var comfort = ComfortSettings.Of(host.Runtime);
-                Assert.False(comfort.Captions);
-                Assert.False(comfort.InvertLook);
-                Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
-                Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
-                Assert.Equal((1f, 1f), (comfort.GameSpeed, host.Runtime.Time.TimeScale));
-                Assert.DoesNotContain(host.Logs, l => l.Level != LogLevel.Info);
-                host.Runtime.Shutdown();
-            }
-
-            // Every entry of the old file is written back as it was.
-            using var before = JsonDocument.Parse(old);
-            using var after = JsonDocument.Parse(File.ReadAllText(file));
-            foreach (var entry in before.RootElement.EnumerateObject())
-                Assert.Equal(entry.Value.GetRawText().Replace(" ", ""), after.RootElement.GetProperty(entry.Name).GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", ""));
+            Assert.Equal(4.5f, host.Controller.cam_speed);
+            Assert.True(host.Controller.opened_weapon[3]);
+            var mixer = host.Runtime.Mixer;
+            Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
+            var comfort = ComfortSettings.Of(host.Runtime);
+            Assert.False(comfort.Captions);
+            Assert.False(comfort.InvertLook);
+            Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
+            Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
+            Assert.Equal((1f, 1f), (comfort.GameSpeed, host.Runtime.Time.TimeScale));
+            Assert.DoesNotContain(host.Logs, l => l.Level != LogLevel.Info);
+            host.Runtime.Shutdown();
         }
-        finally { Directory.Delete(dir, recursive: true); }
+
+        // Every entry of the old file is written back as it was.
+        using var before = JsonDocument.Parse(old);
+        using var after = JsonDocument.Parse(File.ReadAllText(SettingsFile));
+        foreach (var entry in before.RootElement.EnumerateObject())
+            Assert.Equal(entry.Value.GetRawText().Replace(" ", ""), after.RootElement.GetProperty(entry.Name).GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", ""));
     }
 
     // Values the game cannot use: off the range, not numbers, or of the wrong kind.
@@ -227,31 +210,25 @@ public class ComfortSettingsTests
     [InlineData("game_speed", "{\"float\": 3}", "game_speed")]
     public void AStoredValueTheGameCannotUseLoadsAsTheDefaultWithOneLineAndIsRepairedByTheNextSave(string key, string stored, string named)
     {
-        string dir = Directory.CreateTempSubdirectory("testhalls-comfort-").FullName;
-        try
+        string other = key == "cam_speed" ? "unread_entry" : "cam_speed";
+        File.WriteAllText(SettingsFile, $"{{\"{key}\": {stored}, \"{other}\": {{\"float\": 2}}}}");
+        using (var host = MenuWithFile(SettingsFile))
         {
-            string file = Path.Combine(dir, "settings.json");
-            string other = key == "cam_speed" ? "unread_entry" : "cam_speed";
-            File.WriteAllText(file, $"{{\"{key}\": {stored}, \"{other}\": {{\"float\": 2}}}}");
-            using (var host = MenuWithFile(file))
-            {
-                var mixer = host.Runtime.Mixer;
-                Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
-                var comfort = ComfortSettings.Of(host.Runtime);
-                Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
-                Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
-                Assert.False(comfort.Captions || comfort.InvertLook || ReducedFlashing.IsOn(host.Runtime.Prefs));
-                Assert.False(DesktopControls.Of(host.Runtime).ShowFrameTime); // read when a room first needs it
-                Assert.Equal(key == "cam_speed" ? 1f : 2f, host.Controller.cam_speed);
-                Assert.Equal([true, false, false, false, false], host.Controller.opened_weapon);
-                Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains(named));
-                host.Runtime.Shutdown();
-            }
-            // What the game wrote in its place reads without a word.
-            using var again = MenuWithFile(file);
-            Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
+            var mixer = host.Runtime.Mixer;
+            Assert.Equal((1f, 1f, 1f), (mixer.Master, mixer.Music, mixer.Effects));
+            var comfort = ComfortSettings.Of(host.Runtime);
+            Assert.Equal(ComfortSettings.DefaultFieldOfView, comfort.FieldOfView);
+            Assert.Equal(ComfortSettings.DefaultMouseSensitivity, comfort.MouseSensitivity);
+            Assert.False(comfort.Captions || comfort.InvertLook || ReducedFlashing.IsOn(host.Runtime.Prefs));
+            Assert.False(DesktopControls.Of(host.Runtime).ShowFrameTime); // read when a room first needs it
+            Assert.Equal(key == "cam_speed" ? 1f : 2f, host.Controller.cam_speed);
+            Assert.Equal([true, false, false, false, false], host.Controller.opened_weapon);
+            Assert.Single(host.Logs, l => l.Level != LogLevel.Info && l.Text.Contains(named));
+            host.Runtime.Shutdown();
         }
-        finally { Directory.Delete(dir, recursive: true); }
+        // What the game wrote in its place reads without a word.
+        using var again = MenuWithFile(SettingsFile);
+        Assert.DoesNotContain(again.Logs, l => l.Level != LogLevel.Info);
     }
 
     [Theory]
